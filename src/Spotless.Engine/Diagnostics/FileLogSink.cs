@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Text;
+
+namespace Spotless.Engine.Diagnostics;
+
+/// <summary>Appends log lines to a file; a file grown past its limit is kept once as ".old" and started afresh.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter? _writer;
+
+    public FileLogSink(string path, long maxBytes = 2 * 1024 * 1024)
+    {
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (File.Exists(path) && new FileInfo(path).Length > maxBytes) File.Move(path, path + ".old", overwrite: true);
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+            {
+                AutoFlush = true,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No log file is better than no game.
+            _writer = null;
+        }
+        Path = path;
+    }
+
+    public string Path { get; }
+
+    public bool IsOpen => _writer is not null;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (_writer is null) return;
+        var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _writer.WriteLine(level == LogLevel.Info ? $"{stamp} {message}" : $"{stamp} {level.ToString().ToUpperInvariant()}: {message}");
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}

@@ -1,0 +1,36 @@
+namespace Spotless.Engine.Diagnostics;
+
+/// <summary>The log: plain lines handed to every sink (console, the log file, a test's capture).</summary>
+public sealed class GameLog
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    /// <summary>Errors logged so far (script exceptions, missing receivers, …).</summary>
+    public int ErrorCount { get; private set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) ErrorCount++;
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            try
+            {
+                _sinks[i].Write(level, message);
+            }
+            catch (IOException)
+            {
+                // A full disk or a closed console must not stop the game.
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Spotless.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

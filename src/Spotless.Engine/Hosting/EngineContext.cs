@@ -1,0 +1,234 @@
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Platform;
+using Spotless.Engine.Routines;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Storage;
+using Spotless.Engine.Timing;
+
+namespace Spotless.Engine.Hosting;
+
+/// <summary>
+/// One running engine: its clock, scenes, scripts, routines, store and log. The game has one per process;
+/// tests make a fresh one each. Objects created without an explicit engine belong to <see cref="Current"/>.
+/// </summary>
+public sealed partial class EngineContext : IDisposable
+{
+    private readonly List<SceneObject> _toDestroy = new();
+    private readonly FileLogSink? _fileLog;
+    private long _nextObjectId;
+
+    public EngineContext(EngineOptions? options = null, IPlatformServices? platform = null)
+    {
+        Options = options ?? new EngineOptions();
+        Log = new GameLog();
+        if (Options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        if (Options.DataDirectory is not null)
+        {
+            _fileLog = new FileLogSink(Path.Combine(Options.DataDirectory, "spotless.log"));
+            Log.AddSink(_fileLog);
+        }
+        Clock = new GameClock();
+        Random = new SeededRandom(Options.Seed);
+        Platform = platform ?? new HeadlessPlatform();
+        Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
+        Scripts = new ScriptRegistry(this);
+        Routines = new RoutineScheduler(Clock, ReportScriptError);
+        Timers = new OperationTimers(Clock);
+        Templates = new ObjectTemplates(this);
+        Current = this;
+        Scenes = new SceneLoader(this);
+        Store = new PersistentStore(Options.DataDirectory, Log);
+        AssetsDirectory = Options.AssetsDirectory ?? System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        InitializeSystems();
+    }
+
+    /// <summary>The engine that objects created without an explicit one belong to: the last one made.</summary>
+    public static EngineContext Current
+    {
+        get => _current ?? throw new InvalidOperationException("No engine is running.");
+        private set => _current = value;
+    }
+
+    private static EngineContext? _current;
+
+    public static bool HasCurrent => _current is not null;
+
+    public EngineOptions Options { get; }
+
+    public GameClock Clock { get; }
+
+    public GameLog Log { get; }
+
+    public PersistentStore Store { get; }
+
+    public SeededRandom Random { get; }
+
+    public IPlatformServices Platform { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public ScriptRegistry Scripts { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public OperationTimers Timers { get; }
+
+    public ObjectTemplates Templates { get; }
+
+    /// <summary>The folder the game's art and layouts are read from.</summary>
+    public string AssetsDirectory { get; }
+
+    /// <summary>Bumped whenever objects are added, removed, re-parented, re-ordered or (de)activated.</summary>
+    public long HierarchyVersion { get; private set; }
+
+    /// <summary>True once the application has been asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal long NextObjectId() => _nextObjectId++;
+
+    internal void NotifyHierarchyChanged() => HierarchyVersion++;
+
+    internal void BeginCreationBatch() => Scripts.BeginBatch();
+
+    internal void EndCreationBatch() => Scripts.EndBatch();
+
+    internal void MarkForDestruction(SceneObject o) => _toDestroy.Add(o);
+
+    internal void ComponentAdded(Component c) => ComponentAddedToSystems(c);
+
+    internal void ComponentRemoved(Component c) => ComponentRemovedFromSystems(c);
+
+    /// <summary>Logs an exception thrown by a script (or rethrows it when the options say so).</summary>
+    public void ReportScriptError(Exception e, string where)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Log.Error($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (Options.RethrowScriptErrors) throw new ScriptErrorException(where, e);
+    }
+
+    // ---- the frame ------------------------------------------------------------------------
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/>: input, starts, updates, timers and routines,
+    /// animation, late updates, end-of-frame routines, destruction, drawing, a pending scene switch and
+    /// the store's flush.
+    /// </summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        Clock.BeginFrame(deltaSeconds);
+        ProcessInput();
+        Scripts.RunStarts();
+        Scripts.RunUpdates(late: false);
+        Timers.Run();
+        Routines.RunFramePass();
+        UpdateSystems();
+        Scripts.RunUpdates(late: true);
+        Routines.RunEndOfFramePass();
+        DestroyMarked();
+        Draw();
+        Scenes.SwitchIfDue();
+        Store.FlushIfDirty();
+    }
+
+    private void DestroyMarked()
+    {
+        if (_toDestroy.Count == 0) return;
+        for (var i = 0; i < _toDestroy.Count; i++) _toDestroy[i].DestroyNow();
+        _toDestroy.Clear();
+    }
+
+    /// <summary>Tells every script that the application was paused (focus lost, minimised) or resumed.</summary>
+    public void RaiseApplicationPause(bool paused) => Scripts.RaiseApplicationPause(paused);
+
+    /// <summary>Tells every script that the application quits, and flushes the store.</summary>
+    public void RaiseApplicationQuit()
+    {
+        QuitRequested = true;
+        Scripts.RaiseApplicationQuit();
+        Store.Flush();
+    }
+
+    // ---- lookups --------------------------------------------------------------------------
+
+    /// <summary>Every root object of the active and the persistent scene, persistent ones first.</summary>
+    public IEnumerable<SceneObject> Roots
+    {
+        get
+        {
+            foreach (var r in Scenes.PersistentScene.Roots) yield return r;
+            foreach (var r in Scenes.ActiveScene.Roots) yield return r;
+        }
+    }
+
+    /// <summary>The first active object of that name (depth first over the roots), or null.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var root in Roots)
+        {
+            var found = FindActive(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy || o.IsMarkedForDestruction) return null;
+        if (o.Name == name) return o;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindActive(children[i], name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Follows a "/" path whose first part names a root object ("Canvas/BlockAll").</summary>
+    public SceneObject? FindPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in Roots)
+        {
+            if (root.Name != rootName || root.IsMarkedForDestruction) continue;
+            if (slash < 0) return root;
+            var found = root.Find(path[(slash + 1)..]);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active, enabled script of that type, or null.</summary>
+    public T? FindScript<T>() where T : SceneScript
+    {
+        var all = Scripts.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is T t && t.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    /// <summary>Every active object carrying that tag.</summary>
+    public List<SceneObject> FindObjectsWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var root in Roots) CollectTagged(root, tag, list);
+        return list;
+    }
+
+    private static void CollectTagged(SceneObject o, string tag, List<SceneObject> list)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o.Tag == tag) list.Add(o);
+        foreach (var c in o.Children) CollectTagged(c, tag, list);
+    }
+
+    public void Dispose()
+    {
+        _fileLog?.Dispose();
+        if (_current == this) _current = null;
+    }
+}

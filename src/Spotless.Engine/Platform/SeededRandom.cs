@@ -1,0 +1,31 @@
+namespace Spotless.Engine.Platform;
+
+/// <summary>The engine's random source; seedable so that a run can be replayed.</summary>
+public sealed class SeededRandom
+{
+    private Random _random;
+
+    public SeededRandom(int? seed = null)
+    {
+        Seed = seed;
+        _random = seed is { } s ? new Random(s) : new Random();
+    }
+
+    public int? Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
+
+    /// <summary>A uniform integer from <paramref name="minInclusive"/> up to but excluding <paramref name="maxExclusive"/>.</summary>
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A uniform float in [<paramref name="min"/>, <paramref name="max"/>).</summary>
+    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+
+    /// <summary>A uniform float in [0, 1).</summary>
+    public float Value => (float)_random.NextDouble();
+}

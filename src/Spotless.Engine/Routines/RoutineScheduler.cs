@@ -1,0 +1,156 @@
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Timing;
+
+namespace Spotless.Engine.Routines;
+
+/// <summary>Steps the timed routines of all scripts: the per-frame pass and the end-of-frame pass.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<TimedRoutine> _routines = new();
+    private readonly GameClock _clock;
+    private TimedRoutine[] _snapshot = new TimedRoutine[64];
+    private readonly Action<Exception, string> _onError;
+    private bool _inEndOfFramePass;
+
+    internal RoutineScheduler(GameClock clock, Action<Exception, string> onError)
+    {
+        _clock = clock;
+        _onError = onError;
+    }
+
+    /// <summary>Number of routines that have not finished.</summary>
+    public int Count => _routines.Count;
+
+    internal TimedRoutine Start(SceneScript owner, string? name, IEnumerator<RoutineWait> steps)
+    {
+        var routine = new TimedRoutine(owner, name, steps);
+        // The first step runs at once, up to the first wait.
+        if (Advance(routine)) _routines.Add(routine);
+        return routine;
+    }
+
+    internal void Stop(TimedRoutine routine)
+    {
+        if (routine.IsFinished) return;
+        Finish(routine);
+        _routines.Remove(routine);
+    }
+
+    internal void StopByName(SceneScript owner, string name)
+    {
+        for (var i = _routines.Count - 1; i >= 0; i--)
+        {
+            var r = _routines[i];
+            if (r.Owner == owner && r.Name == name)
+            {
+                Finish(r);
+                _routines.RemoveAt(i);
+            }
+        }
+    }
+
+    internal void StopAll(SceneScript owner)
+    {
+        for (var i = _routines.Count - 1; i >= 0; i--)
+        {
+            var r = _routines[i];
+            if (r.Owner == owner)
+            {
+                Finish(r);
+                _routines.RemoveAt(i);
+            }
+        }
+    }
+
+    internal bool IsRunning(SceneScript owner, string name)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner && r.Name == name && !r.IsFinished) return true;
+        return false;
+    }
+
+    /// <summary>Resumes the routines whose wait for seconds or for the next frame is over.</summary>
+    internal void RunFramePass() => RunPass(endOfFrame: false);
+
+    /// <summary>Resumes the routines that wait for the end of the frame.</summary>
+    internal void RunEndOfFramePass()
+    {
+        _inEndOfFramePass = true;
+        try
+        {
+            RunPass(endOfFrame: true);
+        }
+        finally
+        {
+            _inEndOfFramePass = false;
+        }
+    }
+
+    private void RunPass(bool endOfFrame)
+    {
+        var count = _routines.Count;
+        if (count == 0) return;
+        if (_snapshot.Length < count) _snapshot = new TimedRoutine[Math.Max(count, _snapshot.Length * 2)];
+        _routines.CopyTo(_snapshot);
+        var frame = _clock.FrameCount;
+        var time = _clock.Time;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _snapshot[i];
+            _snapshot[i] = null!;
+            if (r.IsFinished) continue;
+            if (!r.Owner.IsActiveForRoutines) continue;
+            bool due;
+            if (endOfFrame)
+            {
+                due = r.WaitKind == RoutineWaitKind.EndOfFrame && r.WaitFrame <= frame;
+            }
+            else
+            {
+                due = r.WaitKind switch
+                {
+                    RoutineWaitKind.NextFrame => r.WaitFrame < frame,
+                    RoutineWaitKind.Seconds => r.WaitFrame < frame && time >= r.ResumeAt,
+                    _ => false,
+                };
+            }
+            if (!due) continue;
+            if (!Advance(r)) _routines.Remove(r);
+        }
+    }
+
+    // Runs the routine up to its next wait; false when it has ended.
+    private bool Advance(TimedRoutine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Finish(r);
+            _onError(e, $"routine {r.Name ?? "(unnamed)"} of {r.Owner.GetType().Name} on '{r.Owner.Owner.Name}'");
+            return false;
+        }
+        if (!more || r.IsFinished)
+        {
+            Finish(r);
+            return false;
+        }
+        var wait = r.Steps.Current;
+        r.WaitKind = wait.Kind;
+        r.WaitFrame = _clock.FrameCount;
+        if (wait.Kind == RoutineWaitKind.Seconds) r.ResumeAt = _clock.Time + wait.Seconds;
+        // A wait for the end of the frame yielded during that very pass means the next frame's end.
+        if (wait.Kind == RoutineWaitKind.EndOfFrame && _inEndOfFramePass) r.WaitFrame = _clock.FrameCount + 1;
+        return true;
+    }
+
+    private static void Finish(TimedRoutine r)
+    {
+        if (r.IsFinished) return;
+        r.IsFinished = true;
+        r.Steps.Dispose();
+    }
+}

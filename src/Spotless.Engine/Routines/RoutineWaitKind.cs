@@ -1,0 +1,13 @@
+namespace Spotless.Engine.Routines;
+
+public enum RoutineWaitKind
+{
+    /// <summary>The next frame's routine pass.</summary>
+    NextFrame,
+
+    /// <summary>The end-of-frame pass of the current frame.</summary>
+    EndOfFrame,
+
+    /// <summary>A number of seconds of scaled time.</summary>
+    Seconds,
+}

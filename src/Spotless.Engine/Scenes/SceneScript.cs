@@ -1,0 +1,152 @@
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Messages;
+using Spotless.Engine.Routines;
+using Spotless.Engine.Storage;
+using Spotless.Engine.Timing;
+
+namespace Spotless.Engine.Scenes;
+
+/// <summary>
+/// The base of every game script. The engine calls it when it is created, before its first frame,
+/// every frame, after all per-frame updates, when it is destroyed, on application pause and resume, and on quit.
+/// </summary>
+public abstract class SceneScript : Component
+{
+    internal bool Created { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal long Order { get; set; }
+
+    /// <summary>Routines run while the script's object is active and the script not destroyed.</summary>
+    internal bool IsActiveForRoutines => !IsDestroyed && Owner.ActiveInHierarchy;
+
+    protected EngineContext Engine => Owner.Engine;
+
+    protected GameClock Time => Owner.Engine.Clock;
+
+    protected GameLog Log => Owner.Engine.Log;
+
+    protected PersistentStore Store => Owner.Engine.Store;
+
+    // ---- lifecycle ------------------------------------------------------------------------
+
+    /// <summary>When the script is created (its object active), before anything starts.</summary>
+    protected internal virtual void OnCreated() { }
+
+    /// <summary>Before the script's first frame.</summary>
+    protected internal virtual void OnStarted() { }
+
+    /// <summary>Every frame.</summary>
+    protected internal virtual void OnUpdate() { }
+
+    /// <summary>Every frame, after all per-frame updates and routines.</summary>
+    protected internal virtual void OnLateUpdate() { }
+
+    /// <summary>When the script or its object is destroyed.</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>When the application is paused (true) or resumed (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>When the application quits.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    protected internal override void OnAttached() => Engine.Scripts.Register(this);
+
+    protected internal override void OnDetached()
+    {
+        Engine.Routines.StopAll(this);
+        Engine.Timers.CancelAll(this);
+        Engine.Scripts.Unregister(this);
+    }
+
+    protected internal override void OnActivationChanged()
+    {
+        if (Owner.ActiveInHierarchy) Engine.Scripts.Activated(this);
+    }
+
+    protected override void OnEnabledChanged()
+    {
+        if (Enabled) Engine.Scripts.Activated(this);
+    }
+
+    // ---- routines -------------------------------------------------------------------------
+
+    /// <summary>Starts a routine; its first step runs at once, up to its first wait.</summary>
+    public TimedRoutine StartRoutine(IEnumerator<RoutineWait> steps) => StartNamed(null, steps);
+
+    /// <summary>Starts a routine under a name by which it can be stopped.</summary>
+    public TimedRoutine StartRoutine(string name, IEnumerator<RoutineWait> steps) => StartNamed(name, steps);
+
+    /// <summary>Starts the routine operation of this name, with at most one argument.</summary>
+    public TimedRoutine? StartRoutine(string name, object? argument = null, bool hasArgument = false)
+    {
+        var method = OperationTable.Choose(OperationTable.Lookup(GetType(), name), argument, hasArgument || argument is not null, typeof(IEnumerator<RoutineWait>));
+        if (method is null)
+        {
+            Log.Error($"No routine named {name} on {GetType().Name} of '{Owner.Name}'");
+            return null;
+        }
+        var steps = (IEnumerator<RoutineWait>)OperationTable.Invoke(method, this, argument)!;
+        return StartNamed(name, steps);
+    }
+
+    private TimedRoutine StartNamed(string? name, IEnumerator<RoutineWait> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        return Engine.Routines.Start(this, name, steps);
+    }
+
+    /// <summary>Stops every routine of this script started under that name.</summary>
+    public void StopRoutine(string name) => Engine.Routines.StopByName(this, name);
+
+    public void StopRoutine(TimedRoutine? routine)
+    {
+        if (routine is not null) Engine.Routines.Stop(routine);
+    }
+
+    /// <summary>Stops every routine of this script.</summary>
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    public bool IsRoutineRunning(string name) => Engine.Routines.IsRunning(this, name);
+
+    // ---- timers ---------------------------------------------------------------------------
+
+    /// <summary>Runs the operation of that name after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds.</summary>
+    public void RepeatOperation(string name, float delay, float interval) => Engine.Timers.Schedule(this, name, delay, interval);
+
+    /// <summary>Runs the operation of that name once, after <paramref name="delay"/> seconds.</summary>
+    public void RunOperationLater(string name, float delay) => Engine.Timers.Schedule(this, name, delay, 0);
+
+    /// <summary>Cancels the scheduled runs of that operation.</summary>
+    public void CancelOperation(string name) => Engine.Timers.Cancel(this, name);
+
+    public void CancelAllOperations() => Engine.Timers.CancelAll(this);
+
+    public bool IsOperationScheduled(string name) => Engine.Timers.IsScheduled(this, name);
+
+    // ---- lookups --------------------------------------------------------------------------
+
+    /// <summary>The first active object of that name in the loaded scenes, or null.</summary>
+    protected SceneObject? FindObject(string name) => Engine.FindObject(name);
+
+    /// <summary>Follows a "/" path from the first active root object named by its first part.</summary>
+    protected SceneObject? FindPath(string path) => Engine.FindPath(path);
+
+    /// <summary>The first active, enabled script of that type in the loaded scenes, or null.</summary>
+    protected T? FindScript<T>() where T : SceneScript => Engine.FindScript<T>();
+
+    /// <summary>Instantiates the object template at that resource path.</summary>
+    protected SceneObject Instantiate(string resourcePath) => Engine.Templates.Instantiate(resourcePath);
+
+    /// <summary>Sends a named message with at most one argument to an object's scripts.</summary>
+    protected static bool Send(SceneObject target, string operation, object? argument = null, MessageMode mode = MessageMode.ReceiverRequired)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return target.SendMessage(operation, argument, mode);
+    }
+}

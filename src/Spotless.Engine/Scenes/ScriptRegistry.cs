@@ -1,0 +1,181 @@
+using Spotless.Engine.Hosting;
+
+namespace Spotless.Engine.Scenes;
+
+/// <summary>Keeps every live script in creation order and runs their lifecycle calls.</summary>
+public sealed class ScriptRegistry
+{
+    private readonly EngineContext _engine;
+    private readonly List<SceneScript> _scripts = new();
+    private readonly List<SceneScript> _pendingCreate = new();
+    private readonly List<SceneScript> _pendingStart = new();
+    private SceneScript[] _snapshot = new SceneScript[128];
+    private long _order;
+    private int _batchDepth;
+
+    internal ScriptRegistry(EngineContext engine) => _engine = engine;
+
+    /// <summary>Number of live scripts.</summary>
+    public int Count => _scripts.Count;
+
+    /// <summary>The live scripts in creation order; do not modify.</summary>
+    public IReadOnlyList<SceneScript> All => _scripts;
+
+    internal void BeginBatch() => _batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        // Everything built in the batch exists with its fields set; now the scripts are created, in order.
+        var i = 0;
+        while (i < _pendingCreate.Count)
+        {
+            var s = _pendingCreate[i++];
+            TryCreate(s);
+        }
+        _pendingCreate.Clear();
+    }
+
+    internal void Register(SceneScript script)
+    {
+        script.Order = _order++;
+        _scripts.Add(script);
+        if (_batchDepth > 0) _pendingCreate.Add(script);
+        else TryCreate(script);
+    }
+
+    internal void Unregister(SceneScript script)
+    {
+        _scripts.Remove(script);
+        _pendingStart.Remove(script);
+        if (script.Created)
+        {
+            try
+            {
+                script.OnDestroyed();
+            }
+            catch (Exception e)
+            {
+                _engine.ReportScriptError(e, $"{script.GetType().Name}.OnDestroyed");
+            }
+        }
+    }
+
+    internal void Activated(SceneScript script)
+    {
+        if (_batchDepth > 0 && _pendingCreate.Contains(script)) return;
+        if (!script.Created) TryCreate(script);
+        else QueueStart(script);
+    }
+
+    private void TryCreate(SceneScript s)
+    {
+        if (s.IsDestroyed || s.Created || !s.Owner.ActiveInHierarchy) return;
+        s.Created = true;
+        try
+        {
+            s.OnCreated();
+        }
+        catch (Exception e)
+        {
+            _engine.ReportScriptError(e, $"{s.GetType().Name}.OnCreated on '{s.Owner.Name}'");
+        }
+        QueueStart(s);
+    }
+
+    private void QueueStart(SceneScript s)
+    {
+        if (s.Started || s.StartQueued || !s.IsActiveAndEnabled) return;
+        s.StartQueued = true;
+        _pendingStart.Add(s);
+    }
+
+    /// <summary>Starts the scripts that have not had their first frame yet, including those created meanwhile.</summary>
+    internal void RunStarts()
+    {
+        var i = 0;
+        while (i < _pendingStart.Count)
+        {
+            var s = _pendingStart[i++];
+            s.StartQueued = false;
+            if (s.Started || s.IsDestroyed) continue;
+            if (!s.IsActiveAndEnabled) continue;
+            s.Started = true;
+            try
+            {
+                s.OnStarted();
+            }
+            catch (Exception e)
+            {
+                _engine.ReportScriptError(e, $"{s.GetType().Name}.OnStarted on '{s.Owner.Name}'");
+            }
+        }
+        _pendingStart.Clear();
+    }
+
+    internal void RunUpdates(bool late)
+    {
+        var count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var s = _snapshot[i];
+            _snapshot[i] = null!;
+            if (!s.Started || !s.IsActiveAndEnabled) continue;
+            try
+            {
+                if (late) s.OnLateUpdate();
+                else s.OnUpdate();
+            }
+            catch (Exception e)
+            {
+                _engine.ReportScriptError(e, $"{s.GetType().Name}.{(late ? "OnLateUpdate" : "OnUpdate")} on '{s.Owner.Name}'");
+            }
+        }
+    }
+
+    internal void RaiseApplicationPause(bool paused)
+    {
+        var count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var s = _snapshot[i];
+            _snapshot[i] = null!;
+            if (!s.Created || s.IsDestroyed || !s.Owner.ActiveInHierarchy) continue;
+            try
+            {
+                s.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationPause");
+            }
+        }
+    }
+
+    internal void RaiseApplicationQuit()
+    {
+        var count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var s = _snapshot[i];
+            _snapshot[i] = null!;
+            if (!s.Created || s.IsDestroyed) continue;
+            try
+            {
+                s.OnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationQuit");
+            }
+        }
+    }
+
+    private int TakeSnapshot()
+    {
+        var count = _scripts.Count;
+        if (_snapshot.Length < count) _snapshot = new SceneScript[Math.Max(count, _snapshot.Length * 2)];
+        _scripts.CopyTo(_snapshot);
+        return count;
+    }
+}
