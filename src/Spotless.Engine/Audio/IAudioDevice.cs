@@ -1,0 +1,18 @@
+namespace Spotless.Engine.Audio;
+
+/// <summary>What the engine asks of a sound backend. Voices are numbers handed out by <see cref="Play"/>.</summary>
+public interface IAudioDevice
+{
+    /// <summary>False when no sound can be heard (no device); everything else still works.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Starts a clip from its beginning; returns the voice that plays it.</summary>
+    int Play(AudioClip clip, float volume, bool loop);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Called once per frame (streams are refilled here).</summary>
+    void Update();
+}

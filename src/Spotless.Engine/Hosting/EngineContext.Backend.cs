@@ -1,0 +1,29 @@
+using Spotless.Engine.Audio;
+using Spotless.Engine.Input;
+using Spotless.Engine.Rendering;
+
+namespace Spotless.Engine.Hosting;
+
+// What the backend plugs in: the chosen drawing, input and sound devices.
+public sealed partial class EngineContext
+{
+    /// <summary>Draws the frame; null draws nothing (headless).</summary>
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>Where pointer and key state come from: the mouse and keyboard, or a script (tests, autoplay).</summary>
+    public IInputSource InputSource { get; set; } = new NoInput();
+
+    /// <summary>Plays sounds; silent unless the backend has a working device.</summary>
+    public IAudioDevice AudioDevice { get; set; } = new SilentAudioDevice();
+
+    private sealed class NoInput : IInputSource
+    {
+        public System.Numerics.Vector2 PointerPosition => default;
+
+        public bool PointerHeld => false;
+
+        public bool WasPressed(KeyCode key) => false;
+
+        public void BeginFrame() { }
+    }
+}
