@@ -1,0 +1,17 @@
+using Spotless.Engine.Hosting;
+
+namespace Spotless.Game;
+
+/// <summary>Registers the game's scenes and templates with an engine; the run begins with <see cref="FirstScene"/>.</summary>
+public static class GameBootstrap
+{
+    /// <summary>The scene every run starts with.</summary>
+    public const string FirstScene = "Boot";
+
+    public static void Configure(EngineContext engine, GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        engine.Scenes.Register(FirstScene, () => { });
+    }
+}
