@@ -1,4 +1,5 @@
 using Spotless.Engine.Hosting;
+using Spotless.Game.State;
 
 namespace Spotless.Game;
 
@@ -12,6 +13,7 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
+        GameData.RestoreProgress();
         engine.Scenes.Register(FirstScene, () => { });
     }
 }

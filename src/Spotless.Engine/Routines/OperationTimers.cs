@@ -71,7 +71,7 @@ public sealed class OperationTimers
         {
             var e = _snapshot[i];
             _snapshot[i] = null!;
-            if (e.Cancelled || now < e.Due) continue;
+            if (e.Cancelled || now < e.Due - RoutineScheduler.TimeTolerance) continue;
             if (!e.Owner.IsActiveAndEnabled && !e.Owner.IsActiveForRoutines) continue;
             if (e.Interval > 0)
             {

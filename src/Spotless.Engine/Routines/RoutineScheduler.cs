@@ -6,6 +6,9 @@ namespace Spotless.Engine.Routines;
 /// <summary>Steps the timed routines of all scripts: the per-frame pass and the end-of-frame pass.</summary>
 public sealed class RoutineScheduler
 {
+    // Frame times add up in floating point: a wait that ends exactly on a frame must not slip to the next one.
+    internal const double TimeTolerance = 1e-5;
+
     private readonly List<TimedRoutine> _routines = new();
     private readonly GameClock _clock;
     private TimedRoutine[] _snapshot = new TimedRoutine[64];
@@ -110,7 +113,7 @@ public sealed class RoutineScheduler
                 due = r.WaitKind switch
                 {
                     RoutineWaitKind.NextFrame => r.WaitFrame < frame,
-                    RoutineWaitKind.Seconds => r.WaitFrame < frame && time >= r.ResumeAt,
+                    RoutineWaitKind.Seconds => r.WaitFrame < frame && time >= r.ResumeAt - TimeTolerance,
                     _ => false,
                 };
             }

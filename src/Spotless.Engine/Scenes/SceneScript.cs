@@ -35,25 +35,39 @@ public abstract class SceneScript : Component
     // ---- lifecycle ------------------------------------------------------------------------
 
     /// <summary>When the script is created (its object active), before anything starts.</summary>
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
     /// <summary>Before the script's first frame.</summary>
-    protected internal virtual void OnStarted() { }
+    protected virtual void OnStarted() { }
 
     /// <summary>Every frame.</summary>
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnUpdate() { }
 
     /// <summary>Every frame, after all per-frame updates and routines.</summary>
-    protected internal virtual void OnLateUpdate() { }
+    protected virtual void OnLateUpdate() { }
 
     /// <summary>When the script or its object is destroyed.</summary>
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
 
     /// <summary>When the application is paused (true) or resumed (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
     /// <summary>When the application quits.</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void CallCreated() => OnCreated();
+
+    internal void CallStarted() => OnStarted();
+
+    internal void CallUpdate() => OnUpdate();
+
+    internal void CallLateUpdate() => OnLateUpdate();
+
+    internal void CallDestroyed() => OnDestroyed();
+
+    internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void CallApplicationQuit() => OnApplicationQuit();
 
     protected internal override void OnAttached() => Engine.Scripts.Register(this);
 

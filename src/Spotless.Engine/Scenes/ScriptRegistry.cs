@@ -52,7 +52,7 @@ public sealed class ScriptRegistry
         {
             try
             {
-                script.OnDestroyed();
+                script.CallDestroyed();
             }
             catch (Exception e)
             {
@@ -74,7 +74,7 @@ public sealed class ScriptRegistry
         s.Created = true;
         try
         {
-            s.OnCreated();
+            s.CallCreated();
         }
         catch (Exception e)
         {
@@ -103,7 +103,7 @@ public sealed class ScriptRegistry
             s.Started = true;
             try
             {
-                s.OnStarted();
+                s.CallStarted();
             }
             catch (Exception e)
             {
@@ -123,8 +123,8 @@ public sealed class ScriptRegistry
             if (!s.Started || !s.IsActiveAndEnabled) continue;
             try
             {
-                if (late) s.OnLateUpdate();
-                else s.OnUpdate();
+                if (late) s.CallLateUpdate();
+                else s.CallUpdate();
             }
             catch (Exception e)
             {
@@ -143,7 +143,7 @@ public sealed class ScriptRegistry
             if (!s.Created || s.IsDestroyed || !s.Owner.ActiveInHierarchy) continue;
             try
             {
-                s.OnApplicationPause(paused);
+                s.CallApplicationPause(paused);
             }
             catch (Exception e)
             {
@@ -162,7 +162,7 @@ public sealed class ScriptRegistry
             if (!s.Created || s.IsDestroyed) continue;
             try
             {
-                s.OnApplicationQuit();
+                s.CallApplicationQuit();
             }
             catch (Exception e)
             {
