@@ -1,0 +1,26 @@
+using Spotless.Game.Content;
+using Spotless.Game.Items;
+using Spotless.Game.Prompts;
+using Spotless.Game.Room;
+using Spotless.Game.Screens;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.Tests.Support;
+
+/// <summary>Puts every static of the game back to its value at program start.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        GameData.ResetStatics();
+        GlobalVariables.ResetStatics();
+        ItemsData.ResetStatics();
+        RoomScene.ResetStatics();
+        Item.ResetStatics();
+        CleaningTool.ResetStatics();
+        Tutorial.ResetStatics();
+        MenuManager.ResetStatics();
+        Rate.ResetStatics();
+    }
+}

@@ -1,0 +1,43 @@
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Hosting;
+
+namespace Spotless.Game.Tests.Support;
+
+/// <summary>A fresh engine (in-memory store unless a data folder is given) and the game's statics at their start values.</summary>
+public abstract class GameTestBase : IDisposable
+{
+    protected GameTestBase()
+    {
+        GameStatics.Reset();
+        Engine = NewEngine(null);
+    }
+
+    protected EngineContext Engine { get; private set; }
+
+    protected LogCapture Log { get; private set; } = null!;
+
+    protected HeadlessHost Host { get; private set; } = null!;
+
+    /// <summary>Replaces the engine, as a new run of the program would (the game's statics start over too).</summary>
+    protected void Restart(string? dataDirectory)
+    {
+        Engine.Dispose();
+        GameStatics.Reset();
+        Engine = NewEngine(dataDirectory);
+    }
+
+    private EngineContext NewEngine(string? dataDirectory)
+    {
+        var engine = new EngineContext(new EngineOptions { DataDirectory = dataDirectory, Seed = 1, RethrowScriptErrors = true });
+        Log = new LogCapture();
+        engine.Log.AddSink(Log);
+        Host = new HeadlessHost(engine, 1f / 60f);
+        return engine;
+    }
+
+    public virtual void Dispose()
+    {
+        Engine.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
