@@ -22,5 +22,6 @@ internal static class GameStatics
         Tutorial.ResetStatics();
         MenuManager.ResetStatics();
         Rate.ResetStatics();
+        Spotless.Game.Ads.AdsManager.ResetStatics();
     }
 }

@@ -1,0 +1,14 @@
+namespace Spotless.Game.Ads;
+
+/// <summary>How the local house network behaves: how often loads succeed and how long things take.</summary>
+public sealed class HouseAdSettings
+{
+    /// <summary>Share of loads that succeed, 0 to 1; the others fail with a message.</summary>
+    public double Fill { get; init; } = 1;
+
+    /// <summary>Seconds a load takes before it succeeds or fails.</summary>
+    public float LoadSeconds { get; init; } = 0.5f;
+
+    /// <summary>Seconds a rewarded video plays before it grants its reward.</summary>
+    public float RewardedSeconds { get; init; } = 5f;
+}

@@ -1,0 +1,8 @@
+namespace Spotless.Game.Ads;
+
+public enum HouseAdState
+{
+    Idle,
+    Loading,
+    Loaded,
+}

@@ -1,0 +1,14 @@
+namespace Spotless.Game.Ads;
+
+/// <summary>An advertising network: what the ads service needs of one.</summary>
+public interface IAdNetwork
+{
+    void Initialize(string appId);
+
+    IInterstitialAd CreateInterstitial(string adUnitId);
+
+    /// <summary>The network's single rewarded-video object.</summary>
+    IRewardedVideoAd RewardedVideo { get; }
+
+    AdRequest BuildRequest();
+}

@@ -1,0 +1,146 @@
+using Spotless.Engine.Platform;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Ads;
+using Spotless.Game.State;
+using Spotless.Game.Tests.Support;
+
+namespace Spotless.Game.Tests.Ads;
+
+public sealed class AdsManagerTests : GameTestBase
+{
+    private HouseAdNetwork _network = null!;
+    private AdsManager _ads = null!;
+    private MessageLog _room = null!;
+
+    private void Start(double fill = 1)
+    {
+        Engine.Scenes.Register("Boot", () =>
+        {
+            var o = new SceneObject("ads");
+            _network = new HouseAdNetwork(new HouseAdSettings { Fill = fill, LoadSeconds = 0.5f, RewardedSeconds = 5 }, new SeededRandom(3));
+            o.AddComponent(new HouseAdNetworkDriver { Network = _network });
+            _ads = o.AddComponent(new AdsManager { Network = _network, interstitalAdMobId = "inter-unit", videoAdMobId = "video-unit", adMobAppID = "app" });
+            _room = new SceneObject(SceneRoles.MainCameraName).AddComponent<MessageLog>();
+        });
+        Engine.Scenes.LoadNow("Boot");
+    }
+
+    private int Count(string line) => Log.Count(line);
+
+    [Fact]
+    public void AtStartBothAdsAreRequestedAndLoadAfterTheirLoadTime()
+    {
+        Start();
+        Assert.Equal("AdsManager", _ads.Owner.Name);
+        Assert.Equal("app", _network.AppId);
+        Host.AdvanceSeconds(0.3);
+        Assert.False(_ads.interstitialAdMob!.IsLoaded());
+        Host.AdvanceSeconds(0.3);
+        Assert.True(_ads.interstitialAdMob.IsLoaded());
+        Assert.True(_ads.rewardBasedAdMobVideo!.IsLoaded());
+        Assert.Equal(1, Count("HandleAdLoaded event received"));
+        Assert.Equal(1, Count("HandleRewardBasedVideoLoaded event received"));
+        Assert.Equal("video-unit", ((HouseRewardedVideo)_ads.rewardBasedAdMobVideo).AdUnitId);
+    }
+
+    [Fact]
+    public void TheInterstitialIsReloadedOnceByItsCloseAndAfterThatOnlyOnRequest()
+    {
+        Start();
+        _ads.ShowInterstitial();
+        Host.Step();
+        Assert.Null(_network.Showing);
+        Host.AdvanceSeconds(1);
+
+        var first = _ads.interstitialAdMob!;
+        _ads.ShowInterstitial();
+        Host.Step();
+        Assert.Same(first, _network.Showing);
+        Assert.Equal(1, Count("HandleAdOpened event received"));
+        _network.CloseShowing();
+        Host.Step();
+        Assert.Equal(1, Count("HandleAdClosed event received"));
+        var second = _ads.interstitialAdMob!;
+        Assert.NotSame(first, second);
+        Host.AdvanceSeconds(1);
+        Assert.True(second.IsLoaded());
+        Assert.Equal(1, Count("HandleAdLoaded event received"));
+
+        _ads.ShowInterstitial();
+        Host.Step();
+        _network.CloseShowing();
+        Host.AdvanceSeconds(1);
+        Assert.Equal(1, Count("HandleAdClosed event received"));
+        Assert.False(_ads.interstitialAdMob!.IsLoaded());
+
+        _ads.ShowInterstitial();
+        Host.Step();
+        Assert.Null(_network.Showing);
+        Host.AdvanceSeconds(1);
+        Assert.True(_ads.interstitialAdMob.IsLoaded());
+    }
+
+    [Fact]
+    public void AnAvailabilityCheckWithoutARequestOnlyUpdatesTheFlag()
+    {
+        Start();
+        _ads.IsVideoRewardAvailable();
+        Assert.False(GameData.bWatchVideoReady);
+        Host.AdvanceSeconds(1);
+        _ads.IsVideoRewardAvailable();
+        Host.Step();
+        Assert.True(GameData.bWatchVideoReady);
+        Assert.Null(_network.Showing);
+        Assert.Empty(_room.Received);
+    }
+
+    [Fact]
+    public void ARequestedVideoThatIsNotLoadedIsReportedOncePerCall()
+    {
+        Start(fill: 0);
+        Host.AdvanceSeconds(1);
+        Assert.Equal(1, Count("HandleRewardBasedVideoFailedToLoad event received with message: No fill: the house network has no ad to show right now"));
+        GameData.bWatchVideoStart = true;
+        _ads.IsVideoRewardAvailable();
+        _ads.IsVideoRewardAvailable();
+        Assert.Equal(new[] { "FinishWatchingVideoError True", "FinishWatchingVideoError True" }, _room.Received);
+        Assert.False(GameData.bWatchVideoReady);
+    }
+
+    [Fact]
+    public void AVideoWatchedToItsEndRewardsOnceAndTheNextOneLoads()
+    {
+        Start();
+        Host.AdvanceSeconds(1);
+        GameData.bWatchVideoStart = true;
+        _ads.IsVideoRewardAvailable();
+        Host.AdvanceSeconds(4.9);
+        Assert.Empty(_room.Received);
+        var rewardLine = "HandleRewardBasedVideoRewarded event received for 1 coins";
+        Host.AdvanceSeconds(0.2);
+        Assert.Equal(new[] { "FinishWatchingVideo True" }, _room.Received);
+        Assert.Equal(1, Count(rewardLine));
+        Assert.Equal(1, Count("HandleRewardBasedVideoStarted event received"));
+        Assert.Equal(1, Count("HandleRewardBasedVideoClosed event received"));
+        Host.AdvanceSeconds(1);
+        Assert.True(_ads.rewardBasedAdMobVideo!.IsLoaded());
+        Assert.Equal(2, Count("HandleRewardBasedVideoLoaded event received"));
+    }
+
+    [Fact]
+    public void AVideoClosedEarlyGrantsNothingButTheNextVideoStillLoads()
+    {
+        Start();
+        Host.AdvanceSeconds(1);
+        GameData.bWatchVideoStart = true;
+        _ads.IsVideoRewardAvailable();
+        var request = _ads.AdMobVideoRequest;
+        Host.AdvanceSeconds(2);
+        _network.CloseShowing();
+        Host.AdvanceSeconds(6);
+        Assert.Empty(_room.Received);
+        Assert.NotSame(request, _ads.AdMobVideoRequest);
+        Assert.True(_ads.rewardBasedAdMobVideo!.IsLoaded());
+        Assert.Equal(0, Log.Messages.Count(m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal)));
+    }
+}
