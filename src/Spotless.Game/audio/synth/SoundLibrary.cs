@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Spotless.Engine.Audio;
 
@@ -36,20 +37,33 @@ public sealed class SoundLibrary
     /// <summary>Whether <see cref="Get"/> would return without synthesising or waiting.</summary>
     public bool IsReady(GameSound sound) => Slot(sound).IsValueCreated;
 
+    /// <summary>The clip if it is already made; never waits (for a caller that polls each frame).</summary>
+    public bool TryGet(GameSound sound, [NotNullWhen(true)] out AudioClip? clip)
+    {
+        var slot = Slot(sound);
+        clip = slot.IsValueCreated ? slot.Value : null;
+        return clip != null;
+    }
+
     /// <summary>
     /// Starts making every clip on low-priority background threads, the effects and the menu music first, and
     /// returns a task that completes when all are ready (or faults if one could not be made). Calling it again
-    /// returns the same task.
+    /// returns the same task. The calling thread only starts one thread, well under a millisecond or two.
     /// </summary>
     public Task StartBackgroundSynthesis()
     {
         lock (_gate)
         {
             if (_background != null) return _background;
-            // the gameplay loop is the longest job: it gets a thread of its own
-            var first = Run("Sound synthesis", Sounds.Where(s => s != GameSound.GameplayMusic));
-            var second = Run("Music synthesis", [GameSound.GameplayMusic]);
-            _background = Task.WhenAll(first, second);
+            var music = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var rest = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _background = Task.WhenAll(rest.Task, music.Task);
+            StartThread("Sound synthesis", () =>
+            {
+                // the gameplay loop is the longest job: it gets a thread of its own, started from here
+                StartThread("Music synthesis", () => Make([GameSound.GameplayMusic], music));
+                Make(Sounds.Where(s => s != GameSound.GameplayMusic), rest);
+            });
             return _background;
         }
     }
@@ -84,29 +98,29 @@ public sealed class SoundLibrary
         return _clips[(int)sound];
     }
 
-    private Task Run(string name, IEnumerable<GameSound> sounds)
+    private static void StartThread(string name, ThreadStart work)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                foreach (var sound in sounds) _ = Get(sound);
-                done.SetResult();
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // handed to whoever awaits the task; Get rethrows it too, as Lazy keeps it
-                done.SetException(e);
-            }
-        })
+        var thread = new Thread(work)
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
             Name = name,
         };
         thread.Start();
-        return done.Task;
+    }
+
+    private void Make(IEnumerable<GameSound> sounds, TaskCompletionSource done)
+    {
+        try
+        {
+            foreach (var sound in sounds) _ = Get(sound);
+            done.SetResult();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // handed to whoever awaits the task; Get rethrows it too, as Lazy keeps it
+            done.SetException(e);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
