@@ -136,13 +136,24 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         Assert.Same(fixture.Background, fixture.Library.StartBackgroundSynthesis());
         Assert.All(SoundLibrary.All, s => Assert.True(fixture.Library.IsReady(s), $"{s} not ready"));
         Assert.Same(asked, fixture.Library.Get(GameSound.GameplayMusic));
+        Assert.True(fixture.Library.TryGet(GameSound.GameplayMusic, out var polled));
+        Assert.Same(asked, polled);
     }
 
     [Fact]
-    public void Shared_library_hands_out_one_clip_per_sound()
+    public void Clips_are_made_on_demand_and_kept()
     {
-        Assert.Same(SoundLibrary.Shared.Get(GameSound.ButtonClick), SoundLibrary.Shared.Get(GameSound.ButtonClick));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SoundLibrary.Shared.Get((GameSound)99));
+        var library = new SoundLibrary();
+
+        Assert.False(library.TryGet(GameSound.ButtonClick, out var early));
+        Assert.Null(early);
+        Assert.False(library.IsReady(GameSound.ButtonClick)); // polling did not make it
+
+        AudioClip first = library.Get(GameSound.ButtonClick);
+        Assert.True(library.IsReady(GameSound.ButtonClick));
+        Assert.Same(first, library.Get(GameSound.ButtonClick));
+        Assert.False(library.IsReady(GameSound.MenuMusic));
+        Assert.Throws<ArgumentOutOfRangeException>(() => library.Get((GameSound)99));
     }
 
     private static short[] Channel(AudioClip clip, int channel)
