@@ -65,7 +65,7 @@ internal static class Effects
         Buzz(buf, 0.15, 0.14, Dsp.MidiToHz(55));
         var soften = Biquad.LowPass(2200);
         soften.Process(buf);
-        return Finish(buf, 0.55f);
+        return Finish(buf, 0.45f);
     }
 
     public static float[] TimeCountdown()
@@ -155,7 +155,8 @@ internal static class Effects
         // only a little room: a long tail would rub against the next note a semitone away
         AddRoom(buf, 0.15f);
         Dsp.FadeOutTail(buf, 0.1);
-        return Finish(buf, 0.5f);
+        // held notes sound louder than their peak suggests: kept below the fanfare
+        return Finish(buf, 0.4f);
     }
 
     /// <summary>Soft odd-heavy tone with a slight downward bend: a "bonk" rather than a buzzer.</summary>
