@@ -10,7 +10,8 @@ internal static class Dsp
     // Nothing is made above this: it keeps every voice soft and far from aliasing.
     public const double MaxPartialHz = 12000;
 
-    private const int SineTableSize = 4096;
+    private const int SineTableBits = 12;
+    private const int SineTableSize = 1 << SineTableBits;
     private static readonly float[] SineTable = BuildSineTable();
 
     public static double MidiToHz(double note) => 440.0 * Math.Pow(2.0, (note - 69.0) / 12.0);
@@ -21,8 +22,9 @@ internal static class Dsp
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sin(uint phase)
     {
-        uint i = phase >> 20;
-        float frac = (phase & 0xFFFFF) * (1f / 0x100000);
+        const int fracBits = 32 - SineTableBits;
+        uint i = phase >> fracBits;
+        float frac = (phase & ((1u << fracBits) - 1)) * (1f / (1u << fracBits));
         float a = SineTable[i];
         return a + (SineTable[i + 1] - a) * frac;
     }
@@ -33,17 +35,6 @@ internal static class Dsp
     /// <summary>A phase offset in cycles (any sign) in the fixed-point form.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Phase(double cycles) => (uint)(long)(cycles * 4294967296.0);
-
-    /// <summary>Sine of a phase given in cycles, by table lookup (error around -118 dB, much faster than Math.Sin).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Sin(double cycles)
-    {
-        double x = (cycles - Math.Floor(cycles)) * SineTableSize;
-        int i = (int)x;
-        float frac = (float)(x - i);
-        float a = SineTable[i];
-        return a + (SineTable[i + 1] - a) * frac;
-    }
 
     /// <summary>
     /// Adds amp·e^(−t/decay)·sin(2πft + phase) to the buffer from <paramref name="offset"/>, stopping once it is inaudible.
@@ -161,8 +152,6 @@ internal struct Noise
         return (int)x / 2147483648f;
     }
 
-    /// <summary>Uniform in [0, 1).</summary>
-    public float NextUnit() => (Next() + 1f) * 0.5f;
 }
 
 /// <summary>A second-order filter (the usual cookbook low-pass, high-pass and band-pass).</summary>
