@@ -1,0 +1,134 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Spotless.Engine.Audio;
+
+namespace Spotless.Game.Audio.Synth;
+
+/// <summary>
+/// Makes the game's sounds. Every clip is synthesised the first time it is asked for and kept; the same samples
+/// come out every run. Effects take milliseconds; the music takes longer, so call
+/// <see cref="StartBackgroundSynthesis"/> at start-up and the first frame is not held up.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private static readonly GameSound[] Sounds = Enum.GetValues<GameSound>();
+
+    private readonly Lazy<AudioClip>[] _clips;
+    private readonly Lock _gate = new();
+    private Task? _background;
+
+    public SoundLibrary()
+    {
+        _clips = new Lazy<AudioClip>[Sounds.Length];
+        foreach (var sound in Sounds)
+            _clips[(int)sound] = new Lazy<AudioClip>(() => Synthesize(sound), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>The library the game shares, so each clip is made once per process.</summary>
+    public static SoundLibrary Shared { get; } = new();
+
+    /// <summary>Every sound, in declaration order.</summary>
+    public static IReadOnlyList<GameSound> All => Sounds;
+
+    /// <summary>The clip for <paramref name="sound"/>: at once if it is made, otherwise it is made now (or, if a
+    /// background thread is already making it, this waits for that).</summary>
+    public AudioClip Get(GameSound sound) => Slot(sound).Value;
+
+    /// <summary>Whether <see cref="Get"/> would return without synthesising or waiting.</summary>
+    public bool IsReady(GameSound sound) => Slot(sound).IsValueCreated;
+
+    /// <summary>The clip if it is already made; never waits (for a caller that polls each frame).</summary>
+    public bool TryGet(GameSound sound, [NotNullWhen(true)] out AudioClip? clip)
+    {
+        var slot = Slot(sound);
+        clip = slot.IsValueCreated ? slot.Value : null;
+        return clip != null;
+    }
+
+    /// <summary>
+    /// Starts making every clip on low-priority background threads, the effects and the menu music first, and
+    /// returns a task that completes when all are ready (or faults if one could not be made). Calling it again
+    /// returns the same task. The calling thread only starts one thread, well under a millisecond or two.
+    /// </summary>
+    public Task StartBackgroundSynthesis()
+    {
+        lock (_gate)
+        {
+            if (_background != null) return _background;
+            var music = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var rest = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _background = Task.WhenAll(rest.Task, music.Task);
+            StartThread("Sound synthesis", () =>
+            {
+                // the gameplay loop is the longest job: it gets a thread of its own, started from here
+                StartThread("Music synthesis", () => Make([GameSound.GameplayMusic], music));
+                Make(Sounds.Where(s => s != GameSound.GameplayMusic), rest);
+            });
+            return _background;
+        }
+    }
+
+    /// <summary>Synthesises one clip afresh, without the cache.</summary>
+    internal static AudioClip Synthesize(GameSound sound)
+    {
+        if (sound.IsMusic())
+        {
+            float[] stereo = sound == GameSound.MenuMusic ? Music.Menu() : Music.Gameplay();
+            return new AudioClip(sound.ToString(), ToPcm(stereo), Dsp.SampleRate, 2);
+        }
+
+        float[] mono = sound switch
+        {
+            GameSound.ButtonClick => Effects.ButtonClick(),
+            GameSound.ToolClick => Effects.ToolClick(),
+            GameSound.TaskCompleted => Effects.TaskCompleted(),
+            GameSound.Error => Effects.Error(),
+            GameSound.TimeCountdown => Effects.TimeCountdown(),
+            GameSound.PopUp => Effects.PopUp(),
+            GameSound.LevelCleared => Effects.LevelCleared(),
+            GameSound.LevelFailed => Effects.LevelFailed(),
+            _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, null),
+        };
+        return new AudioClip(sound.ToString(), ToPcm(mono), Dsp.SampleRate, 1);
+    }
+
+    private Lazy<AudioClip> Slot(GameSound sound)
+    {
+        if ((uint)sound >= (uint)_clips.Length) throw new ArgumentOutOfRangeException(nameof(sound), sound, null);
+        return _clips[(int)sound];
+    }
+
+    private static void StartThread(string name, ThreadStart work)
+    {
+        var thread = new Thread(work)
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = name,
+        };
+        thread.Start();
+    }
+
+    private void Make(IEnumerable<GameSound> sounds, TaskCompletionSource done)
+    {
+        try
+        {
+            foreach (var sound in sounds) _ = Get(sound);
+            done.SetResult();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // handed to whoever awaits the task; Get rethrows it too, as Lazy keeps it
+            done.SetException(e);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static short[] ToPcm(float[] data)
+    {
+        var pcm = new short[data.Length];
+        for (int i = 0; i < data.Length; i++)
+            pcm[i] = (short)Math.Clamp(Math.Round(data[i] * 32767.0), -32767, 32767);
+        return pcm;
+    }
+}

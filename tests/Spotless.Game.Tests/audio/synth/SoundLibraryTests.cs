@@ -1,0 +1,194 @@
+using Spotless.Engine.Audio;
+using Spotless.Game.Audio.Synth;
+
+namespace Spotless.Game.Tests.Audio.Synth;
+
+/// <summary>One library for the whole class, started the way the game starts it.</summary>
+public sealed class SoundLibraryFixture
+{
+    public SoundLibraryFixture()
+    {
+        Library = new SoundLibrary();
+        Background = Library.StartBackgroundSynthesis();
+    }
+
+    public SoundLibrary Library { get; }
+
+    public Task Background { get; }
+}
+
+public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<SoundLibraryFixture>
+{
+    private const int FullScale = 32767;
+
+    public static TheoryData<GameSound> Effects => new(SoundLibrary.All.Where(s => !s.IsMusic()));
+
+    public static TheoryData<GameSound> AllSounds => new(SoundLibrary.All);
+
+    public static TheoryData<GameSound> Music => new(SoundLibrary.All.Where(s => s.IsMusic()));
+
+    [Theory]
+    [InlineData(GameSound.ButtonClick, 0.03, 0.15, 1)]
+    [InlineData(GameSound.ToolClick, 0.05, 0.12, 1)]
+    [InlineData(GameSound.TaskCompleted, 0.45, 0.8, 1)]
+    [InlineData(GameSound.Error, 0.2, 0.4, 1)]
+    [InlineData(GameSound.TimeCountdown, 0.15, 0.49, 1)]
+    [InlineData(GameSound.PopUp, 0.1, 0.4, 1)]
+    [InlineData(GameSound.LevelCleared, 1.6, 2.5, 1)]
+    [InlineData(GameSound.LevelFailed, 1.2, 1.9, 1)]
+    [InlineData(GameSound.MenuMusic, 15, 25, 2)]
+    [InlineData(GameSound.GameplayMusic, 30, 60, 2)]
+    public void Clip_has_its_length_and_layout(GameSound sound, double minSeconds, double maxSeconds, int channels)
+    {
+        AudioClip clip = fixture.Library.Get(sound);
+
+        Assert.Equal(sound.ToString(), clip.Name);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.Equal(channels, clip.Channels);
+        Assert.InRange(clip.Length, minSeconds, maxSeconds);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void Clip_is_made_the_same_every_time(GameSound sound)
+    {
+        short[] again = SoundLibrary.Synthesize(sound).Samples;
+
+        Assert.Equal(fixture.Library.Get(sound).Samples, again);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void Clip_is_audible_and_never_reaches_full_scale(GameSound sound)
+    {
+        int peak = Peak(fixture.Library.Get(sound).Samples);
+
+        Assert.InRange(peak, FullScale / 10, FullScale - 1);
+    }
+
+    [Fact]
+    public void Music_peaks_below_every_effect()
+    {
+        int loudestMusic = SoundLibrary.All.Where(s => s.IsMusic()).Max(s => Peak(fixture.Library.Get(s).Samples));
+        int quietestEffect = SoundLibrary.All.Where(s => !s.IsMusic()).Min(s => Peak(fixture.Library.Get(s).Samples));
+
+        Assert.True(loudestMusic < quietestEffect, $"music peak {loudestMusic}, quietest effect peak {quietestEffect}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_starts_and_ends_at_silence(GameSound sound)
+    {
+        short[] samples = fixture.Library.Get(sound).Samples;
+
+        Assert.Equal(0, samples[0]);
+        Assert.Equal(0, samples[^1]);
+        // no click: even a sharp tick ramps up over a fraction of a millisecond, and every sound has died away
+        // to almost nothing in its last millisecond
+        Assert.True(Peak(samples.AsSpan(0, 5)) < Peak(samples) / 8, "abrupt start");
+        Assert.True(Peak(samples.AsSpan(samples.Length - 44)) < FullScale / 200, "abrupt end");
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_loops_without_a_seam(GameSound sound)
+    {
+        AudioClip clip = fixture.Library.Get(sound);
+        for (int channel = 0; channel < 2; channel++)
+        {
+            short[] ch = Channel(clip, channel);
+            var steps = new int[ch.Length - 1];
+            for (int i = 1; i < ch.Length; i++) steps[i - 1] = Math.Abs(ch[i] - ch[i - 1]);
+            Array.Sort(steps);
+            int typical = steps[(int)(steps.Length * 0.95)];
+
+            int seam = Math.Abs(ch[0] - ch[^1]);
+
+            Assert.True(seam <= typical, $"channel {channel}: seam jump {seam}, 95% of steps are at most {typical}");
+            // the last notes ring on across the seam instead of the loop restarting from silence
+            double rms = Rms(ch);
+            Assert.True(Rms(ch.AsSpan(0, 44)) > rms / 10, $"channel {channel}: the loop starts from silence");
+            Assert.True(Rms(ch.AsSpan(ch.Length - 44)) > rms / 10, $"channel {channel}: the loop ends in silence");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_is_panned_across_the_stereo_field(GameSound sound)
+    {
+        AudioClip clip = fixture.Library.Get(sound);
+        short[] left = Channel(clip, 0), right = Channel(clip, 1);
+
+        double correlation = Correlation(left, right);
+
+        // gentle panning: clearly stereo, but the two sides still belong together
+        Assert.InRange(correlation, 0.3, 0.97);
+        Assert.InRange(Rms(left) / Rms(right), 0.8, 1.25);
+    }
+
+    [Fact]
+    public async Task Background_synthesis_makes_every_clip_once()
+    {
+        AudioClip asked = fixture.Library.Get(GameSound.GameplayMusic); // may wait for the background thread
+
+        await fixture.Background.WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.Same(fixture.Background, fixture.Library.StartBackgroundSynthesis());
+        Assert.All(SoundLibrary.All, s => Assert.True(fixture.Library.IsReady(s), $"{s} not ready"));
+        Assert.Same(asked, fixture.Library.Get(GameSound.GameplayMusic));
+        Assert.True(fixture.Library.TryGet(GameSound.GameplayMusic, out var polled));
+        Assert.Same(asked, polled);
+    }
+
+    [Fact]
+    public void Clips_are_made_on_demand_and_kept()
+    {
+        var library = new SoundLibrary();
+
+        Assert.False(library.TryGet(GameSound.ButtonClick, out var early));
+        Assert.Null(early);
+        Assert.False(library.IsReady(GameSound.ButtonClick)); // polling did not make it
+
+        AudioClip first = library.Get(GameSound.ButtonClick);
+        Assert.True(library.IsReady(GameSound.ButtonClick));
+        Assert.Same(first, library.Get(GameSound.ButtonClick));
+        Assert.False(library.IsReady(GameSound.MenuMusic));
+        Assert.Throws<ArgumentOutOfRangeException>(() => library.Get((GameSound)99));
+    }
+
+    private static short[] Channel(AudioClip clip, int channel)
+    {
+        var result = new short[clip.FrameCount];
+        for (int i = 0; i < result.Length; i++) result[i] = clip.Samples[i * clip.Channels + channel];
+        return result;
+    }
+
+    private static int Peak(ReadOnlySpan<short> samples)
+    {
+        int peak = 0;
+        foreach (short s in samples) peak = Math.Max(peak, Math.Abs((int)s));
+        return peak;
+    }
+
+    private static double Rms(ReadOnlySpan<short> samples)
+    {
+        double sum = 0;
+        foreach (short s in samples) sum += (double)s * s;
+        return Math.Sqrt(sum / samples.Length);
+    }
+
+    private static double Correlation(short[] a, short[] b)
+    {
+        double ma = a.Average(x => (double)x), mb = b.Average(x => (double)x);
+        double sab = 0, saa = 0, sbb = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            double da = a[i] - ma, db = b[i] - mb;
+            sab += da * db;
+            saa += da * da;
+            sbb += db * db;
+        }
+
+        return sab / Math.Sqrt(saa * sbb);
+    }
+}
