@@ -32,6 +32,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
+            AlsaMessages.Silence();
             RL.InitAudioDevice();
             if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice(log);
             log?.Warning("No audio device could be opened; the game plays silently.");

@@ -43,10 +43,15 @@ public sealed class DesktopHost : IDisposable
     public void Open()
     {
         if (_open) return;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib crashes when it finds no display, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set).");
+        // The game's own log reports what matters (no sound, no font); raylib's warnings are noise there.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
         // Escape is the game's back key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
