@@ -168,6 +168,12 @@ public sealed class SvgTextureCache : IDisposable
         }
     }
 
+    /// <summary>Blocks until the background rasterising in flight is done (its textures arrive at the next frame).</summary>
+    internal void WaitForWorkers()
+    {
+        foreach (var entry in _pending) ((IAsyncResult)entry.Job!.Task).AsyncWaitHandle.WaitOne();
+    }
+
     /// <summary>Unloads every texture and picture.</summary>
     public void Clear()
     {

@@ -23,15 +23,18 @@ public readonly record struct TextureBucket(int StepX, int StepY)
     private static int StepFor(float svgSide, float drawnSide)
     {
         var side = Math.Clamp(drawnSide, 1f, MaxSide);
-        // The small slack keeps a size that sits exactly on a step from rounding up to the next one.
-        var step = (int)MathF.Ceiling(StepsPerOctave * MathF.Log2(side / svgSide) - 1e-3f);
         var max = (int)MathF.Floor(StepsPerOctave * MathF.Log2(MaxSide / svgSide));
-        return Math.Min(step, max);
+        var min = (int)MathF.Floor(StepsPerOctave * MathF.Log2(1f / svgSide));
+        var step = Math.Min((int)MathF.Ceiling(StepsPerOctave * MathF.Log2(side / svgSide)), max);
+        // Sides are whole pixels: settle on the smallest step whose side covers the drawn size.
+        while (step > min && SideFor(svgSide, step - 1) >= side) step--;
+        while (step < max && SideFor(svgSide, step) < side) step++;
+        return step;
     }
 
     private static int SideFor(float svgSide, int step)
     {
-        var side = (int)MathF.Ceiling(svgSide * MathF.Pow(2f, step / (float)StepsPerOctave) - 1e-3f);
+        var side = (int)MathF.Ceiling(svgSide * MathF.Pow(2f, step / (float)StepsPerOctave));
         return Math.Clamp(side, 1, MaxSide);
     }
 }
