@@ -203,10 +203,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var text = draw.Text;
         if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
         if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
-        var size = draw.FontSize;
-        var face = Fonts.Get(size, draw.Bold);
-        var scale = size / face.BaseSize;
-        TextLayout.BreakLines(text, face, scale, draw.Box.Width, draw.Wrap, _lines);
+        var face = Fonts.Get(draw.FontSize, draw.Bold);
+        var size = FontCache.DrawnSize(face, draw.FontSize);
+        TextLayout.BreakLines(text, face, size / face.BaseSize, draw.Box.Width, draw.Wrap, _lines);
 
         var block = TextLayout.BlockHeight(_lines.Count, size);
         var box = draw.Box;
@@ -224,18 +223,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var offset = new Vector2(size * 0.05f, size * 0.07f);
             var spread = MathF.Max(1f, size * 0.035f);
             var shadow = draw.ShadowColor.ToRaylib(0.35f);
-            DrawLines(face, text, draw, top, offset, shadow, fakeBold);
-            DrawLines(face, text, draw, top, offset + new Vector2(-spread, -spread), shadow, fakeBold);
-            DrawLines(face, text, draw, top, offset + new Vector2(spread, -spread), shadow, fakeBold);
-            DrawLines(face, text, draw, top, offset + new Vector2(-spread, spread), shadow, fakeBold);
-            DrawLines(face, text, draw, top, offset + new Vector2(spread, spread), shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset, shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(-spread, -spread), shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(spread, -spread), shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(-spread, spread), shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(spread, spread), shadow, fakeBold);
         }
-        if (draw.Color.A > 0f) DrawLines(face, text, draw, top, Vector2.Zero, draw.Color.ToRaylib(), fakeBold);
+        if (draw.Color.A > 0f) DrawLines(face, text, draw, size, top, Vector2.Zero, draw.Color.ToRaylib(), fakeBold);
     }
 
-    private void DrawLines(FontFace face, string text, in TextDraw draw, float top, Vector2 offset, Raylib_cs.Color color, bool fakeBold)
+    private void DrawLines(FontFace face, string text, in TextDraw draw, float size, float top, Vector2 offset, Raylib_cs.Color color, bool fakeBold)
     {
-        var size = draw.FontSize;
         var scale = size / face.BaseSize;
         var box = draw.Box;
         var advanceY = size * TextLayout.LineSpacing;
@@ -257,7 +255,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 if (codepoint is not (' ' or '\t' or '\r'))
                 {
                     RL.DrawTextCodepoint(face.Font, codepoint, pen, size, color);
-                    if (fakeBold) RL.DrawTextCodepoint(face.Font, codepoint, pen + new Vector2(MathF.Max(1f, size / 24f), 0), size, color);
+                    if (fakeBold) RL.DrawTextCodepoint(face.Font, codepoint, pen + new Vector2(MathF.Max(1f, MathF.Round(size / 24f)), 0), size, color);
                 }
                 pen.X += face.Advance(codepoint) * scale;
             }
@@ -268,10 +266,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0) return Vector2.Zero;
         var face = Fonts.Get(fontSize, bold);
+        fontSize = FontCache.DrawnSize(face, fontSize);
         TextLayout.BreakLines(text, face, fontSize / face.BaseSize, float.PositiveInfinity, wrap: false, _lines);
         var width = 0f;
         for (var i = 0; i < _lines.Count; i++) width = MathF.Max(width, _lines[i].Width);
-        if (bold && !Fonts.HasBoldFace) width += MathF.Max(1f, fontSize / 24f);
+        if (bold && !Fonts.HasBoldFace) width += MathF.Max(1f, MathF.Round(fontSize / 24f));
         return new Vector2(width, TextLayout.BlockHeight(_lines.Count, fontSize));
     }
 

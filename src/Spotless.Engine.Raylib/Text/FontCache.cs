@@ -4,8 +4,9 @@ using Spotless.Engine.Diagnostics;
 namespace Spotless.Engine.Raylib.Text;
 
 /// <summary>
-/// The interface font loaded at the sizes it is drawn at: each size is rounded up to a whole pixel (up to
-/// 24 px) or to a step of 2^(1/16) above, so that text is drawn at most 4.4 % smaller than its glyphs and never larger.
+/// The interface font loaded at the sizes it is drawn at. A size is rounded to the nearest whole pixel up to
+/// 24 px, and to the nearest step of 2^(1/16) above (within 2.2 %), and text is drawn at exactly that size:
+/// glyphs drawn 1:1 on whole pixels stay sharp, where scaling them by a few percent would blur them.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -42,13 +43,21 @@ public sealed class FontCache : IDisposable
     /// <summary>True when a bold face exists (otherwise bold is drawn twice, one pixel apart).</summary>
     public bool HasBoldFace => _files?.Bold is not null;
 
-    /// <summary>The pixel size a font drawn at <paramref name="fontSize"/> is loaded at.</summary>
+    /// <summary>The pixel size text asked for at <paramref name="fontSize"/> is loaded and drawn at.</summary>
     public static int LoadSizeFor(float fontSize)
     {
-        if (fontSize <= ExactUpTo) return Math.Max(1, (int)MathF.Ceiling(fontSize - 1e-3f));
-        var step = MathF.Ceiling(16 * MathF.Log2(fontSize / ExactUpTo) - 1e-3f);
-        var size = (int)MathF.Ceiling(ExactUpTo * MathF.Pow(2, step / 16) - 1e-3f);
+        if (fontSize <= ExactUpTo + 0.5f) return Math.Max(1, (int)MathF.Round(fontSize));
+        var step = MathF.Round(16 * MathF.Log2(fontSize / ExactUpTo));
+        var size = (int)MathF.Round(ExactUpTo * MathF.Pow(2, step / 16));
         return Math.Min(size, MaxSize);
+    }
+
+    /// <summary>The size text asked for at <paramref name="fontSize"/> is really drawn at with <paramref name="face"/>.</summary>
+    public static float DrawnSize(FontFace face, float fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        // raylib's own font is a small bitmap: it can only be scaled.
+        return face.OwnsFont ? face.BaseSize : fontSize;
     }
 
     public FontFace Get(float fontSize, bool bold)
