@@ -116,8 +116,9 @@ public sealed class SvgTextureCache : IDisposable
         {
             near.LastUsed = _frame;
             texture = near.Texture;
-            if (entry.Job is null) StartJob(entry, bucket);
-            else if (entry.Job.Bucket == bucket) entry.Job.LastWanted = _frame;
+            // Sizes passed through during an animation are not worth rasterising: wait until one holds.
+            if (entry.Job is null && entry.HeldFor(bucket, _frame) >= _options.UpgradeAfterFrames) StartJob(entry, bucket);
+            else if (entry.Job?.Bucket == bucket) entry.Job.LastWanted = _frame;
             return true;
         }
 
@@ -335,6 +336,26 @@ public sealed class SvgTextureCache : IDisposable
         public long LastUsed { get; set; }
 
         public RasterJob? Job { get; set; }
+
+        /// <summary>Sizes asked for without an exact texture: since which frame, and last asked in which.</summary>
+        private readonly List<(TextureBucket Bucket, long Since, long Last)> _wanted = new();
+
+        /// <summary>Notes that <paramref name="bucket"/> is wanted in <paramref name="frame"/>; frames it has been wanted in a row.</summary>
+        public long HeldFor(TextureBucket bucket, long frame)
+        {
+            for (var i = _wanted.Count - 1; i >= 0; i--)
+            {
+                var (b, since, last) = _wanted[i];
+                if (frame - last > 1) _wanted.RemoveAt(i);
+                else if (b == bucket)
+                {
+                    _wanted[i] = (b, since, frame);
+                    return frame - since;
+                }
+            }
+            _wanted.Add((bucket, frame, frame));
+            return 0;
+        }
 
         public CachedTexture? Find(TextureBucket bucket)
         {

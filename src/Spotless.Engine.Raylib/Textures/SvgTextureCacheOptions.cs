@@ -17,4 +17,7 @@ public sealed class SvgTextureCacheOptions
     /// rasterise the new size on a worker thread (no hitch during a scale animation). Off: always rasterise now.
     /// </summary>
     public bool UpgradeInBackground { get; init; } = true;
+
+    /// <summary>Frames a new size must be drawn in a row before it is rasterised in the background.</summary>
+    public int UpgradeAfterFrames { get; init; } = 3;
 }

@@ -77,22 +77,28 @@ public sealed class SvgTextureCacheTests
     }
 
     [Fact]
-    public void ANewSizeIsDrawnFromANearTextureUntilItIsReady()
+    public void AnAnimatedSizeIsDrawnFromANearTextureAndRasterisedOnceItSettles()
     {
-        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = true });
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = true, UpgradeAfterFrames = 3 });
         var arrow = TestArt.Path("arrow.svg");
         cache.BeginFrame();
-        cache.TryGet(arrow, 120, 60, out var small, out _);
+        cache.TryGet(arrow, 120, 60, out var start, out _);
 
-        cache.TryGet(arrow, 170, 85, out var meanwhile, out _);
-        Assert.Equal(small.Id, meanwhile.Id);
-
-        cache.WaitForWorkers();
+        // Growing by one size step a frame for most of an octave, then holding.
+        for (var i = 1; i <= 20; i++)
+        {
+            cache.BeginFrame();
+            var scale = MathF.Pow(2, Math.Min(i, 14) / 16f);
+            cache.TryGet(arrow, 120 * scale, 60 * scale, out var meanwhile, out _);
+            if (i <= 14) Assert.Equal(start.Id, meanwhile.Id);
+            cache.WaitForWorkers();
+        }
         cache.BeginFrame();
-        cache.TryGet(arrow, 170, 85, out var upgraded, out _);
-        Assert.NotEqual(small.Id, upgraded.Id);
-        Assert.True(upgraded.Width >= 170);
-        Assert.Equal(2, cache.LoadedTextureCount);
+        cache.TryGet(arrow, 120 * MathF.Pow(2, 14 / 16f), 60 * MathF.Pow(2, 14 / 16f), out var settled, out _);
+
+        Assert.NotEqual(start.Id, settled.Id);
+        Assert.True(settled.Width >= 120 * MathF.Pow(2, 14 / 16f));
+        Assert.Equal(2, cache.RasterisedCount);
     }
 
     [Fact]
