@@ -49,6 +49,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         ArgumentNullException.ThrowIfNull(clip);
         var voice = ++_nextVoice;
         if (_closed) return voice;
+        volume = Math.Clamp(volume, 0f, 1f);
         if (loop)
         {
             var music = MusicFor(clip);

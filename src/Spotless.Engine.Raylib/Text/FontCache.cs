@@ -13,7 +13,8 @@ public sealed class FontCache : IDisposable
     /// <summary>Sizes up to this are loaded to the exact whole pixel.</summary>
     public const int ExactUpTo = 24;
 
-    public const int MaxSize = 320;
+    /// <summary>Larger text is scaled up from this size (an atlas of every glyph at this size is already 8 MB).</summary>
+    public const int MaxSize = 256;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -128,12 +129,13 @@ public sealed class FontCache : IDisposable
         if (face.OwnsFont) Raylib_cs.Raylib.UnloadFont(face.Font);
     }
 
-    // Latin letters with their accents, and the punctuation that the game's texts use.
+    // The Latin-1 letters and signs, and the punctuation that the game's texts use; every glyph costs atlas
+    // space at every size loaded.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 0x250; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x2605, 0x2713]);
         return list.ToArray();
     }

@@ -24,7 +24,7 @@ public static class FontLocator
     {
         foreach (var family in PreferredFamilies)
         {
-            var regular = Match(family + ":style=Regular") ?? Match(family);
+            var regular = Match(family);
             if (regular is null || !SameFamily(regular.Value.Family, family)) continue;
             var bold = Match(family + ":weight=bold");
             var boldFile = bold is { } b && SameFamily(b.Family, family) && b.File != regular.Value.File && IsBold(b.Style) ? b.File : null;
