@@ -319,6 +319,9 @@ public sealed class SvgTextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Steps (of 4.4 %) a smaller texture may be scaled up by while the right one is made.</summary>
+    private const int MaxStandInStepsUp = 4;
+
     private sealed class FileEntry(string path)
     {
         public string Path { get; } = path;
@@ -364,7 +367,10 @@ public sealed class SvgTextureCache : IDisposable
             return null;
         }
 
-        /// <summary>A loaded texture within an octave of the wanted size on both axes, larger ones preferred.</summary>
+        /// <summary>
+        /// A loaded texture that can stand in for the wanted size for a few frames: up to an octave larger, or up
+        /// to <see cref="MaxStandInStepsUp"/> smaller (scaled up further it would look blurred); larger preferred.
+        /// </summary>
         public CachedTexture? Nearest(TextureBucket wanted)
         {
             CachedTexture? best = null;
@@ -373,7 +379,8 @@ public sealed class SvgTextureCache : IDisposable
             {
                 var dx = Textures[i].Bucket.StepX - wanted.StepX;
                 var dy = Textures[i].Bucket.StepY - wanted.StepY;
-                if (Math.Abs(dx) > TextureBucket.StepsPerOctave || Math.Abs(dy) > TextureBucket.StepsPerOctave) continue;
+                if (dx > TextureBucket.StepsPerOctave || dy > TextureBucket.StepsPerOctave) continue;
+                if (dx < -MaxStandInStepsUp || dy < -MaxStandInStepsUp) continue;
                 // Drawing smaller blurs less than drawing larger: count a step up double.
                 var cost = (dx >= 0 ? dx : -2 * dx) + (dy >= 0 ? dy : -2 * dy);
                 if (cost < bestCost)

@@ -77,28 +77,43 @@ public sealed class SvgTextureCacheTests
     }
 
     [Fact]
-    public void AnAnimatedSizeIsDrawnFromANearTextureAndRasterisedOnceItSettles()
+    public void AShrinkingSizeIsDrawnFromTheLargerTextureAndRasterisedOnceItSettles()
     {
         using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = true, UpgradeAfterFrames = 3 });
         var arrow = TestArt.Path("arrow.svg");
         cache.BeginFrame();
-        cache.TryGet(arrow, 120, 60, out var start, out _);
+        cache.TryGet(arrow, 240, 120, out var start, out _);
 
-        // Growing by one size step a frame for most of an octave, then holding.
+        // Shrinking by one size step a frame for most of an octave, then holding.
+        var end = MathF.Pow(2, -14 / 16f);
         for (var i = 1; i <= 20; i++)
         {
             cache.BeginFrame();
-            var scale = MathF.Pow(2, Math.Min(i, 14) / 16f);
+            var scale = 2 * MathF.Pow(2, -Math.Min(i, 14) / 16f);
             cache.TryGet(arrow, 120 * scale, 60 * scale, out var meanwhile, out _);
             if (i <= 14) Assert.Equal(start.Id, meanwhile.Id);
             cache.WaitForWorkers();
         }
         cache.BeginFrame();
-        cache.TryGet(arrow, 120 * MathF.Pow(2, 14 / 16f), 60 * MathF.Pow(2, 14 / 16f), out var settled, out _);
+        cache.TryGet(arrow, 240 * end, 120 * end, out var settled, out _);
 
         Assert.NotEqual(start.Id, settled.Id);
-        Assert.True(settled.Width >= 120 * MathF.Pow(2, 14 / 16f));
+        Assert.InRange(settled.Width, 240 * end, 240 * end + 1);
         Assert.Equal(2, cache.RasterisedCount);
+    }
+
+    [Fact]
+    public void ASizeFarAboveTheLoadedOnesIsRasterisedAtOnce()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = true });
+        var panel = TestArt.Path("panel.svg");
+        cache.BeginFrame();
+        cache.TryGet(panel, 64, 64, out var small, out _);
+
+        cache.TryGet(panel, 128, 128, out var large, out _);
+
+        Assert.NotEqual(small.Id, large.Id);
+        Assert.Equal(128, large.Width);
     }
 
     [Fact]
