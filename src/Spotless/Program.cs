@@ -1,6 +1,9 @@
+using Spotless.CommandLine;
+using Spotless.Launching;
+
 namespace Spotless;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => new SpotlessCommandLine().Run(args, Console.Out, Console.Error, GameLauncher.Run);
 }

@@ -1,0 +1,149 @@
+using Raylib_cs;
+using Spotless.Engine.Audio;
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Raylib.Audio;
+using Spotless.Engine.Raylib.Input;
+using Spotless.Engine.Raylib.Rendering;
+using Color = Spotless.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Spotless.Engine.Raylib.Hosting;
+
+/// <summary>
+/// The game in a desktop window: opens it, plugs the raylib renderer, input and audio into an engine and runs the
+/// frame loop (real frame times, resizes, full screen on F11, pause on focus loss) until the window closes.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly GameLog _log;
+    private bool _open;
+    private bool _focusedOnce;
+    private bool _paused;
+
+    public DesktopHost(DesktopHostOptions options, GameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        _options = options;
+        _log = log;
+    }
+
+    public RaylibRenderer Renderer { get; private set; } = null!;
+
+    public RaylibInput Input { get; private set; } = null!;
+
+    public IAudioDevice Audio { get; private set; } = null!;
+
+    /// <summary>Frames run by <see cref="Run"/>.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Opens the window and the audio device.</summary>
+    public void Open()
+    {
+        if (_open) return;
+        // raylib crashes when it finds no display, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set).");
+        // The game's own log reports what matters (no sound, no font); raylib's warnings are noise there.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        _open = true;
+        // Escape is the game's back key, never a way out.
+        RL.SetExitKey(KeyboardKey.Null);
+        var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        // Vsync paces the loop where it works; this cap does where it does not (a virtual display).
+        RL.SetTargetFPS(refresh > 0 ? refresh : 60);
+        if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
+
+        Renderer = new RaylibRenderer(_log);
+        if (Renderer.Fonts.Files is { } fonts) _log.Info($"Font: {fonts.Family} ({fonts.Regular}{(fonts.Bold is null ? ", no bold face" : "")})");
+        Input = new RaylibInput();
+        Audio = RaylibAudioDevice.Open(_log);
+    }
+
+    /// <summary>Makes the engine draw, listen and sound through this window.</summary>
+    public void Attach(EngineContext engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        Open();
+        engine.Renderer = Renderer;
+        engine.InputSource = Input;
+        engine.AudioDevice = Audio;
+        engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits or a limit of the options is reached, then tells the
+    /// game it quits and writes the screenshot if one was asked for. False when the screenshot could not be written.
+    /// </summary>
+    public bool Run(EngineContext engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        Attach(engine);
+        var screenshot = _options.ScreenshotPath;
+        var limited = _options.MaxFrames is not null || _options.MaxSeconds is not null;
+        while (!engine.QuitRequested && !RL.WindowShouldClose())
+        {
+            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+            TrackPause(engine);
+            if (!RL.IsWindowMinimized()) engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
+
+            var dt = Math.Clamp(RL.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+            var last = IsLastFrame(engine, dt);
+            // Reading the screen costs a few milliseconds: only the last frame when it is known in advance.
+            if (screenshot is not null && (last || !limited)) Renderer.CaptureNextFrame = true;
+
+            var presented = Renderer.FramesPresented;
+            engine.RunFrame(dt);
+            Audio.Update();
+            // Until something draws, show an empty frame: presenting is what keeps the window responsive.
+            if (Renderer.FramesPresented == presented)
+            {
+                Renderer.BeginFrame(Color.Black);
+                Renderer.EndFrame();
+            }
+            FramesRun++;
+            if (last) break;
+        }
+        if (!engine.QuitRequested) engine.RaiseApplicationQuit();
+
+        if (screenshot is null) return true;
+        if (Renderer.SaveCapture(screenshot))
+        {
+            _log.Info($"Screenshot written to {screenshot}");
+            return true;
+        }
+        _log.Error($"Could not write the screenshot to {screenshot}");
+        return false;
+    }
+
+    private bool IsLastFrame(EngineContext engine, float dt) =>
+        (_options.MaxFrames is { } frames && FramesRun + 1 >= frames) ||
+        (_options.MaxSeconds is { } seconds && engine.Clock.UnscaledTime + dt >= seconds - 1e-9);
+
+    // Focus only counts once the window has had it: a display without a window manager may never give it.
+    private void TrackPause(EngineContext engine)
+    {
+        var focused = RL.IsWindowFocused();
+        if (focused) _focusedOnce = true;
+        var paused = RL.IsWindowMinimized() || (_focusedOnce && !focused);
+        if (paused == _paused) return;
+        _paused = paused;
+        engine.RaiseApplicationPause(paused);
+    }
+
+    /// <summary>Unloads textures, fonts and sounds, closes the audio device and the window.</summary>
+    public void Dispose()
+    {
+        if (!_open) return;
+        Renderer.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        RL.CloseWindow();
+        _open = false;
+    }
+}

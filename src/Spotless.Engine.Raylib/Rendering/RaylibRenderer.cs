@@ -1,0 +1,328 @@
+using System.Numerics;
+using Raylib_cs;
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Raylib.Text;
+using Spotless.Engine.Raylib.Textures;
+using Spotless.Engine.Rendering;
+using Color = Spotless.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Spotless.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the engine's frame into the raylib window: SVG sprites as textured quads (plain and nine-slice),
+/// rectangles, text in boxes and clipping. Needs an open window; every call comes from the window's thread.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int MaxClipDepth = 32;
+    private static readonly ScreenRect WholeSprite = new(0, 0, 1, 1);
+
+    private readonly ScreenRect[] _clips = new ScreenRect[MaxClipDepth];
+    private readonly List<TextLine> _lines = new();
+    private readonly List<(string File, float Width, float Height)> _prewarm = new();
+    private int _clipDepth;
+    private bool _inFrame;
+    private Image _capture;
+    private bool _hasCapture;
+
+    /// <summary>A renderer with the font that fontconfig finds on this machine.</summary>
+    public RaylibRenderer(GameLog? log = null, SvgTextureCacheOptions? textureOptions = null)
+        : this(log, textureOptions, FontLocator.Find())
+    {
+    }
+
+    /// <summary>A renderer with these font files (null: raylib's built-in font).</summary>
+    public RaylibRenderer(GameLog? log, SvgTextureCacheOptions? textureOptions, FontFiles? fonts)
+    {
+        Textures = new SvgTextureCache(log, textureOptions);
+        Fonts = new FontCache(fonts, log);
+        if (fonts is null) log?.Warning("No TrueType font found; text uses raylib's built-in font.");
+    }
+
+    public SvgTextureCache Textures { get; }
+
+    public FontCache Fonts { get; }
+
+    /// <summary>Frames drawn to the screen so far.</summary>
+    public long FramesPresented { get; private set; }
+
+    /// <summary>When set, the next frame is copied from the screen before it is shown (see <see cref="SaveCapture"/>).</summary>
+    public bool CaptureNextFrame { get; set; }
+
+    /// <summary>True when a frame has been captured.</summary>
+    public bool HasCapture => _hasCapture;
+
+    public void BeginFrame(Color clear)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(clear.ToRaylib());
+        Textures.BeginFrame();
+        _clipDepth = 0;
+        _inFrame = true;
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame) return;
+        if (_clipDepth > 0) RL.EndScissorMode();
+        _clipDepth = 0;
+        if (CaptureNextFrame)
+        {
+            CaptureNextFrame = false;
+            // The batch still holds the last draws; read the back buffer before it is swapped away.
+            Rlgl.DrawRenderBatchActive();
+            if (_hasCapture) RL.UnloadImage(_capture);
+            _capture = RL.LoadImageFromScreen();
+            _hasCapture = true;
+        }
+        Textures.EndFrame();
+        Fonts.EndFrame();
+        RL.EndDrawing();
+        _inFrame = false;
+        FramesPresented++;
+    }
+
+    /// <summary>Writes the captured frame as PNG; false when no frame was captured or the file cannot be written.</summary>
+    public bool SaveCapture(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return _hasCapture && RL.ExportImage(_capture, path);
+    }
+
+    public void DrawSprite(in SpriteDraw draw)
+    {
+        var width = MathF.Abs(draw.Size.X);
+        var height = MathF.Abs(draw.Size.Y);
+        if (width < 0.01f || height < 0.01f || draw.Tint.A <= 0f) return;
+        var flipX = draw.Size.X < 0;
+        var flipY = draw.Size.Y < 0;
+        // Mirroring keeps the pivot where it is: the quad grows the other way from it.
+        var origin = new Vector2((flipX ? 1 - draw.Pivot.X : draw.Pivot.X) * width, (flipY ? 1 - draw.Pivot.Y : draw.Pivot.Y) * height);
+        var tint = draw.Tint.ToRaylib();
+        var sprite = draw.Sprite;
+
+        if (sprite.FilePath is null)
+        {
+            RL.DrawRectanglePro(new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint);
+            return;
+        }
+
+        if (draw.Sliced && sprite.Slice is { } slice)
+        {
+            DrawSliced(draw, slice, width, height, origin, flipX, flipY, tint);
+            return;
+        }
+
+        var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
+        if (!Textures.TryGet(sprite.FilePath, width / source.Width, height / source.Height, out var texture, out _)) return;
+        var from = new Rectangle(
+            source.X * texture.Width,
+            source.Y * texture.Height,
+            source.Width * texture.Width * (flipX ? -1 : 1),
+            source.Height * texture.Height * (flipY ? -1 : 1));
+        RL.DrawTexturePro(texture, from, new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint);
+    }
+
+    private void DrawSliced(in SpriteDraw draw, SpriteSlice slice, float width, float height, Vector2 origin, bool flipX, bool flipY, Raylib_cs.Color tint)
+    {
+        var sprite = draw.Sprite;
+        var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
+        if (!Textures.TryGet(sprite.FilePath!, sprite.Width * scale, sprite.Height * scale, out var texture, out var svg)) return;
+
+        // Borders on screen; when the quad is smaller than its borders they shrink together.
+        float left = slice.Left * scale, right = slice.Right * scale, top = slice.Top * scale, bottom = slice.Bottom * scale;
+        if (left + right > width)
+        {
+            var k = width / (left + right);
+            left *= k;
+            right *= k;
+        }
+        if (top + bottom > height)
+        {
+            var k = height / (top + bottom);
+            top *= k;
+            bottom *= k;
+        }
+        var tx = texture.Width / svg.X;
+        var ty = texture.Height / svg.Y;
+        Span<float> dx = [0, left, width - right, width];
+        Span<float> dy = [0, top, height - bottom, height];
+        Span<float> sx = [0, slice.Left * tx, texture.Width - slice.Right * tx, texture.Width];
+        Span<float> sy = [0, slice.Top * ty, texture.Height - slice.Bottom * ty, texture.Height];
+
+        for (var row = 0; row < 3; row++)
+        {
+            var h = dy[row + 1] - dy[row];
+            var sh = sy[row + 1] - sy[row];
+            if (h <= 0 || sh <= 0) continue;
+            var localTop = flipY ? height - dy[row + 1] : dy[row];
+            for (var col = 0; col < 3; col++)
+            {
+                var w = dx[col + 1] - dx[col];
+                var sw = sx[col + 1] - sx[col];
+                if (w <= 0 || sw <= 0) continue;
+                var localLeft = flipX ? width - dx[col + 1] : dx[col];
+                var from = new Rectangle(sx[col], sy[row], flipX ? -sw : sw, flipY ? -sh : sh);
+                // Each patch turns about the same pivot, so the nine stay joined when rotated.
+                var patchOrigin = new Vector2(origin.X - localLeft, origin.Y - localTop);
+                RL.DrawTexturePro(texture, from, new Rectangle(draw.Position.X, draw.Position.Y, w, h), patchOrigin, draw.Rotation, tint);
+            }
+        }
+    }
+
+    public void DrawRectangle(in RectangleDraw draw)
+    {
+        var width = MathF.Abs(draw.Size.X);
+        var height = MathF.Abs(draw.Size.Y);
+        if (width <= 0 || height <= 0 || draw.Color.A <= 0f) return;
+        var color = draw.Color.ToRaylib();
+        var origin = new Vector2(draw.Pivot.X * width, draw.Pivot.Y * height);
+        if (draw.CornerRadius <= 0)
+        {
+            RL.DrawRectanglePro(new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, color);
+            return;
+        }
+
+        var shorter = MathF.Min(width, height);
+        var roundness = MathF.Min(1f, 2f * draw.CornerRadius / shorter);
+        if (draw.Rotation == 0)
+        {
+            RL.DrawRectangleRounded(new Rectangle(draw.Position.X - origin.X, draw.Position.Y - origin.Y, width, height), roundness, 0, color);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(draw.Position.X, draw.Position.Y, 0);
+        Rlgl.Rotatef(draw.Rotation, 0, 0, 1);
+        RL.DrawRectangleRounded(new Rectangle(-origin.X, -origin.Y, width, height), roundness, 0, color);
+        Rlgl.PopMatrix();
+    }
+
+    public void DrawText(in TextDraw draw)
+    {
+        var text = draw.Text;
+        if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
+        if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
+        var face = Fonts.Get(draw.FontSize, draw.Bold);
+        var size = FontCache.DrawnSize(face, draw.FontSize);
+        TextLayout.BreakLines(text, face, size / face.BaseSize, draw.Box.Width, draw.Wrap, _lines);
+
+        var block = TextLayout.BlockHeight(_lines.Count, size);
+        var box = draw.Box;
+        var top = draw.Alignment switch
+        {
+            TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => box.Y,
+            TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => box.Bottom - block,
+            _ => box.Y + (box.Height - block) / 2,
+        };
+        var fakeBold = draw.Bold && !Fonts.HasBoldFace;
+
+        if (draw.ShadowColor.A > 0f)
+        {
+            // A soft shadow: the text smudged over a few nearby spots, a little down and right.
+            var offset = new Vector2(size * 0.05f, size * 0.07f);
+            var spread = MathF.Max(1f, size * 0.035f);
+            var shadow = draw.ShadowColor.ToRaylib(0.35f);
+            DrawLines(face, text, draw, size, top, offset, shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(-spread, -spread), shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(spread, -spread), shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(-spread, spread), shadow, fakeBold);
+            DrawLines(face, text, draw, size, top, offset + new Vector2(spread, spread), shadow, fakeBold);
+        }
+        if (draw.Color.A > 0f) DrawLines(face, text, draw, size, top, Vector2.Zero, draw.Color.ToRaylib(), fakeBold);
+    }
+
+    private void DrawLines(FontFace face, string text, in TextDraw draw, float size, float top, Vector2 offset, Raylib_cs.Color color, bool fakeBold)
+    {
+        var scale = size / face.BaseSize;
+        var box = draw.Box;
+        var advanceY = size * TextLayout.LineSpacing;
+        for (var l = 0; l < _lines.Count; l++)
+        {
+            var line = _lines[l];
+            var x = draw.Alignment switch
+            {
+                TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => box.X,
+                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => box.Right - line.Width,
+                _ => box.X + (box.Width - line.Width) / 2,
+            };
+            // Whole pixels keep glyphs drawn at their loaded size sharp.
+            var pen = new Vector2(MathF.Round(x + offset.X), MathF.Round(top + l * advanceY + offset.Y));
+            var i = line.Start;
+            while (i < line.End)
+            {
+                var codepoint = TextLayout.NextCodepoint(text, ref i);
+                if (codepoint is not (' ' or '\t' or '\r'))
+                {
+                    RL.DrawTextCodepoint(face.Font, codepoint, pen, size, color);
+                    if (fakeBold) RL.DrawTextCodepoint(face.Font, codepoint, pen + new Vector2(MathF.Max(1f, MathF.Round(size / 24f)), 0), size, color);
+                }
+                pen.X += face.Advance(codepoint) * scale;
+            }
+        }
+    }
+
+    public Vector2 MeasureText(string text, float fontSize, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return Vector2.Zero;
+        var face = Fonts.Get(fontSize, bold);
+        fontSize = FontCache.DrawnSize(face, fontSize);
+        TextLayout.BreakLines(text, face, fontSize / face.BaseSize, float.PositiveInfinity, wrap: false, _lines);
+        var width = 0f;
+        for (var i = 0; i < _lines.Count; i++) width = MathF.Max(width, _lines[i].Width);
+        if (bold && !Fonts.HasBoldFace) width += MathF.Max(1f, MathF.Round(fontSize / 24f));
+        return new Vector2(width, TextLayout.BlockHeight(_lines.Count, fontSize));
+    }
+
+    public void PushClip(ScreenRect rect)
+    {
+        if (_clipDepth == MaxClipDepth) throw new InvalidOperationException("Clips are nested too deeply.");
+        var clip = _clipDepth > 0 ? _clips[_clipDepth - 1].Intersect(rect) : rect;
+        _clips[_clipDepth++] = clip;
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clipDepth == 0) return;
+        _clipDepth--;
+        if (_clipDepth == 0) RL.EndScissorMode();
+        else Scissor(_clips[_clipDepth - 1]);
+    }
+
+    private static void Scissor(ScreenRect r)
+    {
+        var x = (int)MathF.Round(r.X);
+        var y = (int)MathF.Round(r.Y);
+        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(r.Right) - x), Math.Max(0, (int)MathF.Round(r.Bottom) - y));
+    }
+
+    /// <summary>Makes the textures these draws will need now, on all cores (call after a scene is built).</summary>
+    public void Prewarm(IReadOnlyList<SpriteDraw> draws)
+    {
+        ArgumentNullException.ThrowIfNull(draws);
+        _prewarm.Clear();
+        foreach (var draw in draws)
+        {
+            if (draw.Sprite.FilePath is not { } file) continue;
+            if (draw.Sliced && draw.Sprite.Slice is not null)
+            {
+                var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
+                _prewarm.Add((file, draw.Sprite.Width * scale, draw.Sprite.Height * scale));
+                continue;
+            }
+            var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
+            _prewarm.Add((file, MathF.Abs(draw.Size.X) / source.Width, MathF.Abs(draw.Size.Y) / source.Height));
+        }
+        Textures.Prewarm(_prewarm);
+    }
+
+    /// <summary>Unloads every texture, font and capture (before the window closes).</summary>
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Fonts.Dispose();
+        if (_hasCapture) RL.UnloadImage(_capture);
+        _hasCapture = false;
+    }
+}

@@ -1,0 +1,142 @@
+using Raylib_cs;
+using Spotless.Engine.Diagnostics;
+
+namespace Spotless.Engine.Raylib.Text;
+
+/// <summary>
+/// The interface font loaded at the sizes it is drawn at. A size is rounded to the nearest whole pixel up to
+/// 24 px, and to the nearest step of 2^(1/16) above (within 2.2 %), and text is drawn at exactly that size:
+/// glyphs drawn 1:1 on whole pixels stay sharp, where scaling them by a few percent would blur them.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    /// <summary>Sizes up to this are loaded to the exact whole pixel.</summary>
+    public const int ExactUpTo = 24;
+
+    /// <summary>Larger text is scaled up from this size (an atlas of every glyph at this size is already 8 MB).</summary>
+    public const int MaxSize = 256;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Dictionary<int, FontFace> _regular = new();
+    private readonly Dictionary<int, FontFace> _bold = new();
+    private readonly List<int> _unused = new();
+    private readonly FontFiles? _files;
+    private readonly GameLog? _log;
+    private FontFace? _builtIn;
+    private long _frame;
+
+    public FontCache(FontFiles? files, GameLog? log = null)
+    {
+        _files = files;
+        _log = log;
+    }
+
+    /// <summary>The font files in use; null when raylib's own font stands in.</summary>
+    public FontFiles? Files => _files;
+
+    /// <summary>Font sizes loaded right now, regular and bold.</summary>
+    public int LoadedCount => _regular.Count + _bold.Count;
+
+    /// <summary>Fonts not drawn for this many frames are unloaded.</summary>
+    public int EvictAfterFrames { get; init; } = 3600;
+
+    /// <summary>True when a bold face exists (otherwise bold is drawn twice, one pixel apart).</summary>
+    public bool HasBoldFace => _files?.Bold is not null;
+
+    /// <summary>The pixel size text asked for at <paramref name="fontSize"/> is loaded and drawn at.</summary>
+    public static int LoadSizeFor(float fontSize)
+    {
+        if (fontSize <= ExactUpTo + 0.5f) return Math.Max(1, (int)MathF.Round(fontSize));
+        var step = MathF.Round(16 * MathF.Log2(fontSize / ExactUpTo));
+        var size = (int)MathF.Round(ExactUpTo * MathF.Pow(2, step / 16));
+        return Math.Min(size, MaxSize);
+    }
+
+    /// <summary>The size text asked for at <paramref name="fontSize"/> is really drawn at with <paramref name="face"/>.</summary>
+    public static float DrawnSize(FontFace face, float fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        // raylib's own font is a small bitmap: it can only be scaled.
+        return face.OwnsFont ? face.BaseSize : fontSize;
+    }
+
+    public FontFace Get(float fontSize, bool bold)
+    {
+        var size = LoadSizeFor(fontSize);
+        var path = bold && _files?.Bold is { } b ? b : _files?.Regular;
+        if (path is null) return BuiltIn();
+        var faces = bold && _files!.Bold is not null ? _bold : _regular;
+        if (!faces.TryGetValue(size, out var face))
+        {
+            face = Load(path, size);
+            faces[size] = face;
+        }
+        face.LastUsed = _frame;
+        return face;
+    }
+
+    /// <summary>Counts the frame and now and then unloads sizes not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        Evict(_regular);
+        Evict(_bold);
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _regular.Values) Unload(face);
+        foreach (var face in _bold.Values) Unload(face);
+        _regular.Clear();
+        _bold.Clear();
+    }
+
+    private FontFace Load(string path, int size)
+    {
+        var font = Raylib_cs.Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            _log?.Warning($"Could not load the font {path} at {size} px; using the built-in font.");
+            return BuiltIn();
+        }
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font, ownsFont: true) { LastUsed = _frame };
+    }
+
+    private FontFace BuiltIn()
+    {
+        _builtIn ??= new FontFace(Raylib_cs.Raylib.GetFontDefault(), ownsFont: false);
+        _builtIn.LastUsed = _frame;
+        return _builtIn;
+    }
+
+    private void Evict(Dictionary<int, FontFace> faces)
+    {
+        _unused.Clear();
+        foreach (var (size, face) in faces)
+            if (_frame - face.LastUsed >= EvictAfterFrames) _unused.Add(size);
+        foreach (var size in _unused)
+        {
+            Unload(faces[size]);
+            faces.Remove(size);
+        }
+    }
+
+    private static void Unload(FontFace face)
+    {
+        if (face.OwnsFont) Raylib_cs.Raylib.UnloadFont(face.Font);
+    }
+
+    // The Latin-1 letters and signs, and the punctuation that the game's texts use; every glyph costs atlas
+    // space at every size loaded.
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x2605, 0x2713]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace Spotless.Engine.Raylib.Text;
+
+/// <summary>A font loaded at one pixel size, with a quick look-up from code point to glyph.</summary>
+public sealed unsafe class FontFace : IGlyphAdvances
+{
+    private const int DirectRange = 0x250;
+    private readonly int[] _direct = new int[DirectRange];
+    private readonly Dictionary<int, int> _other = new();
+    private readonly int _fallback;
+
+    internal FontFace(Font font, bool ownsFont)
+    {
+        Font = font;
+        OwnsFont = ownsFont;
+        Array.Fill(_direct, -1);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var value = font.Glyphs[i].Value;
+            if (value is >= 0 and < DirectRange) _direct[value] = i;
+            else _other[value] = i;
+        }
+        _fallback = Find('?') is var q and >= 0 ? q : 0;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>False for raylib's built-in font, which is not unloaded.</summary>
+    public bool OwnsFont { get; }
+
+    public int BaseSize => Font.BaseSize;
+
+    /// <summary>Frame this face was last drawn or measured in.</summary>
+    internal long LastUsed { get; set; }
+
+    public int GlyphIndex(int codepoint)
+    {
+        var i = Find(codepoint);
+        return i >= 0 ? i : _fallback;
+    }
+
+    public float Advance(int codepoint)
+    {
+        var i = GlyphIndex(codepoint);
+        var advance = Font.Glyphs[i].AdvanceX;
+        return advance != 0 ? advance : Font.Recs[i].Width;
+    }
+
+    private int Find(int codepoint)
+    {
+        if (codepoint is >= 0 and < DirectRange) return _direct[codepoint];
+        return _other.TryGetValue(codepoint, out var i) ? i : -1;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Spotless.Engine.Raylib.Text;
+
+/// <summary>How far the pen moves for each character of a font, in the font's loaded pixels.</summary>
+public interface IGlyphAdvances
+{
+    /// <summary>The size in pixels the font's glyphs were made at.</summary>
+    int BaseSize { get; }
+
+    float Advance(int codepoint);
+}

@@ -1,0 +1,69 @@
+namespace Spotless.Engine.Raylib.Text;
+
+/// <summary>Breaks text into lines: at line feeds, and at spaces where a line would overflow its box.</summary>
+public static class TextLayout
+{
+    /// <summary>Height of a line relative to the font size (the font size spans ascent to descent).</summary>
+    public const float LineSpacing = 1.15f;
+
+    /// <summary>
+    /// Fills <paramref name="lines"/> (cleared first) for <paramref name="text"/> drawn at <paramref name="scale"/>
+    /// times the font's loaded size; with <paramref name="wrap"/>, lines break at the last space that keeps them
+    /// within <paramref name="maxWidth"/>. A word longer than the box stays whole on its own line.
+    /// </summary>
+    public static void BreakLines(string text, IGlyphAdvances font, float scale, float maxWidth, bool wrap, List<TextLine> lines)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(lines);
+        lines.Clear();
+        var lineStart = 0;
+        var width = 0f;
+        var lastSpace = -1;
+        var widthBeforeSpace = 0f;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var at = i;
+            var codepoint = NextCodepoint(text, ref i);
+            if (codepoint == '\n')
+            {
+                lines.Add(new TextLine(lineStart, at, width));
+                lineStart = i;
+                width = 0;
+                lastSpace = -1;
+                continue;
+            }
+            if (codepoint == '\r') continue;
+            var advance = font.Advance(codepoint) * scale;
+            if (codepoint == ' ')
+            {
+                lastSpace = at;
+                widthBeforeSpace = width;
+            }
+            else if (wrap && width + advance > maxWidth && lastSpace >= lineStart)
+            {
+                lines.Add(new TextLine(lineStart, lastSpace, widthBeforeSpace));
+                width -= widthBeforeSpace + font.Advance(' ') * scale;
+                lineStart = lastSpace + 1;
+                lastSpace = -1;
+            }
+            width += advance;
+        }
+        lines.Add(new TextLine(lineStart, text.Length, width));
+    }
+
+    /// <summary>Height of <paramref name="lineCount"/> lines at <paramref name="fontSize"/> pixels.</summary>
+    public static float BlockHeight(int lineCount, float fontSize) =>
+        lineCount <= 0 ? 0 : fontSize + (lineCount - 1) * fontSize * LineSpacing;
+
+    /// <summary>The code point at <paramref name="index"/> (joining a surrogate pair), moving past it.</summary>
+    public static int NextCodepoint(string text, ref int index)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var c = text[index++];
+        if (char.IsHighSurrogate(c) && index < text.Length && char.IsLowSurrogate(text[index]))
+            return char.ConvertToUtf32(c, text[index++]);
+        return c;
+    }
+}

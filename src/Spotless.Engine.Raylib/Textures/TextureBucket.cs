@@ -1,0 +1,40 @@
+namespace Spotless.Engine.Raylib.Textures;
+
+/// <summary>
+/// Pixel sizes are rounded up to steps of 2^(1/16) (about 4.4 %) of the SVG's own size, per axis, so that small
+/// changes of drawn size reuse one texture and a texture is never drawn more than one step smaller than it is.
+/// </summary>
+public readonly record struct TextureBucket(int StepX, int StepY)
+{
+    public const int StepsPerOctave = 16;
+
+    /// <summary>Largest texture side made; bigger draws are stretched from this.</summary>
+    public const int MaxSide = 4096;
+
+    /// <summary>The bucket whose size is the smallest at least <paramref name="drawnWidth"/> × <paramref name="drawnHeight"/>.</summary>
+    public static TextureBucket For(float svgWidth, float svgHeight, float drawnWidth, float drawnHeight) =>
+        new(StepFor(svgWidth, drawnWidth), StepFor(svgHeight, drawnHeight));
+
+    /// <summary>Texture width in pixels for an SVG of <paramref name="svgWidth"/> pixels.</summary>
+    public int Width(float svgWidth) => SideFor(svgWidth, StepX);
+
+    public int Height(float svgHeight) => SideFor(svgHeight, StepY);
+
+    private static int StepFor(float svgSide, float drawnSide)
+    {
+        var side = Math.Clamp(drawnSide, 1f, MaxSide);
+        var max = (int)MathF.Floor(StepsPerOctave * MathF.Log2(MaxSide / svgSide));
+        var min = (int)MathF.Floor(StepsPerOctave * MathF.Log2(1f / svgSide));
+        var step = Math.Min((int)MathF.Ceiling(StepsPerOctave * MathF.Log2(side / svgSide)), max);
+        // Sides are whole pixels: settle on the smallest step whose side covers the drawn size.
+        while (step > min && SideFor(svgSide, step - 1) >= side) step--;
+        while (step < max && SideFor(svgSide, step) < side) step++;
+        return step;
+    }
+
+    private static int SideFor(float svgSide, int step)
+    {
+        var side = (int)MathF.Ceiling(svgSide * MathF.Pow(2f, step / (float)StepsPerOctave));
+        return Math.Clamp(side, 1, MaxSide);
+    }
+}

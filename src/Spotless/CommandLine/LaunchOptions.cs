@@ -1,0 +1,28 @@
+namespace Spotless.CommandLine;
+
+/// <summary>Everything the command line can ask of a run, already checked. Defaults are a plain game in a window.</summary>
+internal sealed record LaunchOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The data folder given with --data-dir; null uses the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool Mute { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool ShowFps { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,36 @@
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Raylib.Hosting;
+using Spotless.Game;
+
+namespace Spotless.CommandLine;
+
+/// <summary>The one place where the command line's options become the engine's, the game's and the window's settings.</summary>
+internal static class SettingsMapping
+{
+    public static EngineOptions ToEngineOptions(LaunchOptions options, string dataDirectory) => new()
+    {
+        DataDirectory = dataDirectory,
+        Seed = options.Seed,
+        ScreenWidth = options.Width,
+        ScreenHeight = options.Height,
+        // Beside the program, wherever it is started from.
+        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        LogToConsole = true,
+    };
+
+    public static GameSettings ToGameSettings(LaunchOptions options) => new()
+    {
+        Mute = options.Mute,
+        ShowFps = options.ShowFps,
+    };
+
+    public static DesktopHostOptions ToHostOptions(LaunchOptions options) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        ScreenshotPath = options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null,
+        MaxFrames = options.Frames,
+        MaxSeconds = options.Seconds,
+    };
+}

@@ -1,0 +1,144 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Spotless.CommandLine;
+
+/// <summary>
+/// The command line: its options, their checks and the reading of a parse into <see cref="LaunchOptions"/>.
+/// A new option is declared here, read in <see cref="Read"/> and mapped in <see cref="SettingsMapping"/>.
+/// </summary>
+internal sealed class SpotlessCommandLine
+{
+    public const int UsageError = 2;
+
+    private readonly Option<int> _width = Pixels("--width", "Window width in pixels", 1280);
+    private readonly Option<int> _height = Pixels("--height", "Window height in pixels", 720);
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for the saved progress and the log (default: $XDG_DATA_HOME/spotless or ~/.local/share/spotless)",
+        HelpName = "DIR",
+    };
+    private readonly Option<bool> _mute = new("--mute") { Description = "Start with every sound muted" };
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed the random source, so that a run can be repeated",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--seed", "a whole number", int.MinValue, int.MaxValue),
+    };
+    private readonly Option<bool> _fps = new("--fps") { Description = "Show the frame-rate read-out (F3 toggles it)" };
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run without a window or sound, 1/60 s per frame as fast as possible",
+    };
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Stop after N frames",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--frames", "a whole number of frames from 1", 1, int.MaxValue),
+    };
+    private readonly Option<double?> _seconds = new("--seconds")
+    {
+        Description = "Stop after S seconds of game time",
+        HelpName = "S",
+        CustomParser = ParseSeconds,
+    };
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "Write the last drawn frame to PATH as PNG (needs the window)",
+        HelpName = "PATH",
+    };
+
+    public SpotlessCommandLine()
+    {
+        Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot];
+        foreach (var option in all) Root.Options.Add(option);
+        _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
+        _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
+        Root.Validators.Add(r =>
+        {
+            if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
+                r.AddError("--screenshot needs the window; it cannot be used with --headless");
+        });
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and hands the options to <paramref name="launch"/>, whose result is the exit
+    /// code. --help and --version print to <paramref name="output"/>; a bad command line prints one line to
+    /// <paramref name="error"/> and gives <see cref="UsageError"/>.
+    /// </summary>
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<LaunchOptions, int> launch)
+    {
+        ArgumentNullException.ThrowIfNull(launch);
+        var parsed = Root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            error.WriteLine($"Spotless: {parsed.Errors[0].Message.TrimEnd('.')} (see --help)");
+            return UsageError;
+        }
+        Root.SetAction(result => launch(Read(result)));
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>The options of a parse without errors.</summary>
+    public LaunchOptions Read(ParseResult parsed)
+    {
+        ArgumentNullException.ThrowIfNull(parsed);
+        return new LaunchOptions
+        {
+            Width = parsed.GetValue(_width),
+            Height = parsed.GetValue(_height),
+            Fullscreen = parsed.GetValue(_fullscreen),
+            DataDirectory = parsed.GetValue(_dataDir),
+            Mute = parsed.GetValue(_mute),
+            Seed = parsed.GetValue(_seed),
+            ShowFps = parsed.GetValue(_fps),
+            Headless = parsed.GetValue(_headless),
+            Frames = parsed.GetValue(_frames),
+            Seconds = parsed.GetValue(_seconds),
+            ScreenshotPath = parsed.GetValue(_screenshot),
+        };
+    }
+
+    /// <summary>Parses <paramref name="args"/>: the options, or the first error's message.</summary>
+    public (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var parsed = Root.Parse(args);
+        return parsed.Errors.Count > 0 ? (null, parsed.Errors[0].Message) : (Read(parsed), null);
+    }
+
+    private static Option<int> Pixels(string name, string description, int fallback) => new(name)
+    {
+        Description = description,
+        HelpName = "PX",
+        DefaultValueFactory = _ => fallback,
+        CustomParser = r => ParseInt(r, name, "a whole number of pixels from 64 to 16384", 64, 16384) ?? fallback,
+    };
+
+    private static int? ParseInt(ArgumentResult r, string name, string expected, int min, int max)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+            return value;
+        r.AddError($"{name} expects {expected}, not '{text}'");
+        return null;
+    }
+
+    private static double? ParseSeconds(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value > 0)
+            return value;
+        r.AddError($"--seconds expects a number of seconds above 0, not '{text}'");
+        return null;
+    }
+
+    private static void NotEmpty(OptionResult r, string name, string expected)
+    {
+        if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{name} expects {expected}, not an empty text");
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Spotless.CommandLine;
+using Spotless.Engine.Audio;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Platform;
+using Spotless.Engine.Raylib.Hosting;
+using Spotless.Engine.Storage;
+using Spotless.Game;
+
+namespace Spotless.Launching;
+
+/// <summary>Picks the backend (the desktop window or none), plugs it into a new engine and runs the game from its first scene.</summary>
+internal static class GameLauncher
+{
+    /// <summary>Runs the game as <paramref name="options"/> say; returns the process's exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();
+        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory), platform);
+        engine.Log.Info($"Spotless starting {(options.Headless ? "headless" : "in a window")}; data in {dataDirectory}");
+        var code = options.Headless ? RunHeadless(engine, options) : RunDesktop(engine, options);
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Stopped after {engine.Clock.FrameCount} frames ({engine.Clock.UnscaledTime:0.###} s of game time)"));
+        return code;
+    }
+
+    private static int RunDesktop(EngineContext engine, LaunchOptions options)
+    {
+        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
+        try
+        {
+            host.Open();
+        }
+        catch (InvalidOperationException e)
+        {
+            engine.Log.Error(e.Message + " Use --headless to run without one.");
+            return 1;
+        }
+        host.Attach(engine);
+        StartGame(engine, options);
+        return host.Run(engine) ? 0 : 1;
+    }
+
+    private static int RunHeadless(EngineContext engine, LaunchOptions options)
+    {
+        engine.Renderer = null;
+        engine.AudioDevice = new SilentAudioDevice();
+        var host = new HeadlessHost(engine);
+        StartGame(engine, options);
+
+        var interrupted = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            // Ctrl+C ends the run the way closing the window does: the game is told and saves.
+            e.Cancel = true;
+            interrupted = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var end = options.Seconds is { } s ? s - host.FrameSeconds * 1e-3 : double.PositiveInfinity;
+            while (!engine.QuitRequested && !Volatile.Read(ref interrupted))
+            {
+                if (options.Frames is { } frames && engine.Clock.FrameCount >= frames) break;
+                if (engine.Clock.UnscaledTime >= end) break;
+                host.Step();
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+        if (!engine.QuitRequested) engine.RaiseApplicationQuit();
+        return 0;
+    }
+
+    private static void StartGame(EngineContext engine, LaunchOptions options)
+    {
+        GameBootstrap.Configure(engine, SettingsMapping.ToGameSettings(options));
+        engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+    }
+}

@@ -1,0 +1,42 @@
+using Spotless.Engine.Raylib.Text;
+
+namespace Spotless.Engine.Raylib.Tests.Text;
+
+public sealed class TextLayoutTests
+{
+    /// <summary>Every character 10 px wide at its loaded size of 20 px.</summary>
+    private sealed class Monospace : IGlyphAdvances
+    {
+        public int BaseSize => 20;
+
+        public float Advance(int codepoint) => 10;
+    }
+
+    [Theory]
+    [InlineData("tidy the room", 1000, true, "tidy the room")]
+    [InlineData("tidy the room", 85, true, "tidy the|room")]
+    [InlineData("tidy the room", 45, true, "tidy|the|room")]
+    [InlineData("tidy the room", 45, false, "tidy the room")]
+    [InlineData("wardrobe door", 30, true, "wardrobe|door")]
+    [InlineData("one\ntwo three", 1000, true, "one|two three")]
+    [InlineData("a\n\nb", 1000, false, "a||b")]
+    public void LinesBreakAtSpacesAndLineFeeds(string text, float width, bool wrap, string expected)
+    {
+        var lines = new List<TextLine>();
+
+        TextLayout.BreakLines(text, new Monospace(), 1f, width, wrap, lines);
+
+        Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
+        Assert.All(lines, l => Assert.Equal((l.End - l.Start) * 10f, l.Width, 3));
+    }
+
+    [Fact]
+    public void WidthsFollowTheDrawnSize()
+    {
+        var lines = new List<TextLine>();
+
+        TextLayout.BreakLines("bin it", new Monospace(), 1.5f, 1000, wrap: true, lines);
+
+        Assert.Equal(90f, Assert.Single(lines).Width, 3);
+    }
+}

@@ -1,0 +1,58 @@
+using SkiaSharp;
+using Spotless.Engine.Raylib.Textures;
+using Svg.Skia;
+
+namespace Spotless.Engine.Raylib.Tests.Textures;
+
+public sealed class SvgRasterizerTests
+{
+    [Fact]
+    public void PictureIsScaledToTheAskedSizeWithStraightAlpha()
+    {
+        // half.svg: 20 × 10, a red square at 50 % opacity on the left, an opaque blue one on the right.
+        using var svg = new SKSvg();
+        var picture = svg.Load(TestArt.Path("half.svg"))!;
+
+        using var bitmap = SvgRasterizer.Rasterize(picture, 40, 20);
+
+        Assert.Equal((40, 20), (bitmap.Width, bitmap.Height));
+        Assert.Equal(SKColorType.Rgba8888, bitmap.ColorType);
+        Assert.Equal(SKAlphaType.Unpremul, bitmap.AlphaType);
+        var halfRed = bitmap.GetPixel(8, 10);
+        // Premultiplied pixels would read about (128, 0, 0, 128).
+        Assert.InRange(halfRed.Red, 250, 255);
+        Assert.InRange(halfRed.Alpha, 126, 130);
+        Assert.Equal(new SKColor(0, 0, 255, 255), bitmap.GetPixel(32, 10));
+    }
+
+    [Fact]
+    public void ClearPixelsAtTheEdgeTakeTheColourOfTheArt()
+    {
+        // A white disc: filtering across its rim must blend towards white, not black.
+        using var svg = new SKSvg();
+        var picture = svg.Load(TestArt.Path("dot.svg"))!;
+
+        using var bitmap = SvgRasterizer.Rasterize(picture, 37, 37);
+
+        var rimPixels = 0;
+        for (var y = 1; y < bitmap.Height - 1; y++)
+        {
+            for (var x = 1; x < bitmap.Width - 1; x++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                if (p.Alpha != 0 || !TouchesArt(bitmap, x, y)) continue;
+                rimPixels++;
+                Assert.True(p.Red > 240 && p.Green > 240 && p.Blue > 240, $"clear pixel at {x},{y} is {p}");
+            }
+        }
+        Assert.True(rimPixels > 20, "the disc should have clear pixels around it");
+    }
+
+    private static bool TouchesArt(SKBitmap bitmap, int x, int y)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
+                if (bitmap.GetPixel(x + dx, y + dy).Alpha > 0) return true;
+        return false;
+    }
+}

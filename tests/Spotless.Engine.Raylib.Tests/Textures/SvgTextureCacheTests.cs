@@ -1,0 +1,144 @@
+using Raylib_cs;
+using SkiaSharp;
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Raylib.Textures;
+
+namespace Spotless.Engine.Raylib.Tests.Textures;
+
+/// <summary>The cache's book-keeping, with the GPU upload replaced by a counter.</summary>
+public sealed class SvgTextureCacheTests
+{
+    private readonly List<uint> _unloaded = new();
+    private readonly List<(int Width, int Height)> _uploaded = new();
+    private readonly LogCapture _log = new();
+    private uint _nextId;
+
+    private SvgTextureCache NewCache(SvgTextureCacheOptions options)
+    {
+        var log = new GameLog();
+        log.AddSink(_log);
+        return new SvgTextureCache(log, options, Upload, t => _unloaded.Add(t.Id));
+    }
+
+    private Texture2D Upload(SKBitmap bitmap)
+    {
+        _uploaded.Add((bitmap.Width, bitmap.Height));
+        return new Texture2D { Id = ++_nextId, Width = bitmap.Width, Height = bitmap.Height };
+    }
+
+    [Fact]
+    public void NearbySizesReuseOneTexture()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false });
+        cache.BeginFrame();
+
+        Assert.True(cache.TryGet(TestArt.Path("arrow.svg"), 100, 50, out var first, out var svgSize));
+        Assert.True(cache.TryGet(TestArt.Path("arrow.svg"), 100.8f, 50.4f, out var second, out _));
+        Assert.True(cache.TryGet(TestArt.Path("arrow.svg"), 240, 120, out var third, out _));
+
+        Assert.Equal(new System.Numerics.Vector2(120, 60), svgSize);
+        Assert.Equal(first.Id, second.Id);
+        Assert.NotEqual(first.Id, third.Id);
+        Assert.Equal(2, cache.LoadedTextureCount);
+        Assert.All(_uploaded, u => Assert.True(u.Width >= 100 && u.Height >= 50));
+    }
+
+    [Fact]
+    public void TexturesNotDrawnForAWhileAreUnloaded()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, EvictAfterFrames = 10, SweepEveryFrames = 1, PictureEvictAfterFrames = 30 });
+        var arrow = TestArt.Path("arrow.svg");
+        var panel = TestArt.Path("panel.svg");
+        cache.BeginFrame();
+        cache.TryGet(arrow, 120, 60, out _, out _);
+        cache.TryGet(arrow, 360, 180, out _, out _);
+        cache.TryGet(panel, 64, 64, out _, out _);
+        cache.EndFrame();
+        Assert.Equal(3, cache.LoadedTextureCount);
+
+        for (var i = 0; i < 20; i++)
+        {
+            cache.BeginFrame();
+            cache.TryGet(arrow, 120, 60, out _, out _);
+            cache.EndFrame();
+        }
+        Assert.Equal(1, cache.LoadedTextureCount);
+        Assert.Equal(2, _unloaded.Count);
+
+        for (var i = 0; i < 40; i++)
+        {
+            cache.BeginFrame();
+            cache.EndFrame();
+        }
+        Assert.Equal(0, cache.LoadedTextureCount);
+        Assert.Equal(0, cache.LoadedTextureBytes);
+        Assert.Equal(0, cache.CachedPictureCount);
+        Assert.Equal(3, _unloaded.Count);
+    }
+
+    [Fact]
+    public void AShrinkingSizeIsDrawnFromTheLargerTextureAndRasterisedOnceItSettles()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = true, UpgradeAfterFrames = 3 });
+        var arrow = TestArt.Path("arrow.svg");
+        cache.BeginFrame();
+        cache.TryGet(arrow, 240, 120, out var start, out _);
+
+        // Shrinking by one size step a frame for most of an octave, then holding.
+        var end = MathF.Pow(2, -14 / 16f);
+        for (var i = 1; i <= 20; i++)
+        {
+            cache.BeginFrame();
+            var scale = 2 * MathF.Pow(2, -Math.Min(i, 14) / 16f);
+            cache.TryGet(arrow, 120 * scale, 60 * scale, out var meanwhile, out _);
+            if (i <= 14) Assert.Equal(start.Id, meanwhile.Id);
+            cache.WaitForWorkers();
+        }
+        cache.BeginFrame();
+        cache.TryGet(arrow, 240 * end, 120 * end, out var settled, out _);
+
+        Assert.NotEqual(start.Id, settled.Id);
+        Assert.InRange(settled.Width, 240 * end, 240 * end + 1);
+        Assert.Equal(2, cache.RasterisedCount);
+    }
+
+    [Fact]
+    public void ASizeFarAboveTheLoadedOnesIsRasterisedAtOnce()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = true });
+        var panel = TestArt.Path("panel.svg");
+        cache.BeginFrame();
+        cache.TryGet(panel, 64, 64, out var small, out _);
+
+        cache.TryGet(panel, 128, 128, out var large, out _);
+
+        Assert.NotEqual(small.Id, large.Id);
+        Assert.Equal(128, large.Width);
+    }
+
+    [Fact]
+    public void AnUnreadableFileDrawsNothingAndIsReportedOnce()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions());
+        cache.BeginFrame();
+
+        Assert.False(cache.TryGet(TestArt.Path("missing.svg"), 10, 10, out _, out _));
+        Assert.False(cache.TryGet(TestArt.Path("missing.svg"), 10, 10, out _, out _));
+
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("missing.svg", StringComparison.Ordinal));
+        Assert.Equal(0, cache.LoadedTextureCount);
+    }
+
+    [Fact]
+    public void PrewarmMakesTheTexturesADrawWillAskFor()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false });
+        var arrow = TestArt.Path("arrow.svg");
+        cache.Prewarm([(arrow, 200, 100), (arrow, 201, 100), (TestArt.Path("panel.svg"), 64, 64)]);
+        Assert.Equal(2, cache.RasterisedCount);
+
+        cache.BeginFrame();
+        cache.TryGet(arrow, 200, 100, out _, out _);
+        Assert.Equal(2, cache.RasterisedCount);
+    }
+}
