@@ -1,3 +1,4 @@
+using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
@@ -20,6 +21,9 @@ public sealed partial class EngineContext
 
     /// <summary>Sprites by resource path, read from <see cref="AssetsDirectory"/>.</summary>
     public SpriteLibrary Sprites { get; private set; } = null!;
+
+    /// <summary>The pointer, the keys and the pointer events of this frame.</summary>
+    public InputSystem Input { get; private set; } = null!;
 
     /// <summary>Everything drawn, in draw order (and, read backwards, in touch order).</summary>
     public DrawList DrawList { get; private set; } = null!;
@@ -47,6 +51,7 @@ public sealed partial class EngineContext
         PhysicsLayers = new PhysicsLayers();
         Physics = new PhysicsWorld();
         Sprites = new SpriteLibrary(AssetsDirectory);
+        Input = new InputSystem(this);
         DrawList = new DrawList();
     }
 
@@ -88,6 +93,7 @@ public sealed partial class EngineContext
     private void ProcessInput()
     {
         PrepareFrameLayout();
+        Input.Process(InputSource);
     }
 
     private void UpdateSystems() { }
