@@ -2,6 +2,7 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 
 namespace Spotless.Engine.Hosting;
 
@@ -9,6 +10,9 @@ namespace Spotless.Engine.Hosting;
 public sealed partial class EngineContext
 {
     private readonly List<Camera> _cameras = new();
+    private readonly List<UiCanvas> _canvases = new();
+    private readonly List<GridLayout> _grids = new();
+    private readonly List<ScrollView> _scrollViews = new();
 
     /// <summary>The game's sorting layers, bottom to top.</summary>
     public SortingLayers SortingLayers { get; private set; } = null!;
@@ -61,6 +65,7 @@ public sealed partial class EngineContext
         {
             case DrawnComponent d:
                 DrawList.Add(d);
+                if (d is UiCanvas canvas) _canvases.Add(canvas);
                 break;
             case Collider collider:
                 Physics.Add(collider);
@@ -68,7 +73,15 @@ public sealed partial class EngineContext
             case Camera camera:
                 _cameras.Add(camera);
                 break;
+            case ScrollView scroll:
+                _scrollViews.Add(scroll);
+                break;
+            case GridLayout grid:
+                _grids.Add(grid);
+                break;
         }
+        // A canvas caches its tree by hierarchy version; its parts count as hierarchy.
+        if (c is UiGraphic or CanvasGroup or UiMask or UiCanvas) NotifyHierarchyChanged();
     }
 
     private void ComponentRemovedFromSystems(Component c)
@@ -77,6 +90,7 @@ public sealed partial class EngineContext
         {
             case DrawnComponent d:
                 DrawList.Remove(d);
+                if (d is UiCanvas canvas) _canvases.Remove(canvas);
                 break;
             case Collider collider:
                 Physics.Remove(collider);
@@ -84,11 +98,24 @@ public sealed partial class EngineContext
             case Camera camera:
                 _cameras.Remove(camera);
                 break;
+            case ScrollView scroll:
+                _scrollViews.Remove(scroll);
+                break;
+            case GridLayout grid:
+                _grids.Remove(grid);
+                break;
         }
+        if (c is UiGraphic or CanvasGroup or UiMask or UiCanvas) NotifyHierarchyChanged();
     }
 
-    /// <summary>Sorts the draw list, before input and before drawing.</summary>
-    internal void PrepareFrameLayout() => DrawList.Refresh();
+    /// <summary>Places the canvases, lays out the grids and sorts the draw list, before input and before drawing.</summary>
+    internal void PrepareFrameLayout()
+    {
+        var view = View;
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].UpdatePlacement(view);
+        for (var i = 0; i < _grids.Count; i++) _grids[i].ApplyIfNeeded();
+        DrawList.Refresh();
+    }
 
     private void ProcessInput()
     {
@@ -96,7 +123,16 @@ public sealed partial class EngineContext
         Input.Process(InputSource);
     }
 
-    private void UpdateSystems() { }
+    private void UpdateSystems()
+    {
+        // Counts are taken once: what a step creates takes part from the next frame.
+        var n = _scrollViews.Count;
+        for (var i = 0; i < n && i < _scrollViews.Count; i++)
+        {
+            var s = _scrollViews[i];
+            if (s.IsActiveAndEnabled) s.Advance(Clock.UnscaledDeltaTime);
+        }
+    }
 
     private void Draw()
     {

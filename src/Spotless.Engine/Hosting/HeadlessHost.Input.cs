@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 
 namespace Spotless.Engine.Hosting;
 
@@ -94,12 +95,14 @@ public sealed partial class HeadlessHost
 
     public void DragWorld(Vector2 from, Vector2 to, int steps = 10) => Drag(WorldToScreen(from), WorldToScreen(to), steps);
 
-    /// <summary>Where an object is touched: its first enabled collider's centre, else its position.</summary>
+    /// <summary>Where an object is touched: its first enabled collider's centre, else its rectangle's centre, else its position.</summary>
     public Vector2 ScreenPointOf(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
         var collider = target.GetComponent<Collider>();
         if (collider is { Enabled: true }) return WorldToScreen(collider.WorldCenter);
+        var rect = target.GetComponent<RectTransform>();
+        if (rect is not null) return WorldToScreen(rect.WorldCenter);
         return WorldToScreen(target.Position);
     }
 

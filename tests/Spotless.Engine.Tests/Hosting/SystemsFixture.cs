@@ -3,6 +3,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 
 namespace Spotless.Engine.Tests.Hosting;
 
@@ -53,6 +54,28 @@ internal sealed class SystemsFixture : IDisposable
         if (collider) o.AddComponent<BoxCollider>();
         return r;
     }
+
+    public UiCanvas Canvas(string name, string layer = "UI", int order = 0)
+    {
+        var o = new SceneObject(name, Engine);
+        var c = o.AddComponent<UiCanvas>();
+        c.SortingLayerName = layer;
+        c.SortingOrder = order;
+        return c;
+    }
+
+    /// <summary>An image anchored at its parent's middle.</summary>
+    public static UiImage Image(SceneObject parent, string name, Vector2 anchoredPosition, Vector2 size, Sprite? sprite = null)
+    {
+        var rect = RectTransform.CreateChild(parent, name);
+        rect.Place(new Vector2(0.5f, 0.5f), anchoredPosition, size);
+        var image = rect.Owner.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>Screen pixel of a canvas point given from the screen's middle (y up), on this 1920 × 1080 screen.</summary>
+    public static Vector2 ScreenOfCanvas(Vector2 fromMiddle) => new(960 + fromMiddle.X, 540 - fromMiddle.Y);
 
     public void Dispose() => Engine.Dispose();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Tests.Hosting;
+using Spotless.Engine.Ui;
 
 namespace Spotless.Engine.Tests.Input;
 
@@ -24,6 +25,21 @@ public sealed class InputRoutingTests : IDisposable
     }
 
     private static readonly Vector2 Middle = new(960, 540);
+
+    [Theory]
+    [InlineData("UI", "Default", "Button")] // the canvas draws above the sprite
+    [InlineData("Background", "Default", "Item")] // the sprite draws above the canvas
+    [InlineData("UI", "TOOL", "Item")]
+    public void TopmostObjectInDrawOrderGetsTheTap(string canvasLayer, string spriteLayer, string expected)
+    {
+        var canvas = _f.Canvas("Canvas", canvasLayer);
+        Probe<TapProbe>(SystemsFixture.Image(canvas.Owner, "Button", Vector2.Zero, new Vector2(200, 200)).Owner);
+        Probe<TapProbe>(_f.Sprite("Item", Vector3.Zero, spriteLayer, collider: true).Owner);
+
+        _f.Host.Tap(Middle);
+
+        Assert.Equal(["Tap:" + expected], _log);
+    }
 
     [Fact]
     public void WithinOneLayerTheHigherOrderAndThenTheNearerSpriteWins()
@@ -52,6 +68,25 @@ public sealed class InputRoutingTests : IDisposable
         _f.Host.Tap(Middle); // even a sprite on the bottom layer is above it
 
         Assert.Equal(["Tap:Bin", "Tap:Item"], _log);
+    }
+
+    [Fact]
+    public void BlockingCanvasGroupSwallowsTouchesAndLetsThemThroughWhenOff()
+    {
+        var canvas = _f.Canvas("Canvas");
+        Probe<TapProbe>(SystemsFixture.Image(canvas.Owner, "Button", Vector2.Zero, new Vector2(200, 200)).Owner);
+        var blockRect = RectTransform.CreateChild(canvas.Owner, "BlockAll");
+        blockRect.Stretch();
+        blockRect.Owner.AddComponent<UiImage>().Color = new Spotless.Engine.Rendering.Color(0, 0, 0, 0);
+        var block = blockRect.Owner.AddComponent<CanvasGroup>();
+
+        _f.Host.Tap(Middle);
+        Assert.Empty(_log);
+        Assert.Equal("BlockAll", _f.Engine.Input.HitTest(Middle)?.Name);
+
+        block.BlocksTouches = false;
+        _f.Host.Tap(Middle);
+        Assert.Equal(["Tap:Button"], _log);
     }
 
     [Theory]
@@ -85,6 +120,24 @@ public sealed class InputRoutingTests : IDisposable
     }
 
     [Fact]
+    public void TapBubblesToTheNearestHandlerOnly()
+    {
+        var canvas = _f.Canvas("Canvas");
+        var panel = SystemsFixture.Image(canvas.Owner, "Panel", Vector2.Zero, new Vector2(600, 600));
+        var label = RectTransform.CreateChild(panel.Owner, "Label");
+        label.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        label.Owner.AddComponent<UiText>().IsTouchTarget = true;
+        Probe<TapProbe>(canvas.Owner);
+        Probe<TapProbe>(panel.Owner);
+
+        _f.Host.Tap(Middle); // on the label: bubbles to the panel, not further
+        Assert.Equal(["Tap:Panel"], _log);
+
+        label.Owner.GetComponent<UiText>()!.IsTouchTarget = false;
+        Assert.Equal("Panel", _f.Engine.Input.HitTest(Middle)?.Name);
+    }
+
+    [Fact]
     public void PointerUpGoesToThePressedObjectAndNoTapWhenReleasedElsewhere()
     {
         Probe<PointerProbe>(_f.Sprite("A", new Vector3(-2, 0, 0), collider: true).Owner);
@@ -109,6 +162,42 @@ public sealed class InputRoutingTests : IDisposable
         _f.Host.Release();
 
         Assert.Equal(["Exit:Item", "Down:Item", "Exit:Item", "BeginDrag:Item", "Drag:Item", "Up:Item", "EndDrag:Item"], _log);
+    }
+
+    [Fact]
+    public void NonInteractableButtonIgnoresTheTapButStillCatchesIt()
+    {
+        var canvas = _f.Canvas("Canvas");
+        Probe<TapProbe>(_f.Sprite("Below", Vector3.Zero, "Background", collider: true).Owner);
+        var image = SystemsFixture.Image(canvas.Owner, "Button", Vector2.Zero, new Vector2(200, 200));
+        var button = image.Owner.AddComponent<UiButton>();
+        var clicks = 0;
+        button.Clicked += _ => clicks++;
+
+        button.Interactable = false;
+        _f.Host.Tap(Middle);
+        button.Interactable = true;
+        _f.Host.Tap(Middle);
+
+        Assert.Equal(1, clicks);
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void MaskedOutPartsCannotBeTouched()
+    {
+        var canvas = _f.Canvas("Canvas");
+        var slot = SystemsFixture.Image(canvas.Owner, "Slot", Vector2.Zero, new Vector2(100, 100));
+        slot.IsTouchTarget = false;
+        var mask = slot.Owner.AddComponent<UiMask>();
+        var tool = SystemsFixture.Image(slot.Owner, "Tool", new Vector2(100, 0), new Vector2(300, 100));
+        Probe<TapProbe>(tool.Owner);
+
+        _f.Host.Tap(Middle + new Vector2(120, 0)); // on the tool, outside the slot
+        mask.Enabled = false;
+        _f.Host.Tap(Middle + new Vector2(120, 0));
+
+        Assert.Equal(["Tap:Tool"], _log);
     }
 
     [Fact]

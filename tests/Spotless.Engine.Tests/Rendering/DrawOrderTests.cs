@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Tests.Hosting;
+using Spotless.Engine.Ui;
 
 namespace Spotless.Engine.Tests.Rendering;
 
@@ -53,6 +54,75 @@ public sealed class DrawOrderTests : IDisposable
     }
 
     [Fact]
+    public void CanvasesDrawTheirTreeInHierarchyOrderAtTheirPlaceAmongSprites()
+    {
+        _f.Sprite("Below", Vector3.Zero, "Default", order: 0);
+        _f.Sprite("Above", Vector3.Zero, "Default", order: 10);
+        var canvas = _f.Canvas("Canvas", "Default", order: 5);
+        var panel = SystemsFixture.Image(canvas.Owner, "Panel", Vector2.Zero, new Vector2(400, 400), SystemsFixture.Art("Panel"));
+        SystemsFixture.Image(panel.Owner, "Icon", Vector2.Zero, new Vector2(50, 50), SystemsFixture.Art("Icon"));
+        SystemsFixture.Image(canvas.Owner, "Badge", Vector2.Zero, new Vector2(50, 50), SystemsFixture.Art("Badge"));
+        // A sprite below an interface object is drawn by its own renderer, not in the canvas's order.
+        _f.Sprite("ItemOnAnchor", Vector3.Zero, "Background", parent: panel.Owner);
+        _f.Sprite("Hidden", Vector3.Zero, "Default", order: 7).Enabled = false;
+
+        _f.Host.Step();
+
+        Assert.Equal(["ItemOnAnchor", "Below", "Panel", "Icon", "Badge", "Above"], DrawnNames());
+    }
+
+    [Fact]
+    public void CanvasGroupsMultiplyOpacityDownTheTree()
+    {
+        var canvas = _f.Canvas("Canvas");
+        var outer = RectTransform.CreateChild(canvas.Owner, "Outer");
+        outer.Owner.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = RectTransform.CreateChild(outer.Owner, "Inner");
+        inner.Owner.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var image = SystemsFixture.Image(inner.Owner, "Image", Vector2.Zero, new Vector2(10, 10), SystemsFixture.Art("Image"));
+        image.Color = new Color(1, 0.5f, 1, 0.8f);
+        var text = RectTransform.CreateChild(outer.Owner, "Text").Owner.AddComponent<UiText>();
+        text.Text = "12 / 24";
+        var plain = SystemsFixture.Image(canvas.Owner, "Plain", Vector2.Zero, new Vector2(10, 10));
+
+        _f.Host.Step();
+
+        var r = _f.Renderer;
+        Assert.Equal(0.2f, r.Sprites.Single().Tint.A, 5);
+        Assert.Equal(0.5f, r.Sprites.Single().Tint.G, 5);
+        Assert.Equal(0.5f, r.Texts.Single().Color.A, 5);
+        Assert.Equal(1f, r.Rectangles.Single().Color.A, 5);
+
+        plain.Owner.AddComponent<CanvasGroup>().Alpha = 0; // fully transparent: not drawn at all
+        _f.Host.Step();
+        Assert.Empty(r.Rectangles);
+    }
+
+    [Fact]
+    public void MaskClipsItsSubtreeToItsScreenRectangle()
+    {
+        var canvas = _f.Canvas("Canvas");
+        var slot = SystemsFixture.Image(canvas.Owner, "Slot", new Vector2(100, 50), new Vector2(200, 100), SystemsFixture.Art("Slot"));
+        var mask = slot.Owner.AddComponent<UiMask>();
+        SystemsFixture.Image(slot.Owner, "Tool", Vector2.Zero, new Vector2(300, 300), SystemsFixture.Art("Tool"));
+        SystemsFixture.Image(canvas.Owner, "After", Vector2.Zero, new Vector2(10, 10), SystemsFixture.Art("After"));
+
+        _f.Host.Step();
+
+        var cmds = _f.Renderer.Commands.Select(c => c.Kind).ToArray();
+        Assert.Equal([RecordedCommandKind.Sprite, RecordedCommandKind.PushClip, RecordedCommandKind.Sprite, RecordedCommandKind.PopClip, RecordedCommandKind.Sprite], cmds);
+        // The slot is 200 × 100 centred 100 right of and 50 above the screen's middle.
+        Assert.Equal(new ScreenRect(960, 440, 200, 100), _f.Renderer.Clips.Single());
+        Assert.False(_f.Renderer.Commands[0].Clipped);
+        Assert.True(_f.Renderer.Commands[2].Clipped);
+        Assert.False(_f.Renderer.Commands[4].Clipped);
+
+        mask.Enabled = false;
+        _f.Host.Step();
+        Assert.Empty(_f.Renderer.Clips);
+    }
+
+    [Fact]
     public void SpriteRendererDrawsAtItsTransformInScreenPixels()
     {
         var parent = new Spotless.Engine.Scenes.SceneObject("Anchor", _f.Engine) { LocalPosition = new Vector3(1, 2, 0), LocalScale = new Vector3(2, 2, 1) };
@@ -72,5 +142,28 @@ public sealed class DrawOrderTests : IDisposable
         Assert.Equal(-30f, d.Rotation); // counter-clockwise in the world is clockwise-negative on screen
         Assert.Equal(new Vector2(0.5f, 0.5f), d.Pivot);
         Assert.Equal(0.5f, d.Tint.A);
+    }
+
+    [Fact]
+    public void FilledAndSlicedImagesTellTheRendererWhatPartAndHowToStretch()
+    {
+        var canvas = _f.Canvas("Canvas");
+        var bar = SystemsFixture.Image(canvas.Owner, "Bar", Vector2.Zero, new Vector2(400, 40), SystemsFixture.Art("Bar"));
+        bar.Rect.Pivot = new Vector2(0, 0.5f);
+        bar.Filled = true;
+        bar.FillAmount = 0.25f;
+        var panelArt = new Sprite("Panel", null, 500, 400, 1) { Slice = new SpriteSlice(90, 90, 90, 90) };
+        SystemsFixture.Image(canvas.Owner, "Panel", Vector2.Zero, new Vector2(1000, 800), panelArt);
+
+        _f.Host.Step();
+
+        var fill = _f.Renderer.Sprites[0];
+        Assert.Equal(new ScreenRect(0, 0, 0.25f, 1), fill.Source);
+        Assert.Equal(new Vector2(100, 40), fill.Size);
+        Assert.Equal(new Vector2(960, 540), fill.Position); // the pivot (left middle) stays where it was
+        Assert.False(fill.Sliced);
+        var panel = _f.Renderer.Sprites[1];
+        Assert.True(panel.Sliced);
+        Assert.Equal(1f, panel.SliceScale, 5); // one art pixel is one canvas unit is one screen pixel here
     }
 }
