@@ -1,3 +1,4 @@
+using Spotless.Engine.Animation;
 using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
@@ -12,6 +13,7 @@ public sealed partial class EngineContext
     private readonly List<Camera> _cameras = new();
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<GridLayout> _grids = new();
+    private readonly List<AnimationStateMachine> _animators = new();
     private readonly List<ScrollView> _scrollViews = new();
 
     /// <summary>The game's sorting layers, bottom to top.</summary>
@@ -73,6 +75,9 @@ public sealed partial class EngineContext
             case Camera camera:
                 _cameras.Add(camera);
                 break;
+            case AnimationStateMachine machine:
+                _animators.Add(machine);
+                break;
             case ScrollView scroll:
                 _scrollViews.Add(scroll);
                 break;
@@ -97,6 +102,9 @@ public sealed partial class EngineContext
                 break;
             case Camera camera:
                 _cameras.Remove(camera);
+                break;
+            case AnimationStateMachine machine:
+                _animators.Remove(machine);
                 break;
             case ScrollView scroll:
                 _scrollViews.Remove(scroll);
@@ -125,12 +133,27 @@ public sealed partial class EngineContext
 
     private void UpdateSystems()
     {
+        var dt = Clock.DeltaTime;
         // Counts are taken once: what a step creates takes part from the next frame.
-        var n = _scrollViews.Count;
+        var n = _animators.Count;
+        for (var i = 0; i < n && i < _animators.Count; i++) RunGuarded(_animators[i], dt);
+        n = _scrollViews.Count;
         for (var i = 0; i < n && i < _scrollViews.Count; i++)
         {
             var s = _scrollViews[i];
             if (s.IsActiveAndEnabled) s.Advance(Clock.UnscaledDeltaTime);
+        }
+    }
+
+    private void RunGuarded(AnimationStateMachine machine, float dt)
+    {
+        try
+        {
+            machine.Advance(dt);
+        }
+        catch (Exception e) when (e is not ScriptErrorException)
+        {
+            ReportScriptError(e, $"animation of '{machine.Owner.Name}'");
         }
     }
 
