@@ -1,5 +1,6 @@
 using Spotless.Engine.Animation;
 using Spotless.Engine.Input;
+using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
@@ -14,6 +15,7 @@ public sealed partial class EngineContext
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<GridLayout> _grids = new();
     private readonly List<AnimationStateMachine> _animators = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
     private readonly List<ScrollView> _scrollViews = new();
 
     /// <summary>The game's sorting layers, bottom to top.</summary>
@@ -68,6 +70,7 @@ public sealed partial class EngineContext
             case DrawnComponent d:
                 DrawList.Add(d);
                 if (d is UiCanvas canvas) _canvases.Add(canvas);
+                else if (d is ParticleSystem particles) _particleSystems.Add(particles);
                 break;
             case Collider collider:
                 Physics.Add(collider);
@@ -96,6 +99,7 @@ public sealed partial class EngineContext
             case DrawnComponent d:
                 DrawList.Remove(d);
                 if (d is UiCanvas canvas) _canvases.Remove(canvas);
+                else if (d is ParticleSystem particles) _particleSystems.Remove(particles);
                 break;
             case Collider collider:
                 Physics.Remove(collider);
@@ -137,6 +141,12 @@ public sealed partial class EngineContext
         // Counts are taken once: what a step creates takes part from the next frame.
         var n = _animators.Count;
         for (var i = 0; i < n && i < _animators.Count; i++) RunGuarded(_animators[i], dt);
+        n = _particleSystems.Count;
+        for (var i = 0; i < n && i < _particleSystems.Count; i++)
+        {
+            var p = _particleSystems[i];
+            if (p.IsActiveAndEnabled) p.Simulate(dt);
+        }
         n = _scrollViews.Count;
         for (var i = 0; i < n && i < _scrollViews.Count; i++)
         {
