@@ -1,4 +1,5 @@
 using Spotless.Engine.Animation;
+using Spotless.Engine.Audio;
 using Spotless.Engine.Input;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
@@ -17,6 +18,8 @@ public sealed partial class EngineContext
     private readonly List<AnimationStateMachine> _animators = new();
     private readonly List<ParticleSystem> _particleSystems = new();
     private readonly List<ScrollView> _scrollViews = new();
+    private readonly List<AudioSource> _audioSources = new();
+    private bool _audioUpdateFailed;
 
     /// <summary>The game's sorting layers, bottom to top.</summary>
     public SortingLayers SortingLayers { get; private set; } = null!;
@@ -81,6 +84,9 @@ public sealed partial class EngineContext
             case AnimationStateMachine machine:
                 _animators.Add(machine);
                 break;
+            case AudioSource source:
+                _audioSources.Add(source);
+                break;
             case ScrollView scroll:
                 _scrollViews.Add(scroll);
                 break;
@@ -109,6 +115,9 @@ public sealed partial class EngineContext
                 break;
             case AnimationStateMachine machine:
                 _animators.Remove(machine);
+                break;
+            case AudioSource source:
+                _audioSources.Remove(source);
                 break;
             case ScrollView scroll:
                 _scrollViews.Remove(scroll);
@@ -152,6 +161,18 @@ public sealed partial class EngineContext
         {
             var s = _scrollViews[i];
             if (s.IsActiveAndEnabled) s.Advance(Clock.UnscaledDeltaTime);
+        }
+        n = _audioSources.Count;
+        for (var i = 0; i < n && i < _audioSources.Count; i++) _audioSources[i].Advance();
+        try
+        {
+            AudioDevice.Update();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Once is enough: a device that fails keeps failing, and the game plays on in silence.
+            if (!_audioUpdateFailed) Log.Warning($"Audio device update failed: {e.Message}");
+            _audioUpdateFailed = true;
         }
     }
 
