@@ -8,6 +8,9 @@ public sealed class PhysicsLayers
 {
     public const int MaxLayers = 32;
 
+    /// <summary>The mask of every layer.</summary>
+    public const int AllLayers = -1;
+
     private readonly List<string> _names = new() { "Default" };
     private readonly Dictionary<string, int> _indexByName = new(StringComparer.Ordinal) { ["Default"] = 0 };
 
@@ -53,7 +56,4 @@ public sealed class PhysicsLayers
         foreach (var n in names) mask |= GetMask(n);
         return mask;
     }
-
-    /// <summary>Every layer.</summary>
-    public const int AllLayers = -1;
 }

@@ -38,8 +38,6 @@ internal sealed class CanvasTree
 
     public CanvasTree(UiCanvas canvas) => _canvas = canvas;
 
-    public int Count => _count;
-
     private void EnsureBuilt()
     {
         var version = _canvas.Owner.Engine.HierarchyVersion;
