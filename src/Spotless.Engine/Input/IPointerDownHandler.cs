@@ -1,0 +1,7 @@
+namespace Spotless.Engine.Input;
+
+/// <summary>The pointer went down on the object. The event goes to the hit object or to its nearest ancestor that handles it.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent eventData);
+}

@@ -1,0 +1,7 @@
+namespace Spotless.Engine.Input;
+
+/// <summary>The pointer has come over the object. Sent to every object the pointer entered, up to the first ancestor shared with the object it was over before.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEvent eventData);
+}

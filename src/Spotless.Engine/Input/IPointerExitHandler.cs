@@ -1,0 +1,7 @@
+namespace Spotless.Engine.Input;
+
+/// <summary>The pointer has left the object. Sent to every object the pointer left, up to the first ancestor shared with the object it is over now.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEvent eventData);
+}

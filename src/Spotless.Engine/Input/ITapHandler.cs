@@ -1,0 +1,7 @@
+namespace Spotless.Engine.Input;
+
+/// <summary>A press and release on the object without a drag in between (a tap). The event goes to the hit object or to its nearest ancestor that handles it.</summary>
+public interface ITapHandler
+{
+    void OnPointerClick(PointerEvent eventData);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+
+namespace Spotless.Engine.Ui;
+
+/// <summary>
+/// The root of an interface tree, drawn at its sorting layer and order among the sprites. A root canvas
+/// stands at the main camera's centre (<see cref="PlaneDistance"/> in front of it) and is scaled so that
+/// one canvas unit is one reference pixel (<see cref="ReferenceHeight"/> of them from the bottom of the
+/// screen to the top); it is that many units high and as wide as the screen's aspect gives, and its
+/// children are laid out again when the window is resized. Its tree is drawn in hierarchy order; a canvas
+/// below another draws its own subtree at its own place in the draw list instead.
+/// </summary>
+public sealed class UiCanvas : DrawnComponent
+{
+    public const float DefaultReferenceHeight = 1080f;
+
+    private CanvasTree? _tree;
+    private RectTransform? _rect;
+    private Vector3 _placedPosition;
+    private float _placedScale;
+    private Vector2 _placedSize;
+
+    /// <summary>Canvas units from the bottom of the screen to the top (the canvas is matched to the screen's height).</summary>
+    public float ReferenceHeight { get; set; } = DefaultReferenceHeight;
+
+    /// <summary>Distance of the canvas in front of the camera, in world units.</summary>
+    public float PlaneDistance { get; set; } = 10f;
+
+    public RectTransform Rect => _rect ??= Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
+
+    /// <summary>Width and height in canvas units.</summary>
+    public Vector2 Size => Rect.Size;
+
+    /// <summary>World units per canvas unit.</summary>
+    public float UnitScale => _placedScale;
+
+    /// <summary>True when another canvas is above it in the hierarchy.</summary>
+    public bool IsNested
+    {
+        get
+        {
+            for (var p = Owner.Parent; p is not null; p = p.Parent)
+                if (p.GetComponent<UiCanvas>() is not null) return true;
+            return false;
+        }
+    }
+
+    private CanvasTree Tree => _tree ??= new CanvasTree(this);
+
+    protected internal override void OnAttached()
+    {
+        _ = Rect;
+        UpdatePlacement(Owner.Engine.View);
+    }
+
+    /// <summary>Follows the camera and the screen's size; lays the children out again when the size changed.</summary>
+    internal void UpdatePlacement(in ScreenView view)
+    {
+        if (IsDestroyed || Owner.Parent is not null) return;
+        var viewHeight = view.ScreenHeight / view.PixelsPerUnit;
+        var scale = viewHeight / ReferenceHeight;
+        var size = new Vector2(ReferenceHeight * view.ScreenWidth / view.ScreenHeight, ReferenceHeight);
+        var position = view.CameraPosition + new Vector3(0, 0, PlaneDistance);
+        if (position != _placedPosition || scale != _placedScale)
+        {
+            _placedPosition = position;
+            _placedScale = scale;
+            Owner.LocalScale = new Vector3(scale, scale, scale);
+            Owner.SetLocalPositionFromLayout(position);
+        }
+        if (size != _placedSize)
+        {
+            _placedSize = size;
+            Rect.Drive(size);
+        }
+    }
+
+    internal override void Draw(IRenderer renderer, in ScreenView view) => Tree.Draw(renderer, view);
+
+    internal override SceneObject? HitTest(Vector2 screen, Vector2 world, in ScreenView view) =>
+        Enabled ? Tree.HitTest(screen, world, view) : null;
+}

@@ -1,0 +1,44 @@
+using Spotless.Engine.Rendering;
+
+namespace Spotless.Engine.Ui;
+
+/// <summary>
+/// A line (or, wrapped, a paragraph) of text in its rectangle. The font size is in the same units as the
+/// rectangle (canvas units). Texts are not touch targets unless marked as such.
+/// </summary>
+public sealed class UiText : UiGraphic
+{
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 36f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
+    public bool Wrap { get; set; }
+
+    public bool Bold { get; set; }
+
+    /// <summary>A soft shadow behind the letters; transparent for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    internal override void Draw(IRenderer renderer, in ScreenView view, float alpha)
+    {
+        var color = Color with { A = Color.A * alpha };
+        if (color.A <= 0 || string.IsNullOrEmpty(Text)) return;
+        var rect = Rect;
+        var o = Owner;
+        var scale = MathF.Abs(o.WorldScale.Y);
+        renderer.DrawText(new TextDraw
+        {
+            Text = Text,
+            Box = view.ScreenBounds(o.WorldMatrix, rect.RectMin, rect.Size),
+            FontSize = FontSize * scale * view.PixelsPerUnit,
+            Color = color,
+            Alignment = Alignment,
+            Wrap = Wrap,
+            Bold = Bold,
+            ShadowColor = ShadowColor with { A = ShadowColor.A * alpha },
+        });
+    }
+}
