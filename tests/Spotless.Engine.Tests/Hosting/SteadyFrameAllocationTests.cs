@@ -19,9 +19,9 @@ public sealed class SteadyFrameAllocationTests
 
         public int Events { get; private set; }
 
-        protected internal override void OnStarted() => StartRoutine("Wobble", Wobble());
+        protected override void OnStarted() => StartRoutine("Wobble", Wobble());
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             var t = (float)Engine.Clock.Time;
             for (var i = 0; i < Moving.Count; i++) Moving[i].LocalRotation = t * 10 + i;

@@ -218,6 +218,6 @@ public sealed class InputRoutingTests : IDisposable
     {
         public List<bool> Seen { get; set; } = new();
 
-        protected internal override void OnUpdate() => Seen.Add(Engine.Input.WasPressed(KeyCode.Escape));
+        protected override void OnUpdate() => Seen.Add(Engine.Input.WasPressed(KeyCode.Escape));
     }
 }
