@@ -1,4 +1,5 @@
 using Spotless.Engine.Hosting;
+using Spotless.Game.Scenes;
 using Spotless.Game.State;
 
 namespace Spotless.Game;
@@ -7,13 +8,15 @@ namespace Spotless.Game;
 public static class GameBootstrap
 {
     /// <summary>The scene every run starts with.</summary>
-    public const string FirstScene = "Boot";
+    public const string FirstScene = BootScene.Name;
 
     public static void Configure(EngineContext engine, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
+        GameLayers.Apply(engine);
+        var config = GameConfig.Load(engine.AssetsDirectory);
         GameData.RestoreProgress();
-        engine.Scenes.Register(FirstScene, () => { });
+        engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));
     }
 }

@@ -8,4 +8,10 @@ public sealed class GameSettings
 
     /// <summary>Show the frame-rate read-out from the start.</summary>
     public bool ShowFps { get; init; }
+
+    /// <summary>Share of ad loads that succeed, 0 to 1.</summary>
+    public double AdsFill { get; init; } = 1;
+
+    /// <summary>Seconds an ad load takes.</summary>
+    public float AdsLoadSeconds { get; init; } = 0.5f;
 }

@@ -1,9 +1,12 @@
+using Spotless.Engine.Animation;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.Items;
 
 namespace Spotless.Game.Tutorials;
 
 /// <summary>The guided first play: a hand pointer shows four things in turn and waits for the player to repeat each.</summary>
-public sealed class Tutorial : SceneScript
+public sealed partial class Tutorial : SceneScript
 {
     /// <summary>The tutorial is active in the current room visit.</summary>
     public static bool bTutorial;
@@ -13,6 +16,31 @@ public sealed class Tutorial : SceneScript
 
     /// <summary>The tutorial of the current room visit.</summary>
     public static Tutorial? Instance;
+
+    /// <summary>The hand pointer; its parent is the tutorial overlay.</summary>
+    public AnimationStateMachine? animPointer;
+
+    public UiButton? btnHints;
+
+    /// <summary>Start of the tool demonstration; its direct child "Tool01Mask" holds the tool to demonstrate.</summary>
+    public SceneObject? F1Start;
+
+    /// <summary>Where the pointer drags the tool to, over a cobweb.</summary>
+    public SceneObject? F1End;
+
+    /// <summary>Its first child is the item to tap.</summary>
+    public SceneObject? F2Start;
+
+    /// <summary>Its only child is the item to drag.</summary>
+    public SceneObject? F3Start;
+
+    /// <summary>Where the item to drag belongs.</summary>
+    public SceneObject? F3End;
+
+    /// <summary>On the hint button.</summary>
+    public SceneObject? F4Start;
+
+    public CleaningTool? ct1;
 
     internal static void ResetStatics()
     {

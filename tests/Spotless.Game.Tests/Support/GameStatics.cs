@@ -23,5 +23,7 @@ internal static class GameStatics
         MenuManager.ResetStatics();
         Rate.ResetStatics();
         Spotless.Game.Ads.AdsManager.ResetStatics();
+        Spotless.Game.Audio.SoundManager.ResetStatics();
+        EscapeButtonManager.ResetStatics();
     }
 }

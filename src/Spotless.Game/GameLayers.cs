@@ -1,0 +1,39 @@
+using Spotless.Engine.Hosting;
+
+namespace Spotless.Game;
+
+/// <summary>The game's sorting layers (the one draw order, bottom to top) and its physics layers.</summary>
+public static class GameLayers
+{
+    // Sorting layers, bottom to top. Touches are tried in the reverse order.
+    public const string Background = "Background"; // room pictures, screen backgrounds
+    public const string Default = "Default";       // items lying in the room
+    public const string Glow = "Glow";             // the glow marker of the handled item
+    public const string Move = "MOVE";             // the item being dragged
+    public const string Hint = "HINT";             // the hint overlay and its images
+    public const string Ui = "UI";                 // the interface canvas: counter, timer, tool bar, pop-ups
+    public const string Tool = "TOOL";             // task-completion particles
+    public const string Overlay = "Overlay";       // the ad network's cards, the frame-rate read-out
+
+    public static readonly string[] SortingOrder = { Background, Default, Glow, Move, Hint, Ui, Tool, Overlay };
+
+    // Physics layers.
+    public const string DefaultPhysics = "Default";
+    public const string Trash = "Trash";
+
+    /// <summary>"Tool" + position + "Interact": the dirt that the tool in position 1 to 3 may wipe.</summary>
+    public static string ToolInteract(int position) => "Tool" + position.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Interact";
+
+    public static readonly string[] PhysicsNames = { DefaultPhysics, Trash, "Tool1Interact", "Tool2Interact", "Tool3Interact" };
+
+    /// <summary>Item art uses 35 pixels per unit, so that an item at catalogue scale 35 shows its SVG at its own size.</summary>
+    public const float ItemPixelsPerUnit = 35f;
+
+    public static void Apply(EngineContext engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.SortingLayers.Define(SortingOrder);
+        engine.PhysicsLayers.Define(PhysicsNames);
+        engine.Sprites.PixelsPerUnitRule = path => path.StartsWith("Items/", StringComparison.Ordinal) ? ItemPixelsPerUnit : 1f;
+    }
+}

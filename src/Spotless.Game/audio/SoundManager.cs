@@ -1,0 +1,180 @@
+using Spotless.Engine.Audio;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Routines;
+using Spotless.Engine.Scenes;
+
+namespace Spotless.Game.Audio;
+
+/// <summary>
+/// All sound goes through here: one audio source per sound, each on its own direct child object, the
+/// gameplay music started at the start of the run, and the sound switch applied by muting every source.
+/// </summary>
+public sealed class SoundManager : SceneScript
+{
+    /// <summary>1 lets the music operations act.</summary>
+    public static int musicOn = 1;
+
+    /// <summary>1 lets the effect operations act.</summary>
+    public static int soundOn = 1;
+
+    private static SoundManager? instance;
+
+    public AudioSource? buttonClick;
+    public AudioSource? menuMusic;
+    public AudioSource? gameplayMusic;
+    public AudioSource? toolClick;
+    public AudioSource? taskCompleted;
+    public AudioSource? error;
+    public AudioSource? timeCountdown;
+    public AudioSource? levelCleared;
+    public AudioSource? levelFailed;
+    public AudioSource? popup;
+
+    /// <summary>Keep every source muted at the start of the run, whatever the saved switch says.</summary>
+    public bool bStartMuted;
+
+    public const string SoundOnKey = "SoundOn";
+    public const string MusicOnKey = "MusicOn";
+
+    public static SoundManager? Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed || !instance.Owner.ActiveInHierarchy)
+                instance = EngineContext.Current.FindScript<SoundManager>();
+            return instance;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        Owner.KeepAcrossLoads();
+        if (!Store.HasKey(SoundOnKey))
+        {
+            SetSound(true);
+        }
+        else
+        {
+            soundOn = Store.GetInt(SoundOnKey, 0);
+            if (soundOn == 0) MuteAllSounds();
+            else UnmuteAllSounds();
+        }
+        if (bStartMuted) MuteAllSounds();
+        Play_GameplayMusic();
+        Engine.Platform.KeepScreenAwake(true);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Stores the switch, mutes or unmutes every source, and reads the switch back.</summary>
+    public void SetSound(bool bEnabled)
+    {
+        Store.SetInt(SoundOnKey, bEnabled ? 1 : 0);
+        if (bEnabled) UnmuteAllSounds();
+        else MuteAllSounds();
+        soundOn = Store.GetInt(SoundOnKey, 0);
+    }
+
+    public void Play_ButtonClick()
+    {
+        if (HasClip(buttonClick) && soundOn == 1) buttonClick!.Play();
+    }
+
+    public void Play_MenuMusic()
+    {
+        if (HasClip(menuMusic) && musicOn == 1) menuMusic!.Play();
+    }
+
+    public void Stop_MenuMusic()
+    {
+        if (HasClip(menuMusic) && musicOn == 1) menuMusic!.Stop();
+    }
+
+    public void Play_GameplayMusic()
+    {
+        if (HasClip(gameplayMusic) && musicOn == 1 && !gameplayMusic!.IsPlaying) gameplayMusic.Play();
+    }
+
+    public void Stop_GameplayMusic()
+    {
+        if (HasClip(gameplayMusic) && musicOn == 1) StartRoutine(nameof(FadeOut), FadeOut(gameplayMusic!, 0.005f));
+    }
+
+    public void Play_ToolClick()
+    {
+        if (HasClip(toolClick) && !toolClick!.IsPlaying && soundOn == 1) toolClick.Play();
+    }
+
+    public void Play_Error()
+    {
+        if (HasClip(error) && soundOn == 1) error!.Play();
+    }
+
+    public void Play_TaskCompleted()
+    {
+        if (HasClip(taskCompleted) && soundOn == 1) taskCompleted!.Play();
+    }
+
+    public void Play_TimeCountdown()
+    {
+        if (HasClip(timeCountdown) && soundOn == 1) timeCountdown!.Play();
+    }
+
+    public void Stop_TimeCountdown() => timeCountdown?.Stop();
+
+    /// <summary>Plays the pop-up sound after <paramref name="time"/> seconds.</summary>
+    public void Play_PopUp(float time)
+    {
+        if (HasClip(popup) && soundOn == 1) StartRoutine(nameof(PlayClip), PlayClip(popup!, time));
+    }
+
+    public IEnumerator<RoutineWait> PlayClip(AudioSource Clip, float time)
+    {
+        ArgumentNullException.ThrowIfNull(Clip);
+        yield return RoutineWait.ForSeconds(time);
+        Clip.Play();
+    }
+
+    /// <summary>Lowers the volume by at most <paramref name="time"/> a frame; at 0 stops and restores the volume.</summary>
+    public IEnumerator<RoutineWait> FadeOut(AudioSource sound, float time)
+    {
+        ArgumentNullException.ThrowIfNull(sound);
+        var startVolume = sound.Volume;
+        while (true)
+        {
+            if (sound.Volume == 0)
+            {
+                sound.Stop();
+                sound.Volume = startVolume;
+                yield break;
+            }
+            sound.Volume = MathF.Max(0, sound.Volume - time);
+            yield return RoutineWait.NextFrame;
+        }
+    }
+
+    public void MuteAllSounds() => SetMute(true);
+
+    public void UnmuteAllSounds() => SetMute(false);
+
+    private void SetMute(bool mute)
+    {
+        foreach (var child in Owner.Children)
+        {
+            var source = child.GetComponent<AudioSource>();
+            if (source is not null) source.Mute = mute;
+        }
+    }
+
+    private static bool HasClip(AudioSource? source) => source is not null && source.Clip is not null;
+
+    internal static void ResetStatics()
+    {
+        musicOn = 1;
+        soundOn = 1;
+        instance = null;
+    }
+}

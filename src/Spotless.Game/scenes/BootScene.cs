@@ -1,0 +1,71 @@
+using Spotless.Engine.Audio;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Platform;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Ads;
+using Spotless.Game.Audio;
+using Spotless.Game.Screens;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Scenes;
+
+/// <summary>
+/// The first scene, loaded once per run: it makes the objects that live for the whole run (the sound manager,
+/// the ads service, the back-key stack and the global flags), each exactly once.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static void Build(EngineContext engine, GameSettings settings, GameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(config);
+
+        Camera.CreateMain(engine).BackgroundColor = Color.FromHex("#fff6e6");
+
+        BuildSoundManager(settings);
+
+        var ads = new SceneObject("AdsManager");
+        var network = new HouseAdNetwork(
+            new HouseAdSettings { Fill = settings.AdsFill, LoadSeconds = settings.AdsLoadSeconds },
+            new SeededRandom(engine.Random.Seed is { } seed ? seed ^ 0x5eed : null));
+        ads.AddComponent(new HouseAdNetworkDriver { Network = network });
+        ads.AddComponent(new AdsManager
+        {
+            Network = network,
+            adMobAppID = config.AdAppId,
+            interstitalAdMobId = config.InterstitialUnitId,
+            videoAdMobId = config.RewardedVideoUnitId,
+        });
+
+        new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
+        new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
+    }
+
+    private static void BuildSoundManager(GameSettings settings)
+    {
+        var o = new SceneObject("SoundManager");
+        var manager = o.AddComponent<SoundManager>();
+        AudioSource Source(string name)
+        {
+            var source = new SceneObject(name, o).AddComponent<AudioSource>();
+            source.Mute = settings.Mute;
+            return source;
+        }
+        manager.buttonClick = Source("ButtonClick");
+        manager.menuMusic = Source("MenuMusic");
+        manager.gameplayMusic = Source("GameplayMusic");
+        manager.toolClick = Source("ToolClick");
+        manager.taskCompleted = Source("TaskCompleted");
+        manager.error = Source("Error");
+        manager.timeCountdown = Source("TimeCountdown");
+        manager.levelCleared = Source("LevelCleared");
+        manager.levelFailed = Source("LevelFailed");
+        manager.popup = Source("PopUp");
+        manager.bStartMuted = settings.Mute;
+        o.AddComponent(new SoundClipLoader { Manager = manager });
+    }
+}

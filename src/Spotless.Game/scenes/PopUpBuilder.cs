@@ -1,0 +1,101 @@
+using System.Numerics;
+using Spotless.Engine.Animation;
+using Spotless.Engine.Messages;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.Screens;
+
+namespace Spotless.Game.Scenes;
+
+/// <summary>
+/// Builds a pop-up the way every scene's pop-ups are made: an inactive object under "PopUps" with a
+/// <see cref="Menu"/> and an animation state machine that opens on "tOpen" and closes on "tClose" (a dimmed
+/// background fades in while the panel scales and fades in, about 0.3 s), calling "MenuOpened" and
+/// "MenuClosed" at the ends. Its children follow the paths "AnimationHolder/Body/HeaderHolder/TextHeader"
+/// and "AnimationHolder/Body/ContentHolder".
+/// </summary>
+public static class PopUpBuilder
+{
+    public const float AnimationSeconds = 0.3f;
+
+    /// <summary>The "PopUps" container under a scene's canvas.</summary>
+    public static SceneObject Container(SceneObject canvas) => UiKit.Stretched(canvas, "PopUps").Owner;
+
+    /// <summary>
+    /// A pop-up named <paramref name="name"/> with a panel of <paramref name="size"/>; a header ribbon with
+    /// <paramref name="title"/> when it is not null.
+    /// </summary>
+    public static PopUpParts Create(SceneObject popUps, string name, Vector2 size, string? title, string panelSprite = "UI/PopupPanel")
+    {
+        var root = UiKit.Stretched(popUps, name).Owner;
+        root.AddComponent<Menu>();
+
+        // The dim swallows touches meant for what lies behind the pop-up.
+        UiKit.FullImage(root, "Dim", null, UiKit.Dim, touchTarget: true);
+        var holder = UiKit.Stretched(root, "AnimationHolder").Owner;
+        holder.AddComponent<CanvasGroup>();
+        var body = UiKit.Image(holder, "Body", panelSprite, UiAnchor.Center, Vector2.Zero, size, touchTarget: true).Owner;
+
+        UiText? titleText = null;
+        if (title is not null)
+        {
+            var header = UiKit.Image(body, "HeaderHolder", "UI/PopupHeader", UiAnchor.Top, new Vector2(0, -6), new Vector2(MathF.Min(size.X - 40, 620), 110)).Owner;
+            titleText = UiKit.Text(header, "TextHeader", title, 52, UiAnchor.Center, new Vector2(0, 6), new Vector2(MathF.Min(size.X - 80, 580), 90), UiKit.Paper, shadow: true);
+        }
+        var content = UiKit.Rect(body, "ContentHolder", UiAnchor.Center, new Vector2(0, title is null ? 0 : -40), new Vector2(size.X - 80, size.Y - (title is null ? 80 : 160))).Owner;
+
+        AddAnimation(root);
+        root.SetActive(false);
+        return new PopUpParts(root, body, content, titleText);
+    }
+
+    /// <summary>The open and close animation with its two callbacks; works for any pop-up with "Dim" and "AnimationHolder/Body".</summary>
+    public static AnimationStateMachine AddAnimation(SceneObject root)
+    {
+        var machine = root.AddComponent<AnimationStateMachine>();
+        machine.AddTrigger("tOpen");
+        machine.AddTrigger("tClose");
+
+        var hidden = new AnimationClip("Hidden");
+        hidden.AddTrack("Dim", AnimatedProperty.Opacity).Key(0, 0f);
+        hidden.AddTrack("AnimationHolder", AnimatedProperty.GroupAlpha).Key(0, 0f);
+
+        var opening = new AnimationClip("Opening");
+        opening.AddTrack("Dim", AnimatedProperty.Opacity).Key(0, 0f).Key(AnimationSeconds * 0.8f, UiKit.Dim.A);
+        opening.AddTrack("AnimationHolder", AnimatedProperty.GroupAlpha).Key(0, 0f).Key(AnimationSeconds * 0.6f, 1f);
+        opening.AddTrack("AnimationHolder/Body", AnimatedProperty.LocalScale)
+            .Key(0, new Vector3(0.7f, 0.7f, 1)).Key(AnimationSeconds * 0.7f, new Vector3(1.05f, 1.05f, 1)).Key(AnimationSeconds, Vector3.One);
+        opening.AddEvent(AnimationSeconds, "MenuOpened", mode: MessageMode.ReceiverOptional);
+
+        var open = new AnimationClip("Open");
+        open.AddTrack("Dim", AnimatedProperty.Opacity).Key(0, UiKit.Dim.A);
+        open.AddTrack("AnimationHolder", AnimatedProperty.GroupAlpha).Key(0, 1f);
+        open.AddTrack("AnimationHolder/Body", AnimatedProperty.LocalScale).Key(0, Vector3.One);
+
+        var closing = new AnimationClip("Closing");
+        closing.AddTrack("Dim", AnimatedProperty.Opacity).Key(0, UiKit.Dim.A).Key(AnimationSeconds, 0f);
+        closing.AddTrack("AnimationHolder", AnimatedProperty.GroupAlpha).Key(0, 1f).Key(AnimationSeconds, 0f);
+        closing.AddTrack("AnimationHolder/Body", AnimatedProperty.LocalScale).Key(0, Vector3.One).Key(AnimationSeconds, new Vector3(0.8f, 0.8f, 1));
+        closing.AddEvent(AnimationSeconds, "MenuClosed", mode: MessageMode.ReceiverOptional);
+
+        machine.AddState("Hidden", hidden);
+        machine.AddState("Opening", opening);
+        machine.AddState("Open", open);
+        machine.AddState("Closing", closing);
+        machine.DefaultStateName = "Hidden";
+        machine.AddTransitionFromAnyState("Opening").WhenTrigger("tOpen");
+        machine.AddTransitionFromAnyState("Closing").WhenTrigger("tClose");
+        machine.AddTransition("Opening", "Open").AfterClip();
+        return machine;
+    }
+
+    /// <summary>The message pop-up at "PopUps/PopUpMessage": a title, a message text and a close button.</summary>
+    public static PopUpParts Message(SceneObject popUps, SceneScript closeTarget, string closeOperation)
+    {
+        var parts = Create(popUps, "PopUpMessage", new Vector2(820, 520), "");
+        var textBg = UiKit.Rect(parts.Content, "TextBG", UiAnchor.Center, new Vector2(0, 50), new Vector2(700, 200)).Owner;
+        UiKit.Text(textBg, "TextMessage", "", 44, UiAnchor.Center, Vector2.Zero, new Vector2(680, 190), wrap: true);
+        UiKit.WideButton(parts.Content, "ButtonClose", "OK", UiAnchor.Bottom, new Vector2(0, 40), closeTarget, closeOperation);
+        return parts;
+    }
+}

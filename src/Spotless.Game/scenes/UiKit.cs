@@ -1,0 +1,147 @@
+using System.Numerics;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+
+namespace Spotless.Game.Scenes;
+
+/// <summary>
+/// Small builders for the scene data: canvases, rectangles, images, texts and buttons, with the game's
+/// colours and font sizes. Positions and sizes are canvas units (reference pixels), y up, relative to the
+/// given anchor of the parent.
+/// </summary>
+public static class UiKit
+{
+    /// <summary>Text on light panels.</summary>
+    public static readonly Color Ink = Color.FromHex("#5a3a3a");
+
+    /// <summary>Text over pictures and coloured buttons.</summary>
+    public static readonly Color Paper = Color.FromHex("#fffaf0");
+
+    public static readonly Color TextShadow = new(0.2f, 0.1f, 0.1f, 0.55f);
+
+    /// <summary>The dimmed background behind pop-ups.</summary>
+    public static readonly Color Dim = new(0.08f, 0.05f, 0.12f, 0.62f);
+
+    private static EngineContext Engine => EngineContext.Current;
+
+    public static Sprite Sprite(string resourcePath) => Engine.Sprites.Load(resourcePath);
+
+    /// <summary>An interface root on a sorting layer.</summary>
+    public static SceneObject Canvas(string name, string sortingLayer, int order = 0)
+    {
+        var o = new SceneObject(name);
+        var canvas = o.AddComponent<UiCanvas>();
+        canvas.SortingLayerName = sortingLayer;
+        canvas.SortingOrder = order;
+        return o;
+    }
+
+    /// <summary>An empty rectangle at <paramref name="position"/> from the parent's <paramref name="anchor"/>.</summary>
+    public static RectTransform Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var rect = RectTransform.CreateChild(parent, name);
+        rect.Set(anchor, anchor, pivot ?? new Vector2(0.5f, 0.5f), position, size);
+        return rect;
+    }
+
+    /// <summary>A rectangle that covers its parent exactly.</summary>
+    public static RectTransform Stretched(SceneObject parent, string name)
+    {
+        var rect = RectTransform.CreateChild(parent, name);
+        rect.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        return rect;
+    }
+
+    /// <summary>An image of a sprite (or a plain rectangle of <paramref name="color"/> without one).</summary>
+    public static UiImage Image(SceneObject parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, bool touchTarget = false)
+    {
+        var rect = Rect(parent, name, anchor, position, size);
+        var image = rect.Owner.AddComponent<UiImage>();
+        image.Sprite = sprite is null ? null : Sprite(sprite);
+        image.Color = color ?? Color.White;
+        image.IsTouchTarget = touchTarget;
+        return image;
+    }
+
+    /// <summary>An image that fills its parent.</summary>
+    public static UiImage FullImage(SceneObject parent, string name, string? sprite, Color? color = null, bool touchTarget = false)
+    {
+        var rect = Stretched(parent, name);
+        var image = rect.Owner.AddComponent<UiImage>();
+        image.Sprite = sprite is null ? null : Sprite(sprite);
+        image.Color = color ?? Color.White;
+        image.IsTouchTarget = touchTarget;
+        return image;
+    }
+
+    public static UiText Text(SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = true, bool shadow = false, bool wrap = false)
+    {
+        var rect = Rect(parent, name, anchor, position, size);
+        var t = rect.Owner.AddComponent<UiText>();
+        t.Text = text;
+        t.FontSize = fontSize;
+        t.Color = color ?? Ink;
+        t.Alignment = alignment;
+        t.Bold = bold;
+        t.Wrap = wrap;
+        t.ShadowColor = shadow ? TextShadow : Color.Clear;
+        return t;
+    }
+
+    /// <summary>
+    /// A button of <paramref name="sprite"/> that runs <paramref name="operation"/> on <paramref name="target"/>;
+    /// an optional icon sprite and label sit on it. Round buttons swap to their pressed art when one is given.
+    /// </summary>
+    public static UiButton Button(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size,
+        SceneScript? target, string? operation, object? argument = null, string? icon = null, string? label = null,
+        string? pressedSprite = null, float labelSize = 44)
+    {
+        var image = Image(parent, name, sprite, anchor, position, size, touchTarget: true);
+        var o = image.Owner;
+        var button = o.AddComponent<UiButton>();
+        button.TargetImage = image;
+        if (pressedSprite is not null)
+        {
+            button.Look = ButtonLook.SpriteSwap;
+            button.PressedSprite = Sprite(pressedSprite);
+        }
+        if (target is not null && operation is not null) button.Bind(target, operation, argument);
+        if (icon is not null)
+        {
+            var side = MathF.Min(size.X, size.Y) * 0.6f;
+            Image(o, "Icon", icon, UiAnchor.Center, new Vector2(0, size.Y * 0.04f), new Vector2(side, side));
+        }
+        if (label is not null)
+            Text(o, "Label", label, labelSize, UiAnchor.Center, new Vector2(0, size.Y * 0.05f), new Vector2(size.X - 24, size.Y), Paper, shadow: true);
+        return button;
+    }
+
+    /// <summary>A wide labelled button (green unless another sprite is named).</summary>
+    public static UiButton WideButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position,
+        SceneScript? target, string? operation, object? argument = null, string sprite = "UI/ButtonWide", float width = 340) =>
+        Button(parent, name, sprite, anchor, position, new Vector2(width, 110), target, operation, argument, label: label,
+            pressedSprite: sprite == "UI/ButtonWide" ? "UI/ButtonWidePressed" : null);
+
+    /// <summary>A round button with an icon.</summary>
+    public static UiButton RoundButton(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position,
+        SceneScript? target, string? operation, object? argument = null, float size = 120) =>
+        Button(parent, name, "UI/ButtonRound", anchor, position, new Vector2(size, size), target, operation, argument, icon: icon,
+            pressedSprite: "UI/ButtonRoundPressed");
+
+    /// <summary>
+    /// The full-screen input blocker "BlockAll" as the last child of <paramref name="canvas"/>: a transparent
+    /// touch target under a canvas group; switched on by making the group block touches.
+    /// </summary>
+    public static CanvasGroup BlockAll(SceneObject canvas, string name = "BlockAll")
+    {
+        var image = FullImage(canvas, name, null, Color.Clear, touchTarget: true);
+        var group = image.Owner.AddComponent<CanvasGroup>();
+        group.BlocksTouches = false;
+        group.Alpha = 0;
+        return group;
+    }
+}

@@ -1,0 +1,72 @@
+using Spotless.Engine.Animation;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+
+namespace Spotless.Game.Screens;
+
+/// <summary>A pop-up: its own animation brings it in and out, and the whole screen's input is blocked meanwhile.</summary>
+public sealed class Menu : SceneScript
+{
+    private AnimationStateMachine? _animtor;
+    private CanvasGroup? BlockAll;
+
+    protected override void OnCreated()
+    {
+        _animtor = Owner.GetComponent<AnimationStateMachine>();
+        var rect = Owner.GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            rect.OffsetMin = System.Numerics.Vector2.Zero;
+            rect.OffsetMax = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    protected override void OnStarted() => BlockAll = Engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
+
+    // Shown and opened in one call, before its own start: the blocker is looked up by name then.
+    private CanvasGroup? Blocker => BlockAll ??= FindObject("BlockAll")?.GetComponent<CanvasGroup>();
+
+    /// <summary>Starts the open animation and blocks input until it calls <see cref="MenuOpened"/>.</summary>
+    public void OpenMenu()
+    {
+        var blocker = Blocker;
+        _animtor?.SetTrigger("tOpen");
+        _animtor?.ResetTrigger("tClose");
+        if (blocker is not null) blocker.BlocksTouches = true;
+    }
+
+    /// <summary>Starts the close animation and blocks input until it calls <see cref="MenuClosed"/>.</summary>
+    public void CloseMenu()
+    {
+        var blocker = Blocker;
+        _animtor?.SetTrigger("tClose");
+        _animtor?.ResetTrigger("tOpen");
+        if (blocker is not null) blocker.BlocksTouches = true;
+    }
+
+    /// <summary>Run by the open animation at its end.</summary>
+    public void MenuOpened()
+    {
+        var blocker = Blocker;
+        Log.Info("Menu opened");
+        if (blocker is not null) blocker.BlocksTouches = false;
+    }
+
+    /// <summary>Run by the close animation at its end.</summary>
+    public void MenuClosed()
+    {
+        var blocker = Blocker;
+        Log.Info("Menu closed");
+        if (blocker is not null) blocker.BlocksTouches = false;
+        ResetObject();
+    }
+
+    public void ResetObject() => Owner.SetActive(false);
+
+    /// <summary>Deactivates the active object of that name, if there is one.</summary>
+    public void DisableObject(string gameObjectName)
+    {
+        var o = FindObject(gameObjectName);
+        if (o is not null && o.ActiveInHierarchy) o.SetActive(false);
+    }
+}
