@@ -26,7 +26,8 @@ public static class DailyRewardPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(home);
         var panel = UiKit.Stretched(canvas, DailyRewards.PanelName).Owner;
-        UiKit.FullImage(panel, "Dim", null, UiKit.Dim, touchTarget: true);
+        // Out of sight until the panel arrives: nothing of it shows or catches a touch, not even in the first frame.
+        UiKit.FullImage(panel, "Dim", null, UiKit.Dim, touchTarget: true).Enabled = false;
         var holder = UiKit.Stretched(panel, "AnimationHolder").Owner;
         holder.AddComponent<CanvasGroup>();
         var body = UiKit.Image(holder, "Body", "UI/DailyPanel", UiAnchor.Center, Vector2.Zero, new Vector2(1320, 700), touchTarget: true).Owner;
@@ -52,6 +53,7 @@ public static class DailyRewardPanelBuilder
         var rewards = panel.AddComponent<DailyRewards>();
         UiKit.RoundButton(body, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-40, -40), rewards, nameof(DailyRewards.HideAfterSixtDay), size: 100);
         PanelMachine(panel);
+        holder.SetActive(false);
         return rewards;
     }
 
