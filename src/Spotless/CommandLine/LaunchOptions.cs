@@ -25,4 +25,10 @@ internal sealed record LaunchOptions
     public double? Seconds { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Share of ad loads that succeed, 0 to 1.</summary>
+    public double AdsFill { get; init; } = 1;
+
+    /// <summary>Seconds an ad load takes.</summary>
+    public double AdsDelay { get; init; } = 0.5;
 }

@@ -18,10 +18,14 @@ internal static class SettingsMapping
         LogToConsole = true,
     };
 
-    public static GameSettings ToGameSettings(LaunchOptions options) => new()
+    /// <summary>The game's settings; <paramref name="toggleFullscreen"/> is the window's full-screen switch, if there is a window.</summary>
+    public static GameSettings ToGameSettings(LaunchOptions options, Action? toggleFullscreen = null) => new()
     {
         Mute = options.Mute,
         ShowFps = options.ShowFps,
+        AdsFill = options.AdsFill,
+        AdsLoadSeconds = (float)options.AdsDelay,
+        ToggleFullscreen = toggleFullscreen,
     };
 
     public static DesktopHostOptions ToHostOptions(LaunchOptions options) => new()

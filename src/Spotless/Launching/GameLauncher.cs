@@ -39,7 +39,7 @@ internal static class GameLauncher
             return 1;
         }
         host.Attach(engine);
-        StartGame(engine, options);
+        StartGame(engine, SettingsMapping.ToGameSettings(options, host.RequestFullscreenToggle));
         return host.Run(engine) ? 0 : 1;
     }
 
@@ -48,7 +48,7 @@ internal static class GameLauncher
         engine.Renderer = null;
         engine.AudioDevice = new SilentAudioDevice();
         var host = new HeadlessHost(engine);
-        StartGame(engine, options);
+        StartGame(engine, SettingsMapping.ToGameSettings(options));
 
         var interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -76,9 +76,9 @@ internal static class GameLauncher
         return 0;
     }
 
-    private static void StartGame(EngineContext engine, LaunchOptions options)
+    private static void StartGame(EngineContext engine, GameSettings settings)
     {
-        GameBootstrap.Configure(engine, SettingsMapping.ToGameSettings(options));
+        GameBootstrap.Configure(engine, settings);
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
     }
 }
