@@ -127,19 +127,29 @@ public abstract class RoomFixture : GameTestBase
     }
 
     /// <summary>
-    /// Drags an object from its own position so that it ends at <paramref name="world"/>: pressed on its
-    /// position, nudged past the drag threshold, moved by the same nudge beyond the target and released there.
+    /// Drags an object so that it ends at <paramref name="world"/>: pressed where it is touched, nudged past the
+    /// drag threshold, then moved so that the grab offset lands it on the target, and released there.
     /// </summary>
     protected void DragTo(SceneObject o, Vector2 world, bool release = true)
     {
         var nudge = new Vector2(12, 0);
-        var from = Host.WorldToScreen(o.Position);
+        var from = GrabPoint(o);
+        var grab = Engine.MainCamera!.ScreenToWorld(new Vector3(from, 0)) - o.Position;
         Host.Press(from);
         Host.MoveTo(from + nudge);
-        var to = Host.WorldToScreen(world) + nudge;
+        var to = Host.WorldToScreen(world + new Vector2(grab.X, grab.Y)) + nudge;
         Host.MoveTo(Vector2.Lerp(from + nudge, to, 0.5f));
         Host.MoveTo(to);
         if (release) Host.Release();
+    }
+
+    /// <summary>A screen point where the pointer hits the object: its collider's middle or its own position.</summary>
+    private Vector2 GrabPoint(SceneObject o)
+    {
+        foreach (var p in new[] { Host.ScreenPointOf(o), Host.WorldToScreen(o.Position) })
+            if (Engine.Input.HitTest(p) is { } hit && (hit == o || hit.IsChildOf(o))) return p;
+        // Not touchable (a refused or finished item): press where it is anyway.
+        return Host.WorldToScreen(o.Position);
     }
 
     /// <summary>Runs frames, returning the position of <paramref name="o"/> after each.</summary>
