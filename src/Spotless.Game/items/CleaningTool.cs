@@ -53,9 +53,6 @@ public sealed partial class CleaningTool : SceneScript
 
     private List<Collider>? _hits;
 
-    /// <summary>True once its last wipe is done.</summary>
-    internal bool IsUsedUp => bIskoriscen;
-
     /// <summary>The room's tool set, position 1 first.</summary>
     public static ToolType[] ReturnRoomTools(int room) =>
         room is >= 1 and <= 8

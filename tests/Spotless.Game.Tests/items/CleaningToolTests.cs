@@ -72,7 +72,6 @@ public sealed class CleaningToolTests : RoomFixture
         Assert.Equal(0, CleaningTool.activeToolNo);
         Assert.True(Inactive(Sponge).Enabled);
         Assert.False(Inactive(Duster).Enabled);
-        Assert.True(Sponge.IsUsedUp);
         Host.AdvanceSeconds(1.5);
         Assert.Equal(2, Messages.Tasks.Count);
 
