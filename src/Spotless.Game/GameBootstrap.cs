@@ -20,5 +20,8 @@ public static class GameBootstrap
         var config = GameConfig.Load(engine.AssetsDirectory);
         GameData.RestoreProgress();
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));
+        engine.Scenes.Register(SplashSceneBuilder.Name, () => SplashSceneBuilder.Build(engine));
+        engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));
+        engine.Scenes.Register(MapSceneBuilder.Name, () => MapSceneBuilder.Build(engine));
     }
 }

@@ -14,4 +14,7 @@ public sealed class GameSettings
 
     /// <summary>Seconds an ad load takes.</summary>
     public float AdsLoadSeconds { get; init; } = 0.5f;
+
+    /// <summary>Asks the window to switch full screen on or off; null without a window.</summary>
+    public Action? ToggleFullscreen { get; init; }
 }

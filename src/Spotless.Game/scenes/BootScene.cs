@@ -12,11 +12,15 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// The first scene, loaded once per run: it makes the objects that live for the whole run (the sound manager,
-/// the ads service, the back-key stack and the global flags), each exactly once.
+/// the ads service with the house network's cards, the back-key stack, the global flags and the frame-rate
+/// read-out), each exactly once, and goes on to the splash a moment later.
 /// </summary>
 public static class BootScene
 {
     public const string Name = "Boot";
+
+    /// <summary>Seconds before the splash is loaded: long enough for a first frame to show.</summary>
+    public const float SplashDelay = 0.05f;
 
     public static void Build(EngineContext engine, GameSettings settings, GameConfig config)
     {
@@ -41,8 +45,14 @@ public static class BootScene
             videoAdMobId = config.RewardedVideoUnitId,
         });
 
+        AdCardsBuilder.Build(network);
+
         new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
+        FpsOverlayBuilder.Build(settings.ShowFps);
+
+        var intro = new SceneObject("IntroLoading").AddComponent<IntroLoading>();
+        intro.RunOperationLater(nameof(IntroLoading.LoadSpashScreen), SplashDelay);
     }
 
     private static void BuildSoundManager(GameSettings settings)

@@ -3,6 +3,7 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Messages;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Ads;
 using Spotless.Game.Screens;
 
 namespace Spotless.Game.Scenes;
@@ -17,6 +18,9 @@ namespace Spotless.Game.Scenes;
 public static class PopUpBuilder
 {
     public const float AnimationSeconds = 0.3f;
+
+    /// <summary>Height above the content's bottom edge of a pop-up's bottom row of buttons, so that they sit inside the panel.</summary>
+    public const float BottomButtonY = 65;
 
     /// <summary>The "PopUps" container under a scene's canvas.</summary>
     public static SceneObject Container(SceneObject canvas) => UiKit.Stretched(canvas, "PopUps").Owner;
@@ -96,6 +100,33 @@ public static class PopUpBuilder
         var textBg = UiKit.Rect(parts.Content, "TextBG", UiAnchor.Center, new Vector2(0, 50), new Vector2(700, 200)).Owner;
         UiKit.Text(textBg, "TextMessage", "", 44, UiAnchor.Center, Vector2.Zero, new Vector2(680, 190), wrap: true);
         UiKit.WideButton(parts.Content, "ButtonClose", "OK", UiAnchor.Bottom, new Vector2(0, 40), closeTarget, closeOperation);
+        return parts;
+    }
+
+    /// <summary>
+    /// The cross-promotion pop-up "PopUpCrossPromotion": the studio's other games side by side (laid out by
+    /// <see cref="DynamicContentSize"/> when it first shows) and a close button.
+    /// </summary>
+    public static PopUpParts CrossPromotion(SceneObject popUps, SceneScript closeTarget, string closeOperation)
+    {
+        var parts = Create(popUps, "PopUpCrossPromotion", new Vector2(1500, 780), "More games");
+        const float cardWidth = 420, spacing = 30, height = 470;
+        var row = UiKit.Rect(parts.Content, "Games", UiAnchor.Center, new Vector2(0, 50), new Vector2(3 * cardWidth + 4 * spacing, height)).Owner;
+        var layout = row.AddComponent(new DynamicContentSize { isVertical = false, itemSpacing = spacing });
+        // The row grows from its positive end, so the last game is made first to read left to right.
+        var promos = HousePromo.All;
+        for (var i = promos.Count - 1; i >= 0; i--)
+        {
+            var promo = promos[i];
+            var x = (promos.Count - 1) * 0.5f - i;
+            var card = UiKit.Image(row, "Game" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "UI/PopupPanel",
+                UiAnchor.Center, new Vector2(-x * (cardWidth + spacing), 0), new Vector2(cardWidth, height)).Owner;
+            UiKit.Image(card, "Art", promo.ArtSprite, UiAnchor.Top, new Vector2(0, -130), new Vector2(380, 210));
+            UiKit.Text(card, "Title", promo.Title, 40, UiAnchor.Top, new Vector2(0, -275), new Vector2(390, 56));
+            UiKit.Text(card, "Pitch", promo.Pitch, 30, UiAnchor.Top, new Vector2(0, -365), new Vector2(370, 110), wrap: true, bold: false);
+        }
+        layout.RunOperationLater(nameof(DynamicContentSize.SetSizeAndChildern), 0);
+        UiKit.WideButton(parts.Content, "ButtonClose", "Close", UiAnchor.Bottom, new Vector2(0, BottomButtonY), closeTarget, closeOperation, sprite: "UI/ButtonWideBlue");
         return parts;
     }
 }

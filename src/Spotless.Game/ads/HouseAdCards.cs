@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+
+namespace Spotless.Game.Ads;
+
+/// <summary>
+/// Shows the house network's cards on the top layer, over every scene: an interstitial for one of the
+/// studio's games, and the rewarded video with its progress bar and countdown. Each card swallows every
+/// touch under it; its close button ends it (a video closed early grants nothing).
+/// </summary>
+public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
+{
+    public HouseAdNetwork? Network;
+
+    public SceneObject? Interstitial;
+    public UiImage? InterstitialArt;
+    public UiText? InterstitialTitle;
+    public UiText? InterstitialPitch;
+
+    public SceneObject? Rewarded;
+    public UiImage? RewardedArt;
+    public UiText? RewardedTitle;
+    public UiImage? RewardedProgress;
+    public UiText? RewardedCountdown;
+
+    private float _seconds;
+    private int _shownSecondsLeft = -1;
+    private int _rewardedPromo;
+    private string[] _countdown = Array.Empty<string>();
+
+    public const string Earned = "Reward earned!";
+
+    protected override void OnCreated() => Owner.KeepAcrossLoads();
+
+    public void ShowInterstitial(HousePromo promo)
+    {
+        ArgumentNullException.ThrowIfNull(promo);
+        if (InterstitialArt is not null) InterstitialArt.Sprite = Engine.Sprites.Load(promo.ArtSprite);
+        if (InterstitialTitle is not null) InterstitialTitle.Text = promo.Title;
+        if (InterstitialPitch is not null) InterstitialPitch.Text = promo.Pitch;
+        Rewarded?.SetActive(false);
+        Interstitial?.SetActive(true);
+    }
+
+    public void ShowRewarded(float seconds)
+    {
+        _seconds = seconds;
+        var promo = HousePromo.All[_rewardedPromo++ % HousePromo.All.Count];
+        if (RewardedArt is not null) RewardedArt.Sprite = Engine.Sprites.Load(promo.ArtSprite);
+        if (RewardedTitle is not null) RewardedTitle.Text = promo.Title;
+        PrepareCountdown(seconds);
+        _shownSecondsLeft = -1;
+        Interstitial?.SetActive(false);
+        Rewarded?.SetActive(true);
+        SetRewardedProgress(0);
+    }
+
+    public void SetRewardedProgress(float progress)
+    {
+        progress = Math.Clamp(progress, 0f, 1f);
+        if (RewardedProgress is not null) RewardedProgress.FillAmount = progress;
+        // The picture creeps closer while it plays, as a trailer would.
+        if (RewardedArt is not null)
+        {
+            var s = 1f + 0.06f * progress;
+            RewardedArt.Owner.LocalScale = new Vector3(s, s, 1);
+        }
+        var left = (int)MathF.Ceiling(_seconds * (1 - progress) - 1e-4f);
+        if (left == _shownSecondsLeft || RewardedCountdown is null) return;
+        _shownSecondsLeft = left;
+        RewardedCountdown.Text = left <= 0 ? Earned : _countdown[Math.Min(left, _countdown.Length - 1)];
+    }
+
+    public void Hide()
+    {
+        Interstitial?.SetActive(false);
+        Rewarded?.SetActive(false);
+    }
+
+    /// <summary>The cards' close button.</summary>
+    public void btnCloseAdClick() => Network?.CloseShowing();
+
+    /// <summary>The countdown's texts, made once per length rather than every second.</summary>
+    private void PrepareCountdown(float seconds)
+    {
+        var n = (int)MathF.Ceiling(seconds) + 1;
+        if (_countdown.Length == n) return;
+        _countdown = new string[n];
+        for (var i = 0; i < n; i++)
+            _countdown[i] = string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", i);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+
+namespace Spotless.Game.Diagnostics;
+
+/// <summary>Shows the mean of the per-frame rates, refreshed every <see cref="updateInterval"/> seconds, in green, yellow or red.</summary>
+public sealed class FPS_Counter : SceneScript
+{
+    public static readonly Color Good = new(0, 1, 0, 1);
+    public static readonly Color Slow = new(1, 235f / 255f, 4f / 255f, 1);
+    public static readonly Color Bad = new(1, 0, 0, 1);
+
+    public float updateInterval = 0.5f;
+
+    private float accum;
+    private int frames;
+    private float timeleft;
+    private UiText? FPS_Text;
+
+    // The read-out repeats the same few values; each text is made once.
+    private readonly Dictionary<int, string> _texts = new();
+
+    protected override void OnStarted()
+    {
+        timeleft = updateInterval;
+        FPS_Text = GetComponent<UiText>();
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        // A stopped clock has no rate: such frames are not counted.
+        if (dt <= 0) return;
+        timeleft -= dt;
+        accum += Time.TimeScale / dt;
+        frames++;
+        if (timeleft > 0) return;
+        var fps = accum / frames;
+        if (FPS_Text is not null)
+        {
+            FPS_Text.Text = Text(fps);
+            FPS_Text.Color = fps < 15 ? Bad : fps < 25 ? Slow : Good;
+        }
+        accum = 0;
+        frames = 0;
+        timeleft = updateInterval;
+    }
+
+    private string Text(float fps)
+    {
+        var key = (int)MathF.Round(fps * 100);
+        if (!_texts.TryGetValue(key, out var text))
+        {
+            text = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", key / 100.0);
+            _texts[key] = text;
+        }
+        return text;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.Audio;
+using Spotless.Game.Prompts;
+using Spotless.Game.Screens;
+
+namespace Spotless.Game.Scenes;
+
+/// <summary>The home screen's pop-ups: how to play, settings and the rate prompt.</summary>
+public static class HomePopUps
+{
+    /// <summary>The four kinds of task, each with its picture.</summary>
+    public static readonly (string Picture, string Sentence)[] HelpPages =
+    {
+        ("UI/HelpDrag", "Drag each item to where it belongs: a book to its gap, a frame to its nail."),
+        ("UI/HelpTap", "Tap what must be turned, switched or opened, like a crooked picture."),
+        ("UI/HelpBin", "Drop the rubbish into the bin."),
+        ("UI/HelpWipe", "Wipe cobwebs, dirt and stains with the duster, the brush or the sponge."),
+    };
+
+    public static readonly Vector2 HelpPageSize = new(720, 500);
+    public const float HelpPageSpacing = 80;
+
+    /// <summary>"PopUpHelp": a snapping list of the four kinds of task, with back and forward buttons.</summary>
+    public static PopUpParts Help(SceneObject popUps, HomeScene home)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpHelp", new Vector2(1320, 880), "How to play");
+        var viewport = UiKit.Image(parts.Content, "List", null, UiAnchor.Center, new Vector2(0, 50), HelpPageSize, Color.Clear, touchTarget: true).Owner;
+        viewport.AddComponent<UiMask>();
+        var scroll = viewport.AddComponent(new ScrollView { Viewport = viewport.GetComponent<RectTransform>() });
+        var pages = UiKit.Rect(viewport, "Pages", UiAnchor.Center, Vector2.Zero, HelpPageSize);
+        scroll.Content = pages;
+        pages.Owner.AddComponent(new GridLayout { CellSize = Vector2.Zero });
+        for (var i = 0; i < HelpPages.Length; i++)
+        {
+            var (picture, sentence) = HelpPages[i];
+            var page = UiKit.Rect(pages.Owner, "Page" + (i + 1).ToString(CultureInfo.InvariantCulture), UiAnchor.Center, Vector2.Zero, HelpPageSize).Owner;
+            UiKit.Image(page, "Picture", picture, UiAnchor.Top, new Vector2(0, -160), new Vector2(520, 320), touchTarget: true);
+            UiKit.Text(page, "Sentence", sentence, 40, UiAnchor.Bottom, new Vector2(0, 75), new Vector2(700, 140), wrap: true);
+        }
+        var snap = new ScrollRectSnapController
+        {
+            cellSizeX = HelpPageSize.X,
+            cellSizeY = HelpPageSize.Y,
+            spacing = HelpPageSpacing,
+            horizontalList = true,
+            lerpingSpeed = 0.2f,
+            focusedElementScale = 1f,
+            unfocusedElementsScale = 0.75f,
+        };
+        var back = UiKit.RoundButton(parts.Content, "ButtonBack", "UI/IconNext", UiAnchor.Center, new Vector2(-490, 50), null, null, size: 130);
+        back.Owner.Find("Icon")!.LocalScale = new Vector3(-1, 1, 1);
+        var forward = UiKit.RoundButton(parts.Content, "ButtonForward", "UI/IconNext", UiAnchor.Center, new Vector2(490, 50), null, null, size: 130);
+        snap.backwardButton = back.Owner;
+        snap.forwardButton = forward.Owner;
+        pages.Owner.AddComponent(snap);
+        back.Bind(snap, nameof(ScrollRectSnapController.BackwardButtonPressed));
+        back.Bind(home, nameof(HomeScene.ClickSound));
+        forward.Bind(snap, nameof(ScrollRectSnapController.ForwardButtonPressed));
+        forward.Bind(home, nameof(HomeScene.ClickSound));
+        UiKit.WideButton(parts.Content, "ButtonClose", "Got it!", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseHelpClick));
+        return parts;
+    }
+
+    /// <summary>"PopUpSettings": the sound and music toggles with their off pictures, and full screen.</summary>
+    public static PopUpParts Settings(SceneObject popUps, HomeScene home)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1040, 660), "Settings");
+        var settings = parts.Root.AddComponent<SoundSettings>();
+        Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, "Sound", -300, settings, nameof(SoundSettings.SoundOnOff), home);
+        Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, "Music", 0, settings, nameof(SoundSettings.MusicOnOff), home);
+        Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, "Full screen", 300, home, nameof(HomeScene.btnFullscreenClick), null);
+        UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
+        return parts;
+    }
+
+    private static void Toggle(SceneObject content, string name, string icon, string? offPicture, string label, float x,
+        SceneScript target, string operation, HomeScene? clickSound)
+    {
+        var button = UiKit.RoundButton(content, name, icon, UiAnchor.Center, new Vector2(x, 80), target, operation, size: 160);
+        if (clickSound is not null) button.Bind(clickSound, nameof(HomeScene.ClickSound));
+        if (offPicture is not null)
+        {
+            var off = UiKit.Image(button.Owner, offPicture, "UI/IconOffSlash", UiAnchor.Center, new Vector2(0, 160 * 0.04f), new Vector2(96, 96));
+            off.Enabled = false;
+        }
+        UiKit.Text(content, name + "Label", label, 42, UiAnchor.Center, new Vector2(x, -40), new Vector2(280, 60));
+    }
+
+    /// <summary>"PopUpRate": five stars (lit up to the one pressed) and a decline button.</summary>
+    public static PopUpParts RatePrompt(SceneObject popUps, GameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        var parts = PopUpBuilder.Create(popUps, Rate.PopUpName, new Vector2(1100, 720), "Enjoying Spotless?");
+        var rate = parts.Root.AddComponent(new Rate { rateUrlAndroid = config.RateUrl, rateUrlIOS = config.RateUrl });
+        UiKit.Text(parts.Content, "TextRate", "Tap a star to rate the game", 46, UiAnchor.Top, new Vector2(0, -50), new Vector2(900, 70));
+        var stars = UiKit.Rect(parts.Content, "StarsHolder", UiAnchor.Center, new Vector2(0, 40), new Vector2(5 * 160, 150)).Owner;
+        for (var i = 1; i <= 5; i++)
+        {
+            var n = i.ToString(CultureInfo.InvariantCulture);
+            var star = UiKit.Button(stars, "StarBG" + n, "UI/StarEmpty", UiAnchor.Center, new Vector2((i - 3) * 160, 0), new Vector2(140, 140),
+                rate, nameof(Rate.RateClicked), i);
+            UiKit.FullImage(star.Owner, "Star" + n, "UI/StarFull").Enabled = false;
+        }
+        UiKit.WideButton(parts.Content, "ButtonNoThanks", "No thanks", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), rate, nameof(Rate.NoThanks),
+            sprite: "UI/ButtonWideOrange");
+        return parts;
+    }
+}

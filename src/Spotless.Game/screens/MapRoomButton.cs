@@ -1,0 +1,34 @@
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Screens;
+
+/// <summary>
+/// The look of one room's button on the map, from the rooms unlocked: locked (greyed, with a padlock), open,
+/// or completed (a later room is open; a rosette on the frame).
+/// </summary>
+public sealed class MapRoomButton : SceneScript
+{
+    public static readonly Color LockedTint = new(0.55f, 0.55f, 0.6f, 1f);
+
+    public int roomNo;
+    public UiImage? Thumbnail;
+    public UiImage? Frame;
+    public SceneObject? LockIcon;
+    public SceneObject? DoneBadge;
+
+    /// <summary>How this room shows now.</summary>
+    public MapRoomState State => roomNo > GameData.LastLevel ? MapRoomState.Locked : roomNo < GameData.LastLevel ? MapRoomState.Completed : MapRoomState.Open;
+
+    protected override void OnStarted()
+    {
+        var state = State;
+        var tint = state == MapRoomState.Locked ? LockedTint : Color.White;
+        if (Thumbnail is not null) Thumbnail.Color = tint;
+        if (Frame is not null) Frame.Color = tint;
+        LockIcon?.SetActive(state == MapRoomState.Locked);
+        DoneBadge?.SetActive(state == MapRoomState.Completed);
+    }
+}
