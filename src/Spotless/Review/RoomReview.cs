@@ -7,8 +7,8 @@ using Spotless.Game.Content;
 namespace Spotless.Review;
 
 /// <summary>
-/// The review pictures of one room: a sheet of its templates with their colliders, the room at its start and
-/// finished as the game places its items (35 px per unit under the anchors, the picture offset applied), and a
+/// The review pictures of one room: a sheet of its templates with their colliders, the room at its start, with
+/// everything in place but its holders still open, and finished, as the game places its items (35 px per unit under the anchors, the picture offset applied), and a
 /// map of every start place, end anchor, bin and interface zone.
 /// </summary>
 internal sealed class RoomReview : IDisposable
@@ -49,9 +49,17 @@ internal sealed class RoomReview : IDisposable
         Save("templates", Templates());
         Save("start", Scene(RoomStage.Start(_room, (_, _) => 0)));
         if (HasAlternatives()) Save("start-alt", Scene(RoomStage.Start(_room, (_, count) => count - 1)));
+        if (HasHolders()) Save("placed", Scene(RoomStage.Placed(_room)));
         Save("finished", Scene(RoomStage.Finished(_room)));
         Save("places", Places());
         return files;
+    }
+
+    private bool HasHolders()
+    {
+        foreach (var key in _room.Catalogue.Keys)
+            if (RoomStage.IsHolder(_room, key)) return true;
+        return false;
     }
 
     private bool HasAlternatives()
