@@ -1,8 +1,10 @@
 using System.Numerics;
+using Spotless.Engine.Animation;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Screens;
 
 namespace Spotless.Game.Scenes;
 
@@ -95,10 +97,12 @@ public static class UiKit
     /// <summary>
     /// A button of <paramref name="sprite"/> that runs <paramref name="operation"/> on <paramref name="target"/>;
     /// an optional icon sprite and label sit on it. Round buttons swap to their pressed art when one is given.
+    /// Unless <paramref name="pressable"/> is false it carries a <see cref="ButtonControll"/> and shrinks a
+    /// little while held (see <see cref="Pressable"/>).
     /// </summary>
     public static UiButton Button(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size,
         SceneScript? target, string? operation, object? argument = null, string? icon = null, string? label = null,
-        string? pressedSprite = null, float labelSize = 44)
+        string? pressedSprite = null, float labelSize = 44, bool pressable = true, bool changeInteractable = false)
     {
         var image = Image(parent, name, sprite, anchor, position, size, touchTarget: true);
         var o = image.Owner;
@@ -117,20 +121,79 @@ public static class UiKit
         }
         if (label is not null)
             Text(o, "Label", label, labelSize, UiAnchor.Center, new Vector2(0, size.Y * 0.05f), new Vector2(size.X - 24, size.Y), Paper, shadow: true);
+        if (pressable) Pressable(o, changeInteractable);
         return button;
+    }
+
+    /// <summary>Seconds of the press and release looks.</summary>
+    public const float PressSeconds = 0.07f;
+
+    /// <summary>How far a held button shrinks.</summary>
+    public const float PressedScale = 0.94f;
+
+    /// <summary>
+    /// Gives a button its pressed look: a <see cref="ButtonControll"/> and an animation in which the boolean
+    /// "bPointerIn" shrinks the button and "Highlighted" (a finger sliding off) lets it spring back. At rest
+    /// the animation leaves the button's scale alone, so other scripts may scale or mirror it.
+    /// <paramref name="changeInteractable"/> is off unless asked for: the game switches several buttons'
+    /// interactivity itself (the hint button, locked rooms, a list's step buttons), which a press must not undo.
+    /// </summary>
+    public static ButtonControll Pressable(SceneObject button, bool changeInteractable = false)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var machine = button.AddComponent<AnimationStateMachine>();
+        machine.AddBool("bPointerIn");
+        machine.AddTrigger("Highlighted");
+        machine.AddState("Normal");
+        machine.AddState("Pressed", PressClips.Pressed);
+        machine.AddState("Released", PressClips.Released);
+        machine.AddState("Highlighted", PressClips.Highlighted);
+        machine.DefaultStateName = "Normal";
+        machine.AddTransitionFromAnyState("Highlighted").WhenTrigger("Highlighted");
+        machine.AddTransition("Normal", "Pressed").WhenBool("bPointerIn", true);
+        machine.AddTransition("Released", "Pressed").WhenBool("bPointerIn", true);
+        machine.AddTransition("Highlighted", "Pressed").WhenBool("bPointerIn", true);
+        machine.AddTransition("Pressed", "Released").WhenBool("bPointerIn", false);
+        machine.AddTransition("Released", "Normal").AfterClip();
+        machine.AddTransition("Highlighted", "Normal").AfterClip();
+        var control = button.AddComponent<ButtonControll>();
+        control.changeInteractable = changeInteractable;
+        return control;
+    }
+
+    // Clips hold no state, so every button shares them.
+    private static class PressClips
+    {
+        private static readonly Vector3 Down = new(PressedScale, PressedScale, 1);
+
+        public static readonly AnimationClip Pressed = Make("Pressed", t => t.Key(0, Vector3.One).Key(PressSeconds, Down));
+
+        public static readonly AnimationClip Released = Make("Released", t =>
+            t.Key(0, Down).Key(PressSeconds * 1.4f, new Vector3(1.03f, 1.03f, 1)).Key(PressSeconds * 2.2f, Vector3.One));
+
+        public static readonly AnimationClip Highlighted = Make("Highlighted", t =>
+            t.Key(0, Down).Key(PressSeconds * 2, Vector3.One));
+
+        private static AnimationClip Make(string name, Action<AnimationTrack> keys)
+        {
+            var clip = new AnimationClip(name);
+            keys(clip.AddTrack("", AnimatedProperty.LocalScale));
+            return clip;
+        }
     }
 
     /// <summary>A wide labelled button (green unless another sprite is named).</summary>
     public static UiButton WideButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position,
-        SceneScript? target, string? operation, object? argument = null, string sprite = "UI/ButtonWide", float width = 340) =>
+        SceneScript? target, string? operation, object? argument = null, string sprite = "UI/ButtonWide", float width = 340,
+        bool changeInteractable = false) =>
         Button(parent, name, sprite, anchor, position, new Vector2(width, 110), target, operation, argument, label: label,
-            pressedSprite: sprite == "UI/ButtonWide" ? "UI/ButtonWidePressed" : null);
+            pressedSprite: sprite == "UI/ButtonWide" ? "UI/ButtonWidePressed" : null, changeInteractable: changeInteractable);
 
     /// <summary>A round button with an icon.</summary>
     public static UiButton RoundButton(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position,
-        SceneScript? target, string? operation, object? argument = null, float size = 120) =>
+        SceneScript? target, string? operation, object? argument = null, float size = 120, bool changeInteractable = false) =>
         Button(parent, name, "UI/ButtonRound", anchor, position, new Vector2(size, size), target, operation, argument, icon: icon,
-            pressedSprite: "UI/ButtonRoundPressed");
+            pressedSprite: "UI/ButtonRoundPressed", changeInteractable: changeInteractable);
 
     /// <summary>
     /// The full-screen input blocker "BlockAll" as the last child of <paramref name="canvas"/>: a transparent

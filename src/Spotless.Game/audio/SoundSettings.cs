@@ -1,0 +1,58 @@
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+
+namespace Spotless.Game.Audio;
+
+/// <summary>
+/// The sound and music toggles of a settings screen: each shows its "off" picture ("SoundOnOff",
+/// "MusicOnOff") while its switch is off, and stores both switches. They neither mute nor stop what plays.
+/// </summary>
+public sealed class SoundSettings : SceneScript
+{
+    public const string SoundPicture = "SoundOnOff";
+    public const string MusicPicture = "MusicOnOff";
+
+    protected override void OnStarted() => InitialiseSoundSettings();
+
+    public void InitialiseSoundSettings()
+    {
+        if (!Store.HasKey(SoundManager.SoundOnKey)) return;
+        // The music switch is stored only once it has been toggled; until then it is on, as it starts.
+        SoundManager.musicOn = Store.GetInt(SoundManager.MusicOnKey, 1);
+        SoundManager.soundOn = Store.GetInt(SoundManager.SoundOnKey, 0);
+        if (SoundManager.soundOn == 0) ShowPicture(SoundPicture, true);
+        if (SoundManager.musicOn == 0) ShowPicture(MusicPicture, true);
+    }
+
+    public void SoundOnOff()
+    {
+        SoundManager.soundOn = Toggle(SoundManager.soundOn, SoundPicture);
+        Save();
+    }
+
+    public void MusicOnOff()
+    {
+        SoundManager.musicOn = Toggle(SoundManager.musicOn, MusicPicture);
+        Save();
+    }
+
+    private int Toggle(int value, string picture)
+    {
+        var on = value == 1;
+        ShowPicture(picture, on);
+        return on ? 0 : 1;
+    }
+
+    private void Save()
+    {
+        Store.SetInt(SoundManager.SoundOnKey, SoundManager.soundOn);
+        Store.SetInt(SoundManager.MusicOnKey, SoundManager.musicOn);
+        Store.Flush();
+    }
+
+    private void ShowPicture(string name, bool shown)
+    {
+        var image = FindObject(name)?.GetComponent<UiImage>();
+        if (image is not null) image.Enabled = shown;
+    }
+}
