@@ -15,6 +15,8 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
         GameLayers.Apply(engine);
+        ItemTemplates.Register(engine);
+        ToolTemplates.Register(engine);
         var config = GameConfig.Load(engine.AssetsDirectory);
         GameData.RestoreProgress();
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));

@@ -34,6 +34,10 @@ public static class GameLayers
         ArgumentNullException.ThrowIfNull(engine);
         engine.SortingLayers.Define(SortingOrder);
         engine.PhysicsLayers.Define(PhysicsNames);
-        engine.Sprites.PixelsPerUnitRule = path => path.StartsWith("Items/", StringComparison.Ordinal) ? ItemPixelsPerUnit : 1f;
+        engine.Sprites.PixelsPerUnitRule = PixelsPerUnit;
     }
+
+    /// <summary>The game's pixels per unit of the sprite at a resource path: item art 35, everything else 1.</summary>
+    public static float PixelsPerUnit(string resourcePath) =>
+        resourcePath is not null && resourcePath.StartsWith("Items/", StringComparison.Ordinal) ? ItemPixelsPerUnit : 1f;
 }

@@ -172,6 +172,8 @@ public sealed class AdsManager : SceneScript
     public void HandleRewardBasedVideoClosedAdMob(object? sender, EventArgs args)
     {
         Log.Info("HandleRewardBasedVideoClosed event received");
+        // A close ends the player's request whether or not it was rewarded: only a new press asks again.
+        GameData.bWatchVideoStart = false;
         rewardBasedAdMobVideo = Ads.RewardedVideo;
         AdMobVideoRequest = Ads.BuildRequest();
         rewardBasedAdMobVideo.LoadAd(AdMobVideoRequest, videoAdMobId);

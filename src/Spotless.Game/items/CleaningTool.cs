@@ -1,5 +1,11 @@
+using System.Numerics;
+using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.Audio;
 using Spotless.Game.Content;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Items;
 
@@ -15,17 +21,49 @@ public sealed partial class CleaningTool : SceneScript
     /// <summary>The tool's kind; comes with its template.</summary>
     public ToolType toolType = ToolType.none;
 
+    /// <summary>World position in its slot when the script started: the target of every return.</summary>
+    private Vector3 StartPosition;
+
+    /// <summary>Used up: no wipes left, and it can no longer be dragged.</summary>
+    private bool bIskoriscen;
+
     /// <summary>A drag of this tool is in progress.</summary>
     public bool bDrag;
 
+    /// <summary>The slot: its parent when the script started.</summary>
+    private SceneObject? StartParent;
+
+    /// <summary>"ActiveTool", under which the tool is held while dragged.</summary>
+    private SceneObject? ActiveToolParent;
+
+    private RectTransform? recTransform;
+
+    /// <summary>The pointer's last screen position.</summary>
+    private float x;
+    private float y;
+
+    /// <summary>Grab offset: tool position minus the pointer's world position at drag start, z 0.</summary>
+    private Vector3 diffPos;
+
     /// <summary>Tool position 1 to 3, set by the room set-up.</summary>
     public int ToolNo;
+
+    /// <summary>The plain return routine is running.</summary>
+    private bool bMovingBack;
+
+    private List<Collider>? _hits;
 
     /// <summary>The room's tool set, position 1 first.</summary>
     public static ToolType[] ReturnRoomTools(int room) =>
         room is >= 1 and <= 8
             ? new[] { ToolType.duster, ToolType.brush, ToolType.sponge }
             : new[] { ToolType.none, ToolType.none, ToolType.none };
+
+    private static bool TutorialRunning => Tutorial.bTutorial && GameData.TutorialShown == 0;
+
+    private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
+
+    private static void PlayError() => SoundManager.Instance?.Play_Error();
 
     internal static void ResetStatics()
     {

@@ -1,6 +1,13 @@
+using System.Globalization;
 using System.Numerics;
+using Spotless.Engine.Physics;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Audio;
 using Spotless.Game.Content;
+using Spotless.Game.Room;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Items;
 
@@ -15,6 +22,9 @@ public sealed partial class Item : SceneScript
 
     /// <summary>Lowest world x a dragged item may reach.</summary>
     public static float LeftBorder;
+
+    /// <summary>The task is done or its completion is under way: every tap and drag is ignored from then on.</summary>
+    private bool bTaskCompleted;
 
     public ItemActionType itemActionType = ItemActionType.rotate;
     public float startRotation;
@@ -33,6 +43,16 @@ public sealed partial class Item : SceneScript
     /// <summary>Snap radius in world units: a drop counts when strictly nearer than this to a free end anchor.</summary>
     public float SnapItemOffset = 1.13f;
 
+    /// <summary>The pointer's last screen position during a drag.</summary>
+    private float x;
+    private float y;
+
+    /// <summary>Grab offset: item position minus the pointer's world position at drag start, z 0.</summary>
+    private Vector3 diffPos;
+
+    /// <summary>The renderer's sorting order when the script started.</summary>
+    private int sortingOrder;
+
     public string itemHolder = "";
     public bool destroyWithItemHolder;
     public string DepnedentItemsList = "";
@@ -40,6 +60,77 @@ public sealed partial class Item : SceneScript
     public SceneObject[] alternativeEndPositions = Array.Empty<SceneObject>();
     public string alternativePrefabsName = "";
     public string selectedAltPrefabName = "";
+
+    /// <summary>The return routine is running.</summary>
+    private bool bMovingBack;
+
+    /// <summary>The rotation of a rotate item has been started.</summary>
+    private bool bRotated;
+
+    private SpriteRenderer? _renderer;
+    private Collider? _collider;
+    private List<Collider>? _hits;
+
+    private SpriteRenderer Renderer => _renderer ??= Owner.GetComponent<SpriteRenderer>()!;
+
+    private Collider? OwnCollider => _collider ??= Owner.GetComponent<Collider>();
+
+    /// <summary>The tutorial decides what may be touched while it runs for the first time.</summary>
+    private static bool TutorialRunning => Tutorial.bTutorial && GameData.TutorialShown == 0;
+
+    /// <summary>The completion about to start is the room's last task.</summary>
+    private static bool IsLastTask => GameData.CompletedTasks + 1 == GameData.TotalTasks;
+
+    protected override void OnStarted()
+    {
+        bCleaning = false;
+        sortingOrder = Renderer.SortingOrder;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameData.bOutOfTime && bDrag)
+        {
+            StartRoutine(nameof(MoveBack), MoveBack());
+            bDrag = false;
+        }
+    }
+
+    /// <summary>Points the glow marker at this item.</summary>
+    public void SetGlow()
+    {
+        var glow = FindObject("GLOW")?.GetComponent<Glow>();
+        if (glow is not null) glow.ActiveItem = Owner;
+    }
+
+    /// <summary>Hides the glow marker, whichever item it follows.</summary>
+    public void ReleaseGlow()
+    {
+        var glow = FindObject("GLOW")?.GetComponent<Glow>();
+        if (glow is not null) glow.ActiveItem = null;
+    }
+
+    /// <summary>Tells the room controller on the main camera that this task is done, at a world position.</summary>
+    private void ReportTask(Vector3 position) => SceneRoles.MainCameraObject(Engine)?.SendMessage("TaskCompleted", position);
+
+    private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
+
+    private static void PlayError() => SoundManager.Instance?.Play_Error();
+
+    /// <summary>The finished look of an "_A" name.</summary>
+    private static string Finished(string name) => name.Replace("_A", "_B", StringComparison.Ordinal);
+
+    private SceneObject InstantiateRoomTemplate(string name) =>
+        Instantiate("Items/Room" + RoomScene.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
+
+    /// <summary>Turns off the 2D collider and the Item of a replacement, so that it never reacts to touches.</summary>
+    private static void MakeInert(SceneObject o)
+    {
+        var collider = o.GetComponent<Collider>();
+        if (collider is not null) collider.Enabled = false;
+        var item = o.GetComponent<Item>();
+        if (item is not null) item.Enabled = false;
+    }
 
     internal static void ResetStatics()
     {

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Spotless.Engine.Particles;
+using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Room;
 
 namespace Spotless.Game.Items;
 
@@ -9,4 +12,81 @@ public sealed partial class ParticlesController : SceneScript
     public ParticleSystem? PS1;
     public ParticleSystem? PS2;
     public ParticleSystem? PS3;
+
+    private bool bPS1Active;
+    private bool bPS2Active;
+    private bool bPS3Active;
+
+    protected override void OnStarted()
+    {
+        var children = PS1?.Owner.ChildCount ?? 0;
+        foreach (var ps in Systems())
+        {
+            ps.SortingLayerName = GameLayers.Tool;
+            for (var i = 0; i < children; i++)
+            {
+                var child = ps.Owner.GetChild(i).GetComponent<ParticleSystem>();
+                if (child is not null) child.SortingLayerName = GameLayers.Tool;
+            }
+        }
+        foreach (var ps in Systems()) ps.Stop();
+    }
+
+    /// <summary>Sends the first free trail from <paramref name="startPos"/> to <paramref name="endPos"/>; dropped when all three fly.</summary>
+    public void ShootPS(Vector3 startPos, Vector3 endPos)
+    {
+        startPos.Z = -1;
+        endPos.Z = -1;
+        if (PS1 is not null && !bPS1Active) StartRoutine(nameof(MovePS1), MovePS1(startPos, endPos));
+        else if (PS2 is not null && !bPS2Active) StartRoutine(nameof(MovePS2), MovePS2(startPos, endPos));
+        else if (PS3 is not null && !bPS3Active) StartRoutine(nameof(MovePS3), MovePS3(startPos, endPos));
+    }
+
+    public IEnumerator<RoutineWait> MovePS1(Vector3 startPos, Vector3 endPos) => Fly(1, PS1!, startPos, endPos);
+
+    public IEnumerator<RoutineWait> MovePS2(Vector3 startPos, Vector3 endPos) => Fly(2, PS2!, startPos, endPos);
+
+    public IEnumerator<RoutineWait> MovePS3(Vector3 startPos, Vector3 endPos) => Fly(3, PS3!, startPos, endPos);
+
+    private IEnumerator<RoutineWait> Fly(int n, ParticleSystem ps, Vector3 startPos, Vector3 endPos)
+    {
+        SetActive(n, true);
+        var o = ps.Owner;
+        o.Position = startPos;
+        yield return RoutineWait.EndOfFrame;
+
+        ps.Play();
+        var t = 0f;
+        // Twice the frame time a frame: half a second whatever the frame rate.
+        while (t < 1)
+        {
+            o.Position = Vector3.Lerp(startPos, endPos, t);
+            t += 2 * Time.DeltaTime;
+            yield return RoutineWait.EndOfFrame;
+        }
+
+        o.Position = endPos;
+        ps.Stop();
+        SetActive(n, false);
+
+        yield return RoutineWait.ForSeconds(CleaningTool.bCleaning ? 0.7f : 0.3f);
+        RoomScene.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || CleaningTool.bCleaning || Item.bCleaning;
+    }
+
+    private void SetActive(int n, bool active)
+    {
+        switch (n)
+        {
+            case 1: bPS1Active = active; break;
+            case 2: bPS2Active = active; break;
+            default: bPS3Active = active; break;
+        }
+    }
+
+    private IEnumerable<ParticleSystem> Systems()
+    {
+        if (PS1 is not null) yield return PS1;
+        if (PS2 is not null) yield return PS2;
+        if (PS3 is not null) yield return PS3;
+    }
 }

@@ -2,6 +2,7 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Items;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Tutorials;
 
@@ -41,6 +42,28 @@ public sealed partial class Tutorial : SceneScript
     public SceneObject? F4Start;
 
     public CleaningTool? ct1;
+
+    /// <summary>Enabled by the room set-up only when the tutorial is to run.</summary>
+    protected override void OnStarted()
+    {
+        Instance = this;
+        animPointer?.Owner.SetActive(true);
+        if (GameData.TutorialShown == 0)
+        {
+            TutorialPhase = 1;
+            StartRoutine(nameof(TutorialProgress));
+        }
+        // The hint is the last step: the button waits for it.
+        if (btnHints is not null) btnHints.Interactable = false;
+    }
+
+    /// <summary>Removes the tutorial overlay and stops the tutorial in this room visit.</summary>
+    public void DestroyTut()
+    {
+        animPointer?.Owner.Parent?.Destroy();
+        StopAllRoutines();
+        Enabled = false;
+    }
 
     internal static void ResetStatics()
     {

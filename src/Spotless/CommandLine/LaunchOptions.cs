@@ -31,4 +31,16 @@ internal sealed record LaunchOptions
 
     /// <summary>Seconds an ad load takes.</summary>
     public double AdsDelay { get; init; } = 0.5;
+
+    /// <summary>Check the rooms' assets and exit instead of playing.</summary>
+    public bool CheckAssets { get; init; }
+
+    /// <summary>The rooms that --rooms names; null when it is not given.</summary>
+    public RoomRange? Rooms { get; init; }
+
+    /// <summary>The rooms to render review pictures of; null when --review-room is not given.</summary>
+    public RoomRange? ReviewRooms { get; init; }
+
+    /// <summary>The folder the review pictures go to.</summary>
+    public string? OutDirectory { get; init; }
 }

@@ -7,14 +7,16 @@ namespace Spotless.CommandLine;
 /// <summary>The one place where the command line's options become the engine's, the game's and the window's settings.</summary>
 internal static class SettingsMapping
 {
+    /// <summary>The art and layouts, beside the program wherever it is started from.</summary>
+    public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
+
     public static EngineOptions ToEngineOptions(LaunchOptions options, string dataDirectory) => new()
     {
         DataDirectory = dataDirectory,
         Seed = options.Seed,
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,
-        // Beside the program, wherever it is started from.
-        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        AssetsDirectory = AssetsDirectory,
         LogToConsole = true,
     };
 

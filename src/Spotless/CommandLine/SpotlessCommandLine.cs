@@ -62,18 +62,42 @@ internal sealed class SpotlessCommandLine
         HelpName = "S",
         CustomParser = r => ParseNumber(r, "--ads-delay", "a number of seconds from 0 to 60", 0, 60),
     };
+    private readonly Option<bool> _checkAssets = new("--check-assets")
+    {
+        Description = "Check the rooms' art and layouts (all rooms, or those of --rooms), print each fault and exit 1 if there is one",
+    };
+    private readonly Option<RoomRange?> _rooms = new("--rooms")
+    {
+        Description = "The rooms to work on: one room N or a range A-B of rooms 1 to 8",
+        HelpName = "A-B",
+        CustomParser = r => ParseRooms(r, "--rooms", allowAll: false),
+    };
+    private readonly Option<RoomRange?> _reviewRoom = new("--review-room")
+    {
+        Description = "Render review pictures of room N (or all) into the folder of --out: its templates, its start and its finished state",
+        HelpName = "N|all",
+        CustomParser = r => ParseRooms(r, "--review-room", allowAll: true),
+    };
+    private readonly Option<string?> _out = new("--out")
+    {
+        Description = "Folder for the pictures of --review-room",
+        HelpName = "DIR",
+    };
 
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
+        _out.Validators.Add(r => NotEmpty(r, "--out", "a folder"));
         Root.Validators.Add(r =>
         {
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
                 r.AddError("--screenshot needs the window; it cannot be used with --headless");
+            if (r.GetResult(_reviewRoom) is not null && r.GetResult(_out) is null)
+                r.AddError("--review-room needs --out DIR, the folder for its pictures");
         });
     }
 
@@ -116,6 +140,10 @@ internal sealed class SpotlessCommandLine
             ScreenshotPath = parsed.GetValue(_screenshot),
             AdsFill = parsed.GetValue(_adsFill) ?? 1,
             AdsDelay = parsed.GetValue(_adsDelay) ?? 0.5,
+            CheckAssets = parsed.GetValue(_checkAssets),
+            Rooms = parsed.GetValue(_rooms),
+            ReviewRooms = parsed.GetValue(_reviewRoom),
+            OutDirectory = parsed.GetValue(_out),
         };
     }
 
@@ -158,6 +186,15 @@ internal sealed class SpotlessCommandLine
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value >= min && value <= max)
             return value;
         r.AddError($"{name} expects {expected}, not '{text}'");
+        return null;
+    }
+
+    private static RoomRange? ParseRooms(ArgumentResult r, string name, bool allowAll)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (allowAll && text == "all") return RoomRange.All;
+        if (RoomRange.Parse(text) is { } rooms) return rooms;
+        r.AddError($"{name} expects a room 1 to 8 or a range such as 1-4{(allowAll ? " or all" : "")}, not '{text}'");
         return null;
     }
 

@@ -16,6 +16,7 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();
         using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory), platform);

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Spotless.Engine.Animation;
+using Spotless.Engine.Input;
+using Spotless.Engine.Physics;
+using Spotless.Engine.Routines;
+using Spotless.Engine.Ui;
+using Spotless.Game.Content;
+using Spotless.Game.Room;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.Items;
+
+// The drag over the room, the wipe and the way back to the slot.
+public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler
+{
+    private const float WipeRadius = 0.5f;
+
+    /// <summary>The largest floats below 0.2 and 0.1: six steps onto the dirt, ten back.</summary>
+    private const float ApproachStep = 0.19999999f;
+    private const float ReturnStep = 0.099999994f;
+    private const float StepWait = 0.02f;
+
+    protected override void OnStarted()
+    {
+        bCleaning = false;
+        bDrag = false;
+        activeToolNo = 0;
+        recTransform = GetComponent<RectTransform>();
+        if (recTransform is not null)
+        {
+            if (toolType is ToolType.duster or ToolType.sponge or ToolType.brush) recTransform.AnchoredPosition = Vector2.Zero;
+            else if (toolType == ToolType.broom) recTransform.AnchoredPosition = new Vector2(48, 69);
+        }
+        StartPosition = Owner.Position;
+        StartParent = Owner.Parent;
+        ActiveToolParent = FindObject("ActiveTool");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameData.bOutOfTime && bDrag)
+        {
+            StartRoutine(nameof(MoveBack), MoveBack());
+            bDrag = false;
+        }
+    }
+
+    public void OnBeginDrag(PointerEvent eventData)
+    {
+        if (GameData.bOutOfTime) return;
+        bCleaning = false;
+        if (TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
+        if (bIskoriscen || bDrag || activeToolNo != 0) return;
+
+        PlayToolClick();
+        bDrag = true;
+        var pointer = Engine.Input.PointerPosition;
+        diffPos = Owner.Position - Engine.MainCamera!.ScreenToWorld(new Vector3(pointer.X, pointer.Y, 0));
+        diffPos.Z = 0;
+        Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
+        activeToolNo = ToolNo;
+    }
+
+    public void OnDrag(PointerEvent eventData)
+    {
+        if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
+        FollowPointer();
+    }
+
+    public void OnEndDrag(PointerEvent eventData)
+    {
+        if (GameData.bOutOfTime)
+        {
+            StartRoutine(nameof(MoveBack), MoveBack());
+            return;
+        }
+        if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
+
+        FollowPointer();
+        Owner.LocalScale = Vector3.One;
+        bDrag = false;
+
+        var p = Owner.Position;
+        var hits = _hits ??= new List<Collider>();
+        var layer = GameLayers.ToolInteract(ToolNo);
+        if (Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(layer), hits) == 0)
+        {
+            PlayError();
+            StartRoutine(nameof(MoveBack), MoveBack());
+            return;
+        }
+
+        var last = Vector3.Zero;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var dirt = hits[i].Owner;
+            last = dirt.Position;
+            Send(dirt, "FadeOut_CleaningTool");
+            if (--RoomScene.ToolActionsLeft[ToolNo - 1] <= 0) bIskoriscen = true;
+        }
+        hits.Clear();
+
+        var machine = Owner.ChildCount > 0 ? Owner.GetChild(0).GetComponent<AnimationStateMachine>() : null;
+        switch (toolType)
+        {
+            case ToolType.sponge:
+                machine?.SetTrigger("tUpDownClean");
+                break;
+            case ToolType.brush:
+                machine?.SetTrigger("tLeftRightClean");
+                last += new Vector3(0, 0.3f, 0);
+                break;
+            case ToolType.duster:
+                machine?.SetTrigger("tDusterClean");
+                last += new Vector3(-0.2f, 0, 0);
+                break;
+        }
+        StartRoutine(nameof(CleanAndMoveBack), CleanAndMoveBack(last));
+        if (TutorialRunning && Tutorial.TutorialPhase == 2) Tutorial.TutorialPhase = 3;
+    }
+
+    /// <summary>Sends the tool back to its slot (the tutorial does this after its demonstration).</summary>
+    public void StartMoveBack() => StartRoutine(nameof(MoveBack), MoveBack());
+
+    public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2)
+    {
+        RoomScene.bTaskAnim = true;
+        bCleaning = true;
+
+        var t = 0f;
+        while (t < 1)
+        {
+            t += ApproachStep;
+            Owner.Position = Vector3.Lerp(Owner.Position, poz2, MathF.Min(t, 1));
+            yield return RoutineWait.ForSeconds(StepWait);
+        }
+
+        yield return RoutineWait.ForSeconds(0.1f);
+        yield return RoutineWait.EndOfFrame;
+        var machine = Owner.ChildCount > 0 ? Owner.GetChild(0).GetComponent<AnimationStateMachine>() : null;
+        yield return RoutineWait.ForSeconds(machine?.CurrentStateLength ?? 0);
+
+        Owner.SetParent(StartParent, keepWorldPosition: true);
+        SetSlotShown(false);
+        yield return RoutineWait.EndOfFrame;
+
+        foreach (var wait in WalkHome()) yield return wait;
+
+        Owner.Position = StartPosition;
+        SetSlotShown(true);
+        activeToolNo = 0;
+        if (bIskoriscen && StartParent?.Parent?.FindChild("toolInactive")?.GetComponent<UiImage>() is { } inactive) inactive.Enabled = true;
+
+        yield return RoutineWait.ForSeconds(0.5f);
+        bCleaning = false;
+    }
+
+    public IEnumerator<RoutineWait> MoveBack()
+    {
+        yield return RoutineWait.EndOfFrame;
+        if (bMovingBack) yield break;
+        bMovingBack = true;
+
+        Owner.SetParent(StartParent, keepWorldPosition: true);
+        SetSlotShown(false);
+        yield return RoutineWait.EndOfFrame;
+
+        foreach (var wait in WalkHome()) yield return wait;
+
+        Owner.Position = StartPosition;
+        SetSlotShown(true);
+        activeToolNo = 0;
+        bMovingBack = false;
+    }
+
+    private IEnumerable<RoutineWait> WalkHome()
+    {
+        var t = 0f;
+        do
+        {
+            t += ReturnStep;
+            Owner.Position = Vector3.Lerp(Owner.Position, StartPosition, MathF.Min(t, 1));
+            yield return RoutineWait.ForSeconds(StepWait);
+        }
+        while (t < 1);
+    }
+
+    /// <summary>The slot's mask and image: off while the tool travels, so that the slot does not clip it.</summary>
+    private void SetSlotShown(bool shown)
+    {
+        if (StartParent is null) return;
+        if (StartParent.GetComponent<UiMask>() is { } mask) mask.Enabled = shown;
+        if (StartParent.GetComponent<UiImage>() is { } image) image.Enabled = shown;
+    }
+
+    private void FollowPointer()
+    {
+        var pointer = Engine.Input.PointerPosition;
+        x = pointer.X;
+        y = pointer.Y;
+        Owner.Position = Engine.MainCamera!.ScreenToWorld(new Vector3(x, y, 100)) + diffPos;
+    }
+}

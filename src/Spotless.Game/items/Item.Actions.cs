@@ -1,0 +1,146 @@
+using System.Numerics;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Routines;
+using Spotless.Game.Room;
+
+namespace Spotless.Game.Items;
+
+// What completes a task that is not placed: turning, replacing, erasing and fading out.
+public sealed partial class Item
+{
+    private const float FadeWait = 0.05f;
+
+    /// <summary>Starts the turn of a rotate item, once.</summary>
+    public void Rotate()
+    {
+        if (bRotated) return;
+        bRotated = true;
+        StartRoutine(nameof(RotateSprite), RotateSprite(0.05f, 0.2f));
+    }
+
+    public IEnumerator<RoutineWait> RotateSprite(float waitTime, float rotateTime)
+    {
+        bTaskCompleted = true;
+        RoomScene.bTaskAnim = true;
+        bCleaning = true;
+        SetGlow();
+        if (IsLastTask) RoomScene.bPause = true;
+        yield return RoutineWait.ForSeconds(waitTime);
+
+        var from = Turn(startRotation);
+        var to = Turn(endRotation);
+        var t = 0f;
+        var i = 0;
+        while (i <= 999 && t <= 1)
+        {
+            i++;
+            t += Time.DeltaTime / rotateTime;
+            yield return RoutineWait.EndOfFrame;
+            // The last pass, past 1, lands exactly on the end rotation.
+            Owner.Rotation = t >= 1 ? endRotation : Degrees(Quaternion.Lerp(from, to, Math.Clamp(t, 0, 1)));
+        }
+
+        ReportTask(Owner.Position);
+        if (OwnCollider is { } collider) collider.Enabled = false;
+        Enabled = false;
+        ReleaseGlow();
+        yield return RoutineWait.ForSeconds(0.5f);
+        bCleaning = false;
+    }
+
+    /// <summary>Replaces the item by its "_B" template at its end anchor, once every item it holds is in.</summary>
+    public void ChangeSprite()
+    {
+        foreach (var name in DepnedentItemsList.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!ContainingItemsList.Contains(name + ";", StringComparison.Ordinal))
+            {
+                PlayError();
+                return;
+            }
+        }
+        if (IsLastTask) RoomScene.bPause = true;
+
+        var replacement = InstantiateRoomTemplate(Finished(Owner.Name));
+        var anchor = EndPosition!;
+        anchor.LocalScale = Vector3.One;
+        replacement.SetParent(anchor, keepWorldPosition: false);
+        replacement.LocalPosition = Vector3.Zero;
+        Owner.LocalScale *= endScaleFactor;
+        replacement.LocalScale = Owner.LocalScale * endScaleFactor;
+        replacement.Rotate(endRotation);
+        MakeInert(replacement);
+
+        bTaskCompleted = true;
+        RoomScene.bTaskAnim = true;
+        ReportTask(Owner.Position);
+        PlayToolClick();
+        StartRoutine(nameof(CiscenjeJeUToku), CiscenjeJeUToku());
+        Renderer.Enabled = false;
+    }
+
+    /// <summary>Removes a replaced item, with whatever it holds, half a second later.</summary>
+    public IEnumerator<RoutineWait> CiscenjeJeUToku()
+    {
+        bCleaning = true;
+        yield return RoutineWait.ForSeconds(0.5f);
+        bCleaning = false;
+        if (!Renderer.Enabled) Owner.Destroy();
+    }
+
+    /// <summary>Fades the item out with what lies in it, once every item it holds is in.</summary>
+    public void EraseSprite()
+    {
+        foreach (var name in DepnedentItemsList.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (Owner.FindChild(name) is null)
+            {
+                PlayError();
+                return;
+            }
+        }
+        PlayToolClick();
+        bTaskCompleted = true;
+        RoomScene.bTaskAnim = true;
+        SetGlow();
+        if (OwnCollider is { } collider) collider.Enabled = false;
+        StartRoutine(nameof(FadeOutSprite), FadeOutSprite(0, 1));
+    }
+
+    /// <summary>A cleaning tool has wiped this dirt: it can no longer be found by a wipe, and fades.</summary>
+    public void FadeOut_CleaningTool()
+    {
+        if (OwnCollider is { } collider) collider.Enabled = false;
+        StartRoutine(nameof(FadeOutSprite), FadeOutSprite(0.3f, 1));
+    }
+
+    public IEnumerator<RoutineWait> FadeOutSprite(float waitTime, float fadeTime)
+    {
+        bCleaning = true;
+        if (IsLastTask) RoomScene.bPause = true;
+        yield return RoutineWait.ForSeconds(waitTime);
+
+        var own = Renderer;
+        var children = new List<SpriteRenderer>();
+        foreach (var child in Owner.Children)
+            if (child.GetComponent<SpriteRenderer>() is { } r) children.Add(r);
+        var step = 0.05f / fadeTime;
+        while (own.Color.A > 0)
+        {
+            yield return RoutineWait.ForSeconds(FadeWait);
+            var faded = Color.White.WithAlpha(own.Color.A - step);
+            own.Color = faded;
+            foreach (var r in children) r.Color = faded;
+        }
+
+        ReportTask(Owner.Position);
+        ReleaseGlow();
+        yield return RoutineWait.ForSeconds(0.5f);
+        bCleaning = false;
+        Owner.Destroy();
+    }
+
+    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+
+    private static float Degrees(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
+}

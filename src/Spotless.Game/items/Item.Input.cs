@@ -1,0 +1,164 @@
+using System.Numerics;
+using Spotless.Engine.Input;
+using Spotless.Engine.Physics;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Content;
+using Spotless.Game.Room;
+using Spotless.Game.Screens;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.Items;
+
+// Taps, drags and the drop tests.
+public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler, IDragEndHandler
+{
+    private const float TrashRadius = 0.5f;
+
+    private bool IsDraggable => itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
+
+    /// <summary>Pause, an open pop-up, a tool out, a task done or a return under way drop the touch silently.</summary>
+    private bool InputRefused(bool dragStart) =>
+        bTaskCompleted
+        || (dragStart && bMovingBack)
+        || (dragStart && GameData.bOutOfTime)
+        || RoomScene.bPause
+        || CleaningTool.activeToolNo > 0
+        || MenuManager.activeMenu.Length != 0;
+
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        if (InputRefused(dragStart: false)) return;
+        if (TutorialRunning)
+        {
+            var asked = Tutorial.Instance?.F2Start;
+            if (Tutorial.TutorialPhase == 4 && itemActionType == ItemActionType.changeSprite
+                && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
+            {
+                Tutorial.TutorialPhase = 5;
+                ChangeSprite();
+                PlayToolClick();
+            }
+            return;
+        }
+        if (GameData.bOutOfTime) return;
+        switch (itemActionType)
+        {
+            case ItemActionType.rotate:
+                Rotate();
+                PlayToolClick();
+                break;
+            case ItemActionType.changeSprite:
+                ChangeSprite();
+                break;
+            case ItemActionType.eraseSprite:
+                EraseSprite();
+                break;
+        }
+    }
+
+    public void OnBeginDrag(PointerEvent eventData)
+    {
+        if (InputRefused(dragStart: true)) return;
+        if (TutorialRunning)
+        {
+            var asked = Tutorial.Instance?.F3Start;
+            if (Tutorial.TutorialPhase != 7 || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+        }
+        PlayToolClick();
+        if (!IsDraggable) return;
+        bCleaning = false;
+        bDrag = true;
+        diffPos = Owner.Position - PointerWorld(0);
+        diffPos.Z = 0;
+        Renderer.SortingOrder = 10;
+        Renderer.SortingLayerName = GameLayers.Move;
+        SetGlow();
+    }
+
+    public void OnDrag(PointerEvent eventData)
+    {
+        if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
+        FollowPointer();
+    }
+
+    public void OnEndDrag(PointerEvent eventData)
+    {
+        if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
+        bDrag = false;
+
+        if (itemActionType == ItemActionType.dispose)
+        {
+            var p = Owner.Position;
+            var bins = Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), TrashRadius, Engine.PhysicsLayers.GetMask(GameLayers.Trash), Hits);
+            Hits.Clear();
+            if (bins > 0)
+            {
+                // Done from here on: a second drop while it fades would report the task twice.
+                bTaskCompleted = true;
+                StartRoutine(nameof(FadeOutSprite), FadeOutSprite(0, 0.2f));
+                return;
+            }
+            PlayError();
+            StartRoutine(nameof(MoveBack), MoveBack());
+            return;
+        }
+        if (itemActionType is not (ItemActionType.move or ItemActionType.moveAndChangeSprite)) return;
+
+        if (EndPosition is not null && IsFree(EndPosition) && Within(EndPosition))
+        {
+            if (itemHolder.Length != 0 && FindObject(itemHolder) is null)
+            {
+                PlayError();
+                StartRoutine(nameof(MoveBack), MoveBack());
+                return;
+            }
+            StartRoutine(nameof(SnapToPosition), SnapToPosition());
+            if (Tutorial.TutorialPhase == 7) Tutorial.TutorialPhase = 8;
+            return;
+        }
+
+        for (var i = 0; i < alternativeEndPositions.Length; i++)
+        {
+            var anchor = alternativeEndPositions[i];
+            if (anchor is null || !IsFree(anchor) || !Within(anchor)) continue;
+            EndPosition = anchor;
+            selectedAltPrefabName = AlternativePrefabName(i);
+            StartRoutine(nameof(SnapToPosition), SnapToPosition());
+            return;
+        }
+
+        PlayError();
+        StartRoutine(nameof(MoveBack), MoveBack());
+    }
+
+    private List<Collider> Hits => _hits ??= new List<Collider>();
+
+    /// <summary>An end anchor is free while nothing has been placed under it.</summary>
+    private static bool IsFree(SceneObject anchor) => anchor.ChildCount == 0;
+
+    private bool Within(SceneObject anchor) => Vector3.Distance(Owner.Position, anchor.Position) < SnapItemOffset;
+
+    private string AlternativePrefabName(int index)
+    {
+        var names = alternativePrefabsName.Split(';', StringSplitOptions.RemoveEmptyEntries);
+        return index < names.Length ? names[index] : "";
+    }
+
+    private void FollowPointer()
+    {
+        var pointer = Engine.Input.PointerPosition;
+        x = pointer.X;
+        y = pointer.Y;
+        var p = Engine.MainCamera!.ScreenToWorld(new Vector3(x, y, 100)) + diffPos;
+        if (!(p.X > LeftBorder)) p.X = LeftBorder;
+        if (!(p.Y < TopBorder)) p.Y = TopBorder;
+        Owner.Position = new Vector3(p.X, p.Y, 0);
+    }
+
+    private Vector3 PointerWorld(float depth)
+    {
+        var pointer = Engine.Input.PointerPosition;
+        return Engine.MainCamera!.ScreenToWorld(new Vector3(pointer.X, pointer.Y, depth));
+    }
+}

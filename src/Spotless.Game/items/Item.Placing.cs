@@ -1,0 +1,108 @@
+using System.Numerics;
+using Spotless.Engine.Routines;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Content;
+using Spotless.Game.Room;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Items;
+
+// The walk onto an end anchor, the walk back, and holders.
+public sealed partial class Item
+{
+    /// <summary>The largest float below 0.1: ten of them make a walk of ten steps.</summary>
+    private const float WalkStep = 0.099999994f;
+
+    private const float WalkWait = 0.02f;
+
+    public IEnumerator<RoutineWait> SnapToPosition()
+    {
+        bCleaning = true;
+        bTaskCompleted = true;
+        RoomScene.bTaskAnim = true;
+        if (IsLastTask) RoomScene.bPause = true;
+        yield return RoutineWait.EndOfFrame;
+
+        var anchor = EndPosition!;
+        var t = 0f;
+        do
+        {
+            t += WalkStep;
+            Owner.Position = Vector3.Lerp(Owner.Position, anchor.Position, MathF.Min(t, 1));
+            yield return RoutineWait.ForSeconds(WalkWait);
+        }
+        while (t < 1);
+
+        Owner.Position = anchor.Position;
+        ReportTask(anchor.Position);
+
+        if (itemActionType == ItemActionType.moveAndChangeSprite)
+        {
+            var name = selectedAltPrefabName.Length != 0 ? selectedAltPrefabName : Finished(Owner.Name);
+            var replacement = InstantiateRoomTemplate(name);
+            anchor.LocalScale = Vector3.One;
+            replacement.SetParent(anchor, keepWorldPosition: false);
+            replacement.LocalPosition = Vector3.Zero;
+            replacement.LocalScale = Owner.LocalScale * endScaleFactor;
+            replacement.Rotate(endRotation);
+            MakeInert(replacement);
+            RegisterInHolder(replacement);
+
+            Renderer.Enabled = false;
+            bCleaning = false;
+            ReleaseGlow();
+            Owner.Destroy();
+        }
+        else
+        {
+            anchor.LocalScale = Vector3.One;
+            Owner.SetParent(anchor, keepWorldPosition: true);
+            Owner.LocalPosition = Vector3.Zero;
+            Renderer.SortingOrder = sortingOrder;
+            Renderer.SortingLayerName = GameLayers.Default;
+            Owner.Rotation = endRotation;
+            Owner.LocalScale *= endScaleFactor;
+            if (OwnCollider is { } collider) collider.Enabled = false;
+            Enabled = false;
+            RegisterInHolder(Owner);
+        }
+
+        ReleaseGlow();
+        yield return RoutineWait.ForSeconds(0.5f);
+        bCleaning = false;
+    }
+
+    public IEnumerator<RoutineWait> MoveBack()
+    {
+        if (bMovingBack) yield break;
+        bMovingBack = true;
+        yield return RoutineWait.EndOfFrame;
+
+        ReleaseGlow();
+        var t = 0f;
+        do
+        {
+            t += WalkStep;
+            Owner.Position = Vector3.Lerp(Owner.Position, StartPosition, MathF.Min(t, 1));
+            yield return RoutineWait.ForSeconds(WalkWait);
+        }
+        while (t < 1);
+
+        Owner.Position = StartPosition;
+        Renderer.SortingOrder = sortingOrder;
+        Renderer.SortingLayerName = GameLayers.Default;
+        bMovingBack = false;
+    }
+
+    /// <summary>
+    /// Records the placed item in its holder, and with <see cref="destroyWithItemHolder"/> moves what was placed
+    /// under the holder, which frees the end anchor and makes it share the holder's fate.
+    /// </summary>
+    private void RegisterInHolder(SceneObject placed)
+    {
+        if (itemHolder.Length == 0 || FindObject(itemHolder) is not { } holder) return;
+        if (destroyWithItemHolder) placed.SetParent(holder, keepWorldPosition: true);
+        var holderItem = holder.GetComponent<Item>();
+        if (holderItem is not null) holderItem.ContainingItemsList += Finished(Owner.Name) + ";";
+    }
+}

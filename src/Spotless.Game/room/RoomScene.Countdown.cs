@@ -1,0 +1,121 @@
+using Spotless.Engine.Routines;
+using Spotless.Game.Ads;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Room;
+
+// The time-out: one offer of extra time for a rewarded video, else the level-failed pop-up.
+public sealed partial class RoomScene
+{
+    public const string VideoNotAvailableText = "Video not available at the moment";
+
+    /// <summary>Run by the countdown when the time is up.</summary>
+    public void OutOfTime()
+    {
+        bPause = true;
+        if (GameData.bWatchVideoReady && videoBonusTime == 0)
+        {
+            ShowPopUp(PopUpWatchVideoForTime);
+            videoBonusTime += 1;
+        }
+        else
+        {
+            ShowPopUp(PopUpLevelFailed);
+        }
+    }
+
+    /// <summary>The offer's watch button.</summary>
+    public void btnWatchVideoTime()
+    {
+        ClickSound();
+        BlockTouches(true);
+        menuWatchVideoName = "Time";
+        GameData.bWatchVideoStart = true;
+        AdsManager.Instance?.IsVideoRewardAvailable();
+        StartRoutine(nameof(ErrorWatchVideoUnblock));
+    }
+
+    /// <summary>A video closed before its reward sends nothing: touches come back after a second whatever happened.</summary>
+    public IEnumerator<RoutineWait> ErrorWatchVideoUnblock()
+    {
+        yield return RoutineWait.ForSeconds(1);
+        BlockTouches(false);
+    }
+
+    /// <summary>Run by the ads service when a rewarded video was watched to its reward.</summary>
+    public void FinishWatchingVideo()
+    {
+        Log.Info("GOTOV VIDEO");
+        // The request is served: the countdown's check at 3 seconds must not show another video.
+        GameData.bWatchVideoStart = false;
+        if (menuWatchVideoName == "Time")
+        {
+            StartRoutine(nameof(DelayPause));
+            GameData.TimeLeft = GameData.VideoBonusTime;
+            GameData.bOutOfTime = false;
+            ClosePopUp(PopUpWatchVideoForTime);
+        }
+        else if (menuWatchVideoName == "HintsButton")
+        {
+            ShowVideoHint();
+        }
+        menuWatchVideoName = "";
+    }
+
+    /// <summary>Run by the ads service when a video was asked for and none is loaded.</summary>
+    public void FinishWatchingVideoError()
+    {
+        GameData.bWatchVideoStart = false;
+        // Without a pending request no pop-up would be there to release a pause.
+        if (menuWatchVideoName.Length > 0) bPause = true;
+        Log.Info("ERROR " + menuWatchVideoName);
+        if (menuWatchVideoName == "Time")
+        {
+            ClosePopUp(PopUpWatchVideoForTime);
+            StartRoutine(nameof(DelayErrorMessage));
+        }
+        else if (menuWatchVideoName == "HintsButton")
+        {
+            ShowVideoHintError();
+        }
+    }
+
+    /// <summary>The message opens once the offer has gone; the request stays "Time" until the message is closed.</summary>
+    public IEnumerator<RoutineWait> DelayErrorMessage()
+    {
+        yield return RoutineWait.ForSeconds(0.5f);
+        menuManager?.ShowPopUpMessage("", VideoNotAvailableText);
+    }
+
+    /// <summary>The close button of the "no video" message.</summary>
+    public void btnClosePopUpVideoNotAvailable()
+    {
+        StopRoutine(nameof(CloseHintError));
+        ClickSound();
+        StartRoutine(nameof(DelayPause));
+        ClosePopUp(PopUpVideoNotAvailable);
+        if (menuWatchVideoName == "Time")
+        {
+            // Asked for extra time and got none: the room is lost.
+            StartRoutine(nameof(TimeNoThanks));
+            menuWatchVideoName = "";
+        }
+    }
+
+    /// <summary>The offer's refusal button.</summary>
+    public void btnTimeNoThanksClick()
+    {
+        ClickSound();
+        BlockTouches(true);
+        ClosePopUp(PopUpWatchVideoForTime);
+        StartRoutine(nameof(TimeNoThanks));
+    }
+
+    public IEnumerator<RoutineWait> TimeNoThanks()
+    {
+        ClosePopUp(PopUpWatchVideoForTime);
+        Owner.SendMessage("StopTimer");
+        yield return RoutineWait.ForSeconds(0.5f);
+        ShowPopUp(PopUpLevelFailed);
+    }
+}

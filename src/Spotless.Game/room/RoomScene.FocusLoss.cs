@@ -1,0 +1,27 @@
+using Spotless.Engine.Routines;
+
+namespace Spotless.Game.Room;
+
+// On the desktop the game goes on running while its window is in the background: the room pauses itself
+// as the pause button would, so that the countdown never runs while the player is away.
+public sealed partial class RoomScene
+{
+    protected override void OnApplicationPause(bool paused)
+    {
+        StopRoutine(nameof(PauseWhileAway));
+        if (paused) StartRoutine(nameof(PauseWhileAway));
+    }
+
+    /// <summary>
+    /// Presses pause at once and, while the player stays away, again whenever the room is running: a task
+    /// animation that refused the first press, or a pop-up's delayed release, would otherwise let the time run.
+    /// </summary>
+    public IEnumerator<RoutineWait> PauseWhileAway()
+    {
+        while (true)
+        {
+            if (!bPause) btnPauseClick();
+            yield return RoutineWait.NextFrame;
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Routines;
+using Spotless.Engine.Ui;
+using Spotless.Game.Ads;
+using Spotless.Game.Audio;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.Room;
+
+// A hint shows the finished room for a moment: three free ones per room, two more for rewarded videos.
+public sealed partial class RoomScene
+{
+    /// <summary>The hint button.</summary>
+    public void ShowHint()
+    {
+        if (GameData.TimeLeft < 3) return;
+        ClickSound();
+
+        if (GameData.HintsLeft >= 1 && !bHintActivated)
+        {
+            if (!Tutorial.bTutorial) GameData.HintsLeft -= 1;
+            else if (GameData.TutorialShown == 0 && Tutorial.TutorialPhase == 9) Tutorial.TutorialPhase = 10;
+
+            if (GameData.HintsLeft == 0)
+            {
+                var look = HintButtonImage;
+                if (look is not null && hintsLeft.Length > 0) look.Sprite = hintsLeft[0];
+                if (imgHintsLeft is not null) imgHintsLeft.Enabled = false;
+            }
+            else
+            {
+                if (txtHintsLeft is not null) txtHintsLeft.Text = GameData.HintsLeft.ToString(CultureInfo.InvariantCulture);
+                if (imgHintsLeft is not null && GameData.HintsLeft < hintsLeft.Length) imgHintsLeft.Sprite = hintsLeft[GameData.HintsLeft];
+            }
+            RestartHint();
+        }
+        else if (GameData.HintsLeft == 0 && !bHintActivated && videoBonusHints < GameData.VideoHints)
+        {
+            menuWatchVideoName = "HintsButton";
+            GameData.bWatchVideoStart = true;
+            AdsManager.Instance?.IsVideoRewardAvailable();
+        }
+    }
+
+    private UiImage? HintButtonImage => btnHintsLeft?.Owner.GetComponent<UiImage>();
+
+    private void RestartHint()
+    {
+        StopRoutine(nameof(FadeInHint));
+        StopRoutine(nameof(FadeOutHint));
+        bHintActivated = true;
+        StartRoutine(nameof(FadeInHint));
+    }
+
+    /// <summary>The overlay shows at once, without a fade, and touches are blocked while it is up.</summary>
+    public IEnumerator<RoutineWait> FadeInHint()
+    {
+        BlockTouches(true);
+        HintBg?.Owner.SetActive(true);
+        SetHintAlpha(1);
+        yield return RoutineWait.ForSeconds(0.02f);
+        StartRoutine(nameof(FadeOutHint));
+    }
+
+    public IEnumerator<RoutineWait> FadeOutHint()
+    {
+        yield return RoutineWait.ForSeconds(2);
+        if (Tutorial.TutorialPhase == 10) yield return RoutineWait.ForSeconds(2);
+        if (bVideoBonusHintActivated)
+        {
+            yield return RoutineWait.ForSeconds(3);
+            bVideoBonusHintActivated = false;
+        }
+        SetHintAlpha(0);
+        yield return RoutineWait.ForSeconds(0.02f);
+        yield return RoutineWait.ForSeconds(0.5f);
+        HintBg?.Owner.SetActive(false);
+        bHintActivated = false;
+        BlockTouches(false);
+        if (Tutorial.TutorialPhase == 10)
+        {
+            // The tutorial's own hint has been seen: the tutorial is over for good.
+            Tutorial.bTutorial = false;
+            GameData.TuturialOver();
+            Tutorial.TutorialPhase = 100;
+        }
+    }
+
+    private void SetHintAlpha(float alpha)
+    {
+        var colour = Color.White.WithAlpha(alpha);
+        for (var i = 0; i < HintSprites.Count; i++) HintSprites[i].Color = colour;
+        if (HintBg is not null) HintBg.Alpha = alpha;
+    }
+
+    // The reward of a hint video: a hint shown three seconds longer.
+    private void ShowVideoHint()
+    {
+        videoBonusHints += 1;
+        if (videoBonusHints >= GameData.VideoHints && btnHintsLeft is not null)
+        {
+            btnHintsLeft.Interactable = false;
+            var look = HintButtonImage;
+            if (look is not null) look.Sprite = imgHintsLeftOff;
+        }
+        StartRoutine(nameof(DelayPause));
+        Log.Info("VIDEO");
+        bVideoBonusHintActivated = true;
+        RestartHint();
+    }
+
+    // No video for a hint: a message that closes by itself; the video hint is not used up.
+    private void ShowVideoHintError()
+    {
+        menuManager?.ShowPopUpMessage("", VideoNotAvailableText);
+        menuWatchVideoName = "";
+        StartRoutine(nameof(CloseHintError));
+    }
+
+    public IEnumerator<RoutineWait> CloseHintError()
+    {
+        yield return RoutineWait.ForSeconds(2.5f);
+        StartRoutine(nameof(DelayPause));
+        ClosePopUp(PopUpVideoNotAvailable);
+    }
+}
