@@ -17,7 +17,7 @@ public sealed class HomeSceneTests : GameRunTestBase
     public void TheSoundButtonSwitchesSoundAndItsIconAndClicksOnlyWhenSoundIsOn()
     {
         RunTo("Home");
-        Engine.FindScript<SoundClipLoader>()!.AssignAllNow();
+        Engine.Scripts.All.OfType<SoundClipLoader>().Single().AssignAllNow();
         var sound = SoundManager.Instance!;
         Assert.Same(Home.SoundOn, SoundIcon);
 
