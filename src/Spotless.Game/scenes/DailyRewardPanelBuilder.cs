@@ -31,6 +31,7 @@ public static class DailyRewardPanelBuilder
         var holder = UiKit.Stretched(panel, "AnimationHolder").Owner;
         holder.AddComponent<CanvasGroup>();
         var body = UiKit.Image(holder, "Body", "UI/DailyPanel", UiAnchor.Center, Vector2.Zero, new Vector2(1320, 700), touchTarget: true).Owner;
+        holder.AddComponent(new ShrinkToScreen { Panel = body.GetComponent<RectTransform>() });
         var header = UiKit.Image(body, "HeaderHolder", "UI/PopupHeader", UiAnchor.Top, new Vector2(0, 30), new Vector2(640, 110)).Owner;
         UiKit.Text(header, "TextHeader", "Daily reward", 52, UiAnchor.Center, new Vector2(0, 6), new Vector2(600, 90), UiKit.Paper, shadow: true);
         UiKit.Text(body, "TextInfo", "Come back every day for a bigger reward!", 38, UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 56), bold: false);
