@@ -1,3 +1,4 @@
+using Spotless.Bench.Boot;
 using Spotless.Bench.Drawing;
 
 namespace Spotless.Bench.Harness;
@@ -10,6 +11,8 @@ internal static class BenchmarkCatalog
         new DrawBenchmark(),
         new CpuBenchmark(),
         new FrameLoop(),
+        new BootBenchmark(),
+        new BootProbe(),
         // The whole-game benchmarks still to come. Each takes the harness as it is: a window benchmark records the
         // engine's draws (SpriteField.RecordFrame's way) and replays them raw (RawSpriteBatch, to be taught texts and
         // nine-slices); a start-up benchmark is a probe process timed by WholeProgramRun to a marker line.
