@@ -23,5 +23,6 @@ public static class GameBootstrap
         engine.Scenes.Register(SplashSceneBuilder.Name, () => SplashSceneBuilder.Build(engine));
         engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));
         engine.Scenes.Register(MapSceneBuilder.Name, () => MapSceneBuilder.Build(engine));
+        engine.Scenes.Register(RoomSceneBuilder.Name, () => RoomSceneBuilder.Build(engine));
     }
 }
