@@ -20,10 +20,21 @@ internal static class SettingsMapping
         LogToConsole = true,
     };
 
-    public static GameSettings ToGameSettings(LaunchOptions options) => new()
+    public static GameSettings ToGameSettings(LaunchOptions options) => ToGameSettings(options, TextWriter.Null, TextWriter.Null);
+
+    /// <summary>The game's settings, with where it reports each room's result and what stands in its way.</summary>
+    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems) => new()
     {
         Mute = options.Mute,
         ShowFps = options.ShowFps,
+        StartRoom = options.Room,
+        FirstRoom = options.Rooms?.First,
+        LastRoom = options.Rooms?.Last,
+        Autoplay = options.Autoplay,
+        // In a window the game is watched: it plays at a pace a person can follow.
+        AutoplayAtHumanPace = !options.Headless,
+        Report = report,
+        Problems = problems,
     };
 
     public static DesktopHostOptions ToHostOptions(LaunchOptions options) => new()
