@@ -29,7 +29,7 @@ public static class GameBootstrap
         if (settings.StartRoom is not null || settings.LastRoom is not null || settings.Autoplay) StartRunOnBoot(engine, settings);
     }
 
-    // The command line's run (a room to go into, a range to play) starts with the first scene.
+    // The command line's run (a room to go into, a range to play, the autoplay) starts with the first scene.
     private static void StartRunOnBoot(EngineContext engine, GameSettings settings)
     {
         void Booted(Scene scene)
@@ -37,6 +37,7 @@ public static class GameBootstrap
             if (scene.Name != FirstScene) return;
             engine.Scenes.Loaded -= Booted;
             RoomRun.Create(engine, settings);
+            if (settings.Autoplay) Autoplayer.Create(engine, settings);
         }
         engine.Scenes.Loaded += Booted;
     }
