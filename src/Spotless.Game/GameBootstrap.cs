@@ -1,4 +1,6 @@
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Autoplay;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
 
@@ -23,5 +25,20 @@ public static class GameBootstrap
         engine.Scenes.Register(SplashSceneBuilder.Name, () => SplashSceneBuilder.Build(engine));
         engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));
         engine.Scenes.Register(MapSceneBuilder.Name, () => MapSceneBuilder.Build(engine));
+        engine.Scenes.Register(RoomSceneBuilder.Name, () => RoomSceneBuilder.Build(engine));
+        if (settings.StartRoom is not null || settings.LastRoom is not null || settings.Autoplay) StartRunOnBoot(engine, settings);
+    }
+
+    // The command line's run (a room to go into, a range to play, the autoplay) starts with the first scene.
+    private static void StartRunOnBoot(EngineContext engine, GameSettings settings)
+    {
+        void Booted(Scene scene)
+        {
+            if (scene.Name != FirstScene) return;
+            engine.Scenes.Loaded -= Booted;
+            RoomRun.Create(engine, settings);
+            if (settings.Autoplay) Autoplayer.Create(engine, settings);
+        }
+        engine.Scenes.Loaded += Booted;
     }
 }

@@ -17,4 +17,31 @@ public sealed class GameSettings
 
     /// <summary>Asks the window to switch full screen on or off; null without a window.</summary>
     public Action? ToggleFullscreen { get; init; }
+
+    /// <summary>Go straight from the first scene into this room (1 to 8), as the map would; null goes through the menus.</summary>
+    public int? StartRoom { get; init; }
+
+    /// <summary>The first room of the range of rooms the run is to play (1 to 8); null when no range was given.</summary>
+    public int? FirstRoom { get; init; }
+
+    /// <summary>
+    /// Play on room after room up to this one (1 to 8), then end the run: exit code 0 when every room played
+    /// was completed, else 1. Null plays on without end.
+    /// </summary>
+    public int? LastRoom { get; init; }
+
+    /// <summary>The game plays itself through the pointer, as a player would.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Autoplay moves at a human pace with its pointer drawn (in a window); otherwise as fast as frames run.</summary>
+    public bool AutoplayAtHumanPace { get; init; }
+
+    /// <summary>Where the run reports each room's result (standard output).</summary>
+    public TextWriter Report { get; init; } = TextWriter.Null;
+
+    /// <summary>Where the run tells the user what stands in its way (standard error).</summary>
+    public TextWriter Problems { get; init; } = TextWriter.Null;
+
+    /// <summary>How the run ended, for the exit code; filled by the game.</summary>
+    public RunOutcome Outcome { get; } = new();
 }

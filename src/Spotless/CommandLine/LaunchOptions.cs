@@ -43,4 +43,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The folder the review pictures go to.</summary>
     public string? OutDirectory { get; init; }
+
+    /// <summary>The room given with --room: the run goes straight into it.</summary>
+    public int? Room { get; init; }
+
+    public bool Autoplay { get; init; }
 }

@@ -20,14 +20,27 @@ internal static class SettingsMapping
         LogToConsole = true,
     };
 
-    /// <summary>The game's settings; <paramref name="toggleFullscreen"/> is the window's full-screen switch, if there is a window.</summary>
-    public static GameSettings ToGameSettings(LaunchOptions options, Action? toggleFullscreen = null) => new()
+    public static GameSettings ToGameSettings(LaunchOptions options) => ToGameSettings(options, TextWriter.Null, TextWriter.Null);
+
+    /// <summary>
+    /// The game's settings, with where it reports each room's result and what stands in its way;
+    /// <paramref name="toggleFullscreen"/> is the window's full-screen switch, if there is a window.
+    /// </summary>
+    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems, Action? toggleFullscreen = null) => new()
     {
         Mute = options.Mute,
         ShowFps = options.ShowFps,
         AdsFill = options.AdsFill,
         AdsLoadSeconds = (float)options.AdsDelay,
         ToggleFullscreen = toggleFullscreen,
+        StartRoom = options.Room,
+        FirstRoom = options.Rooms?.First,
+        LastRoom = options.Rooms?.Last,
+        Autoplay = options.Autoplay,
+        // In a window the game is watched: it plays at a pace a person can follow.
+        AutoplayAtHumanPace = !options.Headless,
+        Report = report,
+        Problems = problems,
     };
 
     public static DesktopHostOptions ToHostOptions(LaunchOptions options) => new()

@@ -68,7 +68,7 @@ internal sealed class SpotlessCommandLine
     };
     private readonly Option<RoomRange?> _rooms = new("--rooms")
     {
-        Description = "The rooms to work on: one room N or a range A-B of rooms 1 to 8",
+        Description = "The rooms to work on: one room N or a range A-B of rooms 1 to 8. Playing, the run goes on room after room up to the last, then exits with 0 when every room was completed, else 1",
         HelpName = "A-B",
         CustomParser = r => ParseRooms(r, "--rooms", allowAll: false),
     };
@@ -83,11 +83,21 @@ internal sealed class SpotlessCommandLine
         Description = "Folder for the pictures of --review-room",
         HelpName = "DIR",
     };
+    private readonly Option<int?> _room = new("--room")
+    {
+        Description = "Go straight into room N (1 to 8), as the map would",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--room", "a room number from 1 to 8", 1, RoomRange.LastRoom),
+    };
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "The game plays itself through the pointer, printing each room's result",
+    };
 
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -98,6 +108,10 @@ internal sealed class SpotlessCommandLine
                 r.AddError("--screenshot needs the window; it cannot be used with --headless");
             if (r.GetResult(_reviewRoom) is not null && r.GetResult(_out) is null)
                 r.AddError("--review-room needs --out DIR, the folder for its pictures");
+            // Only once both parse; a bad value of either has its own message.
+            if (RoomNumber(r.GetResult(_room)) is { } room && RoomRange.Parse(FirstToken(r.GetResult(_rooms))) is { } rooms &&
+                (room < rooms.First || room > rooms.Last))
+                r.AddError($"--room {room} lies outside --rooms {rooms}");
         });
     }
 
@@ -144,6 +158,8 @@ internal sealed class SpotlessCommandLine
             Rooms = parsed.GetValue(_rooms),
             ReviewRooms = parsed.GetValue(_reviewRoom),
             OutDirectory = parsed.GetValue(_out),
+            Room = parsed.GetValue(_room),
+            Autoplay = parsed.GetValue(_autoplay),
         };
     }
 
@@ -197,6 +213,11 @@ internal sealed class SpotlessCommandLine
         r.AddError($"{name} expects a room 1 to 8 or a range such as 1-4{(allowAll ? " or all" : "")}, not '{text}'");
         return null;
     }
+
+    private static string? FirstToken(OptionResult? r) => r is { Tokens.Count: > 0 } ? r.Tokens[0].Value : null;
+
+    private static int? RoomNumber(OptionResult? r) =>
+        int.TryParse(FirstToken(r), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= RoomRange.LastRoom ? n : null;
 
     private static void NotEmpty(OptionResult r, string name, string expected)
     {

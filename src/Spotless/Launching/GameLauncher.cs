@@ -13,7 +13,13 @@ namespace Spotless.Launching;
 internal static class GameLauncher
 {
     /// <summary>Runs the game as <paramref name="options"/> say; returns the process's exit code.</summary>
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options) => Run(options, Console.Out, Console.Error);
+
+    /// <summary>
+    /// Runs the game; rooms' results go to <paramref name="report"/> and what stands in a run's way to
+    /// <paramref name="problems"/>. The exit code is the run's own when it plays a range of rooms.
+    /// </summary>
+    public static int Run(LaunchOptions options, TextWriter report, TextWriter problems)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
@@ -21,13 +27,15 @@ internal static class GameLauncher
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();
         using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory), platform);
         engine.Log.Info($"Spotless starting {(options.Headless ? "headless" : "in a window")}; data in {dataDirectory}");
-        var code = options.Headless ? RunHeadless(engine, options) : RunDesktop(engine, options);
+        var window = new WindowSwitch();
+        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
+        var code = options.Headless ? RunHeadless(engine, options, settings) : RunDesktop(engine, options, settings, window);
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Stopped after {engine.Clock.FrameCount} frames ({engine.Clock.UnscaledTime:0.###} s of game time)"));
-        return code;
+        return code != 0 ? code : settings.Outcome.ExitCode ?? 0;
     }
 
-    private static int RunDesktop(EngineContext engine, LaunchOptions options)
+    private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window)
     {
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         try
@@ -40,16 +48,17 @@ internal static class GameLauncher
             return 1;
         }
         host.Attach(engine);
-        StartGame(engine, SettingsMapping.ToGameSettings(options, host.RequestFullscreenToggle));
+        window.Host = host;
+        StartGame(engine, settings);
         return host.Run(engine) ? 0 : 1;
     }
 
-    private static int RunHeadless(EngineContext engine, LaunchOptions options)
+    private static int RunHeadless(EngineContext engine, LaunchOptions options, GameSettings settings)
     {
         engine.Renderer = null;
         engine.AudioDevice = new SilentAudioDevice();
         var host = new HeadlessHost(engine);
-        StartGame(engine, SettingsMapping.ToGameSettings(options));
+        StartGame(engine, settings);
 
         var interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -81,5 +90,13 @@ internal static class GameLauncher
     {
         GameBootstrap.Configure(engine, settings);
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+    }
+
+    // The game is given the full-screen switch before the window exists.
+    private sealed class WindowSwitch
+    {
+        public DesktopHost? Host { get; set; }
+
+        public void ToggleFullscreen() => Host?.RequestFullscreenToggle();
     }
 }

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.Ads;
+using Spotless.Game.Room;
+
+namespace Spotless.Game.Scenes;
+
+/// <summary>
+/// The room's pop-ups under "PopUps": pause, level completed, the final win, level failed, the extra-time offer,
+/// the studio's other games and the message pop-up. Every button runs the room controller's operation of its name.
+/// </summary>
+public static class RoomPopUps
+{
+    private static readonly Vector2 Panel = new(900, 600);
+
+    public static void Build(SceneObject canvas, RoomScene room, int roomNumber)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(room);
+        var popUps = PopUpBuilder.Container(canvas);
+        room.PopUpPause = Pause(popUps, room);
+        room.PopUpLevelCompleted = LevelCompleted(popUps, room, roomNumber);
+        room.PopUpWIN = Win(popUps, room);
+        room.PopUpLevelFailed = LevelFailed(popUps, room);
+        room.PopUpWatchVideoForTime = WatchVideoForTime(popUps, room);
+        room.PopUpCrossPromotion = CrossPromotion(popUps, room);
+        room.PopUpVideoNotAvailable = PopUpBuilder.Message(popUps, room, "btnClosePopUpVideoNotAvailable").Root;
+    }
+
+    private static SceneObject Pause(SceneObject popUps, RoomScene room)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpPause", Panel, "Paused");
+        Message(parts, "Take a breath. The room will wait.", 60);
+        UiKit.WideButton(parts.Content, "ButtonResume", "Resume", UiAnchor.Center, new Vector2(0, -60), room, "btnResumeGameClick");
+        var row = Row(parts, -185);
+        var sound = UiKit.RoundButton(row, "ButtonSound", "UI/IconSoundOn", UiAnchor.Center, new Vector2(-170, 0), room, "btnSoundClick");
+        // The icon follows the options menu's sound icon, which the controller switches.
+        var icon = sound.Owner.FindChild("Icon")!.GetComponent<UiImage>()!;
+        icon.Owner.AddComponent(new MirroredSprite { Source = room.BtnSoundIcon });
+        UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, Vector2.Zero, room, "btnReplayClick");
+        UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(170, 0), room, "btnHomeClick");
+        return parts.Root;
+    }
+
+    private static SceneObject LevelCompleted(SceneObject popUps, RoomScene room, int roomNumber)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpLevelCompleted", Panel, "Spotless!");
+        Rosette(parts);
+        Message(parts, "Room " + roomNumber.ToString(CultureInfo.InvariantCulture) + " is sparkling clean.", -20);
+        var row = Row(parts, -170);
+        UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(-290, 0), room, "btnHomeClick");
+        UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, new Vector2(-150, 0), room, "btnReplayClick");
+        var next = UiKit.WideButton(row, "ButtonNextRoom", "Next room", UiAnchor.Center, new Vector2(110, 0), room, "btnNextLevelClick", width: 360);
+        UiKit.Image(next.Owner, "Arrow", "UI/IconNext", UiAnchor.Right, new Vector2(-52, 6), new Vector2(56, 56));
+        next.Owner.FindChild("Label")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-26, 5);
+        return parts.Root;
+    }
+
+    // Room 8 is the last: there is no next room to go on to.
+    private static SceneObject Win(SceneObject popUps, RoomScene room)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpWIN", Panel, "You did it!");
+        Rosette(parts);
+        Message(parts, "Every room of the house is spotless.", -20);
+        var row = Row(parts, -170);
+        UiKit.WideButton(row, "ButtonReplay", "Play again", UiAnchor.Center, new Vector2(-185, 0), room, "btnReplayClick", sprite: "UI/ButtonWideBlue");
+        UiKit.WideButton(row, "ButtonMap", "Map", UiAnchor.Center, new Vector2(185, 0), room, "btnHomeClick");
+        return parts.Root;
+    }
+
+    private static SceneObject LevelFailed(SceneObject popUps, RoomScene room)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpLevelFailed", Panel, "Time's up!");
+        // Drawn above the input blocker: refusing extra time leaves the blocker on, and this is the way on.
+        var above = parts.Root.AddComponent<UiCanvas>();
+        above.SortingLayerName = GameLayers.Ui;
+        above.SortingOrder = 1;
+        Message(parts, "The room isn't clean yet. Have another go?", 60);
+        var row = Row(parts, -150);
+        UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(-190, 0), room, "btnHomeClick");
+        UiKit.WideButton(row, "ButtonReplay", "Try again", UiAnchor.Center, new Vector2(60, 0), room, "btnReplayClick");
+        return parts.Root;
+    }
+
+    private static SceneObject WatchVideoForTime(SceneObject popUps, RoomScene room)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpWatchVideoForTime", Panel, "Out of time");
+        UiKit.Image(parts.Content, "Clock", "UI/IconVideo", UiAnchor.Center, new Vector2(0, 120), new Vector2(110, 110));
+        Message(parts, "Watch a short video for one more minute?", -10);
+        var row = Row(parts, -160);
+        UiKit.WideButton(row, "ButtonNoThanks", "No thanks", UiAnchor.Center, new Vector2(-185, 0), room, "btnTimeNoThanksClick", sprite: "UI/ButtonWideBlue");
+        UiKit.WideButton(row, "ButtonWatchVideo", "+1 minute", UiAnchor.Center, new Vector2(185, 0), room, "btnWatchVideoTime", sprite: "UI/ButtonWideOrange");
+        return parts.Root;
+    }
+
+    private static SceneObject CrossPromotion(SceneObject popUps, RoomScene room)
+    {
+        var parts = PopUpBuilder.Create(popUps, "PopUpCrossPromotion", new Vector2(1200, 640), "More games");
+        var games = HousePromo.All;
+        for (var i = 0; i < games.Count; i++)
+        {
+            var x = (i - (games.Count - 1) / 2f) * 360;
+            var card = UiKit.Rect(parts.Content, "Game" + (i + 1).ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(x, 10), new Vector2(340, 400)).Owner;
+            UiKit.Image(card, "Art", games[i].ArtSprite, UiAnchor.Top, new Vector2(0, -95), new Vector2(330, 182));
+            UiKit.Text(card, "Title", games[i].Title, 38, UiAnchor.Center, new Vector2(0, -45), new Vector2(330, 50));
+            UiKit.Text(card, "Pitch", games[i].Pitch, 28, UiAnchor.Bottom, new Vector2(0, 55), new Vector2(320, 110), bold: false, wrap: true);
+        }
+        UiKit.RoundButton(parts.Body, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-30, -30), room, "btnCloseMoreAppsClick", size: 100);
+        return parts.Root;
+    }
+
+    private static void Rosette(PopUpParts parts) =>
+        UiKit.Image(parts.Content, "Badge", "UI/RoomBadgeDone", UiAnchor.Center, new Vector2(0, 110), new Vector2(150, 150));
+
+    private static void Message(PopUpParts parts, string text, float y) =>
+        UiKit.Text(parts.Content, "TextMessage", text, 44, UiAnchor.Center, new Vector2(0, y), new Vector2(780, 110), wrap: true);
+
+    private static SceneObject Row(PopUpParts parts, float y) =>
+        UiKit.Rect(parts.Content, "Buttons", UiAnchor.Center, new Vector2(0, y), new Vector2(800, 130)).Owner;
+}

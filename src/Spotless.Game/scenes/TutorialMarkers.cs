@@ -1,0 +1,54 @@
+using Spotless.Engine.Scenes;
+using Spotless.Game.Content;
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.Scenes;
+
+/// <summary>
+/// Picks the tutorial's markers among the anchors of the room about to be set up: a cobweb's place for the
+/// wipe, a tap item's start anchor, a drag item's start and end anchors. Each must hold one known item
+/// whatever the random start, so only entries with a single start anchor qualify.
+/// </summary>
+public static class TutorialMarkers
+{
+    public static void Place(Tutorial tutorial, SceneObject pictureRoot, int room)
+    {
+        ArgumentNullException.ThrowIfNull(tutorial);
+        ArgumentNullException.ThrowIfNull(pictureRoot);
+        if (room is < 1 or > State.GameData.RoomCount) return;
+        ItemsData.Init(room);
+        var container = pictureRoot.FindChild(RoomPictures.RoomContainerName(room));
+        if (container is null) return;
+        var catalogue = ItemsData.Catalogue(room);
+
+        var cobweb = First(catalogue, d => d.ACTION == ItemActionType.clean && d.TOOL == ToolType.duster && Single(d))
+                     ?? First(catalogue, d => d.ACTION == ItemActionType.clean && d.TOOL == ToolType.duster);
+        var tap = First(catalogue, d => d.ACTION == ItemActionType.changeSprite && Single(d) && d.ITEMS_LIST.Length == 0)
+                  ?? First(catalogue, d => d.ACTION == ItemActionType.changeSprite && Single(d))
+                  ?? First(catalogue, d => d.ACTION == ItemActionType.changeSprite);
+        var drag = First(catalogue, d => d.ACTION == ItemActionType.move && Single(d) && d.ITEM_HOLDER.Length == 0);
+
+        if (cobweb is not null) tutorial.F1End = container.FindChild(FirstAnchor(cobweb));
+        if (tap is not null) tutorial.F2Start = container.FindChild(FirstAnchor(tap));
+        if (drag is not null)
+        {
+            tutorial.F3Start = container.FindChild(FirstAnchor(drag));
+            tutorial.F3End = container.FindChild(drag.END_POS_ANCHOR);
+        }
+    }
+
+    private static bool Single(ItemData d) => d.START_POS_ANCHORS.Length > 0 && !d.START_POS_ANCHORS.Contains(';', StringComparison.Ordinal);
+
+    private static string FirstAnchor(ItemData d)
+    {
+        var i = d.START_POS_ANCHORS.IndexOf(';', StringComparison.Ordinal);
+        return i < 0 ? d.START_POS_ANCHORS : d.START_POS_ANCHORS[..i];
+    }
+
+    private static ItemData? First(OrderedDictionary<string, ItemData> catalogue, Func<ItemData, bool> match)
+    {
+        foreach (var (_, data) in catalogue)
+            if (match(data)) return data;
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text.RegularExpressions;
+using Spotless.Game.Autoplay;
+using Spotless.Game.Items;
+using Spotless.Game.Room;
+using Spotless.Game.State;
+using Spotless.Game.Tests.Support;
+
+namespace Spotless.Game.Tests.Autoplay;
+
+public sealed class AutoplayTests : GameTestBase
+{
+    [Fact]
+    public void TheAutoplayCompletesRoom1ThroughThePointerAndEndsTheRun()
+    {
+        var report = new StringWriter();
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Autoplay = true, Report = report };
+        GameBootstrap.Configure(Engine, settings);
+        Engine.Store.SetInt(GameData.TutorialKey, 1);
+        Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+
+        // Every touch the room gets comes through the engine's input source, which the autoplay stands in for.
+        var drags = 0;
+        var wasHeld = false;
+        var ended = Host.RunUntil(() =>
+        {
+            if (Engine.InputSource is AutoplayInput input && input.PointerHeld && !wasHeld) drags++;
+            wasHeld = Engine.InputSource is AutoplayInput { PointerHeld: true };
+            return Engine.QuitRequested;
+        }, maxSeconds: 285);
+
+        Assert.True(ended);
+        Assert.Equal(0, settings.Outcome.ExitCode);
+        Assert.Matches(new Regex(@"^room 1 completed: 24/24 tasks, \d+ s left\r?\n$"), report.ToString());
+        Assert.Equal((24, 24), (GameData.CompletedTasks, GameData.TotalTasks));
+        // 18 items and 6 dirt, pressed one at a time (the drawer's tap among them).
+        Assert.InRange(drags, 24, 40);
+        Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(0, CleaningTool.activeToolNo);
+    }
+}

@@ -1,0 +1,54 @@
+using Spotless.CommandLine;
+
+namespace Spotless.Tests.CommandLine;
+
+public sealed class RoomRunOptionsTests
+{
+    private static (int Code, string Error, LaunchOptions? Launched) Run(params string[] args)
+    {
+        var error = new StringWriter();
+        LaunchOptions? launched = null;
+        var code = new SpotlessCommandLine().Run(args, TextWriter.Null, error, o =>
+        {
+            launched = o;
+            return 0;
+        });
+        return (code, error.ToString(), launched);
+    }
+
+    [Fact]
+    public void ARunNamesItsRoomItsRangeAndTheAutoplay()
+    {
+        var (code, error, launched) = Run("--headless", "--room", "3", "--rooms", "1-8", "--autoplay");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal((3, new RoomRange(1, 8), true), (launched!.Room, launched.Rooms, launched.Autoplay));
+    }
+
+    [Theory]
+    [InlineData("--room", "--room", "9")]
+    [InlineData("--room", "--room", "0")]
+    [InlineData("--room", "--room", "two")]
+    [InlineData("--room 2", "--room", "2", "--rooms", "3-5")]
+    [InlineData("--rooms", "--rooms", "6-2")]
+    public void ARoomOutsideTheHouseOrTheRangeIsRefused(string named, params string[] args)
+    {
+        var (code, error, launched) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Null(launched);
+        Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheGameIsToldTheRunAndPlaysAtAHumanPaceOnlyInAWindow(bool headless, bool humanPace)
+    {
+        var options = new LaunchOptions { Headless = headless, Room = 2, Rooms = new RoomRange(2, 5), Autoplay = true };
+
+        var game = SettingsMapping.ToGameSettings(options, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal((2, 2, 5, true, humanPace), (game.StartRoom, game.FirstRoom, game.LastRoom, game.Autoplay, game.AutoplayAtHumanPace));
+    }
+}
