@@ -10,6 +10,7 @@ public sealed class ScriptRegistry
     private readonly List<SceneScript> _pendingCreate = new();
     private readonly List<SceneScript> _pendingStart = new();
     private SceneScript[] _snapshot = new SceneScript[128];
+    private bool _snapshotInUse;
     private long _order;
     private int _batchDepth;
 
@@ -115,67 +116,103 @@ public sealed class ScriptRegistry
 
     internal void RunUpdates(bool late)
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        var snapshot = TakeSnapshot(out var count);
+        try
         {
-            var s = _snapshot[i];
-            _snapshot[i] = null!;
-            if (!s.Started || !s.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                if (late) s.CallLateUpdate();
-                else s.CallUpdate();
+                var s = snapshot[i];
+                if (!s.Started || !s.IsActiveAndEnabled) continue;
+                try
+                {
+                    if (late) s.CallLateUpdate();
+                    else s.CallUpdate();
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportScriptError(e, $"{s.GetType().Name}.{(late ? "OnLateUpdate" : "OnUpdate")} on '{s.Owner.Name}'");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportScriptError(e, $"{s.GetType().Name}.{(late ? "OnLateUpdate" : "OnUpdate")} on '{s.Owner.Name}'");
-            }
+        }
+        finally
+        {
+            ReleaseSnapshot(snapshot, count);
         }
     }
 
     internal void RaiseApplicationPause(bool paused)
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        var snapshot = TakeSnapshot(out var count);
+        try
         {
-            var s = _snapshot[i];
-            _snapshot[i] = null!;
-            if (!s.Created || s.IsDestroyed || !s.Owner.ActiveInHierarchy) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                s.CallApplicationPause(paused);
+                var s = snapshot[i];
+                if (!s.Created || s.IsDestroyed || !s.Owner.ActiveInHierarchy) continue;
+                try
+                {
+                    s.CallApplicationPause(paused);
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationPause");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationPause");
-            }
+        }
+        finally
+        {
+            ReleaseSnapshot(snapshot, count);
         }
     }
 
     internal void RaiseApplicationQuit()
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        var snapshot = TakeSnapshot(out var count);
+        try
         {
-            var s = _snapshot[i];
-            _snapshot[i] = null!;
-            if (!s.Created || s.IsDestroyed) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                s.CallApplicationQuit();
+                var s = snapshot[i];
+                if (!s.Created || s.IsDestroyed) continue;
+                try
+                {
+                    s.CallApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationQuit");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationQuit");
-            }
+        }
+        finally
+        {
+            ReleaseSnapshot(snapshot, count);
         }
     }
 
-    private int TakeSnapshot()
+    // A pass can begin inside another (a script asks to quit from its update): only the outer one reuses the buffer.
+    private SceneScript[] TakeSnapshot(out int count)
     {
-        var count = _scripts.Count;
-        if (_snapshot.Length < count) _snapshot = new SceneScript[Math.Max(count, _snapshot.Length * 2)];
-        _scripts.CopyTo(_snapshot);
-        return count;
+        count = _scripts.Count;
+        SceneScript[] buffer;
+        if (_snapshotInUse)
+        {
+            buffer = new SceneScript[count];
+        }
+        else
+        {
+            if (_snapshot.Length < count) _snapshot = new SceneScript[Math.Max(count, _snapshot.Length * 2)];
+            buffer = _snapshot;
+            _snapshotInUse = true;
+        }
+        _scripts.CopyTo(buffer);
+        return buffer;
+    }
+
+    private void ReleaseSnapshot(SceneScript[] buffer, int count)
+    {
+        // The buffer holds no script past its pass.
+        Array.Clear(buffer, 0, count);
+        if (buffer == _snapshot) _snapshotInUse = false;
     }
 }

@@ -167,6 +167,33 @@ public sealed class ScriptLifecycleTests : IDisposable
         Assert.Equal("Room", _t.Engine.Scenes.ActiveSceneName);
     }
 
+    private sealed class Quitter : SceneScript
+    {
+        public Recorder R = null!;
+
+        protected override void OnUpdate()
+        {
+            R.Add("quitter update");
+            Engine.RaiseApplicationQuit();
+        }
+
+        protected override void OnApplicationQuit() => R.Add("quitter quit");
+    }
+
+    [Fact]
+    public void AQuitAskedForInAnUpdateReachesEveryScriptAndTheFrameGoesOn()
+    {
+        _t.LoadScene("S", () =>
+        {
+            new SceneObject("RoomRun").AddComponent(new Quitter { R = _r });
+            new SceneObject("B").AddComponent(new Life { R = _r, Label = "B" });
+        });
+        _r.Events.Clear();
+        _t.Host.Step();
+        Assert.Equal(new[] { "B started", "quitter update", "quitter quit", "B update 1" }, _r.Events);
+        Assert.True(_t.Engine.QuitRequested);
+    }
+
     [Fact]
     public void ApplicationPauseReachesCreatedScripts()
     {
