@@ -7,7 +7,8 @@ public sealed class ScriptRegistry
 {
     private readonly EngineContext _engine;
     private readonly List<SceneScript> _scripts = new();
-    private readonly List<SceneScript> _pendingCreate = new();
+    private readonly Stack<List<SceneScript>> _spareLists = new();
+    private List<SceneScript> _pendingCreate = new();
     private readonly List<SceneScript> _pendingStart = new();
     private SceneScript[] _snapshot = new SceneScript[128];
     private bool _snapshotInUse;
@@ -28,13 +29,18 @@ public sealed class ScriptRegistry
     {
         if (--_batchDepth > 0) return;
         // Everything built in the batch exists with its fields set; now the scripts are created, in order.
-        var i = 0;
-        while (i < _pendingCreate.Count)
+        // The list is set aside first, so that a template made by one of them creates its own scripts, and only those.
+        var batch = _pendingCreate;
+        _pendingCreate = _spareLists.Count > 0 ? _spareLists.Pop() : new List<SceneScript>();
+        try
         {
-            var s = _pendingCreate[i++];
-            TryCreate(s);
+            for (var i = 0; i < batch.Count; i++) TryCreate(batch[i]);
         }
-        _pendingCreate.Clear();
+        finally
+        {
+            batch.Clear();
+            _spareLists.Push(batch);
+        }
     }
 
     internal void Register(SceneScript script)

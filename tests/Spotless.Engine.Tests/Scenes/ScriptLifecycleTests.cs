@@ -63,6 +63,35 @@ public sealed class ScriptLifecycleTests : IDisposable
         Assert.Equal(new[] { "spawner started", "spawned created", "spawned started", "spawned update 1" }, _r.Events);
     }
 
+    private sealed class MakesATemplate : SceneScript
+    {
+        public Recorder R = null!;
+
+        protected override void OnCreated()
+        {
+            R.Add("room creating");
+            Engine.Templates.Instantiate("Prefabs/Tools/Duster");
+            R.Add("room created");
+        }
+    }
+
+    [Fact]
+    public void ATemplateMadeWhileAScriptIsCreatedIsCreatedWholeBeforeTheRestOfTheScene()
+    {
+        _t.Engine.Templates.Register("Prefabs/Tools/Duster", () =>
+        {
+            var tool = new SceneObject("Duster");
+            tool.AddComponent(new Life { R = _r, Label = "duster" });
+            return tool;
+        });
+        _t.LoadScene("Room", () =>
+        {
+            new SceneObject("Main Camera").AddComponent(new MakesATemplate { R = _r });
+            new SceneObject("Canvas").AddComponent(new Life { R = _r, Label = "canvas" });
+        });
+        Assert.Equal(new[] { "room creating", "duster created", "room created", "canvas created" }, _r.Events);
+    }
+
     [Fact]
     public void AnInactiveObjectsScriptIsCreatedWhenFirstActivatedAndADisabledOneStartsWhenEnabled()
     {
