@@ -73,9 +73,10 @@ public abstract class SceneScript : Component
 
     protected internal override void OnDetached()
     {
+        // OnDestroyed (called by Unregister) comes first: whatever it starts is stopped with the rest.
+        Engine.Scripts.Unregister(this);
         Engine.Routines.StopAll(this);
         Engine.Timers.CancelAll(this);
-        Engine.Scripts.Unregister(this);
     }
 
     protected internal override void OnActivationChanged()
