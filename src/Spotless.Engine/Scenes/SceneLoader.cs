@@ -88,6 +88,23 @@ public sealed class SceneLoader
         }
         op.IsDone = true;
         _engine.Log.Info($"Scene loaded: {op.SceneName}");
-        Loaded?.Invoke(ActiveScene);
+        RaiseLoaded(ActiveScene);
+    }
+
+    // The hooks are the game's: one that throws is reported like any script error, and the others still hear of the load.
+    private void RaiseLoaded(Scene scene)
+    {
+        if (Loaded is not { } loaded) return;
+        foreach (var hook in loaded.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)hook)(scene);
+            }
+            catch (Exception e) when (e is not ScriptErrorException)
+            {
+                _engine.ReportScriptError(e, $"the hook after loading {scene.Name}");
+            }
+        }
     }
 }

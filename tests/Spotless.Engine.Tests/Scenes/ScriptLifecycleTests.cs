@@ -185,6 +185,22 @@ public sealed class ScriptLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AHookThatThrowsAfterALoadIsLoggedAndTheOthersStillRun()
+    {
+        using var t = new TestEngine(rethrow: false);
+        var heard = new List<string>();
+        t.Engine.Scenes.Loaded += _ => throw new InvalidOperationException("no room to run");
+        t.Engine.Scenes.Loaded += s => heard.Add(s.Name);
+        t.Engine.Scenes.Register("Home", () => { });
+        t.LoadScene("Boot", () => { });
+        t.Engine.Scenes.Load("Home");
+        t.Host.Step();
+
+        Assert.Equal(new[] { "Boot", "Home" }, heard);
+        Assert.Equal(2, t.Log.Errors.Count(e => e.Contains("no room to run", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ABackgroundLoadSwitchesAFewFramesLater()
     {
         _t.Engine.Scenes.Register("Room", () => new SceneObject("Room thing"));
