@@ -20,7 +20,7 @@ namespace Spotless.Game.Autoplay;
 /// a tool is out, and answers the pop-ups. After each room it prints one line with the result. Its pointer
 /// replaces the mouse's while it plays; at a human pace a hand shows where it is.
 /// </summary>
-public sealed class Autoplayer : SceneScript
+public sealed partial class Autoplayer : SceneScript
 {
     public const string ObjectName = "Autoplay";
 
@@ -43,6 +43,7 @@ public sealed class Autoplayer : SceneScript
     private bool _stuckReported;
     private UiImage? _hand;
 
+    public int? FirstRoom;
     public int? LastRoom;
     public bool HumanPace;
     public TextWriter Report = TextWriter.Null;
@@ -61,6 +62,7 @@ public sealed class Autoplayer : SceneScript
         var o = new SceneObject(ObjectName, engine);
         return o.AddComponent(new Autoplayer
         {
+            FirstRoom = settings.FirstRoom,
             LastRoom = settings.LastRoom,
             HumanPace = settings.AutoplayAtHumanPace,
             Report = settings.Report,
@@ -125,6 +127,11 @@ public sealed class Autoplayer : SceneScript
         while (!_done)
         {
             yield return RoutineWait.NextFrame;
+            if (Engine.Scenes.ActiveSceneName is HomeSceneName or MapSceneName)
+            {
+                foreach (var w in WayIn()) yield return w;
+                continue;
+            }
             if (Engine.Scenes.ActiveSceneName != "Room") continue;
             var room = FindScript<RoomScene>();
             if (room is null) continue;
