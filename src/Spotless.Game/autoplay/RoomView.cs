@@ -36,7 +36,9 @@ internal sealed class RoomView
         {
             if (RoomScene.bPause || CleaningTool.activeToolNo != 0 || MenuManager.activeMenu.Length > 0) return true;
             var blocker = _engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
-            return blocker is { BlocksTouches: true };
+            if (blocker is { BlocksTouches: true }) return true;
+            // The room's own blocker, on during a hint and for a while after pause and resume.
+            return _engine.FindScript<RoomScene>()?.BlockAll is { BlocksTouches: true };
         }
     }
 
