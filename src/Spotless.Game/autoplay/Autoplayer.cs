@@ -41,6 +41,7 @@ public sealed partial class Autoplayer : SceneScript
     private bool _done;
     private double _idleSince = -1;
     private bool _stuckReported;
+    private bool _away;
     private UiImage? _hand;
 
     public int? LastRoom;
@@ -92,6 +93,9 @@ public sealed partial class Autoplayer : SceneScript
         }
     }
 
+    // While the window is in the background the room pauses itself; a player who is away does nothing either.
+    protected override void OnApplicationPause(bool paused) => _away = paused;
+
     protected override void OnLateUpdate()
     {
         if (_hand is null) return;
@@ -118,7 +122,7 @@ public sealed partial class Autoplayer : SceneScript
         while (!_done)
         {
             yield return RoutineWait.NextFrame;
-            if (Engine.Scenes.ActiveSceneName != "Room") continue;
+            if (_away || Engine.Scenes.ActiveSceneName != "Room") continue;
             var room = FindScript<RoomScene>();
             if (room is null) continue;
             if (room != _visit) NewVisit(room);
@@ -159,6 +163,7 @@ public sealed partial class Autoplayer : SceneScript
     private void NewVisit(RoomScene room)
     {
         _visit = room;
+        _view.Visit();
         _reported = false;
         _lastTouched.Clear();
         _tries.Clear();
@@ -245,8 +250,9 @@ public sealed partial class Autoplayer : SceneScript
 
     private static SceneObject? Find(SceneObject root, string name)
     {
-        foreach (var child in root.Children)
+        for (var i = 0; i < root.ChildCount; i++)
         {
+            var child = root.GetChild(i);
             if (child.Name == name && child.ActiveInHierarchy) return child;
             if (Find(child, name) is { } found) return found;
         }
@@ -274,8 +280,9 @@ public sealed partial class Autoplayer : SceneScript
     private SceneObject? AdCloseButton()
     {
         if (AdNetwork?.Showing is not HouseInterstitial) return null;
-        foreach (var root in Engine.Scenes.PersistentScene.Roots)
-            if (FindCloseButton(root) is { } found) return found;
+        var roots = Engine.Scenes.PersistentScene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindCloseButton(roots[i]) is { } found) return found;
         return null;
     }
 
@@ -283,8 +290,8 @@ public sealed partial class Autoplayer : SceneScript
     {
         if (!o.ActiveInHierarchy) return null;
         if (o.GetComponent<UiButton>() is { Interactable: true } && o.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)) return o;
-        foreach (var child in o.Children)
-            if (FindCloseButton(child) is { } found) return found;
+        for (var i = 0; i < o.ChildCount; i++)
+            if (FindCloseButton(o.GetChild(i)) is { } found) return found;
         return null;
     }
 
