@@ -18,8 +18,31 @@ public sealed partial class Autoplayer
     /// <summary>Seconds a tap on the way in may take to lead to the next scene before it is tried again.</summary>
     private const float LeaveSeconds = 2f;
 
+    // The screen's objects, looked up once per scene: the frames spent waiting on them allocate nothing.
+    private Scene? _menuScene;
+    private SceneObject? _menuPopUps;
+    private CanvasGroup? _menuBlocker;
+    private AnimationStateMachine? _dailyPanel;
+    private SceneObject? _collect;
+    private SceneObject? _play;
+
+    private void LookAtMenuScene()
+    {
+        var scene = Engine.Scenes.ActiveScene;
+        if (scene == _menuScene) return;
+        _menuScene = scene;
+        var canvas = Engine.FindPath(SceneRoles.CanvasName);
+        _menuPopUps = canvas?.FindChild("PopUps");
+        _menuBlocker = canvas?.FindChild("BlockAll")?.GetComponent<CanvasGroup>();
+        var panel = canvas?.FindChild(DailyRewards.PanelName);
+        _dailyPanel = panel?.GetComponent<AnimationStateMachine>();
+        _collect = panel?.Find("AnimationHolder/Body/ButtonCollect");
+        _play = canvas?.Find("Content/ButtonPlay");
+    }
+
     private IEnumerable<RoutineWait> WayIn()
     {
+        LookAtMenuScene();
         if (AdCloseButton() is { } close)
         {
             foreach (var w in TapElement(close)) yield return w;
@@ -31,14 +54,35 @@ public sealed partial class Autoplayer
         foreach (var w in steps) yield return w;
     }
 
-    private bool ScreenBlocked => Engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>() is { BlocksTouches: true };
+    private bool ScreenBlocked => _menuBlocker is { BlocksTouches: true };
+
+    /// <summary>The pop-up on screen whose opening has finished, or null.</summary>
+    private SceneObject? MenuPopUpOpen()
+    {
+        if (_menuPopUps is null) return null;
+        for (var i = _menuPopUps.ChildCount - 1; i >= 0; i--)
+        {
+            var p = _menuPopUps.GetChild(i);
+            if (p.ActiveInHierarchy && p.GetComponent<AnimationStateMachine>() is { CurrentStateName: "Open" }) return p;
+        }
+        return null;
+    }
+
+    /// <summary>True while any pop-up is on screen, opening or closing.</summary>
+    private bool MenuPopUpShown()
+    {
+        if (_menuPopUps is null) return false;
+        for (var i = 0; i < _menuPopUps.ChildCount; i++)
+            if (_menuPopUps.GetChild(i).ActiveInHierarchy) return true;
+        return false;
+    }
 
     private IEnumerable<RoutineWait> Home()
     {
         if (DailyPanelState() is { } panel)
         {
             // The day's coins are collected; the panel leaves by itself once they are counted.
-            if (panel == "Shown" && Engine.FindPath("Canvas")?.Find("DailyReward/AnimationHolder/Body/ButtonCollect") is { } collect)
+            if (panel == "Shown" && _collect is { } collect)
             {
                 if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
                 foreach (var w in TapElement(collect)) yield return w;
@@ -46,7 +90,7 @@ public sealed partial class Autoplayer
             }
             yield break;
         }
-        if (_view.OpenPopUp() is { } popUp)
+        if (MenuPopUpOpen() is { } popUp)
         {
             // The rate prompt is left with the back key, which answers nothing.
             if (popUp.Name == Rate.PopUpName) _input.PressKey(KeyCode.Escape);
@@ -54,29 +98,26 @@ public sealed partial class Autoplayer
             yield return RoutineWait.ForSeconds(0.5f);
             yield break;
         }
-        if (_view.AnyPopUp()) yield break;
-        if (Engine.FindPath("Canvas")?.Find("Content/ButtonPlay") is not { } play) yield break;
+        if (MenuPopUpShown()) yield break;
+        if (_play is not { } play) yield break;
         if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
         foreach (var w in TapElement(play)) yield return w;
         foreach (var w in Leave(HomeSceneName)) yield return w;
     }
 
     /// <summary>The daily-reward panel's state while it is on screen; null while it is out of sight.</summary>
-    private string? DailyPanelState()
-    {
-        var machine = Engine.FindPath("Canvas")?.FindChild(DailyRewards.PanelName)?.GetComponent<AnimationStateMachine>();
-        return machine is null || machine.CurrentStateName == "Hidden" ? null : machine.CurrentStateName;
-    }
+    private string? DailyPanelState() =>
+        _dailyPanel is null || _dailyPanel.CurrentStateName == "Hidden" ? null : _dailyPanel.CurrentStateName;
 
     private IEnumerable<RoutineWait> Map()
     {
-        if (_view.OpenPopUp() is { } popUp)
+        if (MenuPopUpOpen() is { } popUp)
         {
             foreach (var w in TapButton(popUp, popUp.Name == "PopUpAreYouSure" ? "ButtonNo" : "ButtonClose")) yield return w;
             yield return RoutineWait.ForSeconds(0.5f);
             yield break;
         }
-        if (_view.AnyPopUp()) yield break;
+        if (MenuPopUpShown()) yield break;
         var room = RoomToPlay();
         if (RoomButton(room) is not { } button) yield break;
         if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
