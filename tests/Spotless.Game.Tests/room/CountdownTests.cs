@@ -224,4 +224,18 @@ public sealed class CountdownTests : RoomRulesFixture
         Assert.Null(Ads.Showing);
         Assert.Equal(served == Served.NotAvailable ? 1 : 0, Log.Count("ERROR HintsButton"));
     }
+
+    [Fact]
+    public void ATickBuildsNoStringAndAllocatesNothing()
+    {
+        PlayRoom(1, adsFill: 0);
+        GameData.TimeLeft = 60;
+        Timer.TimerTick();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 45; i++) Timer.TimerTick();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(14, GameData.TimeLeft);
+        Assert.Equal("0:14", Shown);
+        Assert.Equal(0, allocated);
+    }
 }
