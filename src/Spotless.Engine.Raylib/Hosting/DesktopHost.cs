@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private bool _open;
     private bool _focusedOnce;
     private bool _paused;
+    private bool _fullscreenAsked;
 
     public DesktopHost(DesktopHostOptions options, GameLog log)
     {
@@ -35,6 +36,9 @@ public sealed class DesktopHost : IDisposable
     public RaylibInput Input { get; private set; } = null!;
 
     public IAudioDevice Audio { get; private set; } = null!;
+
+    /// <summary>Asks for full screen on or off; the switch happens at the start of the next frame, as F11's does.</summary>
+    public void RequestFullscreenToggle() => _fullscreenAsked = true;
 
     /// <summary>Frames run by <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
@@ -89,7 +93,8 @@ public sealed class DesktopHost : IDisposable
         var limited = _options.MaxFrames is not null || _options.MaxSeconds is not null;
         while (!engine.QuitRequested && !RL.WindowShouldClose())
         {
-            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+            if (RL.IsKeyPressed(KeyboardKey.F11) || _fullscreenAsked) RL.ToggleBorderlessWindowed();
+            _fullscreenAsked = false;
             TrackPause(engine);
             if (!RL.IsWindowMinimized()) engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
 

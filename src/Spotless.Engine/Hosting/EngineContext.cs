@@ -113,23 +113,30 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>
     /// Runs one frame of <paramref name="deltaSeconds"/>: input, starts, updates, timers and routines,
     /// animation, late updates, end-of-frame routines, destruction, drawing, a pending scene switch and
-    /// the store's flush.
+    /// the store's flush. The store is written even when the frame throws.
     /// </summary>
     public void RunFrame(float deltaSeconds)
     {
         Clock.BeginFrame(deltaSeconds);
-        ProcessInput();
-        Scripts.RunStarts();
-        Scripts.RunUpdates(late: false);
-        Timers.Run();
-        Routines.RunFramePass();
-        UpdateSystems();
-        Scripts.RunUpdates(late: true);
-        Routines.RunEndOfFramePass();
-        DestroyMarked();
-        Draw();
-        Scenes.SwitchIfDue();
-        Store.FlushIfDirty();
+        try
+        {
+            ProcessInput();
+            Scripts.RunStarts();
+            Scripts.RunUpdates(late: false);
+            Timers.Run();
+            Routines.RunFramePass();
+            UpdateSystems();
+            Scripts.RunUpdates(late: true);
+            Routines.RunEndOfFramePass();
+            DestroyMarked();
+            Draw();
+            Scenes.SwitchIfDue();
+        }
+        finally
+        {
+            // A frame that throws (a scene that cannot be built, a failing draw) may end the run: keep what it saved.
+            Store.FlushIfDirty();
+        }
     }
 
     private void DestroyMarked()

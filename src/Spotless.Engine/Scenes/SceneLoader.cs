@@ -72,8 +72,9 @@ public sealed class SceneLoader
         }
         _pending = null;
 
+        // Until none is left: a script's OnDestroyed may make new objects, and they land in the old scene too.
         var old = ActiveScene;
-        for (var i = old.Roots.Count - 1; i >= 0; i--) old.Roots[i].DestroyNow();
+        while (old.Roots.Count > 0) old.Roots[^1].DestroyNow();
 
         ActiveScene = new Scene(op.SceneName);
         _engine.BeginCreationBatch();

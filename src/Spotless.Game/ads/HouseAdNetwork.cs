@@ -54,30 +54,40 @@ public sealed class HouseAdNetwork : IAdNetwork
             ad.LoadLeft -= deltaSeconds;
             if (ad.LoadLeft > 0) continue;
             _loading.RemoveAt(i);
-            ad.State = HouseAdState.Idle;
-            if (_random.Value < _settings.Fill)
-            {
-                ad.State = HouseAdState.Loaded;
-                Raise(ad.RaiseLoaded);
-            }
-            else
-            {
-                Raise(() => ad.RaiseFailed("No fill: the house network has no ad to show right now"));
-            }
+            FinishLoad(ad);
         }
 
-        if (Showing is HouseRewardedVideo video)
-        {
-            ShowingElapsed += deltaSeconds;
-            Presenter?.SetRewardedProgress(Math.Min(1, ShowingElapsed / _settings.RewardedSeconds));
-            if (ShowingElapsed >= _settings.RewardedSeconds)
-            {
-                Raise(() => video.RaiseRewarded(new AdReward(1, "coins")));
-                Close();
-            }
-        }
+        if (Showing is HouseRewardedVideo) AdvanceVideo(deltaSeconds);
 
         while (_events.Count > 0) _events.Dequeue()();
+    }
+
+    // Kept apart from Advance: the events' closures would otherwise be made on every frame.
+    private void FinishLoad(HouseAd ad)
+    {
+        ad.State = HouseAdState.Idle;
+        if (_random.Value < _settings.Fill)
+        {
+            ad.State = HouseAdState.Loaded;
+            Raise(ad.RaiseLoaded);
+        }
+        else
+        {
+            Raise(() => ad.RaiseFailed("No fill: the house network has no ad to show right now"));
+        }
+    }
+
+    private void AdvanceVideo(float deltaSeconds)
+    {
+        ShowingElapsed += deltaSeconds;
+        Presenter?.SetRewardedProgress(Math.Min(1, ShowingElapsed / _settings.RewardedSeconds));
+        if (ShowingElapsed >= _settings.RewardedSeconds) Reward((HouseRewardedVideo)Showing!);
+    }
+
+    private void Reward(HouseRewardedVideo video)
+    {
+        Raise(() => video.RaiseRewarded(new AdReward(1, "coins")));
+        Close();
     }
 
     /// <summary>The card's close button: an interstitial closes; a video closed before its end grants nothing.</summary>

@@ -97,6 +97,48 @@ public static class RoomStage
         return kept;
     }
 
+    /// <summary>
+    /// The room just before its holders are done: every item in its place (also those that go with a holder),
+    /// every other task done, and the holders still open at their start places, as the player sees the room
+    /// when only the holders' taps are left.
+    /// </summary>
+    public static IReadOnlyList<StagedItem> Placed(RoomContent room)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        var kept = new List<StagedItem>();
+        var made = new List<StagedItem>();
+        foreach (var (key, data) in room.Catalogue)
+        {
+            if (IsHolder(room, key))
+            {
+                if (StartPlace(room, key, RoomContent.StartAnchors(data)[0]) is { } open) kept.Add(open);
+                continue;
+            }
+            switch (data.ACTION)
+            {
+                case ItemActionType.rotate:
+                    if (StartPlace(room, key, RoomContent.StartAnchors(data)[0]) is { } turned)
+                        kept.Add(turned with { Rotation = RoomContent.EndRotation(data) });
+                    break;
+                case ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite:
+                    if (EndPlace(room, key) is { } end) (data.ACTION == ItemActionType.move ? kept : made).Add(end);
+                    break;
+            }
+        }
+        kept.AddRange(made);
+        return kept;
+    }
+
+    /// <summary>True when other entries go into this one.</summary>
+    public static bool IsHolder(RoomContent room, string key)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        var name = ItemsData.TemplateName(key);
+        foreach (var data in room.Catalogue.Values)
+            if (data.ITEM_HOLDER == name) return true;
+        return false;
+    }
+
     /// <summary>True when the entry is re-attached under a holder that leaves the room when it is done (erased, or replaced).</summary>
     public static bool GoesWithHolder(RoomContent room, ItemData data)
     {

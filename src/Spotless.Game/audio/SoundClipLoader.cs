@@ -33,12 +33,8 @@ public sealed class SoundClipLoader : SceneScript
 
     protected override void OnUpdate()
     {
-        if (_waiting.Count == 0)
-        {
-            Enabled = false;
-            return;
-        }
-        Assign();
+        // Stays enabled when done, so that tests and tools can still find it and ask for every clip.
+        if (_waiting.Count > 0) Assign();
     }
 
     private void Want(AudioSource? source, GameSound sound)

@@ -20,7 +20,7 @@ namespace Spotless.Game.Autoplay;
 /// a tool is out, and answers the pop-ups. After each room it prints one line with the result. Its pointer
 /// replaces the mouse's while it plays; at a human pace a hand shows where it is.
 /// </summary>
-public sealed class Autoplayer : SceneScript
+public sealed partial class Autoplayer : SceneScript
 {
     public const string ObjectName = "Autoplay";
 
@@ -74,13 +74,6 @@ public sealed class Autoplayer : SceneScript
         Owner.KeepAcrossLoads();
         _view = new RoomView(Engine);
         _pace = HumanPace ? AutoplayPace.Human : AutoplayPace.Fast;
-        if (Store.GetInt(GameData.TutorialKey, 0) != 1)
-        {
-            Problems.WriteLine("autoplay: the tutorial is not done in this store (\"TUTORIAL\" is not 1). The autoplay does not follow " +
-                               "the tutorial, which holds every room back until it is followed: use a data folder whose store has " +
-                               "\"TUTORIAL\" set to 1 (--data-dir).");
-            Problems.Flush();
-        }
         if (HumanPace) _hand = AutoplayHand.Build(Engine);
     }
 
@@ -147,6 +140,13 @@ public sealed class Autoplayer : SceneScript
             if (_view.AnyPopUp() || _view.Blocked || AdPlaying())
             {
                 _idleSince = -1;
+                continue;
+            }
+            if (TutorialWaiting)
+            {
+                // The tutorial holds the room back until its steps are done, one by one as the pointer shows them.
+                _idleSince = -1;
+                foreach (var w in FollowTutorial()) yield return w;
                 continue;
             }
             if (Choose() is not { } action)

@@ -105,7 +105,7 @@ public sealed class DailyRewards : SceneScript
 
     private void MarkDay(int day)
     {
-        var image = FindObject("Day" + Decimal(day))?.Find("Image")?.GetComponent<UiImage>();
+        var image = PanelPart("Day" + Decimal(day))?.Find("Image")?.GetComponent<UiImage>();
         if (image is not null) image.Color = Color.White;
     }
 
@@ -167,8 +167,28 @@ public sealed class DailyRewards : SceneScript
 
     private void PlayOn(string objectName, string state)
     {
-        var machine = FindObject(objectName)?.GetComponent<AnimationStateMachine>();
+        var machine = PanelPart(objectName)?.GetComponent<AnimationStateMachine>();
         if (machine?.GetState(state) is not null) machine.Play(state);
+    }
+
+    // The panel's parts are out of sight (inactive) until it arrives, so they are looked for below it.
+    private SceneObject? PanelPart(string name)
+    {
+        var panel = FindObject(PanelName);
+        if (panel is null || name == PanelName) return panel;
+        return Below(panel, name);
+    }
+
+    private static SceneObject? Below(SceneObject o, string name)
+    {
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Name == name) return children[i];
+            var found = Below(children[i], name);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     private string Figure(int value)

@@ -26,10 +26,12 @@ public static class DailyRewardPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(home);
         var panel = UiKit.Stretched(canvas, DailyRewards.PanelName).Owner;
-        UiKit.FullImage(panel, "Dim", null, UiKit.Dim, touchTarget: true);
+        // Out of sight until the panel arrives: nothing of it shows or catches a touch, not even in the first frame.
+        UiKit.FullImage(panel, "Dim", null, UiKit.Dim, touchTarget: true).Enabled = false;
         var holder = UiKit.Stretched(panel, "AnimationHolder").Owner;
         holder.AddComponent<CanvasGroup>();
         var body = UiKit.Image(holder, "Body", "UI/DailyPanel", UiAnchor.Center, Vector2.Zero, new Vector2(1320, 700), touchTarget: true).Owner;
+        holder.AddComponent(new ShrinkToScreen { Panel = body.GetComponent<RectTransform>() });
         var header = UiKit.Image(body, "HeaderHolder", "UI/PopupHeader", UiAnchor.Top, new Vector2(0, 30), new Vector2(640, 110)).Owner;
         UiKit.Text(header, "TextHeader", "Daily reward", 52, UiAnchor.Center, new Vector2(0, 6), new Vector2(600, 90), UiKit.Paper, shadow: true);
         UiKit.Text(body, "TextInfo", "Come back every day for a bigger reward!", 38, UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 56), bold: false);
@@ -52,6 +54,7 @@ public static class DailyRewardPanelBuilder
         var rewards = panel.AddComponent<DailyRewards>();
         UiKit.RoundButton(body, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-40, -40), rewards, nameof(DailyRewards.HideAfterSixtDay), size: 100);
         PanelMachine(panel);
+        holder.SetActive(false);
         return rewards;
     }
 

@@ -39,8 +39,9 @@ public static class HomeSceneBuilder
         var content = ScreenFit.Add(canvas, "Content", cover: false).Owner;
         UiKit.Image(content, "Emblem", "UI/Emblem", UiAnchor.Top, new Vector2(0, -205), new Vector2(420, 300));
         UiKit.Text(content, "Title", "Spotless", 150, UiAnchor.Top, new Vector2(0, -430), new Vector2(900, 170), TitleColor, shadow: true);
-        UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Center, new Vector2(0, -150), new Vector2(520, 160), home,
+        var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Center, new Vector2(0, -150), new Vector2(520, 160), home,
             nameof(HomeScene.btnPlayClick), label: "Play", pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
+        play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
 
         var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", "Sound", -330, home, nameof(HomeScene.btnSoundClick));
         home.BtnSoundIcon = sound.Owner.Find("Icon")!.GetComponent<Spotless.Engine.Ui.UiImage>();

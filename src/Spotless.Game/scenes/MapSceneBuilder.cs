@@ -17,6 +17,11 @@ public static class MapSceneBuilder
 {
     public const string Name = "Map";
 
+    // The map picture's own sky at its top, between sky and lawn, and its lawn (from y 930 of the picture).
+    private static readonly Color SkyTop = Color.FromHex("#6ccbf7");
+    private static readonly Color SkyMiddle = Color.FromHex("#a9e2fb");
+    private static readonly Color Lawn = Color.FromHex("#5cc46a");
+
     public static readonly string[] RoomNames = { "Bedroom", "Bathroom", "Kitchen", "Living room", "Study", "Playroom", "Hallway", "Dressing room" };
 
     /// <summary>Centres of the room frames in the map picture (pixels from its top left).</summary>
@@ -26,7 +31,7 @@ public static class MapSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(engine);
         var camera = Camera.CreateMain(engine, SceneRoles.MainCameraName);
-        camera.BackgroundColor = Color.FromHex("#9fd8f0");
+        camera.BackgroundColor = SkyMiddle;
         var map = camera.Owner.AddComponent(new MapScene
         {
             SoundOn = UiKit.Sprite("UI/IconSoundOn"),
@@ -37,6 +42,9 @@ public static class MapSceneBuilder
         map.menuManager = canvas.AddComponent<MenuManager>();
         // The whole house must show, so the picture fits inside the screen rather than covering it.
         var house = ScreenFit.Add(canvas, "Map", cover: false).Owner;
+        // On screens of another shape the sky and the lawn go on past the picture's edges.
+        UiKit.Image(house, "Sky", null, UiAnchor.Top, new Vector2(0, 1500), new Vector2(9000, 3000), SkyTop);
+        UiKit.Image(house, "Lawn", null, UiAnchor.Bottom, new Vector2(0, 150 - 1500), new Vector2(9000, 3000), Lawn);
         UiKit.FullImage(house, "Picture", "UI/MapBackground");
         for (var room = 1; room <= 8; room++) RoomButton(house, map, room);
 

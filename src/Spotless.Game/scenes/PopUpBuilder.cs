@@ -39,6 +39,7 @@ public static class PopUpBuilder
         var holder = UiKit.Stretched(root, "AnimationHolder").Owner;
         holder.AddComponent<CanvasGroup>();
         var body = UiKit.Image(holder, "Body", panelSprite, UiAnchor.Center, Vector2.Zero, size, touchTarget: true).Owner;
+        holder.AddComponent(new ShrinkToScreen { Panel = body.GetComponent<RectTransform>() });
 
         UiText? titleText = null;
         if (title is not null)

@@ -64,7 +64,7 @@ public sealed partial class Tutorial
         animPointer.SetTrigger("tRelease");
         yield return RoutineWait.ForSeconds(0.5f);
 
-        ct1?.Owner.SendMessage("StartMoveBack");
+        ct1?.StartMoveBack();
         TutorialPhase = 2;
 
         var showAgainTime1 = Time.DeltaTime;

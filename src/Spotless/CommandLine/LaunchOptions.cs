@@ -26,6 +26,12 @@ internal sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Share of ad loads that succeed, 0 to 1.</summary>
+    public double AdsFill { get; init; } = 1;
+
+    /// <summary>Seconds an ad load takes.</summary>
+    public double AdsDelay { get; init; } = 0.5;
+
     /// <summary>Check the rooms' assets and exit instead of playing.</summary>
     public bool CheckAssets { get; init; }
 

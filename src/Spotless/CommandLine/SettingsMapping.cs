@@ -22,11 +22,17 @@ internal static class SettingsMapping
 
     public static GameSettings ToGameSettings(LaunchOptions options) => ToGameSettings(options, TextWriter.Null, TextWriter.Null);
 
-    /// <summary>The game's settings, with where it reports each room's result and what stands in its way.</summary>
-    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems) => new()
+    /// <summary>
+    /// The game's settings, with where it reports each room's result and what stands in its way;
+    /// <paramref name="toggleFullscreen"/> is the window's full-screen switch, if there is a window.
+    /// </summary>
+    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems, Action? toggleFullscreen = null) => new()
     {
         Mute = options.Mute,
         ShowFps = options.ShowFps,
+        AdsFill = options.AdsFill,
+        AdsLoadSeconds = (float)options.AdsDelay,
+        ToggleFullscreen = toggleFullscreen,
         StartRoom = options.Room,
         FirstRoom = options.Rooms?.First,
         LastRoom = options.Rooms?.Last,

@@ -50,6 +50,18 @@ internal sealed class SpotlessCommandLine
         HelpName = "PATH",
     };
 
+    private readonly Option<double?> _adsFill = new("--ads-fill")
+    {
+        Description = "Share of ad loads that succeed, from 0 to 1 [default: 1]",
+        HelpName = "P",
+        CustomParser = r => ParseNumber(r, "--ads-fill", "a share from 0 to 1", 0, 1),
+    };
+    private readonly Option<double?> _adsDelay = new("--ads-delay")
+    {
+        Description = "Seconds an ad takes to load [default: 0.5]",
+        HelpName = "S",
+        CustomParser = r => ParseNumber(r, "--ads-delay", "a number of seconds from 0 to 60", 0, 60),
+    };
     private readonly Option<bool> _checkAssets = new("--check-assets")
     {
         Description = "Check the rooms' art and layouts (all rooms, or those of --rooms), print each fault and exit 1 if there is one",
@@ -85,7 +97,7 @@ internal sealed class SpotlessCommandLine
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -140,6 +152,8 @@ internal sealed class SpotlessCommandLine
             Frames = parsed.GetValue(_frames),
             Seconds = parsed.GetValue(_seconds),
             ScreenshotPath = parsed.GetValue(_screenshot),
+            AdsFill = parsed.GetValue(_adsFill) ?? 1,
+            AdsDelay = parsed.GetValue(_adsDelay) ?? 0.5,
             CheckAssets = parsed.GetValue(_checkAssets),
             Rooms = parsed.GetValue(_rooms),
             ReviewRooms = parsed.GetValue(_reviewRoom),
@@ -179,6 +193,15 @@ internal sealed class SpotlessCommandLine
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value > 0)
             return value;
         r.AddError($"--seconds expects a number of seconds above 0, not '{text}'");
+        return null;
+    }
+
+    private static double? ParseNumber(ArgumentResult r, string name, string expected, double min, double max)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value >= min && value <= max)
+            return value;
+        r.AddError($"{name} expects {expected}, not '{text}'");
         return null;
     }
 

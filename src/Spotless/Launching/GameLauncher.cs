@@ -27,14 +27,15 @@ internal static class GameLauncher
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();
         using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory), platform);
         engine.Log.Info($"Spotless starting {(options.Headless ? "headless" : "in a window")}; data in {dataDirectory}");
-        var settings = SettingsMapping.ToGameSettings(options, report, problems);
-        var code = options.Headless ? RunHeadless(engine, options, settings) : RunDesktop(engine, options, settings);
+        var window = new WindowSwitch();
+        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
+        var code = options.Headless ? RunHeadless(engine, options, settings) : RunDesktop(engine, options, settings, window);
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Stopped after {engine.Clock.FrameCount} frames ({engine.Clock.UnscaledTime:0.###} s of game time)"));
         return code != 0 ? code : settings.Outcome.ExitCode ?? 0;
     }
 
-    private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings)
+    private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window)
     {
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         try
@@ -47,6 +48,7 @@ internal static class GameLauncher
             return 1;
         }
         host.Attach(engine);
+        window.Host = host;
         StartGame(engine, settings);
         return host.Run(engine) ? 0 : 1;
     }
@@ -88,5 +90,13 @@ internal static class GameLauncher
     {
         GameBootstrap.Configure(engine, settings);
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+    }
+
+    // The game is given the full-screen switch before the window exists.
+    private sealed class WindowSwitch
+    {
+        public DesktopHost? Host { get; set; }
+
+        public void ToggleFullscreen() => Host?.RequestFullscreenToggle();
     }
 }

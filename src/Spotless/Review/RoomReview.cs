@@ -7,8 +7,8 @@ using Spotless.Game.Content;
 namespace Spotless.Review;
 
 /// <summary>
-/// The review pictures of one room: a sheet of its templates with their colliders, the room at its start and
-/// finished as the game places its items (35 px per unit under the anchors, the picture offset applied), and a
+/// The review pictures of one room: a sheet of its templates with their colliders, the room at its start, with
+/// everything in place but its holders still open, and finished, as the game places its items (35 px per unit under the anchors, the picture offset applied), and a
 /// map of every start place, end anchor, bin and interface zone.
 /// </summary>
 internal sealed class RoomReview : IDisposable
@@ -27,6 +27,7 @@ internal sealed class RoomReview : IDisposable
     private readonly RoomContent _room;
     private readonly SvgPictures _pictures = new();
     private readonly SKTypeface _typeface = SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default;
+    private readonly SKTypeface _bold = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold) ?? SKTypeface.Default;
 
     public RoomReview(RoomContent room) => _room = room ?? throw new ArgumentNullException(nameof(room));
 
@@ -49,9 +50,17 @@ internal sealed class RoomReview : IDisposable
         Save("templates", Templates());
         Save("start", Scene(RoomStage.Start(_room, (_, _) => 0)));
         if (HasAlternatives()) Save("start-alt", Scene(RoomStage.Start(_room, (_, count) => count - 1)));
+        if (HasHolders()) Save("placed", Scene(RoomStage.Placed(_room)));
         Save("finished", Scene(RoomStage.Finished(_room)));
         Save("places", Places());
         return files;
+    }
+
+    private bool HasHolders()
+    {
+        foreach (var key in _room.Catalogue.Keys)
+            if (RoomStage.IsHolder(_room, key)) return true;
+        return false;
     }
 
     private bool HasAlternatives()
@@ -97,7 +106,7 @@ internal sealed class RoomReview : IDisposable
     /// <summary>Every template at the scale its entry shows it, unturned, its collider outlined and its name under it.</summary>
     private SKBitmap Templates()
     {
-        var cells = new List<(StagedItem Item, string[] Lines)>();
+        var cells = new List<(StagedItem? Item, string[] Lines)>();
         foreach (var (template, key) in RoomAssetCheck.TemplatesNeeded(_room.Catalogue))
         {
             var sprite = _room.TemplateSprite(template);
@@ -105,7 +114,7 @@ internal sealed class RoomReview : IDisposable
             var scale = SheetScale(key, template);
             if (sprite is null)
             {
-                cells.Add((null!, [template, "MISSING"]));
+                cells.Add((null, [template, "MISSING"]));
                 continue;
             }
             var shown = sprite.Size * scale;
@@ -258,7 +267,7 @@ internal sealed class RoomReview : IDisposable
     /// <summary>Text with a white halo, so that it reads over any picture.</summary>
     private void Label(SKCanvas canvas, string text, float x, float y, float size, SKColor colour, SKTextAlign align, bool bold = false)
     {
-        using var font = new SKFont(bold ? SKTypeface.FromFamilyName(_typeface.FamilyName, SKFontStyle.Bold) : _typeface, size);
+        using var font = new SKFont(bold ? _bold : _typeface, size);
         using var halo = new SKPaint { Color = SKColors.White.WithAlpha(220), IsStroke = true, StrokeWidth = 3, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         using var fill = new SKPaint { Color = colour, IsAntialias = true };
         canvas.DrawText(text, x, y, align, font, halo);
@@ -274,6 +283,8 @@ internal sealed class RoomReview : IDisposable
     public void Dispose()
     {
         _pictures.Dispose();
-        _typeface.Dispose();
+        // The default typeface is shared; only the ones looked up here are ours.
+        if (_typeface != SKTypeface.Default) _typeface.Dispose();
+        if (_bold != SKTypeface.Default) _bold.Dispose();
     }
 }

@@ -136,6 +136,25 @@ public sealed class ScriptLifecycleTests : IDisposable
         Assert.Equal(new[] { "Boot", "Home", "Map" }, loaded);
     }
 
+    private sealed class LeavesSomethingBehind : SceneScript
+    {
+        public Recorder R = null!;
+
+        protected override void OnDestroyed() => new SceneObject("Left behind").AddComponent(new Life { R = R, Label = "left" });
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileTheOldSceneIsDestroyedGoWithIt()
+    {
+        _t.Engine.Scenes.Register("Map", () => { });
+        _t.LoadScene("Home", () => new SceneObject("HomeScene").AddComponent(new LeavesSomethingBehind { R = _r }));
+        _t.Engine.Scenes.Load("Map");
+        _t.Host.AdvanceFrames(3);
+
+        Assert.Equal(new[] { "left created", "left destroyed" }, _r.Events);
+        Assert.Equal(0, _t.Engine.Scripts.Count);
+    }
+
     [Fact]
     public void ABackgroundLoadSwitchesAFewFramesLater()
     {

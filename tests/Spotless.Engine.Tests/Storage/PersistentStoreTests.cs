@@ -45,6 +45,20 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
+    public void ValuesWrittenInAFrameThatThrowsStillReachTheDisk()
+    {
+        using var t = new TestEngine(dataDirectory: _dir);
+        t.Engine.Scenes.Register("Room", () => throw new InvalidOperationException("Room 3 has no anchor E99"));
+        t.LoadScene("Map", () => { });
+        t.Engine.Store.SetInt("LastLevel", 4);
+        t.Engine.Scenes.Load("Room");
+
+        Assert.Throws<InvalidOperationException>(t.Host.Step);
+
+        Assert.Contains("\"LastLevel\": 4", File.ReadAllText(StorePath));
+    }
+
+    [Fact]
     public void ReadingAbsentOrWrongTypedKeysGivesTheDefault()
     {
         var store = Open();

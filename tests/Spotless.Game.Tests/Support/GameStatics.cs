@@ -25,5 +25,6 @@ internal static class GameStatics
         Spotless.Game.Ads.AdsManager.ResetStatics();
         Spotless.Game.Audio.SoundManager.ResetStatics();
         EscapeButtonManager.ResetStatics();
+        DailyRewards.ResetStatics();
     }
 }

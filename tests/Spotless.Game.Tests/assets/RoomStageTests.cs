@@ -48,6 +48,18 @@ public sealed class RoomStageTests : GameTestBase
     }
 
     [Fact]
+    public void BeforeTheHoldersAreDoneTheirContentsSitInThemAndEverythingElseIsFinished()
+    {
+        var placed = ByTemplate(RoomStage.Placed(RoomContent.Load(1, Sprites)));
+
+        Assert.Equal(("A11", 90f), (placed["Drawer"].Anchor, placed["Drawer"].Rotation));
+        Assert.Equal(("E1", new Vector2(35, 35) * 0.6f), (placed["Sweater"].Anchor, placed["Sweater"].Scale));
+        Assert.Contains("LampShade_B", placed.Keys);
+        Assert.DoesNotContain("Cobweb", placed.Keys);
+        Assert.Equal(12 + 6, placed.Count);
+    }
+
+    [Fact]
     public void ContentsLeaveWithAReplacedHolderOnlyWhenTheyWereAttachedToIt()
     {
         var washroom = RoomStage.Finished(RoomContent.Load(2, Sprites)).ToLookup(i => i.Template);

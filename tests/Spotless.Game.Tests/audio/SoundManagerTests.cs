@@ -10,7 +10,7 @@ public sealed class SoundManagerTests : GameTestBase
     {
         GameBootstrap.Configure(Engine, new GameSettings { Mute = mute });
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
-        Engine.FindScript<SoundClipLoader>()!.AssignAllNow();
+        Engine.Scripts.All.OfType<SoundClipLoader>().Single().AssignAllNow();
         Host.Step();
         return SoundManager.Instance!;
     }

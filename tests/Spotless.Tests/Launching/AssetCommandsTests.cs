@@ -56,7 +56,7 @@ public sealed class AssetCommandsTests : IDisposable
         var code = AssetCommands.Review(Assets, new RoomRange(3, 3), _out, output, TextWriter.Null);
 
         Assert.Equal(0, code);
-        string[] names = ["Room3-templates.png", "Room3-start.png", "Room3-start-alt.png", "Room3-finished.png", "Room3-places.png"];
+        string[] names = ["Room3-templates.png", "Room3-start.png", "Room3-start-alt.png", "Room3-placed.png", "Room3-finished.png", "Room3-places.png"];
         Assert.Equal(names.Select(n => "wrote " + Path.Combine(_out, n)), output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         foreach (var name in names.Skip(1)) Assert.Equal((1920, 1080), PngSize(Path.Combine(_out, name)));
         Assert.Equal(1920, PngSize(Path.Combine(_out, names[0])).Width);

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Spotless.Bench.Harness;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Raylib.Hosting;
+using Spotless.Game;
+using Spotless.Game.Audio.Synth;
+using Color = Spotless.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Spotless.Bench.Boot;
+
+/// <summary>
+/// The child process the boot benchmark starts: the game's start-up as its launcher does it (engine, window,
+/// the game's configuration, the first scene, the frame loop), with a line printed the moment the first frame
+/// is on the screen, then steady frames counted and measured. Headless, the same without window or renderer.
+/// </summary>
+internal sealed class BootProbe : IBenchmark
+{
+    /// <summary>The line the child prints when its first frame is drawn (headless: run).</summary>
+    public const string FirstFrameMarker = "probe first-frame";
+
+    public const string ResultPrefix = "probe result";
+
+    private const float FrameSeconds = 1f / 60f;
+
+    public string Name => "boot-probe";
+
+    public string Summary => "the process the boot benchmark times (--window or --headless); not meant to be run by hand";
+
+    public int Run(string[] args)
+    {
+        var mainAt = Stopwatch.GetTimestamp();
+        var options = new BenchArgs(args);
+        var window = options.Flag("window");
+        var headless = options.Flag("headless");
+        var steadyFrames = options.Int("frames", 600);
+        var allocationTypes = options.Flag("alloc-types");
+        var dataDirectory = options.Text("data-dir") ?? throw new ArgumentException("--data-dir is needed: the probe must not touch the player's saves.");
+        options.RejectUnknown();
+        if (window == headless) throw new ArgumentException("Say --window or --headless.");
+
+        using var engine = new EngineContext(new EngineOptions
+        {
+            DataDirectory = dataDirectory,
+            ScreenWidth = 1280,
+            ScreenHeight = 720,
+            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        DesktopHost? host = null;
+        try
+        {
+            var engineAt = Stopwatch.GetTimestamp();
+            if (window)
+            {
+                host = new DesktopHost(new DesktopHostOptions { Width = 1280, Height = 720 }, engine.Log);
+                host.Open();
+                host.Attach(engine);
+            }
+            var windowAt = Stopwatch.GetTimestamp();
+            GameBootstrap.Configure(engine, new GameSettings());
+            engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+            var sceneAt = Stopwatch.GetTimestamp();
+
+            Frame(engine, host);
+            var firstAt = Stopwatch.GetTimestamp();
+            Console.WriteLine(FirstFrameMarker + string.Create(CultureInfo.InvariantCulture,
+                $" main-ms={Ms(firstAt - mainAt):0.00} engine-ms={Ms(engineAt - mainAt):0.00} window-ms={Ms(windowAt - engineAt):0.00} scene-ms={Ms(sceneAt - windowAt):0.00} frame-ms={Ms(firstAt - sceneAt):0.00}"));
+
+            // Unpaced from here: the steady frames are measured for their work, not for the display's rate.
+            if (host is not null)
+            {
+                RL.ClearWindowState(ConfigFlags.VSyncHint);
+                RL.SetTargetFPS(0);
+            }
+            // Steady means after start-up's background work: every sound made and handed to its source.
+            var settle = Stopwatch.StartNew();
+            var warm = 0;
+            while (warm < 120 || !AllSoundsReady())
+            {
+                Frame(engine, host);
+                warm++;
+                if (settle.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("The sounds were not ready within 30 s.");
+            }
+            var readyMs = Ms(Stopwatch.GetTimestamp() - mainAt);
+            for (var i = 0; i < 120; i++) Frame(engine, host);
+
+            var clock = Stopwatch.StartNew();
+            var bytes = SteadyFrameBytes.Measure(() => Frame(engine, host), steadyFrames);
+            var fps = steadyFrames / clock.Elapsed.TotalSeconds;
+            if (allocationTypes) SampleAllocations(engine, host, steadyFrames);
+            var gcs = GC.CollectionCount(0);
+            Console.WriteLine(ResultPrefix + string.Create(CultureInfo.InvariantCulture,
+                $" fps={fps:0.0} bytes-per-frame={bytes:0.0} frames={steadyFrames} sounds-ready-ms={readyMs:0} peak-bytes={PeakMemory.OfThisProcess()} gen0-collections={gcs} objects={CountObjects(engine)}"));
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+        return 0;
+    }
+
+    // One turn of the desktop host's loop: the engine's frame, and an empty frame presented when nothing drew.
+    private static void Frame(EngineContext engine, DesktopHost? host)
+    {
+        if (host is null)
+        {
+            engine.RunFrame(FrameSeconds);
+            return;
+        }
+        var presented = host.Renderer.FramesPresented;
+        engine.RunFrame(FrameSeconds);
+        host.Audio.Update();
+        if (host.Renderer.FramesPresented == presented)
+        {
+            host.Renderer.BeginFrame(Color.Black);
+            host.Renderer.EndFrame();
+        }
+    }
+
+    /// <summary>After the measured frames (the listener costs time and memory of its own): what steady frames allocate.</summary>
+    private static void SampleAllocations(EngineContext engine, DesktopHost? host, int frames)
+    {
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) Frame(engine, host);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler.Stop();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated on the frame's thread in {frames} frames: {allocated} bytes; sampled types:"));
+        foreach (var (type, samples) in sampler.ByType()) Console.WriteLine($"  {samples,6}  {type}");
+    }
+
+    private static bool AllSoundsReady()
+    {
+        foreach (var sound in SoundLibrary.All)
+            if (!SoundLibrary.Shared.IsReady(sound)) return false;
+        return true;
+    }
+
+    private static int CountObjects(EngineContext engine)
+    {
+        var n = 0;
+        foreach (var root in engine.Roots) n += Count(root);
+        return n;
+
+        static int Count(Engine.Scenes.SceneObject o)
+        {
+            var c = 1;
+            foreach (var child in o.Children) c += Count(child);
+            return c;
+        }
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+
+namespace Spotless.Bench.Harness;
+
+/// <summary>
+/// Starts a program and times it from the moment it is started: until it prints a line beginning with a marker
+/// (the first frame drawn, say) and until it exits. Its other output lines are kept for the caller to read.
+/// </summary>
+internal sealed class WholeProgramRun
+{
+    private WholeProgramRun(double? toMarkerMs, double toExitMs, int exitCode, IReadOnlyList<string> lines, string errors)
+    {
+        ToMarkerMs = toMarkerMs;
+        ToExitMs = toExitMs;
+        ExitCode = exitCode;
+        Lines = lines;
+        Errors = errors;
+    }
+
+    /// <summary>Milliseconds from start to the marker line; null when it never came.</summary>
+    public double? ToMarkerMs { get; }
+
+    public double ToExitMs { get; }
+
+    public int ExitCode { get; }
+
+    /// <summary>Standard output, line by line.</summary>
+    public IReadOnlyList<string> Lines { get; }
+
+    public string Errors { get; }
+
+    /// <summary>The value of "key=value" in the first output line starting with <paramref name="prefix"/>.</summary>
+    public string? Value(string prefix, string key)
+    {
+        foreach (var line in Lines)
+        {
+            if (!line.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            foreach (var part in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                if (part.StartsWith(key + "=", StringComparison.Ordinal)) return part[(key.Length + 1)..];
+        }
+        return null;
+    }
+
+    public static WholeProgramRun Start(string program, IEnumerable<string> args, string? marker, TimeSpan timeout, string? workingDirectory = null)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Environment.CurrentDirectory,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+
+        var lines = new List<string>();
+        var errors = new System.Text.StringBuilder();
+        long? markerAt = null;
+        var clock = Stopwatch.StartNew();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            var at = clock.ElapsedTicks;
+            lock (lines)
+            {
+                if (markerAt is null && marker is not null && e.Data.StartsWith(marker, StringComparison.Ordinal)) markerAt = at;
+                lines.Add(e.Data);
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (errors) errors.AppendLine(e.Data);
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"{program} {string.Join(' ', info.ArgumentList)} did not finish within {timeout.TotalSeconds:0} s.");
+        }
+        var exitMs = clock.Elapsed.TotalMilliseconds;
+        // The output handlers may still be running: WaitForExit() without a timeout waits for them.
+        process.WaitForExit();
+        lock (lines)
+        {
+            return new WholeProgramRun(
+                markerAt is { } m ? m * 1000.0 / Stopwatch.Frequency : null,
+                exitMs,
+                process.ExitCode,
+                lines.ToArray(),
+                errors.ToString());
+        }
+    }
+}

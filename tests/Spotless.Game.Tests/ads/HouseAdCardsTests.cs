@@ -1,0 +1,91 @@
+using Spotless.Engine.Ui;
+using Spotless.Game.Ads;
+using Spotless.Game.Scenes;
+using Spotless.Game.State;
+using Spotless.Game.Tests.Scenes;
+
+namespace Spotless.Game.Tests.Ads;
+
+public sealed class HouseAdCardsTests : GameRunTestBase
+{
+    private AdsManager Ads => AdsManager.Instance!;
+
+    private void AtHomeWithAdsLoaded(double fill = 1)
+    {
+        Boot(new GameSettings { AdsFill = fill });
+        RunTo("Home");
+        Host.AdvanceSeconds(1);
+    }
+
+    [Fact]
+    public void AnInterstitialIsAFullScreenCardForOneOfTheStudiosGamesThatSwallowsEveryTouch()
+    {
+        AtHomeWithAdsLoaded();
+        Ads.ShowInterstitial();
+        Host.Step();
+        Assert.True(Find("AdCards/Interstitial").ActiveSelf);
+        Assert.Equal(GameLayers.Overlay, Find("AdCards").GetComponent<UiCanvas>()!.SortingLayerName);
+        var promo = HousePromo.All[0];
+        Assert.Equal(promo.Title, Find("AdCards/Interstitial/Card/Title").GetComponent<UiText>()!.Text);
+        Assert.Equal(promo.ArtSprite, Find("AdCards/Interstitial/Card/Art").GetComponent<UiImage>()!.Sprite!.ResourcePath);
+
+        Tap("Canvas/Content/ButtonPlay");
+        Host.AdvanceSeconds(0.5);
+        Assert.Equal("Home", Engine.Scenes.ActiveSceneName);
+
+        Tap("AdCards/Interstitial/Card/ButtonContinue");
+        Assert.False(Find("AdCards/Interstitial").ActiveSelf);
+        Assert.True(Log.Contains("HandleAdClosed event received"));
+        Tap("Canvas/Content/ButtonPlay");
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Map", 1));
+    }
+
+    [Fact]
+    public void ARewardedVideoPlaysWithItsBarAndCountdownAndRewardsWhenItEnds()
+    {
+        AtHomeWithAdsLoaded();
+        GameData.bWatchVideoStart = true;
+        Ads.IsVideoRewardAvailable();
+        Host.Step();
+        var bar = Find("AdCards/Rewarded/ProgressFill").GetComponent<UiImage>()!;
+        var countdown = Find("AdCards/Rewarded/Countdown").GetComponent<UiText>()!;
+        Assert.True(Find("AdCards/Rewarded").ActiveSelf);
+        Assert.Equal("Reward in 5 s", countdown.Text);
+
+        Host.AdvanceSeconds(2.5);
+        Assert.InRange(bar.FillAmount, 0.48, 0.54);
+        Assert.Equal("Reward in 3 s", countdown.Text);
+        Assert.DoesNotContain(Log.Messages, m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal));
+
+        Host.AdvanceSeconds(2.6);
+        Assert.True(Log.Contains("HandleRewardBasedVideoRewarded event received for 1 coins"));
+        Assert.False(Find("AdCards/Rewarded").ActiveSelf);
+    }
+
+    [Fact]
+    public void ClosingAVideoEarlyEndsItWithoutAReward()
+    {
+        AtHomeWithAdsLoaded();
+        GameData.bWatchVideoStart = true;
+        Ads.IsVideoRewardAvailable();
+        Host.AdvanceSeconds(1);
+        Tap("AdCards/Rewarded/ButtonClose");
+        Host.AdvanceSeconds(6);
+        Assert.False(Find("AdCards/Rewarded").ActiveSelf);
+        Assert.True(Log.Contains("HandleRewardBasedVideoClosed event received"));
+        Assert.DoesNotContain(Log.Messages, m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 2)]
+    public void TheFillSetsTheShareOfLoadsThatSucceedAfterTheirDelay(double fill, int loaded)
+    {
+        Boot(new GameSettings { AdsFill = fill, AdsLoadSeconds = 1.5f });
+        Host.AdvanceSeconds(1.4);
+        Assert.DoesNotContain(Log.Messages, m => m.StartsWith("Handle", StringComparison.Ordinal));
+        Host.AdvanceSeconds(0.2);
+        Assert.Equal(loaded, Log.Count("HandleAdLoaded event received") + Log.Count("HandleRewardBasedVideoLoaded event received"));
+        Assert.Equal(2 - loaded, Log.Messages.Count(m => m.Contains("event received with message: No fill", StringComparison.Ordinal)));
+    }
+}

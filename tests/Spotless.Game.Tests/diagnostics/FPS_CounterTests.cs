@@ -1,0 +1,58 @@
+using Spotless.Engine.Input;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Ui;
+using Spotless.Game.Diagnostics;
+using Spotless.Game.Scenes;
+using Spotless.Game.Tests.Scenes;
+
+namespace Spotless.Game.Tests.Diagnostics;
+
+public sealed class FPS_CounterTests : GameRunTestBase
+{
+    private UiText ReadOut => Find(FpsOverlayBuilder.CanvasName + "/FPS").GetComponent<UiText>()!;
+
+    [Theory]
+    [InlineData(60, 1f, "60.00 FPS")]
+    [InlineData(20, 1f, "20.00 FPS")]
+    [InlineData(10, 1f, "10.00 FPS")]
+    [InlineData(60, 2f, "60.00 FPS")]
+    public void TheReadOutIsTheMeanFrameRateInItsColour(int fps, float timeScale, string text)
+    {
+        Boot(new GameSettings { ShowFps = true });
+        Host.FrameSeconds = 1f / fps;
+        Engine.Clock.TimeScale = timeScale;
+        Host.Step();
+        var refreshed = Engine.Clock.UnscaledTime;
+        var before = ReadOut.Text;
+        Assert.True(Host.RunUntil(() => ReadOut.Text != before, 1));
+        Assert.Equal(text, ReadOut.Text);
+        Assert.Equal(fps < 15 ? FPS_Counter.Bad : fps < 25 ? FPS_Counter.Slow : FPS_Counter.Good, ReadOut.Color);
+        Assert.InRange(Engine.Clock.UnscaledTime - refreshed, 0.45 / timeScale, 0.55 / timeScale);
+        Assert.Equal(GameLayers.Overlay, Engine.FindScript<FPS_Counter>()!.Owner.Parent!.GetComponent<UiCanvas>()!.SortingLayerName);
+    }
+
+    [Fact]
+    public void TheReadOutIsHiddenUnlessAskedForAndF3TogglesItAcrossScenes()
+    {
+        RunTo("Home");
+        Assert.False(Find(FpsOverlayBuilder.CanvasName + "/FPS").ActiveSelf);
+        Host.PressKey(KeyCode.F3);
+        Assert.True(Find(FpsOverlayBuilder.CanvasName + "/FPS").ActiveSelf);
+        Host.AdvanceSeconds(0.6);
+        Assert.Equal("60.00 FPS", ReadOut.Text);
+        Host.PressKey(KeyCode.F3);
+        Assert.False(Find(FpsOverlayBuilder.CanvasName + "/FPS").ActiveSelf);
+    }
+
+    [Fact]
+    public void AStoppedClockHoldsTheReadOut()
+    {
+        Boot(new GameSettings { ShowFps = true });
+        Host.AdvanceSeconds(0.6);
+        Engine.Clock.TimeScale = 0;
+        var before = ReadOut.Text;
+        Host.AdvanceSeconds(2);
+        Assert.Equal(before, ReadOut.Text);
+        Assert.DoesNotContain("NaN", ReadOut.Text, StringComparison.Ordinal);
+    }
+}
