@@ -58,8 +58,30 @@ public sealed partial class Autoplayer
     private IEnumerable<RoutineWait> WipeTheShownCobweb(Tutorial tutorial)
     {
         if (_view.ToolInSlot(1) is not { } tool || _view.TouchPointOfElement(tool.Owner) is not { } grip) yield break;
-        if (FirstChild(tutorial.F1End)?.GetComponent<Collider>() is not { Enabled: true } cobweb) yield break;
+        // Where the hand points, or, in a room whose cobwebs have no fixed place, the cobweb nearest to it.
+        var cobweb = FirstChild(tutorial.F1End)?.GetComponent<Collider>() is { Enabled: true } shown ? shown : NearestDirtOfTool(1, tutorial.F1End);
+        if (cobweb is null) yield break;
         foreach (var w in Drag(grip, tool.Owner, new System.Numerics.Vector3(cobweb.WorldCenter, 0))) yield return w;
+    }
+
+    private Collider? NearestDirtOfTool(int position, SceneObject? near)
+    {
+        _view.PendingItems(_pending);
+        var from = near?.Position ?? default;
+        Collider? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var item in _pending)
+        {
+            if (item.itemActionType != Content.ItemActionType.clean || _view.ToolPositionFor(item) != position) continue;
+            if (item.Owner.GetComponent<Collider>() is not { Enabled: true } c) continue;
+            var d = System.Numerics.Vector2.DistanceSquared(c.WorldCenter, new System.Numerics.Vector2(from.X, from.Y));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = c;
+            }
+        }
+        return best;
     }
 
     private static SceneObject? FirstChild(SceneObject? marker) => marker is { ChildCount: > 0 } ? marker.GetChild(0) : null;

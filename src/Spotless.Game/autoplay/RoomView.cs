@@ -24,7 +24,7 @@ internal sealed class RoomView
     private SceneObject? _anchors;
     private SceneObject? _popUps;
     private CanvasGroup? _blocker;
-    private RoomScene? _room;
+    private CanvasGroup? _roomBlocker;
 
     public RoomView(EngineContext engine) => _engine = engine;
 
@@ -36,7 +36,8 @@ internal sealed class RoomView
         _anchors = _engine.FindObject("ImageBG")?.FindChild("Room" + RoomNumber.ToString(CultureInfo.InvariantCulture));
         _popUps = _engine.FindPath("Canvas/PopUps");
         _blocker = _engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
-        _room = _engine.FindScript<RoomScene>();
+        // The room's own blocker, on during a hint and for a while after pause and resume.
+        _roomBlocker = _engine.FindScript<RoomScene>()?.BlockAll;
     }
 
     /// <summary>The container of the room's anchors, under the room picture.</summary>
@@ -44,10 +45,8 @@ internal sealed class RoomView
 
     /// <summary>The room takes no touches now: paused, a tool out, a pop-up named open, or the blocker on.</summary>
     public bool Blocked =>
-        RoomScene.bPause || CleaningTool.activeToolNo != 0 || MenuManager.activeMenu.Length > 0
-        || _blocker is { BlocksTouches: true }
-        // The room's own blocker, on during a hint and for a while after pause and resume.
-        || _room?.BlockAll is { BlocksTouches: true };
+        RoomScene.bPause || CleaningTool.activeToolNo != 0 || MenuManager.activeMenu.Length > 0 ||
+        _blocker is { BlocksTouches: true } || _roomBlocker is { BlocksTouches: true };
 
     /// <summary>The pop-up on screen whose opening has finished, or null.</summary>
     public SceneObject? OpenPopUp()
