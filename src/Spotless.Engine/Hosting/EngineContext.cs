@@ -120,6 +120,9 @@ public sealed partial class EngineContext : IDisposable
         Clock.BeginFrame(deltaSeconds);
         try
         {
+            // Scripts made since the last start pass start before the input reaches them; those that the input
+            // makes start right after it, still before the updates.
+            Scripts.RunStarts();
             ProcessInput();
             Scripts.RunStarts();
             Scripts.RunUpdates(late: false);

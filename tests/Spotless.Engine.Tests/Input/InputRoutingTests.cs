@@ -41,6 +41,38 @@ public sealed class InputRoutingTests : IDisposable
         Assert.Equal(["Tap:" + expected], _log);
     }
 
+    private sealed class PressedLook : SceneScript, IPointerDownHandler
+    {
+        public List<string> Events = null!;
+
+        protected override void OnStarted() => Events.Add("started");
+
+        public void OnPointerDown(PointerEvent eventData) => Events.Add("Down");
+    }
+
+    private sealed class PopUpOpener : SceneScript
+    {
+        public List<string> Events = null!;
+
+        protected override void OnUpdate()
+        {
+            if (Owner.FindChild("PopUp") is not null) return;
+            var popUp = SystemsFixture.Image(Owner, "PopUp", Vector2.Zero, new Vector2(400, 400));
+            popUp.Owner.AddComponent(new PressedLook { Events = Events });
+        }
+    }
+
+    [Fact]
+    public void AnObjectMadeInAnUpdateHasStartedBeforeItsFirstPointerEvent()
+    {
+        var canvas = _f.Canvas("Canvas");
+        canvas.Owner.AddComponent(new PopUpOpener { Events = _log });
+        _f.Host.Step();
+        // The pop-up opened in that frame's updates; the player presses on it in the next frame.
+        _f.Host.Press(Middle);
+        Assert.Equal(["started", "Down"], _log);
+    }
+
     [Fact]
     public void WithinOneLayerTheHigherOrderAndThenTheNearerSpriteWins()
     {
