@@ -193,7 +193,7 @@ public sealed partial class EngineContext : IDisposable
         return null;
     }
 
-    /// <summary>Follows a "/" path whose first part names a root object ("Canvas/BlockAll").</summary>
+    /// <summary>Follows a "/" path whose first part names a root object ("Canvas/BlockAll"), active or not.</summary>
     public SceneObject? FindPath(string path)
     {
         ArgumentNullException.ThrowIfNull(path);

@@ -24,8 +24,13 @@ public sealed class SeededRandom
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
 
     /// <summary>A uniform float in [<paramref name="min"/>, <paramref name="max"/>).</summary>
-    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+    public float Range(float min, float max)
+    {
+        var r = min + (float)_random.NextDouble() * (max - min);
+        // A double just below 1 rounds up to 1 as a float.
+        return r < max || max <= min ? r : MathF.BitDecrement(max);
+    }
 
     /// <summary>A uniform float in [0, 1).</summary>
-    public float Value => (float)_random.NextDouble();
+    public float Value => Range(0f, 1f);
 }

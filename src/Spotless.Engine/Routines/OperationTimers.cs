@@ -72,7 +72,8 @@ public sealed class OperationTimers
             var e = _snapshot[i];
             _snapshot[i] = null!;
             if (e.Cancelled || now < e.Due - RoutineScheduler.TimeTolerance) continue;
-            if (!e.Owner.IsActiveAndEnabled && !e.Owner.IsActiveForRoutines) continue;
+            // As routines do: a disabled script's timers run, an inactive object's wait.
+            if (!e.Owner.IsActiveForRoutines) continue;
             if (e.Interval > 0)
             {
                 e.Due += e.Interval;

@@ -82,10 +82,10 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>True from the moment <see cref="Destroy"/> was called on it or an ancestor.</summary>
+    /// <summary>True once the object has been destroyed, at the end of the frame in which <see cref="Destroy"/> was called.</summary>
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>True once destruction is pending or done.</summary>
+    /// <summary>True from the moment <see cref="Destroy"/> was called on it or an ancestor.</summary>
     public bool IsMarkedForDestruction { get; private set; }
 
     public bool ActiveSelf => _activeSelf;

@@ -73,9 +73,10 @@ public abstract class SceneScript : Component
 
     protected internal override void OnDetached()
     {
+        // OnDestroyed (called by Unregister) comes first: whatever it starts is stopped with the rest.
+        Engine.Scripts.Unregister(this);
         Engine.Routines.StopAll(this);
         Engine.Timers.CancelAll(this);
-        Engine.Scripts.Unregister(this);
     }
 
     protected internal override void OnActivationChanged()
@@ -148,7 +149,7 @@ public abstract class SceneScript : Component
     /// <summary>The first active object of that name in the loaded scenes, or null.</summary>
     protected SceneObject? FindObject(string name) => Engine.FindObject(name);
 
-    /// <summary>Follows a "/" path from the first active root object named by its first part.</summary>
+    /// <summary>Follows a "/" path from the root object named by its first part; inactive objects on the way count.</summary>
     protected SceneObject? FindPath(string path) => Engine.FindPath(path);
 
     /// <summary>The first active, enabled script of that type in the loaded scenes, or null.</summary>

@@ -7,9 +7,11 @@ public sealed class ScriptRegistry
 {
     private readonly EngineContext _engine;
     private readonly List<SceneScript> _scripts = new();
-    private readonly List<SceneScript> _pendingCreate = new();
+    private readonly Stack<List<SceneScript>> _spareLists = new();
+    private List<SceneScript> _pendingCreate = new();
     private readonly List<SceneScript> _pendingStart = new();
     private SceneScript[] _snapshot = new SceneScript[128];
+    private bool _snapshotInUse;
     private long _order;
     private int _batchDepth;
 
@@ -27,13 +29,18 @@ public sealed class ScriptRegistry
     {
         if (--_batchDepth > 0) return;
         // Everything built in the batch exists with its fields set; now the scripts are created, in order.
-        var i = 0;
-        while (i < _pendingCreate.Count)
+        // The list is set aside first, so that a template made by one of them creates its own scripts, and only those.
+        var batch = _pendingCreate;
+        _pendingCreate = _spareLists.Count > 0 ? _spareLists.Pop() : new List<SceneScript>();
+        try
         {
-            var s = _pendingCreate[i++];
-            TryCreate(s);
+            for (var i = 0; i < batch.Count; i++) TryCreate(batch[i]);
         }
-        _pendingCreate.Clear();
+        finally
+        {
+            batch.Clear();
+            _spareLists.Push(batch);
+        }
     }
 
     internal void Register(SceneScript script)
@@ -115,67 +122,103 @@ public sealed class ScriptRegistry
 
     internal void RunUpdates(bool late)
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        var snapshot = TakeSnapshot(out var count);
+        try
         {
-            var s = _snapshot[i];
-            _snapshot[i] = null!;
-            if (!s.Started || !s.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                if (late) s.CallLateUpdate();
-                else s.CallUpdate();
+                var s = snapshot[i];
+                if (!s.Started || !s.IsActiveAndEnabled) continue;
+                try
+                {
+                    if (late) s.CallLateUpdate();
+                    else s.CallUpdate();
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportScriptError(e, $"{s.GetType().Name}.{(late ? "OnLateUpdate" : "OnUpdate")} on '{s.Owner.Name}'");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportScriptError(e, $"{s.GetType().Name}.{(late ? "OnLateUpdate" : "OnUpdate")} on '{s.Owner.Name}'");
-            }
+        }
+        finally
+        {
+            ReleaseSnapshot(snapshot, count);
         }
     }
 
     internal void RaiseApplicationPause(bool paused)
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        var snapshot = TakeSnapshot(out var count);
+        try
         {
-            var s = _snapshot[i];
-            _snapshot[i] = null!;
-            if (!s.Created || s.IsDestroyed || !s.Owner.ActiveInHierarchy) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                s.CallApplicationPause(paused);
+                var s = snapshot[i];
+                if (!s.Created || s.IsDestroyed || !s.Owner.ActiveInHierarchy) continue;
+                try
+                {
+                    s.CallApplicationPause(paused);
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationPause");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationPause");
-            }
+        }
+        finally
+        {
+            ReleaseSnapshot(snapshot, count);
         }
     }
 
     internal void RaiseApplicationQuit()
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        var snapshot = TakeSnapshot(out var count);
+        try
         {
-            var s = _snapshot[i];
-            _snapshot[i] = null!;
-            if (!s.Created || s.IsDestroyed) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                s.CallApplicationQuit();
+                var s = snapshot[i];
+                if (!s.Created || s.IsDestroyed) continue;
+                try
+                {
+                    s.CallApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationQuit");
+                }
             }
-            catch (Exception e)
-            {
-                _engine.ReportScriptError(e, $"{s.GetType().Name}.OnApplicationQuit");
-            }
+        }
+        finally
+        {
+            ReleaseSnapshot(snapshot, count);
         }
     }
 
-    private int TakeSnapshot()
+    // A pass can begin inside another (a script asks to quit from its update): only the outer one reuses the buffer.
+    private SceneScript[] TakeSnapshot(out int count)
     {
-        var count = _scripts.Count;
-        if (_snapshot.Length < count) _snapshot = new SceneScript[Math.Max(count, _snapshot.Length * 2)];
-        _scripts.CopyTo(_snapshot);
-        return count;
+        count = _scripts.Count;
+        SceneScript[] buffer;
+        if (_snapshotInUse)
+        {
+            buffer = new SceneScript[count];
+        }
+        else
+        {
+            if (_snapshot.Length < count) _snapshot = new SceneScript[Math.Max(count, _snapshot.Length * 2)];
+            buffer = _snapshot;
+            _snapshotInUse = true;
+        }
+        _scripts.CopyTo(buffer);
+        return buffer;
+    }
+
+    private void ReleaseSnapshot(SceneScript[] buffer, int count)
+    {
+        // The buffer holds no script past its pass.
+        Array.Clear(buffer, 0, count);
+        if (buffer == _snapshot) _snapshotInUse = false;
     }
 }

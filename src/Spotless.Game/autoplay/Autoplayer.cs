@@ -44,6 +44,7 @@ public sealed partial class Autoplayer : SceneScript
     private bool _away;
     private UiImage? _hand;
 
+    public int? FirstRoom;
     public int? LastRoom;
     public bool HumanPace;
     public TextWriter Report = TextWriter.Null;
@@ -62,6 +63,7 @@ public sealed partial class Autoplayer : SceneScript
         var o = new SceneObject(ObjectName, engine);
         return o.AddComponent(new Autoplayer
         {
+            FirstRoom = settings.FirstRoom,
             LastRoom = settings.LastRoom,
             HumanPace = settings.AutoplayAtHumanPace,
             Report = settings.Report,
@@ -122,7 +124,13 @@ public sealed partial class Autoplayer : SceneScript
         while (!_done)
         {
             yield return RoutineWait.NextFrame;
-            if (_away || Engine.Scenes.ActiveSceneName != "Room") continue;
+            if (_away) continue;
+            if (Engine.Scenes.ActiveSceneName is HomeSceneName or MapSceneName)
+            {
+                foreach (var w in WayIn()) yield return w;
+                continue;
+            }
+            if (Engine.Scenes.ActiveSceneName != "Room") continue;
             var room = FindScript<RoomScene>();
             if (room is null) continue;
             if (room != _visit) NewVisit(room);

@@ -117,6 +117,32 @@ public sealed class TimedRoutineTests : IDisposable
         Assert.Equal(0, _t.Engine.Routines.Count);
     }
 
+    private sealed class StartsOnItsWayOut : SceneScript
+    {
+        protected override void OnDestroyed()
+        {
+            StartRoutine(Steps());
+            RepeatOperation("Tick", 0, 1);
+        }
+
+        private static IEnumerator<RoutineWait> Steps()
+        {
+            while (true) yield return RoutineWait.NextFrame;
+        }
+
+        private void Tick() { }
+    }
+
+    [Fact]
+    public void WhatADestroyedScriptStartsIsStoppedWithIt()
+    {
+        var leaving = new SceneObject("Leaving").AddComponent<StartsOnItsWayOut>();
+        leaving.Owner.Destroy();
+        _t.Host.Step();
+        Assert.Equal(0, _t.Engine.Routines.Count);
+        Assert.Equal(0, _t.Engine.Timers.Count);
+    }
+
     [Fact]
     public void ATimerRunsAtOnceThenEveryIntervalUntilCancelled()
     {

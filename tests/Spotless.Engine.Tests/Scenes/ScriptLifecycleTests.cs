@@ -63,6 +63,35 @@ public sealed class ScriptLifecycleTests : IDisposable
         Assert.Equal(new[] { "spawner started", "spawned created", "spawned started", "spawned update 1" }, _r.Events);
     }
 
+    private sealed class MakesATemplate : SceneScript
+    {
+        public Recorder R = null!;
+
+        protected override void OnCreated()
+        {
+            R.Add("room creating");
+            Engine.Templates.Instantiate("Prefabs/Tools/Duster");
+            R.Add("room created");
+        }
+    }
+
+    [Fact]
+    public void ATemplateMadeWhileAScriptIsCreatedIsCreatedWholeBeforeTheRestOfTheScene()
+    {
+        _t.Engine.Templates.Register("Prefabs/Tools/Duster", () =>
+        {
+            var tool = new SceneObject("Duster");
+            tool.AddComponent(new Life { R = _r, Label = "duster" });
+            return tool;
+        });
+        _t.LoadScene("Room", () =>
+        {
+            new SceneObject("Main Camera").AddComponent(new MakesATemplate { R = _r });
+            new SceneObject("Canvas").AddComponent(new Life { R = _r, Label = "canvas" });
+        });
+        Assert.Equal(new[] { "room creating", "duster created", "room created", "canvas created" }, _r.Events);
+    }
+
     [Fact]
     public void AnInactiveObjectsScriptIsCreatedWhenFirstActivatedAndADisabledOneStartsWhenEnabled()
     {
@@ -165,6 +194,33 @@ public sealed class ScriptLifecycleTests : IDisposable
         Assert.False(op.IsDone);
         Assert.True(_t.Host.RunUntil(() => op.IsDone, 1));
         Assert.Equal("Room", _t.Engine.Scenes.ActiveSceneName);
+    }
+
+    private sealed class Quitter : SceneScript
+    {
+        public Recorder R = null!;
+
+        protected override void OnUpdate()
+        {
+            R.Add("quitter update");
+            Engine.RaiseApplicationQuit();
+        }
+
+        protected override void OnApplicationQuit() => R.Add("quitter quit");
+    }
+
+    [Fact]
+    public void AQuitAskedForInAnUpdateReachesEveryScriptAndTheFrameGoesOn()
+    {
+        _t.LoadScene("S", () =>
+        {
+            new SceneObject("RoomRun").AddComponent(new Quitter { R = _r });
+            new SceneObject("B").AddComponent(new Life { R = _r, Label = "B" });
+        });
+        _r.Events.Clear();
+        _t.Host.Step();
+        Assert.Equal(new[] { "B started", "quitter update", "quitter quit", "B update 1" }, _r.Events);
+        Assert.True(_t.Engine.QuitRequested);
     }
 
     [Fact]

@@ -59,6 +59,26 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFailedWriteKeepsTheValuesAndIsTriedAgainLater()
+    {
+        using var t = new TestEngine(dataDirectory: _dir);
+        // A folder in the way of the temporary file makes every write fail, even for root.
+        var blocker = Directory.CreateDirectory(StorePath + ".tmp");
+        t.Engine.Store.SetInt("LastLevel", 3);
+        t.Host.AdvanceFrames(60);
+
+        Assert.Single(t.Log.Errors, e => e.Contains("cannot write", StringComparison.Ordinal));
+        Assert.True(t.Engine.Store.IsDirty);
+        Assert.Equal(3, t.Engine.Store.GetInt("LastLevel"));
+        Assert.False(File.Exists(StorePath));
+
+        blocker.Delete();
+        t.Host.AdvanceFrames(120);
+        Assert.False(t.Engine.Store.IsDirty);
+        Assert.Contains("\"LastLevel\": 3", File.ReadAllText(StorePath));
+    }
+
+    [Fact]
     public void ReadingAbsentOrWrongTypedKeysGivesTheDefault()
     {
         var store = Open();

@@ -100,6 +100,7 @@ public sealed class AdsManagerTests : GameTestBase
         Start(fill: 0);
         Host.AdvanceSeconds(1);
         Assert.Equal(1, Count("HandleRewardBasedVideoFailedToLoad event received with message: No fill: the house network has no ad to show right now"));
+        Assert.Equal(1, Count("HandleFailedToReceiveAd event received with message: No fill: the house network has no ad to show right now"));
         GameData.bWatchVideoStart = true;
         _ads.IsVideoRewardAvailable();
         _ads.IsVideoRewardAvailable();
@@ -107,18 +108,30 @@ public sealed class AdsManagerTests : GameTestBase
         Assert.False(GameData.bWatchVideoReady);
     }
 
+    /// <summary>Notes, when the reward message arrives, whether the reward's log line was written already.</summary>
+    private sealed class RewardWitness : SceneScript
+    {
+        public Func<bool> LineWritten = null!;
+
+        public List<bool> LineWrittenAtMessage { get; } = new();
+
+        public void FinishWatchingVideo(bool value) => LineWrittenAtMessage.Add(LineWritten());
+    }
+
     [Fact]
     public void AVideoWatchedToItsEndRewardsOnceAndTheNextOneLoads()
     {
         Start();
+        var rewardLine = "HandleRewardBasedVideoRewarded event received for 1 coins";
+        var witness = _room.Owner.AddComponent(new RewardWitness { LineWritten = () => Count(rewardLine) > 0 });
         Host.AdvanceSeconds(1);
         GameData.bWatchVideoStart = true;
         _ads.IsVideoRewardAvailable();
         Host.AdvanceSeconds(4.9);
         Assert.Empty(_room.Received);
-        var rewardLine = "HandleRewardBasedVideoRewarded event received for 1 coins";
         Host.AdvanceSeconds(0.2);
         Assert.Equal(new[] { "FinishWatchingVideo True" }, _room.Received);
+        Assert.Equal(new[] { false }, witness.LineWrittenAtMessage);
         Assert.Equal(1, Count(rewardLine));
         Assert.Equal(1, Count("HandleRewardBasedVideoStarted event received"));
         Assert.Equal(1, Count("HandleRewardBasedVideoClosed event received"));
@@ -139,6 +152,7 @@ public sealed class AdsManagerTests : GameTestBase
         _network.CloseShowing();
         Host.AdvanceSeconds(6);
         Assert.Empty(_room.Received);
+        Assert.False(GameData.bWatchVideoStart, "a closed video ends the request: the countdown's check cannot show another");
         Assert.NotSame(request, _ads.AdMobVideoRequest);
         Assert.True(_ads.rewardBasedAdMobVideo!.IsLoaded());
         Assert.Equal(0, Log.Messages.Count(m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal)));
