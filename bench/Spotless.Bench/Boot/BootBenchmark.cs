@@ -37,11 +37,11 @@ internal sealed class BootBenchmark : IBenchmark
         options.RejectUnknown();
         var headlessFrames = windowFrames * 10;
 
-        var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var display = BenchWindow.HasDisplay;
         var (self, selfArgs) = SelfCommand();
         var game = GameExecutable();
         var output = Console.Out;
-        MachineInfo.Print(output, display ? "(the window's OpenGL renderer: see the draw benchmark)" : null);
+        MachineInfo.Print(output, graphics: null);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{runs} runs of each, after one run of each that is not counted (it warms the disk cache); each run in a fresh process with an empty data folder."));
         if (!display) output.WriteLine("No display: the window figures are skipped (run under xvfb-run for them).");
@@ -110,6 +110,7 @@ internal sealed class BootBenchmark : IBenchmark
             into.MainToFirstFrame.Add(Number(run, BootProbe.FirstFrameMarker, "main-ms"));
             foreach (var stage in new[] { "engine-ms", "window-ms", "scene-ms", "frame-ms" })
             {
+                if (stage == "window-ms" && mode == "--headless") continue;
                 if (!into.Stages.TryGetValue(stage, out var s)) into.Stages[stage] = s = new Samples();
                 s.Add(Number(run, BootProbe.FirstFrameMarker, stage));
             }

@@ -52,8 +52,14 @@ internal sealed class DrawBenchmark : IBenchmark
         var frames = options.Int("frames", 600);
         var warmup = options.Int("warmup", 120);
         var block = options.Int("block", 30);
+        if (block < 2) throw new ArgumentException("--block needs at least 2 frames: the first of each block is dropped.");
         var shots = options.Text("shots");
         options.RejectUnknown();
+        if (!BenchWindow.HasDisplay)
+        {
+            Console.Error.WriteLine(BenchWindow.NoDisplay);
+            return 1;
+        }
 
         var log = new GameLog();
         log.AddSink(new ConsoleLogSink());
@@ -158,7 +164,7 @@ internal sealed class DrawBenchmark : IBenchmark
         // Main pass: blocks of each way in turn, the order turning each round so that none always follows another.
         var allocated = Ways.ToDictionary(w => w, _ => 0L);
         var counted = Ways.ToDictionary(w => w, _ => 0);
-        var block1 = new Dictionary<Way, Samples>();
+        var lastBlock = new Dictionary<Way, Samples>();
         var rounds = (frames + block - 2) / (block - 1);
         for (var round = 0; round < rounds; round++)
         {
@@ -177,9 +183,9 @@ internal sealed class DrawBenchmark : IBenchmark
                 allocated[way] += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 counted[way] += block - 1;
                 result.Frames[way].AddRange(samples);
-                block1[way] = samples;
+                lastBlock[way] = samples;
             }
-            result.RoundRatios.Add(block1[Way.Engine].Median / block1[Way.Raw].Median);
+            result.RoundRatios.Add(lastBlock[Way.Engine].Median / lastBlock[Way.Raw].Median);
         }
         foreach (var way in Ways) result.BytesPerFrame[way] = allocated[way] / (double)counted[way];
 

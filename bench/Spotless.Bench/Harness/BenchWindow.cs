@@ -23,12 +23,16 @@ internal sealed partial class BenchWindow : IDisposable
     /// <summary>"vendor, renderer, version" of the OpenGL context the window draws with.</summary>
     public string Graphics { get; private set; } = "unknown";
 
+    public const string NoDisplay =
+        "There is no display. Run under a virtual one: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Spotless.Bench -- ...";
+
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     public static BenchWindow Open(int width, int height, GameLog log)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException(
-                "There is no display. Run under a virtual one: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Spotless.Bench -- ...");
+        if (!HasDisplay) throw new InvalidOperationException(NoDisplay);
         var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Title = "Spotless bench" }, log);
         host.Open();
         RL.ClearWindowState(ConfigFlags.VSyncHint);

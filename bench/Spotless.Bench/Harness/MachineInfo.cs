@@ -29,17 +29,9 @@ internal static class MachineInfo
 
     public static string OperatingSystem()
     {
-        const string file = "/etc/os-release";
         var name = RuntimeInformation.OSDescription;
-        if (File.Exists(file))
-        {
-            foreach (var line in File.ReadLines(file))
-            {
-                if (!line.StartsWith("PRETTY_NAME=", StringComparison.Ordinal)) continue;
-                return line["PRETTY_NAME=".Length..].Trim('"') + " (" + RuntimeInformation.OSDescription + ")";
-            }
-        }
-        return name;
+        const string kernel = "/proc/sys/kernel/osrelease";
+        return File.Exists(kernel) ? name + ", kernel " + File.ReadAllText(kernel).Trim() : name;
     }
 
     /// <summary>The lines to print; <paramref name="graphics"/> is the OpenGL renderer when a window was opened.</summary>

@@ -11,7 +11,7 @@ internal sealed class PendingBenchmark(string name, string summary, string waits
 
     public string Name { get; } = name;
 
-    public string Summary { get; } = summary + " (not yet: " + waitsFor + ")";
+    public string Summary { get; } = summary + " (waits: " + waitsFor + ")";
 
     public string WaitsFor { get; } = waitsFor;
 

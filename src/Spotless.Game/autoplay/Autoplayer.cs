@@ -20,7 +20,7 @@ namespace Spotless.Game.Autoplay;
 /// a tool is out, and answers the pop-ups. After each room it prints one line with the result. Its pointer
 /// replaces the mouse's while it plays; at a human pace a hand shows where it is.
 /// </summary>
-public sealed class Autoplayer : SceneScript
+public sealed partial class Autoplayer : SceneScript
 {
     public const string ObjectName = "Autoplay";
 
@@ -41,8 +41,10 @@ public sealed class Autoplayer : SceneScript
     private bool _done;
     private double _idleSince = -1;
     private bool _stuckReported;
+    private bool _away;
     private UiImage? _hand;
 
+    public int? FirstRoom;
     public int? LastRoom;
     public bool HumanPace;
     public TextWriter Report = TextWriter.Null;
@@ -61,6 +63,7 @@ public sealed class Autoplayer : SceneScript
         var o = new SceneObject(ObjectName, engine);
         return o.AddComponent(new Autoplayer
         {
+            FirstRoom = settings.FirstRoom,
             LastRoom = settings.LastRoom,
             HumanPace = settings.AutoplayAtHumanPace,
             Report = settings.Report,
@@ -73,13 +76,6 @@ public sealed class Autoplayer : SceneScript
         Owner.KeepAcrossLoads();
         _view = new RoomView(Engine);
         _pace = HumanPace ? AutoplayPace.Human : AutoplayPace.Fast;
-        if (Store.GetInt(GameData.TutorialKey, 0) != 1)
-        {
-            Problems.WriteLine("autoplay: the tutorial is not done in this store (\"TUTORIAL\" is not 1). The autoplay does not follow " +
-                               "the tutorial, which holds every room back until it is followed: use a data folder whose store has " +
-                               "\"TUTORIAL\" set to 1 (--data-dir).");
-            Problems.Flush();
-        }
         if (HumanPace) _hand = AutoplayHand.Build(Engine);
     }
 
@@ -98,6 +94,9 @@ public sealed class Autoplayer : SceneScript
             Engine.InputSource = _input;
         }
     }
+
+    // While the window is in the background the room pauses itself; a player who is away does nothing either.
+    protected override void OnApplicationPause(bool paused) => _away = paused;
 
     protected override void OnLateUpdate()
     {
@@ -125,6 +124,12 @@ public sealed class Autoplayer : SceneScript
         while (!_done)
         {
             yield return RoutineWait.NextFrame;
+            if (_away) continue;
+            if (Engine.Scenes.ActiveSceneName is HomeSceneName or MapSceneName)
+            {
+                foreach (var w in WayIn()) yield return w;
+                continue;
+            }
             if (Engine.Scenes.ActiveSceneName != "Room") continue;
             var room = FindScript<RoomScene>();
             if (room is null) continue;
@@ -145,6 +150,13 @@ public sealed class Autoplayer : SceneScript
                 _idleSince = -1;
                 continue;
             }
+            if (TutorialWaiting)
+            {
+                // The tutorial holds the room back until its steps are done, one by one as the pointer shows them.
+                _idleSince = -1;
+                foreach (var w in FollowTutorial()) yield return w;
+                continue;
+            }
             if (Choose() is not { } action)
             {
                 NoticeIdle();
@@ -159,6 +171,7 @@ public sealed class Autoplayer : SceneScript
     private void NewVisit(RoomScene room)
     {
         _visit = room;
+        _view.Visit();
         _reported = false;
         _lastTouched.Clear();
         _tries.Clear();
@@ -245,8 +258,9 @@ public sealed class Autoplayer : SceneScript
 
     private static SceneObject? Find(SceneObject root, string name)
     {
-        foreach (var child in root.Children)
+        for (var i = 0; i < root.ChildCount; i++)
         {
+            var child = root.GetChild(i);
             if (child.Name == name && child.ActiveInHierarchy) return child;
             if (Find(child, name) is { } found) return found;
         }
@@ -274,8 +288,9 @@ public sealed class Autoplayer : SceneScript
     private SceneObject? AdCloseButton()
     {
         if (AdNetwork?.Showing is not HouseInterstitial) return null;
-        foreach (var root in Engine.Scenes.PersistentScene.Roots)
-            if (FindCloseButton(root) is { } found) return found;
+        var roots = Engine.Scenes.PersistentScene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindCloseButton(roots[i]) is { } found) return found;
         return null;
     }
 
@@ -283,8 +298,8 @@ public sealed class Autoplayer : SceneScript
     {
         if (!o.ActiveInHierarchy) return null;
         if (o.GetComponent<UiButton>() is { Interactable: true } && o.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)) return o;
-        foreach (var child in o.Children)
-            if (FindCloseButton(child) is { } found) return found;
+        for (var i = 0; i < o.ChildCount; i++)
+            if (FindCloseButton(o.GetChild(i)) is { } found) return found;
         return null;
     }
 

@@ -21,33 +21,40 @@ namespace Spotless.Game.Autoplay;
 internal sealed class RoomView
 {
     private readonly EngineContext _engine;
+    private SceneObject? _anchors;
+    private SceneObject? _popUps;
+    private CanvasGroup? _blocker;
+    private CanvasGroup? _roomBlocker;
 
     public RoomView(EngineContext engine) => _engine = engine;
 
     public static int RoomNumber => State.GameData.CurrentLevel;
 
+    /// <summary>Finds, once per visit of a room, the objects looked at every frame.</summary>
+    public void Visit()
+    {
+        _anchors = _engine.FindObject("ImageBG")?.FindChild("Room" + RoomNumber.ToString(CultureInfo.InvariantCulture));
+        _popUps = _engine.FindPath("Canvas/PopUps");
+        _blocker = _engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
+        // The room's own blocker, on during a hint and for a while after pause and resume.
+        _roomBlocker = _engine.FindScript<RoomScene>()?.BlockAll;
+    }
+
     /// <summary>The container of the room's anchors, under the room picture.</summary>
-    public SceneObject? Anchors => _engine.FindObject("ImageBG")?.FindChild("Room" + RoomNumber.ToString(CultureInfo.InvariantCulture));
+    public SceneObject? Anchors => _anchors;
 
     /// <summary>The room takes no touches now: paused, a tool out, a pop-up named open, or the blocker on.</summary>
-    public bool Blocked
-    {
-        get
-        {
-            if (RoomScene.bPause || CleaningTool.activeToolNo != 0 || MenuManager.activeMenu.Length > 0) return true;
-            var blocker = _engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
-            return blocker is { BlocksTouches: true };
-        }
-    }
+    public bool Blocked =>
+        RoomScene.bPause || CleaningTool.activeToolNo != 0 || MenuManager.activeMenu.Length > 0 ||
+        _blocker is { BlocksTouches: true } || _roomBlocker is { BlocksTouches: true };
 
     /// <summary>The pop-up on screen whose opening has finished, or null.</summary>
     public SceneObject? OpenPopUp()
     {
-        var popUps = _engine.FindPath("Canvas/PopUps");
-        if (popUps is null) return null;
-        for (var i = popUps.ChildCount - 1; i >= 0; i--)
+        if (_popUps is null) return null;
+        for (var i = _popUps.ChildCount - 1; i >= 0; i--)
         {
-            var p = popUps.GetChild(i);
+            var p = _popUps.GetChild(i);
             if (!p.ActiveInHierarchy) continue;
             if (p.GetComponent<AnimationStateMachine>() is { } m && m.CurrentStateName == "Open") return p;
         }
@@ -57,10 +64,9 @@ internal sealed class RoomView
     /// <summary>True while any pop-up is on screen, opening or closing.</summary>
     public bool AnyPopUp()
     {
-        var popUps = _engine.FindPath("Canvas/PopUps");
-        if (popUps is null) return false;
-        for (var i = 0; i < popUps.ChildCount; i++)
-            if (popUps.GetChild(i).ActiveInHierarchy) return true;
+        if (_popUps is null) return false;
+        for (var i = 0; i < _popUps.ChildCount; i++)
+            if (_popUps.GetChild(i).ActiveInHierarchy) return true;
         return false;
     }
 
@@ -68,17 +74,14 @@ internal sealed class RoomView
     public void PendingItems(List<Item> into)
     {
         into.Clear();
-        var anchors = Anchors;
-        if (anchors is null) return;
-        Collect(anchors, into);
+        if (_anchors is not null) Collect(_anchors, into);
     }
 
     private static void Collect(SceneObject o, List<Item> into)
     {
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < o.ChildCount; i++)
         {
-            var c = children[i];
+            var c = o.GetChild(i);
             if (c.GetComponent<Item>() is { } item && IsPending(item)) into.Add(item);
             Collect(c, into);
         }
@@ -150,11 +153,12 @@ internal sealed class RoomView
     /// <summary>A bin of the room: the middle of its opening in the world, or null when the room has none.</summary>
     public Vector2? Bin()
     {
-        var anchors = Anchors;
+        var anchors = _anchors;
         if (anchors is null) return null;
         var trash = _engine.PhysicsLayers.IndexOf(GameLayers.Trash);
-        foreach (var child in anchors.Children)
+        for (var i = 0; i < anchors.ChildCount; i++)
         {
+            var child = anchors.GetChild(i);
             if (child.Layer != trash || !child.ActiveInHierarchy) continue;
             if (child.GetComponent<Collider>() is { Enabled: true } c) return c.WorldCenter;
         }

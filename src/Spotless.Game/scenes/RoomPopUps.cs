@@ -15,6 +15,7 @@ namespace Spotless.Game.Scenes;
 public static class RoomPopUps
 {
     private static readonly Vector2 Panel = new(900, 600);
+    private static readonly Vector2 ShortPanel = new(900, 500);
 
     public static void Build(SceneObject canvas, RoomScene room, int roomNumber)
     {
@@ -33,9 +34,9 @@ public static class RoomPopUps
     private static SceneObject Pause(SceneObject popUps, RoomScene room)
     {
         var parts = PopUpBuilder.Create(popUps, "PopUpPause", Panel, "Paused");
-        Message(parts, "Take a breath. The room will wait.", 60);
-        UiKit.WideButton(parts.Content, "ButtonResume", "Resume", UiAnchor.Center, new Vector2(0, -60), room, "btnResumeGameClick");
-        var row = Row(parts, -185);
+        Message(parts, "Take a breath. The room will wait.", 130);
+        UiKit.WideButton(parts.Content, "ButtonResume", "Resume", UiAnchor.Center, new Vector2(0, 15), room, "btnResumeGameClick");
+        var row = Row(parts, -120);
         var sound = UiKit.RoundButton(row, "ButtonSound", "UI/IconSoundOn", UiAnchor.Center, new Vector2(-170, 0), room, "btnSoundClick");
         // The icon follows the options menu's sound icon, which the controller switches.
         var icon = sound.Owner.FindChild("Icon")!.GetComponent<UiImage>()!;
@@ -73,13 +74,13 @@ public static class RoomPopUps
 
     private static SceneObject LevelFailed(SceneObject popUps, RoomScene room)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpLevelFailed", Panel, "Time's up!");
+        var parts = PopUpBuilder.Create(popUps, "PopUpLevelFailed", ShortPanel, "Time's up!");
         // Drawn above the input blocker: refusing extra time leaves the blocker on, and this is the way on.
         var above = parts.Root.AddComponent<UiCanvas>();
         above.SortingLayerName = GameLayers.Ui;
         above.SortingOrder = 1;
-        Message(parts, "The room isn't clean yet. Have another go?", 60);
-        var row = Row(parts, -150);
+        Message(parts, "The room isn't clean yet. Have another go?", 55);
+        var row = Row(parts, -95);
         UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(-190, 0), room, "btnHomeClick");
         UiKit.WideButton(row, "ButtonReplay", "Try again", UiAnchor.Center, new Vector2(60, 0), room, "btnReplayClick");
         return parts.Root;

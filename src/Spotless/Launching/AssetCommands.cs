@@ -34,9 +34,10 @@ internal static class AssetCommands
             }
             entries += Game.Content.ItemsData.Catalogue(room).Count;
         }
+        var which = (rooms.First == rooms.Last ? "room " : "rooms ") + rooms;
         output.WriteLine(faults == 0
-            ? string.Create(CultureInfo.InvariantCulture, $"Assets of rooms {rooms} are sound: {entries} items checked.")
-            : string.Create(CultureInfo.InvariantCulture, $"Assets of rooms {rooms}: {faults} fault{(faults == 1 ? "" : "s")}."));
+            ? string.Create(CultureInfo.InvariantCulture, $"Assets of {which} are sound: {entries} items checked.")
+            : string.Create(CultureInfo.InvariantCulture, $"Assets of {which}: {faults} fault{(faults == 1 ? "" : "s")}."));
         return faults == 0 ? 0 : 1;
     }
 

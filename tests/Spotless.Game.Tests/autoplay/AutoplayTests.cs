@@ -37,4 +37,27 @@ public sealed class AutoplayTests : GameTestBase
         Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
         Assert.Equal(0, CleaningTool.activeToolNo);
     }
+
+    [Fact]
+    public void OutOfTimeItTakesTheExtraMinuteAndARoomLostAfterThatIsReportedAndEndsTheRunWith1()
+    {
+        var report = new StringWriter();
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Autoplay = true, Report = report };
+        GameBootstrap.Configure(Engine, settings);
+        Engine.Store.SetInt(GameData.TutorialKey, 1);
+        Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+        Host.AdvanceSeconds(2.2);
+        GameData.TimeLeft = 4;
+
+        // The offer comes, the autoplay watches the video, and the countdown is set to a minute.
+        Assert.True(Host.RunUntil(() => GameData.TimeLeft > 30, maxSeconds: 20));
+        Assert.Equal(60, GameData.TimeLeft);
+        Assert.True(GameData.CompletedTasks < GameData.TotalTasks);
+
+        // The second time-out is the end of the room.
+        GameData.TimeLeft = 2;
+        Assert.True(Host.RunUntil(() => Engine.QuitRequested, maxSeconds: 20));
+        Assert.Equal(1, settings.Outcome.ExitCode);
+        Assert.Matches(new Regex(@"^room 1 failed: \d+/24 tasks\r?\n$"), report.ToString());
+    }
 }

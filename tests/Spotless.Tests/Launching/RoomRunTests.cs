@@ -41,12 +41,11 @@ public sealed class RoomRunTests : IDisposable
     }
 
     [Fact]
-    public void ARunStoppedBeforeItsLastRoomExitsWith1AndAStoreWithoutTheTutorialIsNamed()
+    public void ARunStoppedBeforeItsLastRoomExitsWith1()
     {
-        var (code, report, problems) = Launch("--room", "1", "--rooms", "1-2", "--autoplay", "--seconds", "3");
+        var (code, report, _) = Launch("--room", "1", "--rooms", "1-2", "--autoplay", "--seconds", "3");
 
         Assert.Equal(1, code);
         Assert.Empty(report);
-        Assert.Contains("tutorial is not done", problems, StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,265 @@
+using Spotless.Engine.Input;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Audio;
+using Spotless.Game.Room;
+using Spotless.Game.Screens;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.Tests.Room;
+
+public sealed class PauseTests : RoomRulesFixture
+{
+    private SceneObject Toggle => Room.BtnMenuBG!.Owner.Parent!;
+
+    private SceneObject OptionsButton(string name) => Button(Room.animMoreOptionsMenu!.Owner, name);
+
+    private void OpenOptions()
+    {
+        Tap(Toggle);
+        Assert.True(RoomScene.bMoreOptionsMenu);
+        Host.AdvanceSeconds(0.4);
+    }
+
+    [Fact]
+    public void PauseFromTheOpenOptionsMenuClosesItAndBlocksTouchesForThreeSeconds()
+    {
+        PlayRoom(1);
+        OpenOptions();
+        Assert.Equal(-1, Room.BtnMenuBG!.Owner.LocalScale.X);
+        var clicks = Clicks;
+
+        Tap(OptionsButton("BtnPause"));
+        Assert.True(RoomScene.bPause);
+        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.Equal(1, Room.BtnMenuBG.Owner.LocalScale.X);
+        Assert.Equal(clicks + 1, Clicks);
+        Assert.True(IsOpen(Room.PopUpPause));
+        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+
+        var time = GameData.TimeLeft;
+        Host.AdvanceSeconds(2.9);
+        Assert.True(Blocker.BlocksTouches);
+        Assert.Equal(time, GameData.TimeLeft);
+        Host.AdvanceSeconds(0.2);
+        Assert.False(Blocker.BlocksTouches);
+    }
+
+    [Fact]
+    public void ResumeClosesAtOnceAndThePlayReturnsAfterSevenTenths()
+    {
+        PlayRoom(1);
+        Room.btnPauseClick();
+        Host.AdvanceSeconds(3.2);
+        var clicks = Clicks;
+
+        Tap(Button(Room.PopUpPause!, "ButtonResume"));
+        Assert.Equal(clicks + 1, Clicks);
+        Assert.False(IsOpen(Room.PopUpPause));
+        Assert.True(Blocker.BlocksTouches);
+        Host.AdvanceSeconds(0.65);
+        Assert.True(RoomScene.bPause);
+        Host.AdvanceSeconds(0.1);
+        Assert.False(RoomScene.bPause);
+        Host.AdvanceSeconds(2.1);
+        Assert.True(Blocker.BlocksTouches);
+        Host.AdvanceSeconds(0.2);
+        Assert.False(Blocker.BlocksTouches);
+        Assert.False(Room.PopUpPause!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyPausesThePlayAndDoesNothingMoreWhilePaused()
+    {
+        PlayRoom(1);
+        Host.PressKey(KeyCode.Escape);
+        Assert.True(IsOpen(Room.PopUpPause));
+        Host.AdvanceSeconds(3.2);
+        var opened = Log.Count("Menu opened");
+
+        Host.PressKey(KeyCode.Escape);
+        Host.AdvanceSeconds(0.5);
+        Assert.True(IsOpen(Room.PopUpPause));
+        Assert.Equal(opened, Log.Count("Menu opened"));
+        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+    }
+
+    public enum Refusal
+    {
+        Paused,
+        Tutorial,
+        TaskAnimation,
+        RoomFinished,
+    }
+
+    [Theory]
+    [InlineData(Refusal.Paused, true)]
+    [InlineData(Refusal.Tutorial, false)]
+    [InlineData(Refusal.TaskAnimation, false)]
+    [InlineData(Refusal.RoomFinished, false)]
+    public void RefusedPressesDoNothingAndMakeNoSound(Refusal refusal, bool moreAppsWorks)
+    {
+        PlayRoom(1);
+        switch (refusal)
+        {
+            case Refusal.Paused: RoomScene.bPause = true; break;
+            case Refusal.Tutorial: Tutorial.bTutorial = true; break;
+            case Refusal.TaskAnimation: RoomScene.bTaskAnim = true; break;
+            case Refusal.RoomFinished: GameData.CompletedTasks = GameData.TotalTasks; break;
+        }
+        var clicks = Clicks;
+        Room.btnPauseClick();
+        Host.Step();
+        Assert.False(Room.PopUpPause!.ActiveSelf);
+        Assert.Equal(clicks, Clicks);
+
+        Room.btnMoreAppsClick();
+        Host.Step();
+        Assert.Equal(moreAppsWorks, Room.PopUpCrossPromotion!.ActiveSelf);
+        Assert.Equal(moreAppsWorks ? clicks + 1 : clicks, Clicks);
+        Assert.Equal(moreAppsWorks ? 2 : 1, EscapeButtonManager.EscapeButonFunctionStack.Count);
+    }
+
+    [Fact]
+    public void TheOptionsMenuHidesAfterFiveSecondsOfPlayNotCountingPausedTime()
+    {
+        PlayRoom(1);
+        OpenOptions();
+        Host.AdvanceSeconds(4.4);
+        Assert.True(RoomScene.bMoreOptionsMenu);
+        Host.AdvanceSeconds(0.3);
+        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.Equal(1, Log.Count("HIDE MORE OPTIONS"));
+        Assert.Equal(1, Room.BtnMenuBG!.Owner.LocalScale.X);
+        Host.AdvanceSeconds(0.4);
+        Assert.Equal("Hidden", Room.animMoreOptionsMenu!.CurrentStateName);
+
+        // Opened again, then paused for a while: only the running half-seconds count.
+        OpenOptions();
+        Host.AdvanceSeconds(1.6);
+        RoomScene.bPause = true;
+        Host.AdvanceSeconds(10);
+        Assert.True(RoomScene.bMoreOptionsMenu);
+        RoomScene.bPause = false;
+        Host.AdvanceSeconds(2.6);
+        Assert.True(RoomScene.bMoreOptionsMenu);
+        Host.AdvanceSeconds(1.2);
+        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.Equal(2, Log.Count("HIDE MORE OPTIONS"));
+    }
+
+    [Fact]
+    public void TheToggleClosesTheMenuAndItsAutoHide()
+    {
+        PlayRoom(1);
+        OpenOptions();
+        Tap(Toggle);
+        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.Equal(1, Room.BtnMenuBG!.Owner.LocalScale.X);
+        Host.AdvanceSeconds(6);
+        Assert.Equal(0, Log.Count("HIDE MORE OPTIONS"));
+        Assert.Equal("Hidden", Room.animMoreOptionsMenu!.CurrentStateName);
+    }
+
+    [Fact]
+    public void TheSoundSwitchClicksOnlyWhenItTurnsTheSoundOn()
+    {
+        PlayRoom(1);
+        OpenOptions();
+        var clicks = Clicks;
+        var sound = OptionsButton("BtnSound");
+
+        Tap(sound);
+        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal(0, Engine.Store.GetInt("SoundOn", -1));
+        Assert.Same(Room.SoundOff, Room.BtnSoundIcon!.Sprite);
+        Assert.Equal(clicks, Clicks);
+
+        Tap(sound);
+        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Same(Room.SoundOn, Room.BtnSoundIcon.Sprite);
+        Assert.Equal(clicks + 1, Clicks);
+    }
+
+    [Fact]
+    public void MoreAppsOpensOverThePauseAndItsBackKeyEntryLeavesOnlyByTheBackKey()
+    {
+        PlayRoom(1);
+        Room.btnPauseClick();
+        Host.AdvanceSeconds(3.2);
+
+        Room.btnMoreAppsClick();
+        Host.Step();
+        Assert.True(IsOpen(Room.PopUpCrossPromotion));
+        Assert.Equal("btnCloseMoreAppsClick", EscapeButtonManager.EscapeButonFunctionStack.Peek());
+        Host.AdvanceSeconds(0.5);
+
+        // Its own close button leaves the entry on the stack.
+        Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
+        Assert.False(IsOpen(Room.PopUpCrossPromotion));
+        Assert.Equal(2, EscapeButtonManager.EscapeButonFunctionStack.Count);
+        Assert.Equal(1, Log.Count("btnCloseMoreAppsClick"));
+        Host.AdvanceSeconds(0.8);
+        Assert.False(RoomScene.bPause);
+
+        // The back key then takes it once more; the pause is released again.
+        RoomScene.bPause = true;
+        Host.PressKey(KeyCode.Escape);
+        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+        // The entry is taken off before it runs: what lies below it is logged.
+        Assert.Equal(1, Log.Count("btnPauseClick"));
+        Host.AdvanceSeconds(0.8);
+        Assert.False(RoomScene.bPause);
+    }
+
+    [Fact]
+    public void LosingTheWindowPausesTheRoomAsThePauseButtonWould()
+    {
+        PlayRoom(1);
+        var time = GameData.TimeLeft;
+        Host.LoseFocus();
+        Assert.True(RoomScene.bPause);
+        Assert.True(IsOpen(Room.PopUpPause));
+        Host.AdvanceSeconds(5);
+        Assert.Equal(time, GameData.TimeLeft);
+
+        Host.RegainFocus();
+        Host.AdvanceSeconds(1);
+        Assert.True(IsOpen(Room.PopUpPause));
+    }
+
+    [Fact]
+    public void LosingTheWindowDuringATaskAnimationPausesAsSoonAsTheButtonWouldAct()
+    {
+        PlayRoom(1);
+        RoomScene.bTaskAnim = true;
+        Host.LoseFocus();
+        Host.AdvanceSeconds(0.5);
+        Assert.False(RoomScene.bPause);
+
+        RoomScene.bTaskAnim = false;
+        Host.Step();
+        Host.Step();
+        Assert.True(RoomScene.bPause);
+        Assert.True(IsOpen(Room.PopUpPause));
+
+        // Back with the player, the room leaves the pause to the pop-up's own buttons.
+        Host.RegainFocus();
+        Room.btnResumeGameClick();
+        Host.AdvanceSeconds(1);
+        Assert.False(RoomScene.bPause);
+        Assert.False(IsOpen(Room.PopUpPause));
+    }
+
+    [Fact]
+    public void LosingTheWindowInTheTutorialLeavesItRunning()
+    {
+        EnterRoom(1, tutorialDone: false);
+        Host.AdvanceSeconds(2.1);
+        Host.LoseFocus();
+        Host.AdvanceSeconds(1);
+        Assert.False(RoomScene.bPause);
+        Assert.False(Room.PopUpPause!.ActiveSelf);
+        Assert.Equal(285, GameData.TimeLeft);
+    }
+}
