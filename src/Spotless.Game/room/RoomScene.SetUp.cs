@@ -97,18 +97,8 @@ public sealed partial class RoomScene
     }
 
     /// <summary>The room picture's vertical placement, rooms 1 to 8.</summary>
-    private static float? PictureY(int room) => room switch
-    {
-        1 => -50,
-        2 => -20,
-        3 => -30,
-        4 => 58,
-        5 => 0,
-        6 => -30,
-        7 => -40,
-        8 => 58,
-        _ => null,
-    };
+    // The placement table is the layouts' own, so the anchors and the picture cannot drift apart.
+    private static float? PictureY(int room) => room is >= 1 and <= GameData.RoomCount ? RoomLayout.PictureOffset(room) : null;
 
     private IEnumerator<RoutineWait> WaitStart()
     {

@@ -5,6 +5,7 @@ using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
+using Spotless.Game.Room;
 
 namespace Spotless.Game.Scenes;
 
@@ -34,7 +35,8 @@ public static class RoomPictures
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(layouts);
         var canvas = UiKit.Canvas("PictureCanvas", GameLayers.Background);
-        var root = UiKit.Stretched(canvas, PictureRootName).Owner;
+        var root = UiKit.Stretched(WidthFit(canvas), PictureRootName).Owner;
+        canvas.Find(WidthFitName)!.GetComponent<PictureWidthFit>()!.Picture = root;
         var picture = Picture(root);
         var trash = engine.PhysicsLayers.IndexOf(GameLayers.Trash);
         foreach (var layout in layouts)
@@ -51,13 +53,24 @@ public static class RoomPictures
         ArgumentNullException.ThrowIfNull(layouts);
         // Below the hint images, which share its sorting layer.
         var canvas = UiKit.Canvas("HintCanvas", GameLayers.Hint, order: -1);
-        var root = UiKit.Stretched(canvas, HintRootName).Owner;
+        var root = UiKit.Stretched(WidthFit(canvas), HintRootName).Owner;
+        canvas.Find(WidthFitName)!.GetComponent<PictureWidthFit>()!.Picture = root;
         var group = root.AddComponent<CanvasGroup>();
         // The overlay shows the finished room; it takes no touches (the blocker does while a hint shows).
         group.BlocksTouches = false;
         Picture(root).Enabled = false;
         foreach (var layout in layouts) Anchors(root, layout);
         return group;
+    }
+
+    /// <summary>Between a canvas and its picture: keeps the whole picture on screens narrower than 16:9.</summary>
+    public const string WidthFitName = "PictureFit";
+
+    private static SceneObject WidthFit(SceneObject canvas)
+    {
+        var fit = UiKit.Stretched(canvas, WidthFitName).Owner;
+        fit.AddComponent<PictureWidthFit>();
+        return fit;
     }
 
     private static UiImage Picture(SceneObject root) =>

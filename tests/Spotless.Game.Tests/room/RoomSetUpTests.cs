@@ -80,6 +80,27 @@ public sealed class RoomSetUpTests : RoomFixture
     }
 
     [Theory]
+    [InlineData(1024, 768, 3)]
+    [InlineData(1024, 768, 6)]
+    [InlineData(1280, 1024, 8)]
+    [InlineData(1280, 720, 5)]
+    public void OnNarrowScreensEveryItemStillLiesOnScreen(int width, int height, int room)
+    {
+        Engine.Screen.Resize(width, height);
+        EnterRoom(room);
+        Host.Step();
+
+        var halfWidth = 5f * width / height;
+        foreach (var item in All<Item>(Find("ImageBG/Room" + room)))
+        {
+            var p = item.Owner.Position;
+            Assert.InRange(p.X, -halfWidth, halfWidth);
+            Assert.InRange(p.Y, -5f, 5f);
+        }
+        Assert.True(Find("PictureFit").LocalScale.X * Find("ImageBG").LocalScale.X * 1920 <= halfWidth * 2 * 108 + 0.5f);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
