@@ -93,22 +93,7 @@ public sealed partial class RoomScene
         if (BtnMenuBG is not null) BtnMenuBG.Owner.LocalScale = Vector3.One;
     }
 
-    public void btnSoundClick()
-    {
-        var sound = SoundManager.Instance;
-        if (SoundManager.soundOn == 0)
-        {
-            sound?.SetSound(true);
-            if (BtnSoundIcon is not null) BtnSoundIcon.Sprite = SoundOn;
-        }
-        else
-        {
-            sound?.SetSound(false);
-            if (BtnSoundIcon is not null) BtnSoundIcon.Sprite = SoundOff;
-        }
-        // After the switch: heard only when sound has just come on.
-        ClickSound();
-    }
+    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
 
     /// <summary>Works over the pause pop-up too; refused in the tutorial, during a task animation and after the last task.</summary>
     public void btnMoreAppsClick()

@@ -52,21 +52,7 @@ public sealed class HomeScene : SceneScript
         Engine.Scenes.Load(MapScene);
     }
 
-    public void btnSoundClick()
-    {
-        var sound = SoundManager.Instance;
-        if (SoundManager.soundOn != 0)
-        {
-            sound?.SetSound(false);
-            SetSoundIcon(SoundOff);
-        }
-        else
-        {
-            sound?.SetSound(true);
-            SetSoundIcon(SoundOn);
-        }
-        ClickSound();
-    }
+    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
 
     public void btnMoreGamesClick()
     {

@@ -1,0 +1,19 @@
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Ui;
+
+namespace Spotless.Game.Audio;
+
+/// <summary>The sound button of the home screen, the map and the rooms: one switch, one icon.</summary>
+public static class SoundSwitch
+{
+    /// <summary>Turns sound off when it is on and on when it is off, shows the matching icon, then clicks.</summary>
+    public static void Toggle(UiImage? icon, Sprite? soundOn, Sprite? soundOff)
+    {
+        var manager = SoundManager.Instance;
+        var turnOn = SoundManager.soundOn == 0;
+        manager?.SetSound(turnOn);
+        if (icon is not null) icon.Sprite = turnOn ? soundOn : soundOff;
+        // After the switch: heard only when sound has just come on.
+        manager?.Play_ButtonClick();
+    }
+}
