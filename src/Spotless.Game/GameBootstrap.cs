@@ -1,6 +1,7 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Monkey;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
 
@@ -26,7 +27,7 @@ public static class GameBootstrap
         engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));
         engine.Scenes.Register(MapSceneBuilder.Name, () => MapSceneBuilder.Build(engine));
         engine.Scenes.Register(RoomSceneBuilder.Name, () => RoomSceneBuilder.Build(engine));
-        if (settings.StartRoom is not null || settings.LastRoom is not null || settings.Autoplay) StartRunOnBoot(engine, settings);
+        if (settings.StartRoom is not null || settings.LastRoom is not null || settings.Autoplay || settings.MonkeyEvents is not null) StartRunOnBoot(engine, settings);
     }
 
     // The command line's run (a room to go into, a range to play, the autoplay) starts with the first scene.
@@ -38,6 +39,7 @@ public static class GameBootstrap
             engine.Scenes.Loaded -= Booted;
             RoomRun.Create(engine, settings);
             if (settings.Autoplay) Autoplayer.Create(engine, settings);
+            if (settings.MonkeyEvents is not null) MonkeyTester.Create(engine, settings);
         }
         engine.Scenes.Loaded += Booted;
     }

@@ -36,6 +36,9 @@ public sealed class GameSettings
     /// <summary>Autoplay moves at a human pace with its pointer drawn (in a window); otherwise as fast as frames run.</summary>
     public bool AutoplayAtHumanPace { get; init; }
 
+    /// <summary>Play this many random input events, checking the game's rules after every frame, then quit; null plays none.</summary>
+    public int? MonkeyEvents { get; init; }
+
     /// <summary>Where the run reports each room's result (standard output).</summary>
     public TextWriter Report { get; init; } = TextWriter.Null;
 

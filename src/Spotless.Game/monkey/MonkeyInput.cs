@@ -1,0 +1,36 @@
+using System.Numerics;
+using Spotless.Engine.Input;
+
+namespace Spotless.Game.Monkey;
+
+/// <summary>
+/// The monkey's pointer and back key in place of the mouse and keyboard. The engine reads it once at the start of
+/// every frame; just before, <see cref="FrameStarting"/> lets the monkey look at the last frame and choose this one.
+/// </summary>
+internal sealed class MonkeyInput : IInputSource
+{
+    private bool _back;
+
+    public Action? FrameStarting { get; set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public void Apply(in FrameStep step)
+    {
+        PointerPosition = step.Pointer;
+        PointerHeld = step.Held;
+        _back = step.Back;
+    }
+
+    public void Release()
+    {
+        PointerHeld = false;
+        _back = false;
+    }
+
+    public bool WasPressed(KeyCode key) => key == KeyCode.Escape && _back;
+
+    public void BeginFrame() => FrameStarting?.Invoke();
+}
