@@ -48,4 +48,7 @@ internal sealed record LaunchOptions
     public int? Room { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>The number of random input events of --monkey; null when it is not given.</summary>
+    public int? Monkey { get; init; }
 }

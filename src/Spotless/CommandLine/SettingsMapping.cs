@@ -37,6 +37,7 @@ internal static class SettingsMapping
         FirstRoom = options.Rooms?.First,
         LastRoom = options.Rooms?.Last,
         Autoplay = options.Autoplay,
+        MonkeyEvents = options.Monkey,
         // In a window the game is watched: it plays at a pace a person can follow.
         AutoplayAtHumanPace = !options.Headless,
         Report = report,

@@ -94,10 +94,17 @@ internal sealed class SpotlessCommandLine
         Description = "The game plays itself through the pointer, printing each room's result",
     };
 
+    private readonly Option<int?> _monkey = new("--monkey")
+    {
+        Description = "Play N random input events over every scene (headless), checking the game's rules after every frame; exit 1 on any error",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--monkey", "a number of events from 1", 1, int.MaxValue),
+    };
+
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -106,6 +113,10 @@ internal sealed class SpotlessCommandLine
         {
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
                 r.AddError("--screenshot needs the window; it cannot be used with --headless");
+            if (r.GetResult(_monkey) is not null && !r.GetValue(_headless))
+                r.AddError("--monkey runs without a window; add --headless");
+            if (r.GetResult(_monkey) is not null && (r.GetValue(_autoplay) || r.GetResult(_rooms) is not null))
+                r.AddError("--monkey plays by itself; it cannot be used with --autoplay or --rooms");
             if (r.GetResult(_reviewRoom) is not null && r.GetResult(_out) is null)
                 r.AddError("--review-room needs --out DIR, the folder for its pictures");
             // Only once both parse; a bad value of either has its own message.
@@ -160,6 +171,7 @@ internal sealed class SpotlessCommandLine
             OutDirectory = parsed.GetValue(_out),
             Room = parsed.GetValue(_room),
             Autoplay = parsed.GetValue(_autoplay),
+            Monkey = parsed.GetValue(_monkey),
         };
     }
 
