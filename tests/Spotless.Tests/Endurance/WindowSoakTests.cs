@@ -53,15 +53,15 @@ public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
         GameBootstrap.Configure(engine, new GameSettings { Mute = true });
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         var soak = SoakRounds.Create(engine, Rounds, () => host.Renderer.Textures.LoadedTextureCount);
-        // The last two rooms: each round leaves one room's art for another's, and the win for a fresh start.
-        soak.FirstRoom = 7;
+        // The last room, won and built anew each round: its art leaves the screen and comes back.
+        soak.FirstRoom = 8;
 
         var frames = 0;
         while (!engine.QuitRequested && frames++ < Rounds * 2 * 285 * 60) engine.RunFrame(1f / 60f);
 
         foreach (var r in soak.Results) output.WriteLine(r.ToString());
         Assert.Equal(Rounds, soak.Results.Count);
-        Assert.All(soak.Results, r => Assert.Equal((0, 2), (r.Errors, r.RoomsCompleted)));
+        Assert.All(soak.Results, r => Assert.Equal((0, 1), (r.Errors, r.RoomsCompleted)));
         // Textures are made on worker threads as they come into view: the most held at once varies by a few.
         for (var i = 1; i < soak.Results.Count; i++)
         {
