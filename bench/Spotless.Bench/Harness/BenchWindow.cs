@@ -42,7 +42,7 @@ internal sealed partial class BenchWindow : IDisposable
         return window;
     }
 
-    private static string ReadGraphics()
+    public static string ReadGraphics()
     {
         try
         {
