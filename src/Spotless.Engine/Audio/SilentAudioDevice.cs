@@ -7,12 +7,16 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public bool IsAvailable => false;
 
-    /// <summary>Clips the game asked to start, in order (for tests).</summary>
+    /// <summary>How many of the latest clips <see cref="Started"/> keeps: a run of hours must not grow it.</summary>
+    public const int StartedKept = 1024;
+
+    /// <summary>Clips the game asked to start, in order, the latest <see cref="StartedKept"/> of them (for tests).</summary>
     public List<string> Started { get; } = new();
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (Started.Count >= StartedKept) Started.RemoveRange(0, StartedKept / 2);
         Started.Add(clip.Name);
         return ++_next;
     }
