@@ -96,7 +96,9 @@ public sealed class DesktopHost : IDisposable
     {
         // The game's own log reports what matters (no sound, no font); raylib's warnings are noise there.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (_options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
