@@ -56,21 +56,32 @@ internal sealed class BootProbe : IBenchmark
         try
         {
             var engineAt = Stopwatch.GetTimestamp();
+            // As the launcher does it: the code compiles on spare cores, and the first scene is built while the window opens.
+            double sceneMs = 0;
+            void StartGame()
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                GameBootstrap.Configure(engine, new GameSettings());
+                engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+                sceneMs = Ms(Stopwatch.GetTimestamp() - t0);
+            }
             if (window)
             {
+                CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
                 host = new DesktopHost(new DesktopHostOptions { Width = 1280, Height = 720 }, engine.Log);
-                host.Open();
+                host.Open(StartGame);
                 host.Attach(engine);
             }
+            else
+            {
+                StartGame();
+            }
             var windowAt = Stopwatch.GetTimestamp();
-            GameBootstrap.Configure(engine, new GameSettings());
-            engine.Scenes.LoadNow(GameBootstrap.FirstScene);
-            var sceneAt = Stopwatch.GetTimestamp();
 
             Frame(engine, host);
             var firstAt = Stopwatch.GetTimestamp();
             Console.WriteLine(FirstFrameMarker + string.Create(CultureInfo.InvariantCulture,
-                $" main-ms={Ms(firstAt - mainAt):0.00} engine-ms={Ms(engineAt - mainAt):0.00} window-ms={Ms(windowAt - engineAt):0.00} scene-ms={Ms(sceneAt - windowAt):0.00} frame-ms={Ms(firstAt - sceneAt):0.00}"));
+                $" main-ms={Ms(firstAt - mainAt):0.00} engine-ms={Ms(engineAt - mainAt):0.00} window-ms={(host is null ? 0 : Ms(windowAt - engineAt)):0.00} scene-ms={sceneMs:0.00} frame-ms={Ms(firstAt - windowAt):0.00}"));
 
             // On to the home screen as the player sees it: in the window at the window's pace, with real frame times.
             var frames = 0;

@@ -13,6 +13,7 @@ internal static class BenchmarkCatalog
         new CpuBenchmark(),
         new FrameLoop(),
         new BootBenchmark(),
+        new RoomBenchmark(),
         new ScenesBenchmark(),
         new RoomSetupBenchmark(),
         new MemoryBenchmark(),
@@ -22,6 +23,7 @@ internal static class BenchmarkCatalog
         new MemoryProbe(),
         new WindowProbe(),
         new ImageDiff(),
+        new ArtBenchmark(),
     ];
 
     public static IBenchmark? Find(string name) => All.FirstOrDefault(b => string.Equals(b.Name, name, StringComparison.Ordinal));

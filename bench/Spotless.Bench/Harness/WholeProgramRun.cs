@@ -80,6 +80,13 @@ internal sealed class WholeProgramRun
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
+            var at = clock.ElapsedTicks;
+            // Markers are looked for in the log on standard error too: a line that is one.
+            lock (lines)
+            {
+                foreach (var marker in markers)
+                    if (!markerAt.ContainsKey(marker) && e.Data == marker) markerAt[marker] = at;
+            }
             lock (errors) errors.AppendLine(e.Data);
         };
         process.Start();
