@@ -51,8 +51,11 @@ internal sealed class GestureChooser
         return Focus();
     }
 
-    /// <summary>Frames of rest after an event: mostly a few, now and then long enough for an animation to end.</summary>
-    public int RestFrames() => _rng.Next(10) == 0 ? _rng.Next(30, 180) : _rng.Next(0, 10);
+    /// <summary>
+    /// Frames of rest after an event: mostly a few, now and then long enough for an animation to end, and once in a
+    /// while a minute or two away from the keys, so that rooms run out of time too.
+    /// </summary>
+    public int RestFrames() => _rng.Next(150) == 0 ? _rng.Next(60 * 60, 60 * 150) : _rng.Next(10) == 0 ? _rng.Next(30, 180) : _rng.Next(0, 10);
 
     private Gesture? Button() => _targets.Button(_rng) is { } p ? _make.Tap(p, HoldFrames()) : null;
 

@@ -21,10 +21,16 @@ public sealed class MonkeyTester : SceneScript
     /// <summary>Faults described in full on standard error; the rest are only counted.</summary>
     private const int FaultsShown = 40;
 
+    /// <summary>Events remembered for a fault report: enough to reach back past a rule's grace.</summary>
+    private const int RecentKept = 120;
+
+    /// <summary>Events told at least before a fault.</summary>
+    private const int RecentShown = 8;
+
     private readonly MonkeyInput _input = new();
     private readonly Dictionary<string, int> _eventsPerScene = new(StringComparer.Ordinal);
     private readonly List<string> _sceneOrder = new();
-    private readonly Queue<string> _recent = new();
+    private readonly Queue<(double At, string What)> _recent = new();
     private readonly ErrorSink _errors = new();
     private Random _rng = null!;
     private GestureChooser _chooser = null!;
@@ -144,7 +150,7 @@ public sealed class MonkeyTester : SceneScript
 
     private void CheckLastFrame()
     {
-        if (_store.Check() is { } fault) Broken("store: " + fault);
+        if (_store.Check() is { } fault) Broken("store: " + fault, Time.UnscaledTime);
         _rules.Check(Time.UnscaledTime);
     }
 
@@ -162,7 +168,7 @@ public sealed class MonkeyTester : SceneScript
         _done++;
         var gesture = _chooser.Next(inRoom);
         _where = label;
-        Remember(string.Create(CultureInfo.InvariantCulture, $"#{_done} {label}: {gesture.Description}"));
+        Remember(string.Create(CultureInfo.InvariantCulture, $"#{_done} {label}, {Time.UnscaledTime:0.00} s: {gesture.Description}"));
         _steps = gesture.Steps.Concat(_chooser.Maker.Idle(_chooser.RestFrames())).GetEnumerator();
     }
 
@@ -210,21 +216,22 @@ public sealed class MonkeyTester : SceneScript
 
     // ---- faults -----------------------------------------------------------------------------
 
-    private void Broken(string rule)
+    private void Broken(string rule, double since)
     {
         _broken++;
         Log.Warning("monkey: broken rule: " + rule);
-        Show("broken rule: " + rule);
+        Show("broken rule: " + rule, since);
     }
 
     private void LogError(string message)
     {
         var firstLine = message.AsSpan();
         var end = firstLine.IndexOf('\n');
-        Show("error logged: " + (end < 0 ? message : message[..end]));
+        Show("error logged: " + (end < 0 ? message : message[..end]), Time.UnscaledTime);
     }
 
-    private void Show(string fault)
+    /// <summary>Tells a fault with the events that led to it: those begun in the second before <paramref name="since"/> and after.</summary>
+    private void Show(string fault, double since)
     {
         if (_shown++ >= FaultsShown)
         {
@@ -232,21 +239,26 @@ public sealed class MonkeyTester : SceneScript
             return;
         }
         Problems.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: at event {_done} in {_where}, frame {Time.FrameCount}: {fault}"));
-        Problems.WriteLine("monkey:   the events before it:");
-        foreach (var e in _recent) Problems.WriteLine("monkey:     " + e);
+        Problems.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey:   it began at {since:0.00} s, after these events:"));
+        var i = 0;
+        foreach (var (at, what) in _recent)
+        {
+            var lastFew = _recent.Count - i++ <= RecentShown;
+            if (lastFew || at >= since - 1) Problems.WriteLine("monkey:     " + what);
+        }
         Problems.Flush();
     }
 
     private void Remember(string gesture)
     {
-        if (_recent.Count == 8) _recent.Dequeue();
-        _recent.Enqueue(gesture);
+        if (_recent.Count == RecentKept) _recent.Dequeue();
+        _recent.Enqueue((Time.UnscaledTime, gesture));
     }
 
     // An exception that escapes the frame ends the process: say so in the monkey's terms first.
     private void Unhandled(object? sender, UnhandledExceptionEventArgs e)
     {
-        Show("unhandled exception: " + e.ExceptionObject);
+        Show("unhandled exception: " + e.ExceptionObject, Time.UnscaledTime);
         Say(string.Create(CultureInfo.InvariantCulture, $"monkey: {_done} events, {Errors + 1} errors"));
         Environment.Exit(1);
     }

@@ -11,9 +11,10 @@ namespace Spotless.Game.Monkey;
 
 /// <summary>
 /// The rules that no input may break, checked after every frame: 0 ≤ completed ≤ total tasks, the completed count
-/// equal to the tasks reported, every task reported once and by an item of the room, and every item of the room's
+/// equal to the tasks reported, every task reported once and by an item of the room, every item of the room's
 /// catalogue either done or still there, inside the screen or back at its start, not left outside for longer than
-/// <see cref="OutsideGrace"/> seconds once it is let go.
+/// <see cref="OutsideGrace"/> seconds once it is let go, and the screen never closed to touches for long
+/// (<see cref="TouchLockRule"/>).
 /// </summary>
 internal sealed class PlayRules
 {
@@ -23,8 +24,9 @@ internal sealed class PlayRules
     private const float SamePlace = 1e-3f;
 
     private readonly EngineContext _engine;
-    private readonly Action<string> _broken;
+    private readonly Action<string, double> _broken;
     private readonly List<Tracked> _items = new();
+    private readonly TouchLockRule _touchLock;
     private TaskWatch? _watch;
     private bool _visitStarted;
     private int _reports;
@@ -32,11 +34,16 @@ internal sealed class PlayRules
     private bool _countersBroken;
     private bool _countBroken;
 
-    public PlayRules(EngineContext engine, Action<string> broken)
+    /// <summary>
+    /// Rules checked on <paramref name="engine"/>; <paramref name="broken"/> hears each broken one, with the game time
+    /// at which the fault began (an item let go outside, the screen closed) or was seen.
+    /// </summary>
+    public PlayRules(EngineContext engine, Action<string, double> broken)
     {
         ArgumentNullException.ThrowIfNull(engine);
         _engine = engine;
         _broken = broken;
+        _touchLock = new TouchLockRule(engine);
         engine.Scenes.Loaded += SceneLoaded;
     }
 
@@ -131,6 +138,7 @@ internal sealed class PlayRules
         var inRange = completed >= 0 && completed <= total;
         if (!inRange && !_countersBroken) Broken($"CompletedTasks is {completed}, outside 0 to TotalTasks {total}");
         _countersBroken = !inRange;
+        if (_touchLock.Check(now) is { } locked) _broken(locked, _touchLock.LockedSince);
 
         if (!_visitStarted || _watch is null || _watch.IsDestroyed) return;
         var counted = !inRange || completed == Math.Min(_reports, total);
@@ -159,8 +167,8 @@ internal sealed class PlayRules
             else if (now - t.OutsideSince > OutsideGrace)
             {
                 t.Flagged = true;
-                Broken(string.Create(CultureInfo.InvariantCulture,
-                    $"{o.Name} in room {_room} was left outside the screen at ({p.X:0.##}, {p.Y:0.##}), away from its start"));
+                _broken(string.Create(CultureInfo.InvariantCulture,
+                    $"{o.Name} in room {_room} was left outside the screen at ({p.X:0.##}, {p.Y:0.##}), away from its start"), t.OutsideSince);
             }
         }
     }
@@ -178,7 +186,7 @@ internal sealed class PlayRules
         return true;
     }
 
-    private void Broken(string rule) => _broken(rule);
+    private void Broken(string rule) => _broken(rule, _engine.Clock.UnscaledTime);
 
     private sealed class Tracked(Item item, Vector3 start)
     {

@@ -65,7 +65,7 @@ public sealed class MonkeyTesterTests : IDisposable
         Assert.Equal("monkey: 200 events, 1 errors", LastLine(run.Report));
         Assert.Equal(1, run.Settings.Outcome.ExitCode);
         Assert.Contains("error logged: ThrowsOnce.OnUpdate", run.Problems, StringComparison.Ordinal);
-        Assert.Contains("the events before it:", run.Problems, StringComparison.Ordinal);
+        Assert.Contains("after these events:", run.Problems, StringComparison.Ordinal);
     }
 
     [Fact]

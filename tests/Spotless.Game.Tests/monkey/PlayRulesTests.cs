@@ -14,7 +14,7 @@ public sealed class PlayRulesTests : RoomFixture
     private readonly List<string> _broken = new();
     private readonly PlayRules _rules;
 
-    public PlayRulesTests() => _rules = new PlayRules(Engine, _broken.Add);
+    public PlayRulesTests() => _rules = new PlayRules(Engine, (rule, _) => _broken.Add(rule));
 
     public override void Dispose()
     {
@@ -140,6 +140,43 @@ public sealed class PlayRulesTests : RoomFixture
         item.Owner.Position = start;
         Run(PlayRules.OutsideGrace);
 
+        Assert.Empty(_broken);
+    }
+
+    [Theory]
+    [InlineData("scene blocker", "Room: the input blocker has been on for over 8 s with no pop-up on screen")]
+    [InlineData("room blocker", "Room: the room's own blocker has been on for over 8 s with no pop-up on screen")]
+    [InlineData("paused", "Room: the room has been paused for over 8 s with no pop-up on screen")]
+    public void AScreenClosedToTouchesWithNothingOnItIsNamedOnce(string closed, string named)
+    {
+        EnterRoom(4);
+        Run(3.5);
+        switch (closed)
+        {
+            case "scene blocker":
+                Find("Canvas/BlockAll").GetComponent<Spotless.Engine.Ui.CanvasGroup>()!.BlocksTouches = true;
+                break;
+            case "room blocker":
+                Room.BlockAll!.BlocksTouches = true;
+                break;
+            case "paused":
+                RoomScene.bPause = true;
+                break;
+        }
+        Run(TouchLockRule.Grace * 2);
+
+        Assert.Equal([named], _broken);
+    }
+
+    [Fact]
+    public void APausedRoomWithItsPopUpOnScreenIsNoLock()
+    {
+        EnterRoom(4);
+        Run(2.5);
+        Room.btnPauseClick();
+        Run(TouchLockRule.Grace * 2);
+
+        Assert.True(RoomScene.bPause);
         Assert.Empty(_broken);
     }
 

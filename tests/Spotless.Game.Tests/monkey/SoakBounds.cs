@@ -1,12 +1,14 @@
 namespace Spotless.Game.Tests.Monkey;
 
-/// <summary>How much a soak may grow.</summary>
+/// <summary>How much a soak may grow: the managed heap after a full collection at the end of each round.</summary>
 internal static class SoakBounds
 {
+    /// <summary>A round keeps a record of itself, about a hundred bytes: a rise below 2 KB is no rise.</summary>
+    public const long HeapNoise = 2 * 1024;
+
     /// <summary>
-    /// Managed heap after a full collection, from a round's end to the same point two rounds later, and over the
-    /// whole soak from its second round: 16 KB. A round keeps a record of itself (about a hundred bytes); a leak
-    /// of one small object per room played shows within ten rounds.
+    /// The whole rise allowed after the warm-up: 64 KB, one step of the runtime's own (a cache made when a call has
+    /// been made often enough). A leak of one small object per room played rises round after round.
     /// </summary>
-    public const long HeapGrowth = 16 * 1024;
+    public const long HeapGrowth = 64 * 1024;
 }

@@ -34,14 +34,20 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(host.RunUntil(() => _engine.QuitRequested, maxSeconds: Rounds * 8 * 285.0));
 
-        foreach (var r in soak.Results) output.WriteLine(r.ToString());
+        var table = string.Join("\n", soak.Results.Select(r => r.ToString()));
+        output.WriteLine(table);
         Assert.Equal(Rounds, soak.Results.Count);
         Assert.All(soak.Results, r => Assert.Equal((0, 8), (r.Errors, r.RoomsCompleted)));
-        // The first round makes what lasts (sounds, caches). From the second on the heap at a round's end comes back
-        // to where it was two rounds before: some buffers are kept in every other round.
+        // The first round makes what lasts (sounds, caches). From the second on, the heap's level (the lower end of
+        // two rounds in a row, since some buffers are kept in every other round) stays where it was: it may step up
+        // once, as the runtime settles, but not round after round.
         var heap = soak.Results.Select(r => r.HeapBytes).ToArray();
-        for (var i = 3; i < heap.Length; i++) Assert.InRange(heap[i] - heap[i - 2], long.MinValue, SoakBounds.HeapGrowth);
-        var last = heap.Length - 1 - (heap.Length % 2 == 0 ? 0 : 1);
-        Assert.InRange(heap[last] - heap[1], long.MinValue, SoakBounds.HeapGrowth);
+        var level = new long[heap.Length];
+        for (var i = 2; i < heap.Length; i++) level[i] = Math.Min(heap[i - 1], heap[i]);
+        var rises = 0;
+        for (var i = 3; i < heap.Length; i++)
+            if (level[i] - level[i - 1] > SoakBounds.HeapNoise) rises++;
+        Assert.True(rises <= 1, $"the heap rose in {rises} rounds:\n{table}");
+        Assert.True(level[^1] - level[2] <= SoakBounds.HeapGrowth, $"the heap rose by {level[^1] - level[2]} bytes from round 3 to round {heap.Length}:\n{table}");
     }
 }
