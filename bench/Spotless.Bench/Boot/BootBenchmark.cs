@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Spotless.Bench.Harness;
+using Spotless.Engine.Raylib.Hosting;
 
 namespace Spotless.Bench.Boot;
 
@@ -15,12 +16,14 @@ internal sealed class BootBenchmark : IBenchmark
 
     public string Name => "boot";
 
-    public string Summary => "the first scene, whole program: start to first drawn frame, headless frames/s, bytes per steady frame, peak memory";
+    public string Summary => "start-up, whole program: to the first drawn frame and to the home screen taking input; home's frames/s, bytes per frame, peak memory";
 
     private sealed class Figures
     {
         public Samples ToFirstFrame { get; } = new();
         public Samples MainToFirstFrame { get; } = new();
+        public Samples ToHomeInput { get; } = new();
+        public Samples HomeGameSeconds { get; } = new();
         public Dictionary<string, Samples> Stages { get; } = new(StringComparer.Ordinal);
         public Samples SoundsReady { get; } = new();
         public Samples Fps { get; } = new();
@@ -52,6 +55,7 @@ internal sealed class BootBenchmark : IBenchmark
         var headless = new Figures();
         var gameWindow = new Samples();
         var gameHeadless = new Samples();
+        var gameFirstFrame = new Samples();
         for (var run = 0; run <= runs; run++)
         {
             var counted = run > 0;
@@ -59,8 +63,8 @@ internal sealed class BootBenchmark : IBenchmark
             Probe(self, selfArgs, "--headless", headlessFrames, counted ? headless : null);
             if (game is not null)
             {
-                if (display) Game(game, ["--frames", "1", "--mute"], counted ? gameWindow : null);
-                Game(game, ["--headless", "--frames", "1"], counted ? gameHeadless : null);
+                if (display) Game(game, ["--frames", "1", "--mute"], counted ? gameWindow : null, counted ? gameFirstFrame : null);
+                Game(game, ["--headless", "--frames", "1"], counted ? gameHeadless : null, null);
             }
             output.Write(run == 0 ? "warm-up run done" : string.Create(CultureInfo.InvariantCulture, $", {run}"));
         }
@@ -80,19 +84,23 @@ internal sealed class BootBenchmark : IBenchmark
 
         Row("process start to first frame, ms", f => f.ToFirstFrame);
         Row("  of which Main to first frame, ms", f => f.MainToFirstFrame);
-        foreach (var (stage, label) in new[] { ("engine-ms", "    Main to engine made"), ("window-ms", "    window opened"), ("scene-ms", "    game configured, Boot built"), ("frame-ms", "    first frame") })
+        foreach (var (stage, label) in new[] { ("engine-ms", "    Main to engine made"), ("window-ms", "    window opened (the first scene built alongside, in the window)"), ("scene-ms", "    game configured, first scene built"), ("frame-ms", "    first frame") })
             Row(label + ", ms", f => f.Stages.TryGetValue(stage, out var s) ? s : new Samples(), "0.0");
+        Row("process start to the home screen taking input, ms", f => f.ToHomeInput);
+        Row("  of which game time (the splash's own wait), ms", f => f.HomeGameSeconds);
         Row("every sound made, ms after Main", f => f.SoundsReady);
-        Row("steady frames per second (unpaced)", f => f.Fps);
-        Row("managed bytes per steady frame", f => f.BytesPerFrame, "0.0");
+        Row("home screen: steady frames per second (unpaced)", f => f.Fps);
+        Row("home screen: managed bytes per steady frame", f => f.BytesPerFrame, "0.0");
         Row("peak resident memory (VmHWM), MiB", f => f.PeakMiB);
+        table.Add("game executable, start to its log's \"" + DesktopHost.FirstFrameShown + "\", ms",
+            gameFirstFrame.Count == 0 ? "-" : $"{F(gameFirstFrame.Median, "0")} ({F(gameFirstFrame.Min, "0")}-{F(gameFirstFrame.Max, "0")})", "-");
         table.Add("game executable, start to exit after 1 frame, ms",
             gameWindow.Count == 0 ? "-" : $"{F(gameWindow.Median, "0")} ({F(gameWindow.Min, "0")}-{F(gameWindow.Max, "0")})",
             gameHeadless.Count == 0 ? "-" : $"{F(gameHeadless.Median, "0")} ({F(gameHeadless.Min, "0")}-{F(gameHeadless.Max, "0")})");
         table.Write(output);
         output.WriteLine();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Steady frames: {windowFrames} in the window, {headlessFrames} headless, after every sound was made and 120 more frames; scene objects: {headless.Objects}."));
+            $"Steady frames of the home screen: {windowFrames} in the window, {headlessFrames} headless, after every sound was made and 120 more frames; scene objects: {headless.Objects}."));
         return 0;
     }
 
@@ -102,12 +110,14 @@ internal sealed class BootBenchmark : IBenchmark
         try
         {
             var run = WholeProgramRun.Start(self, [.. selfArgs, "boot-probe", mode, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName],
-                BootProbe.FirstFrameMarker, Timeout);
+                [BootProbe.FirstFrameMarker, BootProbe.HomeInputMarker], Timeout);
             if (run.ExitCode != 0 || run.ToMarkerMs is null)
                 throw new InvalidOperationException($"boot-probe {mode} failed (exit code {run.ExitCode}):\n{string.Join('\n', run.Lines)}\n{run.Errors}");
             if (into is null) return;
             into.ToFirstFrame.Add(run.ToMarkerMs.Value);
             into.MainToFirstFrame.Add(Number(run, BootProbe.FirstFrameMarker, "main-ms"));
+            into.ToHomeInput.Add(run.MarkersMs[BootProbe.HomeInputMarker]);
+            into.HomeGameSeconds.Add(Number(run, BootProbe.HomeInputMarker, "game-seconds") * 1000);
             foreach (var stage in new[] { "engine-ms", "window-ms", "scene-ms", "frame-ms" })
             {
                 if (stage == "window-ms" && mode == "--headless") continue;
@@ -126,14 +136,16 @@ internal sealed class BootBenchmark : IBenchmark
         }
     }
 
-    private static void Game(string game, string[] args, Samples? into)
+    private static void Game(string game, string[] args, Samples? toExit, Samples? toFirstFrame)
     {
         var data = Directory.CreateTempSubdirectory("spotless-boot-");
         try
         {
-            var run = WholeProgramRun.Start(game, [.. args, "--data-dir", data.FullName], null, Timeout);
+            var run = WholeProgramRun.Start(game, [.. args, "--data-dir", data.FullName], [DesktopHost.FirstFrameShown], Timeout);
             if (run.ExitCode != 0) throw new InvalidOperationException($"{game} {string.Join(' ', args)} exited with {run.ExitCode}:\n{run.Errors}");
-            into?.Add(run.ToExitMs);
+            toExit?.Add(run.ToExitMs);
+            if (toFirstFrame is not null)
+                toFirstFrame.Add(run.ToMarkerMs ?? throw new InvalidOperationException($"{game} did not log \"{DesktopHost.FirstFrameShown}\"."));
         }
         finally
         {

@@ -14,12 +14,16 @@ namespace Spotless.Bench.Boot;
 /// <summary>
 /// The child process the boot benchmark starts: the game's start-up as its launcher does it (engine, window,
 /// the game's configuration, the first scene, the frame loop), with a line printed the moment the first frame
-/// is on the screen, then steady frames counted and measured. Headless, the same without window or renderer.
+/// is on the screen and another once the home screen takes input, then steady frames of the home screen counted
+/// and measured. Headless, the same without window or renderer.
 /// </summary>
 internal sealed class BootProbe : IBenchmark
 {
     /// <summary>The line the child prints when its first frame is drawn (headless: run).</summary>
     public const string FirstFrameMarker = "probe first-frame";
+
+    /// <summary>The line the child prints once the home screen takes input: a tap on its play button would reach it.</summary>
+    public const string HomeInputMarker = "probe home-input";
 
     public const string ResultPrefix = "probe result";
 
@@ -52,21 +56,43 @@ internal sealed class BootProbe : IBenchmark
         try
         {
             var engineAt = Stopwatch.GetTimestamp();
+            // As the launcher does it: the code compiles on spare cores, and the first scene is built while the window opens.
+            double sceneMs = 0;
+            void StartGame()
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                GameBootstrap.Configure(engine, new GameSettings());
+                engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+                sceneMs = Ms(Stopwatch.GetTimestamp() - t0);
+            }
             if (window)
             {
+                CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
                 host = new DesktopHost(new DesktopHostOptions { Width = 1280, Height = 720 }, engine.Log);
-                host.Open();
+                host.Open(StartGame);
                 host.Attach(engine);
             }
+            else
+            {
+                StartGame();
+            }
             var windowAt = Stopwatch.GetTimestamp();
-            GameBootstrap.Configure(engine, new GameSettings());
-            engine.Scenes.LoadNow(GameBootstrap.FirstScene);
-            var sceneAt = Stopwatch.GetTimestamp();
 
             Frame(engine, host);
             var firstAt = Stopwatch.GetTimestamp();
             Console.WriteLine(FirstFrameMarker + string.Create(CultureInfo.InvariantCulture,
-                $" main-ms={Ms(firstAt - mainAt):0.00} engine-ms={Ms(engineAt - mainAt):0.00} window-ms={Ms(windowAt - engineAt):0.00} scene-ms={Ms(sceneAt - windowAt):0.00} frame-ms={Ms(firstAt - sceneAt):0.00}"));
+                $" main-ms={Ms(firstAt - mainAt):0.00} engine-ms={Ms(engineAt - mainAt):0.00} window-ms={(host is null ? 0 : Ms(windowAt - engineAt)):0.00} scene-ms={sceneMs:0.00} frame-ms={Ms(firstAt - windowAt):0.00}"));
+
+            // On to the home screen as the player sees it: in the window at the window's pace, with real frame times.
+            var frames = 0;
+            while (!HomeTakesInput(engine))
+            {
+                if (++frames > 60 * 60) throw new TimeoutException("The home screen did not take input within 3600 frames.");
+                Frame(engine, host);
+            }
+            var homeAt = Stopwatch.GetTimestamp();
+            Console.WriteLine(HomeInputMarker + string.Create(CultureInfo.InvariantCulture,
+                $" main-ms={Ms(homeAt - mainAt):0.00} frames={frames} game-seconds={engine.Clock.UnscaledTime:0.000}"));
 
             // Unpaced from here: the steady frames are measured for their work, not for the display's rate.
             if (host is not null)
@@ -101,7 +127,20 @@ internal sealed class BootProbe : IBenchmark
         return 0;
     }
 
-    // One turn of the desktop host's loop: the engine's frame, and an empty frame presented when nothing drew.
+    /// <summary>The home screen is up, nothing blocks it, and a tap at its play button would reach the button.</summary>
+    private static bool HomeTakesInput(EngineContext engine)
+    {
+        if (engine.Scenes.ActiveSceneName != "Home" || engine.Scenes.PendingLoad is not null) return false;
+        var play = engine.FindPath("Canvas/Content/ButtonPlay");
+        var camera = engine.MainCamera;
+        if (play?.GetComponent<Engine.Ui.RectTransform>() is not { } rect || camera is null) return false;
+        var screen = camera.WorldToScreen(rect.WorldCenter);
+        var hit = engine.Input.HitTest(new System.Numerics.Vector2(screen.X, screen.Y));
+        return hit is not null && (hit == play || hit.IsChildOf(play));
+    }
+
+    // One turn of the desktop host's loop: the engine's frame (of the window's real length, as the host measures
+    // it; fixed headless), and an empty frame presented when nothing drew.
     private static void Frame(EngineContext engine, DesktopHost? host)
     {
         if (host is null)
@@ -110,7 +149,7 @@ internal sealed class BootProbe : IBenchmark
             return;
         }
         var presented = host.Renderer.FramesPresented;
-        engine.RunFrame(FrameSeconds);
+        engine.RunFrame(Math.Clamp(RL.GetFrameTime(), 0f, 0.1f));
         host.Audio.Update();
         if (host.Renderer.FramesPresented == presented)
         {

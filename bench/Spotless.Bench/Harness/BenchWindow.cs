@@ -7,7 +7,7 @@ using RL = Raylib_cs.Raylib;
 namespace Spotless.Bench.Harness;
 
 /// <summary>
-/// The game's own window (the desktop host opens it with the game's flags: multisampling, resizable), then
+/// The game's own window (the desktop host opens it with the game's flags: resizable, no multisampling), then
 /// unpaced: vsync off and no frame cap, so that a frame takes as long as its work and no longer.
 /// </summary>
 internal sealed partial class BenchWindow : IDisposable
@@ -42,7 +42,7 @@ internal sealed partial class BenchWindow : IDisposable
         return window;
     }
 
-    private static string ReadGraphics()
+    public static string ReadGraphics()
     {
         try
         {

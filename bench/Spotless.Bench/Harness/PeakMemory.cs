@@ -24,7 +24,7 @@ internal static class PeakMemory
         foreach (var line in File.ReadLines(file))
         {
             if (!line.StartsWith(key, StringComparison.Ordinal)) continue;
-            var parts = line[key.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var parts = line[key.Length..].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length > 0 && long.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
         }
         return null;

@@ -8,8 +8,9 @@ namespace Spotless.Bench.Harness;
 /// </summary>
 internal sealed class WholeProgramRun
 {
-    private WholeProgramRun(double? toMarkerMs, double toExitMs, int exitCode, IReadOnlyList<string> lines, string errors)
+    private WholeProgramRun(IReadOnlyDictionary<string, double> markers, double? toMarkerMs, double toExitMs, int exitCode, IReadOnlyList<string> lines, string errors)
     {
+        MarkersMs = markers;
         ToMarkerMs = toMarkerMs;
         ToExitMs = toExitMs;
         ExitCode = exitCode;
@@ -17,7 +18,10 @@ internal sealed class WholeProgramRun
         Errors = errors;
     }
 
-    /// <summary>Milliseconds from start to the marker line; null when it never came.</summary>
+    /// <summary>Milliseconds from start to the first line beginning with each marker that came.</summary>
+    public IReadOnlyDictionary<string, double> MarkersMs { get; }
+
+    /// <summary>Milliseconds from start to the (first) marker line; null when it never came.</summary>
     public double? ToMarkerMs { get; }
 
     public double ToExitMs { get; }
@@ -41,8 +45,13 @@ internal sealed class WholeProgramRun
         return null;
     }
 
-    public static WholeProgramRun Start(string program, IEnumerable<string> args, string? marker, TimeSpan timeout, string? workingDirectory = null)
+    public static WholeProgramRun Start(string program, IEnumerable<string> args, string? marker, TimeSpan timeout, string? workingDirectory = null) =>
+        Start(program, args, marker is null ? [] : [marker], timeout, workingDirectory);
+
+    /// <summary>Starts a program and times it to each of <paramref name="markers"/> (the first line beginning with it) and to its exit.</summary>
+    public static WholeProgramRun Start(string program, IEnumerable<string> args, IReadOnlyList<string> markers, TimeSpan timeout, string? workingDirectory = null)
     {
+        ArgumentNullException.ThrowIfNull(markers);
         var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -54,7 +63,7 @@ internal sealed class WholeProgramRun
 
         var lines = new List<string>();
         var errors = new System.Text.StringBuilder();
-        long? markerAt = null;
+        var markerAt = new Dictionary<string, long>(StringComparer.Ordinal);
         var clock = Stopwatch.StartNew();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
@@ -63,13 +72,21 @@ internal sealed class WholeProgramRun
             var at = clock.ElapsedTicks;
             lock (lines)
             {
-                if (markerAt is null && marker is not null && e.Data.StartsWith(marker, StringComparison.Ordinal)) markerAt = at;
+                foreach (var marker in markers)
+                    if (!markerAt.ContainsKey(marker) && e.Data.StartsWith(marker, StringComparison.Ordinal)) markerAt[marker] = at;
                 lines.Add(e.Data);
             }
         };
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
+            var at = clock.ElapsedTicks;
+            // Markers are looked for in the log on standard error too: a line that is one.
+            lock (lines)
+            {
+                foreach (var marker in markers)
+                    if (!markerAt.ContainsKey(marker) && e.Data == marker) markerAt[marker] = at;
+            }
             lock (errors) errors.AppendLine(e.Data);
         };
         process.Start();
@@ -86,8 +103,10 @@ internal sealed class WholeProgramRun
         process.WaitForExit();
         lock (lines)
         {
+            var ms = markerAt.ToDictionary(p => p.Key, p => p.Value * 1000.0 / Stopwatch.Frequency, StringComparer.Ordinal);
             return new WholeProgramRun(
-                markerAt is { } m ? m * 1000.0 / Stopwatch.Frequency : null,
+                ms,
+                markers.Count > 0 && ms.TryGetValue(markers[0], out var first) ? first : null,
                 exitMs,
                 process.ExitCode,
                 lines.ToArray(),

@@ -5,6 +5,8 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Audio;
 using Spotless.Engine.Raylib.Input;
 using Spotless.Engine.Raylib.Rendering;
+using Spotless.Engine.Raylib.Text;
+using Spotless.Engine.Raylib.Textures;
 using Color = Spotless.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;
 
@@ -40,20 +42,63 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Asks for full screen on or off; the switch happens at the start of the next frame, as F11's does.</summary>
     public void RequestFullscreenToggle() => _fullscreenAsked = true;
 
+    /// <summary>The log line written when the first frame is on the screen (start-up is timed to it).</summary>
+    public const string FirstFrameShown = "First frame shown";
+
     /// <summary>Frames run by <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>True once the window is open.</summary>
+    public bool IsOpen => _open;
+
     /// <summary>Opens the window and the audio device.</summary>
-    public void Open()
+    public void Open() => Open(null);
+
+    /// <summary>
+    /// Opens the window and the audio device; <paramref name="meanwhile"/> (work that needs no window, such as building
+    /// the game's first scene) runs on a worker thread while the window opens, and is done when this returns. Its
+    /// exception, if it throws, comes out of here.
+    /// </summary>
+    public void Open(Action? meanwhile)
     {
-        if (_open) return;
+        if (_open)
+        {
+            meanwhile?.Invoke();
+            return;
+        }
         // raylib crashes when it finds no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set).");
+        // Asking fontconfig takes a tenth of a second, opening the window a few: neither waits for the other.
+        var fonts = Task.Run(FontLocator.Find);
+        // The SVG code compiles meanwhile too, so that the first scene's art is made at full speed.
+        _ = Task.Run(SvgTextureCache.WarmUp);
+        var work = meanwhile is null ? Task.CompletedTask : Task.Run(meanwhile);
+        try
+        {
+            OpenWindow();
+        }
+        catch
+        {
+            // The caller's work may still be using what it was given; it ends before the failure is reported.
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+        Renderer = new RaylibRenderer(_log, null, fonts.GetAwaiter().GetResult());
+        if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
+        Input = new RaylibInput();
+        Audio = RaylibAudioDevice.Open(_log);
+        work.GetAwaiter().GetResult();
+    }
+
+    private void OpenWindow()
+    {
         // The game's own log reports what matters (no sound, no font); raylib's warnings are noise there.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (_options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
@@ -63,11 +108,6 @@ public sealed class DesktopHost : IDisposable
         // Vsync paces the loop where it works; this cap does where it does not (a virtual display).
         RL.SetTargetFPS(refresh > 0 ? refresh : 60);
         if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
-
-        Renderer = new RaylibRenderer(_log);
-        if (Renderer.Fonts.Files is { } fonts) _log.Info($"Font: {fonts.Family} ({fonts.Regular}{(fonts.Bold is null ? ", no bold face" : "")})");
-        Input = new RaylibInput();
-        Audio = RaylibAudioDevice.Open(_log);
     }
 
     /// <summary>Makes the engine draw, listen and sound through this window.</summary>
@@ -113,6 +153,7 @@ public sealed class DesktopHost : IDisposable
                 Renderer.EndFrame();
             }
             FramesRun++;
+            if (FramesRun == 1) _log.Info(FirstFrameShown);
             if (last) break;
         }
         if (!engine.QuitRequested) engine.RaiseApplicationQuit();

@@ -12,6 +12,13 @@ public sealed class DesktopHostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// Ask for 4× multisampling. The art is anti-aliased when it is rasterised, so it only smooths the edge of a quad
+    /// whose art runs to its border (a few hundred pixels of a room's frame, each by part of a pixel); under a software
+    /// renderer it costs a tenth of a second of opening the window, 45 MB and a few milliseconds every frame. Off.
+    /// </summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>Write the last drawn frame here as PNG when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -21,6 +21,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ScreenRect[] _clips = new ScreenRect[MaxClipDepth];
     private readonly List<TextLine> _lines = new();
     private readonly List<(string File, float Width, float Height)> _prewarm = new();
+
+    // Once a draw finds its texture missing, it and the rest of the frame wait here: at the frame's end every
+    // texture they lack is made at once, on all cores, and then they are drawn in their order.
+    private readonly List<(DeferredKind Kind, int Index)> _deferred = new();
+    private readonly List<SpriteDraw> _deferredSprites = new();
+    private readonly List<RectangleDraw> _deferredRectangles = new();
+    private readonly List<TextDraw> _deferredTexts = new();
+    private readonly List<ScreenRect> _deferredClips = new();
+    private readonly List<(string File, float Width, float Height)> _missing = new();
+    private bool _deferring;
+    private bool _replaying;
     private int _clipDepth;
     private bool _inFrame;
     private Image _capture;
@@ -60,11 +71,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Textures.BeginFrame();
         _clipDepth = 0;
         _inFrame = true;
+        ClearDeferred();
     }
 
     public void EndFrame()
     {
         if (!_inFrame) return;
+        if (_deferring) DrawDeferred();
         if (_clipDepth > 0) RL.EndScissorMode();
         _clipDepth = 0;
         if (CaptureNextFrame)
@@ -92,6 +105,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawSprite(in SpriteDraw draw)
     {
+        if (_deferring)
+        {
+            Defer(draw);
+            return;
+        }
         var width = MathF.Abs(draw.Size.X);
         var height = MathF.Abs(draw.Size.Y);
         if (width < 0.01f || height < 0.01f || draw.Tint.A <= 0f) return;
@@ -108,14 +126,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        var (textureWidth, textureHeight) = TextureSize(draw, width, height);
+        var lookup = Lookup(sprite.FilePath, textureWidth, textureHeight, out var texture, out var svg);
+        if (lookup == TextureLookup.Unreadable) return;
+        if (lookup == TextureLookup.Missing)
+        {
+            _deferring = true;
+            Defer(draw);
+            return;
+        }
+
         if (draw.Sliced && sprite.Slice is { } slice)
         {
-            DrawSliced(draw, slice, width, height, origin, flipX, flipY, tint);
+            DrawSliced(draw, slice, texture, svg, width, height, origin, flipX, flipY, tint);
             return;
         }
 
         var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
-        if (!Textures.TryGet(sprite.FilePath, width / source.Width, height / source.Height, out var texture, out _)) return;
         var from = new Rectangle(
             source.X * texture.Width,
             source.Y * texture.Height,
@@ -124,12 +151,77 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.DrawTexturePro(texture, from, new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint);
     }
 
-    private void DrawSliced(in SpriteDraw draw, SpriteSlice slice, float width, float height, Vector2 origin, bool flipX, bool flipY, Raylib_cs.Color tint)
+    /// <summary>The size a sprite's texture is wanted at: the slices' scale for a nine-slice, else the drawn part stretched to the whole.</summary>
+    private static (float Width, float Height) TextureSize(in SpriteDraw draw, float width, float height)
     {
         var sprite = draw.Sprite;
-        var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
-        if (!Textures.TryGet(sprite.FilePath!, sprite.Width * scale, sprite.Height * scale, out var texture, out var svg)) return;
+        if (draw.Sliced && sprite.Slice is not null)
+        {
+            var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
+            return (sprite.Width * scale, sprite.Height * scale);
+        }
+        var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
+        return (width / source.Width, height / source.Height);
+    }
 
+    private TextureLookup Lookup(string file, float width, float height, out Texture2D texture, out Vector2 svg)
+    {
+        // Drawing what waited: whatever is still missing (its rasterising failed) is tried once more, as a draw did before.
+        if (_replaying) return Textures.TryGet(file, width, height, out texture, out svg) ? TextureLookup.Ready : TextureLookup.Unreadable;
+        return Textures.Find(file, width, height, out texture, out svg);
+    }
+
+    private void Defer(in SpriteDraw draw)
+    {
+        _deferred.Add((DeferredKind.Sprite, _deferredSprites.Count));
+        _deferredSprites.Add(draw);
+        var width = MathF.Abs(draw.Size.X);
+        var height = MathF.Abs(draw.Size.Y);
+        if (draw.Sprite.FilePath is not { } file || width < 0.01f || height < 0.01f || draw.Tint.A <= 0f) return;
+        var (textureWidth, textureHeight) = TextureSize(draw, width, height);
+        if (Textures.Find(file, textureWidth, textureHeight, out _, out _) == TextureLookup.Missing) _missing.Add((file, textureWidth, textureHeight));
+    }
+
+    private void DrawDeferred()
+    {
+        _deferring = false;
+        Textures.Make(_missing);
+        _replaying = true;
+        try
+        {
+            foreach (var (kind, index) in _deferred)
+            {
+                switch (kind)
+                {
+                    case DeferredKind.Sprite: DrawSprite(_deferredSprites[index]); break;
+                    case DeferredKind.Rectangle: DrawRectangle(_deferredRectangles[index]); break;
+                    case DeferredKind.Text: DrawText(_deferredTexts[index]); break;
+                    case DeferredKind.PushClip: PushClip(_deferredClips[index]); break;
+                    case DeferredKind.PopClip: PopClip(); break;
+                }
+            }
+        }
+        finally
+        {
+            _replaying = false;
+            ClearDeferred();
+        }
+    }
+
+    private void ClearDeferred()
+    {
+        _deferring = false;
+        _deferred.Clear();
+        _deferredSprites.Clear();
+        _deferredRectangles.Clear();
+        _deferredTexts.Clear();
+        _deferredClips.Clear();
+        _missing.Clear();
+    }
+
+    private static void DrawSliced(in SpriteDraw draw, SpriteSlice slice, Texture2D texture, Vector2 svg, float width, float height, Vector2 origin, bool flipX, bool flipY, Raylib_cs.Color tint)
+    {
+        var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
         // Borders on screen; when the quad is smaller than its borders they shrink together.
         float left = slice.Left * scale, right = slice.Right * scale, top = slice.Top * scale, bottom = slice.Bottom * scale;
         if (left + right > width)
@@ -173,6 +265,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRectangle(in RectangleDraw draw)
     {
+        if (_deferring)
+        {
+            _deferred.Add((DeferredKind.Rectangle, _deferredRectangles.Count));
+            _deferredRectangles.Add(draw);
+            return;
+        }
         var width = MathF.Abs(draw.Size.X);
         var height = MathF.Abs(draw.Size.Y);
         if (width <= 0 || height <= 0 || draw.Color.A <= 0f) return;
@@ -200,6 +298,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(in TextDraw draw)
     {
+        if (_deferring)
+        {
+            _deferred.Add((DeferredKind.Text, _deferredTexts.Count));
+            _deferredTexts.Add(draw);
+            return;
+        }
         var text = draw.Text;
         if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
         if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
@@ -276,6 +380,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(ScreenRect rect)
     {
+        if (_deferring)
+        {
+            _deferred.Add((DeferredKind.PushClip, _deferredClips.Count));
+            _deferredClips.Add(rect);
+            return;
+        }
         if (_clipDepth == MaxClipDepth) throw new InvalidOperationException("Clips are nested too deeply.");
         var clip = _clipDepth > 0 ? _clips[_clipDepth - 1].Intersect(rect) : rect;
         _clips[_clipDepth++] = clip;
@@ -284,6 +394,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip()
     {
+        if (_deferring)
+        {
+            _deferred.Add((DeferredKind.PopClip, -1));
+            return;
+        }
         if (_clipDepth == 0) return;
         _clipDepth--;
         if (_clipDepth == 0) RL.EndScissorMode();
@@ -305,16 +420,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var draw in draws)
         {
             if (draw.Sprite.FilePath is not { } file) continue;
-            if (draw.Sliced && draw.Sprite.Slice is not null)
-            {
-                var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
-                _prewarm.Add((file, draw.Sprite.Width * scale, draw.Sprite.Height * scale));
-                continue;
-            }
-            var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
-            _prewarm.Add((file, MathF.Abs(draw.Size.X) / source.Width, MathF.Abs(draw.Size.Y) / source.Height));
+            var (width, height) = TextureSize(draw, MathF.Abs(draw.Size.X), MathF.Abs(draw.Size.Y));
+            _prewarm.Add((file, width, height));
         }
         Textures.Prewarm(_prewarm);
+    }
+
+    private enum DeferredKind
+    {
+        Sprite,
+        Rectangle,
+        Text,
+        PushClip,
+        PopClip,
     }
 
     /// <summary>Unloads every texture, font and capture (before the window closes).</summary>

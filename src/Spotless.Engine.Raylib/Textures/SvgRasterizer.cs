@@ -10,16 +10,69 @@ public static class SvgRasterizer
     /// The result is <see cref="SKColorType.Rgba8888"/> with <see cref="SKAlphaType.Unpremul"/> alpha, and the
     /// colour of the edge pixels is spread into their transparent neighbours so that filtering adds no dark rim.
     /// </summary>
-    public static SKBitmap Rasterize(SKPicture picture, int width, int height)
+    public static SKBitmap Rasterize(SKPicture picture, int width, int height) => Rasterize(picture, width, height, BandsFor(width, height));
+
+    /// <summary>Pixels below which a picture is drawn in one piece: splitting it would cost more than it saves.</summary>
+    internal const int BandedFromPixels = 512 * 512;
+
+    /// <summary>Rows of pixels a band has at least.</summary>
+    internal const int MinBandRows = 48;
+
+    /// <summary>How many horizontal bands a picture of this size is drawn in, side by side on the cores.</summary>
+    internal static int BandsFor(int width, int height) =>
+        width * height < BandedFromPixels ? 1 : Math.Clamp(Math.Min(Environment.ProcessorCount, height / MinBandRows), 1, 8);
+
+    /// <summary>
+    /// As <see cref="Rasterize(SKPicture, int, int)"/>, drawn in <paramref name="bands"/> horizontal bands at once: a
+    /// large picture (a room's) is the longest single job when a scene's art is made, and each band clips away the
+    /// others' pixels. The pixels are the same however many bands there are.
+    /// </summary>
+    internal static SKBitmap Rasterize(SKPicture picture, int width, int height, int bands)
     {
         ArgumentNullException.ThrowIfNull(picture);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        bands = Math.Clamp(bands, 1, height);
 
         // Skia only draws into premultiplied surfaces; convert once the picture is down.
         using var premultiplied = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var result = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var failed = false;
+        try
+        {
+            if (bands == 1) failed = !DrawBand(picture, premultiplied, result, 0, height);
+            else
+            {
+                Parallel.For(0, bands, band =>
+                {
+                    var top = (int)((long)height * band / bands);
+                    var bottom = (int)((long)height * (band + 1) / bands);
+                    if (!DrawBand(picture, premultiplied, result, top, bottom)) failed = true;
+                });
+            }
+        }
+        catch
+        {
+            result.Dispose();
+            throw;
+        }
+        if (failed)
+        {
+            result.Dispose();
+            throw new InvalidOperationException("Could not convert the rasterised picture to straight alpha.");
+        }
+        BleedEdges(result.GetPixelSpan(), width, height, passes: 2);
+        return result;
+    }
+
+    // Draws rows top to bottom (exclusive) of the picture stretched over the whole bitmap, and converts them.
+    private static bool DrawBand(SKPicture picture, SKBitmap premultiplied, SKBitmap result, int top, int bottom)
+    {
+        var width = premultiplied.Width;
+        var height = premultiplied.Height;
         using (var canvas = new SKCanvas(premultiplied))
         {
+            canvas.ClipRect(new SKRect(0, top, width, bottom));
             canvas.Clear(SKColors.Transparent);
             var cull = picture.CullRect;
             if (cull.Width > 0 && cull.Height > 0)
@@ -29,16 +82,10 @@ public static class SvgRasterizer
             }
             canvas.DrawPicture(picture);
         }
-
-        var result = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using var source = premultiplied.PeekPixels();
-        if (!source.ReadPixels(result.Info, result.GetPixels(), result.RowBytes))
-        {
-            result.Dispose();
-            throw new InvalidOperationException("Could not convert the rasterised picture to straight alpha.");
-        }
-        BleedEdges(result.GetPixelSpan(), width, height, passes: 2);
-        return result;
+        using var rows = source.ExtractSubset(new SKRectI(0, top, width, bottom));
+        var info = new SKImageInfo(width, bottom - top, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        return rows is not null && rows.ReadPixels(info, result.GetPixels() + top * result.RowBytes, result.RowBytes);
     }
 
     /// <summary>

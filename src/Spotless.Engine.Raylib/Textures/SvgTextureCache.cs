@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using SkiaSharp;
@@ -96,20 +97,54 @@ public sealed class SvgTextureCache : IDisposable
     /// </summary>
     public bool TryGet(string file, float drawnWidth, float drawnHeight, out Texture2D texture, out Vector2 svgSize)
     {
-        texture = default;
-        svgSize = default;
+        switch (Find(file, drawnWidth, drawnHeight, out texture, out svgSize))
+        {
+            case TextureLookup.Ready:
+                return true;
+            case TextureLookup.Unreadable:
+                return false;
+        }
         var entry = Entry(file);
         if (entry.Picture is null) return false;
         entry.LastUsed = _frame;
         svgSize = new Vector2(entry.SvgWidth, entry.SvgHeight);
-        var bucket = TextureBucket.For(entry.SvgWidth, entry.SvgHeight, drawnWidth, drawnHeight);
+        var made = Rasterise(entry, TextureBucket.For(entry.SvgWidth, entry.SvgHeight, drawnWidth, drawnHeight));
+        if (made is null) return false;
+        Remember(entry, made, drawnWidth, drawnHeight);
+        texture = made.Texture;
+        return true;
+    }
 
+    /// <summary>
+    /// The texture loaded for <paramref name="file"/> at that drawn size (or, while the right one is made in the
+    /// background, one close enough to stand in), without making anything now: <see cref="TextureLookup.Missing"/>
+    /// says that it has to be made first (<see cref="Make"/>).
+    /// </summary>
+    public TextureLookup Find(string file, float drawnWidth, float drawnHeight, out Texture2D texture, out Vector2 svgSize)
+    {
+        texture = default;
+        svgSize = default;
+        if (!_files.TryGetValue(file, out var entry)) return TextureLookup.Missing;
+        if (entry.Picture is null) return TextureLookup.Unreadable;
+        entry.LastUsed = _frame;
+        svgSize = new Vector2(entry.SvgWidth, entry.SvgHeight);
+
+        // Most sprites are drawn at the size they were drawn at last frame.
+        if (entry.Memo is { } memo && entry.MemoWidth == drawnWidth && entry.MemoHeight == drawnHeight)
+        {
+            memo.LastUsed = _frame;
+            texture = memo.Texture;
+            return TextureLookup.Ready;
+        }
+
+        var bucket = TextureBucket.For(entry.SvgWidth, entry.SvgHeight, drawnWidth, drawnHeight);
         var exact = entry.Find(bucket);
         if (exact is not null)
         {
             exact.LastUsed = _frame;
+            Remember(entry, exact, drawnWidth, drawnHeight);
             texture = exact.Texture;
-            return true;
+            return TextureLookup.Ready;
         }
 
         if (_options.UpgradeInBackground && entry.Nearest(bucket) is { } near)
@@ -119,53 +154,80 @@ public sealed class SvgTextureCache : IDisposable
             // Sizes passed through during an animation are not worth rasterising: wait until one holds.
             if (entry.Job is null && entry.HeldFor(bucket, _frame) >= _options.UpgradeAfterFrames) StartJob(entry, bucket);
             else if (entry.Job?.Bucket == bucket) entry.Job.LastWanted = _frame;
-            return true;
+            return TextureLookup.Ready;
         }
+        return TextureLookup.Missing;
+    }
 
-        var made = Rasterise(entry, bucket);
-        if (made is null) return false;
-        texture = made.Texture;
-        return true;
+    private static void Remember(FileEntry entry, CachedTexture texture, float drawnWidth, float drawnHeight)
+    {
+        entry.Memo = texture;
+        entry.MemoWidth = drawnWidth;
+        entry.MemoHeight = drawnHeight;
     }
 
     /// <summary>Parses <paramref name="file"/> now, so that its first draw only rasterises.</summary>
     public bool PrewarmPicture(string file) => Entry(file).Picture is not null;
 
     /// <summary>
-    /// Makes the textures for these files at these drawn sizes now, rasterising on all cores, so that a scene's
-    /// first frames do not stall. Sizes already loaded are skipped.
+    /// Makes the textures for these files at these drawn sizes now, so that a scene's first frames do not stall.
+    /// Sizes already loaded are skipped.
     /// </summary>
-    public void Prewarm(IReadOnlyList<(string File, float Width, float Height)> draws)
+    public void Prewarm(IReadOnlyList<(string File, float Width, float Height)> draws) => Make(draws);
+
+    /// <summary>
+    /// Makes the textures for these files at these drawn sizes now, reading and rasterising the files on all cores
+    /// at once (a file after it is read, the largest first); the textures are uploaded on this thread. Sizes already
+    /// loaded are skipped; files that cannot be read are logged once, as a draw of them would.
+    /// </summary>
+    public void Make(IReadOnlyList<(string File, float Width, float Height)> draws)
     {
         ArgumentNullException.ThrowIfNull(draws);
-        var work = new List<(FileEntry Entry, TextureBucket Bucket)>();
+        var jobs = new List<FileJob>();
+        var byFile = new Dictionary<string, FileJob>(StringComparer.Ordinal);
         foreach (var (file, width, height) in draws)
         {
-            var entry = Entry(file);
-            if (entry.Picture is null) continue;
-            entry.LastUsed = _frame;
-            var bucket = TextureBucket.For(entry.SvgWidth, entry.SvgHeight, width, height);
-            if (entry.Find(bucket) is null && !work.Contains((entry, bucket))) work.Add((entry, bucket));
+            var known = _files.TryGetValue(file, out var entry);
+            if (known && entry!.Picture is null) continue;
+            if (known) entry!.LastUsed = _frame;
+            if (!byFile.TryGetValue(file, out var job))
+            {
+                job = new FileJob(file, entry);
+                byFile[file] = job;
+                jobs.Add(job);
+            }
+            job.Sizes.Add((width, height));
+            job.Area = Math.Max(job.Area, width * height);
         }
-        var bitmaps = new SKBitmap?[work.Count];
-        var errors = new string?[work.Count];
-        Parallel.For(0, work.Count, i =>
+        if (jobs.Count == 0) return;
+        jobs.Sort((a, b) => b.Area.CompareTo(a.Area));
+
+        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run());
+
+        foreach (var job in jobs)
         {
-            var (entry, bucket) = work[i];
-            try
+            var entry = job.Entry;
+            if (entry is null)
             {
-                bitmaps[i] = SvgRasterizer.Rasterize(entry.Picture!, bucket.Width(entry.SvgWidth), bucket.Height(entry.SvgHeight));
+                entry = new FileEntry(job.File) { LastUsed = _frame };
+                if (job.Parsed is { } parsed)
+                {
+                    entry.Picture = parsed.Picture;
+                    entry.SvgWidth = parsed.Width;
+                    entry.SvgHeight = parsed.Height;
+                }
+                else _log?.Warning($"Could not read the art {job.File}: {job.Error}");
+                _files[job.File] = entry;
             }
-            catch (Exception e)
+            foreach (var (bucket, bitmap, error) in job.Results)
             {
-                errors[i] = e.Message;
+                if (error is not null) _log?.Warning($"Could not rasterise {job.File}: {error}");
+                if (bitmap is null) continue;
+                using (bitmap)
+                {
+                    if (entry.Find(bucket) is null) Add(entry, bucket, bitmap);
+                }
             }
-        });
-        for (var i = 0; i < work.Count; i++)
-        {
-            if (errors[i] is not null) _log?.Warning($"Could not rasterise {work[i].Entry.Path}: {errors[i]}");
-            if (bitmaps[i] is not { } bitmap) continue;
-            using (bitmap) Add(work[i].Entry, work[i].Bucket, bitmap);
         }
     }
 
@@ -189,26 +251,78 @@ public sealed class SvgTextureCache : IDisposable
     {
         if (_files.TryGetValue(file, out var entry)) return entry;
         entry = new FileEntry(file) { LastUsed = _frame };
-        try
+        if (Parse(file, out var parsed, out var error))
         {
-            entry.Svg = new SKSvg();
-            var picture = entry.Svg.Load(file);
-            if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
-                throw new InvalidDataException("no picture with a size in it");
-            entry.Picture = picture;
-            entry.SvgWidth = picture.CullRect.Width;
-            entry.SvgHeight = picture.CullRect.Height;
+            entry.Picture = parsed.Picture;
+            entry.SvgWidth = parsed.Width;
+            entry.SvgHeight = parsed.Height;
         }
-        catch (Exception e)
+        else
         {
             // Logged once per file: the entry stays, marked unreadable, so that it is not retried every frame.
-            _log?.Warning($"Could not read the art {file}: {e.Message}");
-            entry.Svg?.Dispose();
-            entry.Svg = null;
-            entry.Picture = null;
+            _log?.Warning($"Could not read the art {file}: {error}");
         }
         _files[file] = entry;
         return entry;
+    }
+
+    // Every kind of element and paint the game's art uses, small.
+    private const string WarmUpSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="64" height="64" viewBox="0 0 64 64">
+          <defs>
+            <linearGradient id="a" x1="0" y1="0" x2="0" y2="64" gradientUnits="userSpaceOnUse"><stop offset="0" stop-color="#7fd3fa"/><stop offset="1" stop-color="#eaf9ff" stop-opacity="0.5"/></linearGradient>
+            <radialGradient id="b"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#cdeeff"/></radialGradient>
+            <clipPath id="c"><rect x="4" y="4" width="56" height="56" rx="8"/></clipPath>
+            <circle id="d" cx="8" cy="8" r="4" fill="url(#b)"/>
+          </defs>
+          <g clip-path="url(#c)" transform="translate(1 1) rotate(5 32 32)" opacity="0.9">
+            <rect width="64" height="64" fill="url(#a)"/>
+            <path d="M4 40 C 16 20, 48 20, 60 40 L 60 60 Q 32 70 4 60 Z" fill="#f6c" stroke="#333" stroke-width="2" stroke-linejoin="round"/>
+            <ellipse cx="32" cy="20" rx="12" ry="6" fill="#fff" fill-opacity="0.6"/>
+            <polygon points="10,50 20,40 30,50" fill="none" stroke="#08f" stroke-linecap="round"/>
+            <polyline points="34,50 44,40 54,50" fill="none" stroke="#0a0" stroke-dasharray="2 2"/>
+            <line x1="2" y1="2" x2="62" y2="62" stroke="#000" style="stroke-opacity:0.3"/>
+            <use xlink:href="#d" x="40" y="40"/>
+          </g>
+        </svg>
+        """;
+
+    /// <summary>
+    /// Reads and rasterises a small drawing with every kind of element the art uses, so that the SVG code is compiled
+    /// before the first real art is made (it takes a few hundred milliseconds the first time); run it on a worker at start.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var svg = new SKSvg();
+        var picture = svg.FromSvg(WarmUpSvg);
+        if (picture is null) return;
+        SvgRasterizer.Rasterize(picture, 64, 64).Dispose();
+        SvgRasterizer.Rasterize(picture, 2 * SvgRasterizer.MinBandRows, SvgRasterizer.BandedFromPixels / (2 * SvgRasterizer.MinBandRows) + 1).Dispose();
+    }
+
+    /// <summary>Reads an SVG file into the drawing that rasterising needs; safe to call on any thread.</summary>
+    private static bool Parse(string file, out (SKPicture Picture, float Width, float Height) parsed, out string? error)
+    {
+        parsed = default;
+        error = null;
+        try
+        {
+            using var svg = new SKSvg();
+            var picture = svg.Load(file);
+            if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+                throw new InvalidDataException("no picture with a size in it");
+            // The parsed document and its model are large and managed; a recording of the drawing is all that
+            // rasterising needs, and it outlives the document.
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+            parsed = (recorder.EndRecording(), picture.CullRect.Width, picture.CullRect.Height);
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 
     private CachedTexture? Rasterise(FileEntry entry, TextureBucket bucket)
@@ -257,6 +371,7 @@ public sealed class SvgTextureCache : IDisposable
                 if (_frame - t.LastUsed < _options.EvictAfterFrames) continue;
                 Unload(t);
                 entry.Textures.RemoveAt(i);
+                if (entry.Memo == t) entry.Memo = null;
             }
             if (entry.Textures.Count == 0 && entry.Job is null && _frame - entry.LastUsed >= _options.PictureEvictAfterFrames)
                 _evicted.Add(entry.Path);
@@ -272,9 +387,9 @@ public sealed class SvgTextureCache : IDisposable
     {
         foreach (var t in entry.Textures) Unload(t);
         entry.Textures.Clear();
+        entry.Memo = null;
+        entry.Picture?.Dispose();
         entry.Picture = null;
-        entry.Svg?.Dispose();
-        entry.Svg = null;
     }
 
     private void Unload(CachedTexture t)
@@ -326,9 +441,14 @@ public sealed class SvgTextureCache : IDisposable
     {
         public string Path { get; } = path;
 
-        public SKSvg? Svg { get; set; }
-
         public SKPicture? Picture { get; set; }
+
+        /// <summary>The texture of the last exact look-up, and the drawn size it was for.</summary>
+        public CachedTexture? Memo { get; set; }
+
+        public float MemoWidth { get; set; }
+
+        public float MemoHeight { get; set; }
 
         public float SvgWidth { get; set; }
 
@@ -402,6 +522,58 @@ public sealed class SvgTextureCache : IDisposable
         public int Bytes { get; } = bytes;
 
         public long LastUsed { get; set; }
+    }
+
+    /// <summary>One file's share of <see cref="Make"/>: read it if it is new, then rasterise the sizes it lacks, off the main thread.</summary>
+    private sealed class FileJob(string file, FileEntry? entry)
+    {
+        public string File { get; } = file;
+
+        /// <summary>The cache's entry, when the file was read before (its textures are only read here, never changed).</summary>
+        public FileEntry? Entry { get; } = entry;
+
+        public List<(float Width, float Height)> Sizes { get; } = new();
+
+        public float Area { get; set; }
+
+        public (SKPicture Picture, float Width, float Height)? Parsed { get; private set; }
+
+        public string? Error { get; private set; }
+
+        public List<(TextureBucket Bucket, SKBitmap? Bitmap, string? Error)> Results { get; } = new();
+
+        public void Run()
+        {
+            SKPicture picture;
+            float svgWidth, svgHeight;
+            if (Entry is { Picture: { } known })
+            {
+                (picture, svgWidth, svgHeight) = (known, Entry.SvgWidth, Entry.SvgHeight);
+            }
+            else
+            {
+                if (!Parse(File, out var parsed, out var error))
+                {
+                    Error = error;
+                    return;
+                }
+                Parsed = parsed;
+                (picture, svgWidth, svgHeight) = parsed;
+            }
+            foreach (var (width, height) in Sizes)
+            {
+                var bucket = TextureBucket.For(svgWidth, svgHeight, width, height);
+                if (Entry?.Find(bucket) is not null || Results.Exists(r => r.Bucket == bucket)) continue;
+                try
+                {
+                    Results.Add((bucket, SvgRasterizer.Rasterize(picture, bucket.Width(svgWidth), bucket.Height(svgHeight)), null));
+                }
+                catch (Exception e)
+                {
+                    Results.Add((bucket, null, e.Message));
+                }
+            }
+        }
     }
 
     private sealed class RasterJob(TextureBucket bucket, Task<SKBitmap> task)

@@ -19,8 +19,8 @@ public sealed class FPS_Counter : SceneScript
     private float timeleft;
     private UiText? FPS_Text;
 
-    // The read-out repeats the same few values; each text is made once.
-    private readonly Dictionary<int, string> _texts = new();
+    // The read-out repeats the same few values; each text is made once, looked up by its characters.
+    private readonly Dictionary<string, string> _texts = new();
 
     protected override void OnStarted()
     {
@@ -50,12 +50,18 @@ public sealed class FPS_Counter : SceneScript
 
     private string Text(float fps)
     {
-        var key = (int)MathF.Round(fps * 100);
-        if (!_texts.TryGetValue(key, out var text))
+        // Room for any float in F2 (at most 47 characters with the suffix).
+        Span<char> chars = stackalloc char[64];
+        fps.TryFormat(chars, out var n, "F2", CultureInfo.InvariantCulture);
+        Suffix.AsSpan().CopyTo(chars[n..]);
+        var key = chars[..(n + Suffix.Length)];
+        if (!_texts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var text))
         {
-            text = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", key / 100.0);
-            _texts[key] = text;
+            text = new string(key);
+            _texts[text] = text;
         }
         return text;
     }
+
+    private const string Suffix = " FPS";
 }

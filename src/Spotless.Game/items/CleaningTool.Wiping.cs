@@ -121,7 +121,13 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     }
 
     /// <summary>Sends the tool back to its slot (the tutorial does this after its demonstration).</summary>
-    public void StartMoveBack() => StartRoutine(nameof(MoveBack), MoveBack());
+    public void StartMoveBack()
+    {
+        // The tool is in use until it is home, as after a drag: picked up on its way, the return would end the
+        // drag's hold on it half-way and leave it dragged for good or outside its slot.
+        activeToolNo = ToolNo;
+        StartRoutine(nameof(MoveBack), MoveBack());
+    }
 
     public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2)
     {

@@ -134,8 +134,20 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     private List<Collider> Hits => _hits ??= new List<Collider>();
 
-    /// <summary>An end anchor is free while nothing has been placed under it.</summary>
-    private static bool IsFree(SceneObject anchor) => anchor.ChildCount == 0;
+    /// <summary>Items on their way onto an end anchor.</summary>
+    private static readonly List<Item> Walking = new();
+
+    /// <summary>
+    /// An end anchor is free while nothing has been placed under it and no item is on its way there: otherwise two
+    /// quick drops (the two cacti on one sill) would both walk onto it and leave the other anchor empty.
+    /// </summary>
+    private static bool IsFree(SceneObject anchor)
+    {
+        if (anchor.ChildCount != 0) return false;
+        for (var i = 0; i < Walking.Count; i++)
+            if (Walking[i].EndPosition == anchor) return false;
+        return true;
+    }
 
     private bool Within(SceneObject anchor) => Vector3.Distance(Owner.Position, anchor.Position) < SnapItemOffset;
 

@@ -21,6 +21,7 @@ public sealed partial class Item
         bTaskCompleted = true;
         RoomScene.bTaskAnim = true;
         if (IsLastTask) RoomScene.bPause = true;
+        Walking.Add(this);
         yield return RoutineWait.EndOfFrame;
 
         var anchor = EndPosition!;
@@ -42,6 +43,7 @@ public sealed partial class Item
             var replacement = InstantiateRoomTemplate(name);
             anchor.LocalScale = Vector3.One;
             replacement.SetParent(anchor, keepWorldPosition: false);
+            Walking.Remove(this);
             replacement.LocalPosition = Vector3.Zero;
             replacement.LocalScale = Owner.LocalScale * endScaleFactor;
             replacement.Rotate(endRotation);
@@ -57,6 +59,7 @@ public sealed partial class Item
         {
             anchor.LocalScale = Vector3.One;
             Owner.SetParent(anchor, keepWorldPosition: true);
+            Walking.Remove(this);
             Owner.LocalPosition = Vector3.Zero;
             Renderer.SortingOrder = sortingOrder;
             Renderer.SortingLayerName = GameLayers.Default;

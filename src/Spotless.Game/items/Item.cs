@@ -132,8 +132,12 @@ public sealed partial class Item : SceneScript
         if (item is not null) item.Enabled = false;
     }
 
+    // An item gone on its way (its scene left) no longer takes its anchor.
+    protected override void OnDestroyed() => Walking.Remove(this);
+
     internal static void ResetStatics()
     {
+        Walking.Clear();
         bCleaning = false;
         TopBorder = 0;
         LeftBorder = 0;

@@ -124,7 +124,15 @@ public sealed class DailyRewards : SceneScript
 
     public void TakeSixthReward() => rewardCompleted = true;
 
-    public void HideAfterSixtDay() => PlayPanel("DailyRewardDeparting");
+    /// <summary>
+    /// Sends the panel away without counting. The visit is stored as the counter's end stores it: without it the
+    /// next home screen of the run would take the same stored visit for yesterday's and grant the next day again.
+    /// </summary>
+    public void HideAfterSixtDay()
+    {
+        StoreQuitTime();
+        PlayPanel("DailyRewardDeparting");
+    }
 
     /// <summary>Counts the coin text up by <paramref name="kolicina"/> in about ten steps, then stores the visit and lets the panel go.</summary>
     public IEnumerator<RoutineWait> moneyCounter(int kolicina)

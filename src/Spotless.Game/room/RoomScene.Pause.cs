@@ -129,8 +129,10 @@ public sealed partial class RoomScene
         if (popUp is not null) menuManager?.ShowPopUpMenu(popUp);
     }
 
+    // A pop-up that has already gone plays no close animation, so its close would switch the screen's blocker on
+    // with nothing to switch it off again (the back key's left-over "btnCloseMoreAppsClick" does this).
     private void ClosePopUp(SceneObject? popUp)
     {
-        if (popUp is not null) menuManager?.ClosePopUpMenu(popUp);
+        if (popUp is { ActiveSelf: true }) menuManager?.ClosePopUpMenu(popUp);
     }
 }

@@ -9,6 +9,7 @@ public sealed class Menu : SceneScript
 {
     private AnimationStateMachine? _animtor;
     private CanvasGroup? BlockAll;
+    private bool bClosing;
 
     protected override void OnCreated()
     {
@@ -30,6 +31,7 @@ public sealed class Menu : SceneScript
     public void OpenMenu()
     {
         var blocker = Blocker;
+        bClosing = false;
         _animtor?.SetTrigger("tOpen");
         _animtor?.ResetTrigger("tClose");
         if (blocker is not null) blocker.BlocksTouches = true;
@@ -39,6 +41,7 @@ public sealed class Menu : SceneScript
     public void CloseMenu()
     {
         var blocker = Blocker;
+        bClosing = true;
         _animtor?.SetTrigger("tClose");
         _animtor?.ResetTrigger("tOpen");
         if (blocker is not null) blocker.BlocksTouches = true;
@@ -58,10 +61,14 @@ public sealed class Menu : SceneScript
         var blocker = Blocker;
         Log.Info("Menu closed");
         if (blocker is not null) blocker.BlocksTouches = false;
+        bClosing = false;
         ResetObject();
     }
 
     public void ResetObject() => Owner.SetActive(false);
+
+    /// <summary>Active and not on its way out.</summary>
+    internal bool IsShown => Owner.ActiveInHierarchy && !bClosing;
 
     /// <summary>Deactivates the active object of that name, if there is one.</summary>
     public void DisableObject(string gameObjectName)

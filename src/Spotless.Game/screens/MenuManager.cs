@@ -75,7 +75,11 @@ public sealed class MenuManager : SceneScript
     public void ClosePopUpMenu(SceneObject menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        menu.GetComponent<Menu>()?.CloseMenu();
+        var popUp = menu.GetComponent<Menu>();
+        // Closed already, or closing: a second close would block input with no animation left to end the
+        // block, and would pop the back-key entry of whatever lies below.
+        if (popUp is null ? !menu.ActiveInHierarchy : !popUp.IsShown) return;
+        popUp?.CloseMenu();
         if (activeMenu == menu.Name) activeMenu = "";
         SoundManager.Instance?.Play_PopUp(0.4f);
         if (!InRoom && EscapeButtonManager.EscapeButonFunctionStack.Count > 0) EscapeButtonManager.EscapeButonFunctionStack.Pop();

@@ -37,19 +37,21 @@ internal static class GameLauncher
 
     private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window)
     {
+        // The game's code compiles on spare cores while the window opens and the splash fills.
+        CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         try
         {
-            host.Open();
+            // The first scene is built while the window opens; it draws nothing until the host runs it.
+            host.Open(() => StartGame(engine, settings));
         }
-        catch (InvalidOperationException e)
+        catch (InvalidOperationException e) when (!host.IsOpen)
         {
             engine.Log.Error(e.Message + " Use --headless to run without one.");
             return 1;
         }
         host.Attach(engine);
         window.Host = host;
-        StartGame(engine, settings);
         return host.Run(engine) ? 0 : 1;
     }
 

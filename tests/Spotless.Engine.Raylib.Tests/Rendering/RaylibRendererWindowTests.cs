@@ -76,6 +76,45 @@ public sealed class RaylibRendererWindowTests : IDisposable
         Assert.Empty(capture.Errors);
     }
 
+    [SkippableFact]
+    public void DrawsThatWaitForTheirTexturesKeepTheirOrderAndTheirClips()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        using var host = new DesktopHost(new DesktopHostOptions { Width = 400, Height = 300 }, new GameLog());
+        host.Open();
+        var renderer = host.Renderer;
+        var arrow = new Sprite("arrow", TestArt.Path("arrow.svg"), 120, 60, 100);
+        var panel = new Sprite("panel", TestArt.Path("panel.svg"), 64, 64, 100) { Slice = new SpriteSlice(22, 22, 22, 22) };
+        var arrowDraw = new SpriteDraw { Sprite = arrow, Position = new(10, 10), Size = new(120, 60), Tint = Color.White };
+        renderer.BeginFrame(Backdrop);
+        renderer.DrawSprite(arrowDraw);
+        renderer.EndFrame();
+        var made = renderer.Textures.RasterisedCount;
+
+        renderer.CaptureNextFrame = true;
+        renderer.BeginFrame(Backdrop);
+        // Its texture is loaded: drawn at once. The panel's is not: it and everything after it wait for the frame's end.
+        renderer.DrawSprite(arrowDraw);
+        renderer.DrawRectangle(new RectangleDraw { Position = new(60, 20), Size = new(20, 20), Color = new Color(0, 1, 0) });
+        renderer.PushClip(new ScreenRect(200, 0, 100, 300));
+        renderer.DrawSprite(new SpriteDraw { Sprite = panel, Position = new(150, 100), Size = new(200, 80), Tint = Color.White, Sliced = true, SliceScale = 1 });
+        renderer.DrawRectangle(new RectangleDraw { Position = new(250, 130), Size = new(20, 20), Color = new Color(1, 0, 1) });
+        renderer.PopClip();
+        renderer.DrawRectangle(new RectangleDraw { Position = new(160, 200), Size = new(20, 20), Color = Color.Black });
+        renderer.EndFrame();
+        var shot = Path.Combine(_folder, "waited.png");
+        Assert.True(renderer.SaveCapture(shot));
+
+        Assert.Equal(made + 1, renderer.Textures.RasterisedCount);
+        using var png = SKBitmap.Decode(shot);
+        AssertColor(png, 70, 30, 0, 255, 0);           // drawn at once, over the arrow drawn at once
+        AssertColor(png, 40, 40, 0xd0, 0x20, 0x20);    // the arrow's red bar
+        AssertColor(png, 260, 140, 255, 0, 255);       // waited, over the panel that waited before it
+        AssertColor(png, 285, 160, 0xf4, 0xe9, 0xd4);  // the panel inside the clip
+        AssertColor(png, 175, 160, 128, 128, 128);     // the panel outside the clip is not drawn
+        AssertColor(png, 170, 210, 0, 0, 0);           // after the clip ended
+    }
+
     private static void AssertColor(SKBitmap png, int x, int y, byte r, byte g, byte b)
     {
         var p = png.GetPixel(x, y);

@@ -48,6 +48,27 @@ public sealed class SvgRasterizerTests
         Assert.True(rimPixels > 20, "the disc should have clear pixels around it");
     }
 
+    [Fact]
+    public void ALargePictureDrawnInBandsDiffersOnlyOnTheEdgesOfItsShapes()
+    {
+        // half.svg stretched large: a band boundary crosses both squares; only the coverage of edges may differ.
+        using var svg = new SKSvg();
+        var picture = svg.Load(TestArt.Path("half.svg"))!;
+        Assert.True(SvgRasterizer.BandsFor(800, 600) > 1);
+
+        using var whole = SvgRasterizer.Rasterize(picture, 800, 600, bands: 1);
+        using var banded = SvgRasterizer.Rasterize(picture, 800, 600, bands: 5);
+
+        var differing = 0;
+        for (var y = 0; y < 600; y++)
+            for (var x = 0; x < 800; x++)
+                if (whole.GetPixel(x, y) != banded.GetPixel(x, y)) differing++;
+        // The squares' outlines are a few thousand pixels; every row of every band is drawn.
+        Assert.InRange(differing, 0, 4000);
+        Assert.Equal(whole.GetPixel(200, 120), banded.GetPixel(200, 120));
+        Assert.Equal(new SKColor(0, 0, 255, 255), banded.GetPixel(600, 360));
+    }
+
     private static bool TouchesArt(SKBitmap bitmap, int x, int y)
     {
         for (var dy = -1; dy <= 1; dy++)

@@ -141,4 +141,53 @@ public sealed class SvgTextureCacheTests
         cache.TryGet(arrow, 200, 100, out _, out _);
         Assert.Equal(2, cache.RasterisedCount);
     }
+
+    [Fact]
+    public void FindNeverMakesATextureAndMakeMakesWhatIsMissingAtOnce()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false });
+        cache.BeginFrame();
+        var arrow = TestArt.Path("arrow.svg");
+        var panel = TestArt.Path("panel.svg");
+
+        Assert.Equal(TextureLookup.Missing, cache.Find(arrow, 120, 60, out _, out _));
+        Assert.Equal(0, cache.RasterisedCount);
+
+        cache.Make([(arrow, 120, 60), (arrow, 120, 60), (panel, 64, 64), (TestArt.Path("missing.svg"), 10, 10)]);
+        Assert.Equal(2, cache.RasterisedCount);
+        Assert.Equal([(64, 64), (120, 60)], _uploaded.Order().ToArray());
+
+        Assert.Equal(TextureLookup.Ready, cache.Find(arrow, 120, 60, out var texture, out var svgSize));
+        Assert.Equal(new System.Numerics.Vector2(120, 60), svgSize);
+        Assert.Equal(TextureLookup.Ready, cache.Find(arrow, 120, 60, out var again, out _));
+        Assert.Equal(texture.Id, again.Id);
+        // Read once and found wanting: not read again, and told once.
+        Assert.Equal(TextureLookup.Unreadable, cache.Find(TestArt.Path("missing.svg"), 10, 10, out _, out _));
+        cache.Make([(TestArt.Path("missing.svg"), 10, 10)]);
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("missing.svg", StringComparison.Ordinal));
+        // Another size of a file read before is missing until it is made.
+        Assert.Equal(TextureLookup.Missing, cache.Find(panel, 200, 200, out _, out _));
+    }
+
+    [Fact]
+    public void ATextureSeenAtTheSameSizeIsFoundAgainUntilItIsUnloaded()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, EvictAfterFrames = 5, SweepEveryFrames = 1 });
+        var arrow = TestArt.Path("arrow.svg");
+        cache.BeginFrame();
+        Assert.True(cache.TryGet(arrow, 100, 50, out var first, out _));
+        cache.EndFrame();
+        for (var i = 0; i < 10; i++)
+        {
+            cache.BeginFrame();
+            cache.EndFrame();
+        }
+        Assert.Contains(first.Id, _unloaded);
+
+        // The remembered texture went with it: the same size is made again, not handed out unloaded.
+        cache.BeginFrame();
+        Assert.True(cache.TryGet(arrow, 100, 50, out var second, out _));
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.Equal(2, cache.RasterisedCount);
+    }
 }

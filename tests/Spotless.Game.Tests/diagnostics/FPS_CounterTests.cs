@@ -31,6 +31,19 @@ public sealed class FPS_CounterTests : GameRunTestBase
         Assert.Equal(GameLayers.Overlay, Engine.FindScript<FPS_Counter>()!.Owner.Parent!.GetComponent<UiCanvas>()!.SortingLayerName);
     }
 
+    // A frame rate of 14.995 (in 32-bit float a hair under it) shows as 14.99, red. Rounding it to hundredths
+    // before formatting rounded it twice and showed "15.00 FPS", in the colour of below 15.
+    [Fact]
+    public void TheRateIsRoundedToTwoDecimalsOnce()
+    {
+        Boot(new GameSettings { ShowFps = true });
+        Engine.FindScript<FPS_Counter>()!.updateInterval = 1e-4f;
+        Host.FrameSeconds = 1f / 14.995f;
+        Host.AdvanceSeconds(1);
+        Assert.Equal("14.99 FPS", ReadOut.Text);
+        Assert.Equal(FPS_Counter.Bad, ReadOut.Color);
+    }
+
     [Fact]
     public void TheReadOutIsHiddenUnlessAskedForAndF3TogglesItAcrossScenes()
     {

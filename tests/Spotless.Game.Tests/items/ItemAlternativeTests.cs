@@ -60,6 +60,21 @@ public sealed class ItemAlternativeTests : RoomFixture
         Assert.Single(Messages.Tasks);
     }
 
+    // The first cactus is still walking onto its sill when the second is dropped there: the sill is taken already.
+    [Fact]
+    public void AnAnchorThatAnItemIsWalkingOntoIsTakenForTheNextDrop()
+    {
+        DragTo(_cactus1.Owner, E2At);
+        DragTo(_cactus2.Owner, E2At + new Vector2(-0.5f, 0));
+        Host.AdvanceSeconds(0.5);
+
+        Assert.Same(_e2, _cactus1.Owner.Parent);
+        Assert.Equal(_cactus2.StartPosition, _cactus2.Owner.Position);
+        Assert.Equal(1, _e2.ChildCount);
+        Assert.Equal(1, Errors);
+        Assert.Single(Messages.Tasks);
+    }
+
     // A replaced item placed on an alternative becomes that alternative's template.
     [Fact]
     public void AReplacedItemOnAnAlternativeTakesTheTemplateRecordedForIt()

@@ -148,6 +148,30 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Assert.Equal("Hidden", PanelState);
     }
 
+    // Sent away without counting (its close button, or collecting on the sixth day): the next home screen of the run is the same visit.
+    [Theory]
+    [InlineData("ButtonClose", 2, 3)]
+    [InlineData("ButtonCollect", 5, 6)]
+    public void APanelSentAwayWithoutCountingDoesNotComeBackOnTheNextHomeScreen(string button, int stored, int day)
+    {
+        Visit("2024-06-10 09:00", "2024-06-11 09:00", stored);
+        Host.AdvanceSeconds(1);
+        Tap("DailyReward/AnimationHolder/Body/" + button);
+        Host.AdvanceSeconds(1);
+        Assert.Equal("Hidden", PanelState);
+
+        Tap("Canvas/Content/ButtonPlay");
+        RunTo("Map");
+        Tap("Canvas/Map/ButtonBack");
+        Settle();
+        Tap("ButtonYes");
+        RunTo("Home");
+        Host.AdvanceSeconds(1);
+        Assert.Equal("Hidden", PanelState);
+        Assert.Equal(day, DailyRewards.LevelReward);
+        Assert.Equal(day, Engine.Store.GetInt(DailyRewards.LevelRewardKey, -1));
+    }
+
     [Fact]
     public void PausingOrQuittingStoresTheVisitTimeInARoundTripForm()
     {

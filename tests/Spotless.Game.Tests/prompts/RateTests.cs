@@ -113,6 +113,24 @@ public sealed class RateTests : GameRunTestBase
         Assert.DoesNotContain(Log.Messages, m => m.StartsWith("appStartedNumber", StringComparison.Ordinal));
     }
 
+    // The stars close the prompt half a second after the press; the back key may have closed it by then.
+    [Fact]
+    public void TheBackKeyWhileTheStarsLightUpClosesThePromptOnceAndTheHomeScreensBackKeyStays()
+    {
+        OpenPrompt();
+        Tap("StarBG3");
+        Host.AdvanceSeconds(0.25);
+        Host.PressKey(KeyCode.Escape);
+        Host.AdvanceSeconds(1.5);
+        Assert.False(PromptShown);
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+
+        Host.AdvanceSeconds(1);
+        Host.PressKey(KeyCode.Escape);
+        Host.Step();
+        Assert.NotNull(Network.Showing);
+    }
+
     [Fact]
     public void TheBackKeyClosesThePromptWithoutAnAnswer()
     {

@@ -212,6 +212,29 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.False(RoomScene.bPause);
     }
 
+    // The entry left by the pop-up's own close button closes nothing the second time: a pop-up that is not open
+    // would hold the screen's blocker on for good, over the level-end pop-up too.
+    [Fact]
+    public void TheBackKeysLeftOverCloseOfMoreAppsLeavesTheLevelEndPopUpTouchable()
+    {
+        PlayRoom(1);
+        Room.btnMoreAppsClick();
+        Host.AdvanceSeconds(0.5);
+        Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
+        Host.AdvanceSeconds(1);
+        for (var i = 0; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        Host.AdvanceSeconds(1.5);
+        Assert.True(IsOpen(Room.PopUpLevelCompleted));
+
+        Host.PressKey(KeyCode.Escape);
+        Host.AdvanceSeconds(1);
+
+        Assert.False(Room.PopUpCrossPromotion!.ActiveSelf);
+        var next = Button(Room.PopUpLevelCompleted!, "ButtonNextRoom");
+        var hit = Engine.Input.HitTest(Host.ScreenPointOf(next));
+        Assert.True(hit is not null && (hit == next || hit.IsChildOf(next)), $"the next-room button is covered by {hit?.Path}");
+    }
+
     [Fact]
     public void LosingTheWindowPausesTheRoomAsThePauseButtonWould()
     {

@@ -46,6 +46,13 @@ public sealed class TutorialTests : RoomRulesFixture
 
     private void WipeTheCobweb()
     {
+        WaitForToolOneHome();
+        DragTo(Tool1.Owner, Cobweb.Position);
+        Assert.Equal(3, Phase);
+    }
+
+    private void WaitForToolOneHome()
+    {
         // Home means in its slot and no longer walking back there (its steps are 0.02 s, longer than a frame).
         var last = new Vector3(float.NaN);
         var still = 0;
@@ -56,8 +63,6 @@ public sealed class TutorialTests : RoomRulesFixture
             last = now;
             return still >= 6 && CleaningTool.activeToolNo == 0 && Tool1.Owner.Parent!.Name == "Tool01Mask";
         }, 1.5, "tool 1 back in its slot");
-        DragTo(Tool1.Owner, Cobweb.Position);
-        Assert.Equal(3, Phase);
     }
 
     [Fact]
@@ -129,6 +134,7 @@ public sealed class TutorialTests : RoomRulesFixture
     {
         StartTutorial();
         WaitForPhase(2, 4);
+        WaitForToolOneHome();
         var tool = Tool1.Owner;
         var press = Host.ScreenPointOf(tool);
         Host.Press(press);
@@ -136,6 +142,31 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.Equal(2, Phase);
         Host.Release();
         Assert.Equal(2, Phase);
+    }
+
+    // Picked up while the demonstration sends it home, the tool was held by two owners: its return ended the drag's
+    // hold on it half-way, leaving it dragged for good or stranded outside its slot.
+    [Theory]
+    [InlineData(40)]
+    [InlineData(4)]
+    public void ToolOneCannotBePickedUpOnItsWayHomeFromTheDemonstration(int dragFrames)
+    {
+        StartTutorial();
+        WaitForPhase(2, 4);
+        Host.Step();
+        var press = Host.ScreenPointOf(Tool1.Owner);
+        Host.Press(press);
+        for (var i = 1; i <= dragFrames; i++) Host.MoveTo(press + new Vector2(0, -10 * i));
+        Host.Release();
+        Host.AdvanceSeconds(0.5);
+
+        Assert.False(Tool1.bDrag);
+        Assert.Equal("Tool01Mask", Tool1.Owner.Parent!.Name);
+        Assert.Equal(2, Phase);
+        // Left alone, the demonstration is shown again and the step can still be done.
+        WaitForPhase(1, 6);
+        WaitForPhase(2, 4);
+        WipeTheCobweb();
     }
 
     [Fact]
@@ -146,6 +177,7 @@ public sealed class TutorialTests : RoomRulesFixture
         Host.TapObject(TapItem);
         Assert.Equal(1, Phase);
         WaitForPhase(2, 4);
+        WaitForToolOneHome();
 
         // Tools other than the first stay in their slots.
         var sponge = Engine.FindObject("Tool03Mask")!.GetChild(0);

@@ -105,6 +105,10 @@ internal static class Dsp
         for (int i = 0; i < data.Length; i++) data[i] *= gain;
     }
 
+    /// <summary>A sample as 16-bit PCM, rounded, clipped one short of the most negative value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static short ToPcm(float v) => (short)Math.Clamp(Math.Round(v * 32767.0), -32767, 32767);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> data)
     {

@@ -46,28 +46,37 @@ internal sealed class LoopMix
         for (int i = 0; i < note.Length; i++)
         {
             float v = note[i] * gain;
-            _left[pos] += v * pan.Left[pos];
-            _right[pos] += v * pan.Right[pos];
+            _left[pos] += v * pan.Left(pos);
+            _right[pos] += v * pan.Right(pos);
             _send[pos] += v * send;
             if (++pos == Frames) pos = 0;
         }
     }
 
-    /// <summary>Adds the reverb (run round the loop so its tail wraps too) and returns interleaved stereo.</summary>
+    /// <summary>
+    /// Adds the reverb (run round the loop so its tail wraps too), scales the loop so that it peaks at
+    /// <paramref name="peak"/> and returns it as interleaved 16-bit stereo. The mix's own buffers take the reverb in
+    /// place, one side after the other: a loop is tens of megabytes of samples, and nothing else is kept of it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float[] Render(Reverb reverb, float wet)
+    public short[] RenderPcm(Reverb reverb, float wet, float peak)
     {
-        var wetLeft = new float[Frames];
-        var wetRight = new float[Frames];
-        reverb.Process(_send, wetLeft, wetRight, cyclic: true);
-        var result = new float[Frames * 2];
+        var room = new float[Frames];
+        reverb.ProcessSide(right: false, _send, room, cyclic: true);
+        for (int i = 0; i < Frames; i++) _left[i] = _left[i] + room[i] * wet;
+        reverb.ProcessSide(right: true, _send, room, cyclic: true);
+        for (int i = 0; i < Frames; i++) _right[i] = _right[i] + room[i] * wet;
+
+        float max = Math.Max(Dsp.Peak(_left), Dsp.Peak(_right));
+        float gain = max > 0 ? peak / max : 1;
+        var pcm = new short[Frames * 2];
         for (int i = 0; i < Frames; i++)
         {
-            result[2 * i] = _left[i] + wetLeft[i] * wet;
-            result[2 * i + 1] = _right[i] + wetRight[i] * wet;
+            pcm[2 * i] = Dsp.ToPcm(max > 0 ? _left[i] * gain : _left[i]);
+            pcm[2 * i + 1] = Dsp.ToPcm(max > 0 ? _right[i] * gain : _right[i]);
         }
 
-        return result;
+        return pcm;
     }
 
     /// <summary>Equal-power pan law: the same loudness wherever the sound sits.</summary>
@@ -84,19 +93,28 @@ internal sealed class LoopMix
 /// <summary>A slow pan sweep that completes a whole number of cycles per loop, so it is seamless too.</summary>
 internal sealed class PanSweep
 {
+    private readonly float[] _left;
+    private readonly float[] _right;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PanSweep(int frames, float centre, float depth, int cycles, double phase)
     {
-        Left = new float[frames];
-        Right = new float[frames];
-        for (int i = 0; i < frames; i++)
+        // One cycle of gains is the whole sweep when the loop holds whole cycles of frames; a loop is megabytes.
+        Period = frames % cycles == 0 ? frames / cycles : frames;
+        _left = new float[Period];
+        _right = new float[Period];
+        for (int i = 0; i < Period; i++)
         {
             float pan = centre + depth * (float)Math.Sin(2 * Math.PI * (cycles * (double)i / frames + phase));
-            LoopMix.PanGains(pan, out Left[i], out Right[i]);
+            LoopMix.PanGains(pan, out _left[i], out _right[i]);
         }
     }
 
-    public float[] Left { get; }
+    /// <summary>Frames after which the gains repeat.</summary>
+    public int Period { get; }
 
-    public float[] Right { get; }
+    /// <summary>The gains at a frame of the loop.</summary>
+    public float Left(int frame) => _left[frame % Period];
+
+    public float Right(int frame) => _right[frame % Period];
 }

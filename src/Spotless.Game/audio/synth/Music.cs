@@ -10,7 +10,7 @@ internal static class Music
 
     /// <summary>Gameplay: 16 bars of 4/4 at 100 bpm in C major (38.4 s), in four four-bar sections that
     /// change the lead and the groove so a quarter of an hour of it does not wear thin.</summary>
-    public static float[] Gameplay()
+    public static short[] Gameplay()
     {
         using var song = new Arrangement(bpm: 100, beatsPerBar: 4, bars: 16, seed: 7);
 
@@ -101,13 +101,11 @@ internal static class Music
         Percussion(song, mix, kickBoth: bar => bar is >= 4 and < 8 or >= 12, rimOn: bar => bar is < 8 or >= 12,
             ghosts: bar => bar >= 12);
 
-        float[] stereo = mix.Render(new Reverb(0.78, 0.45), 0.25f);
-        Normalise(stereo, PeakLevel);
-        return stereo;
+        return mix.RenderPcm(new Reverb(0.78, 0.45), 0.25f, PeakLevel);
     }
 
     /// <summary>Menu: a music-box waltz, 12 bars of 3/4 at 90 bpm in F major (24 s), no drums.</summary>
-    public static float[] Menu()
+    public static short[] Menu()
     {
         using var song = new Arrangement(bpm: 90, beatsPerBar: 3, bars: 12, seed: 3);
 
@@ -163,9 +161,7 @@ internal static class Music
             }
         }
 
-        float[] stereo = mix.Render(new Reverb(0.8, 0.4), 0.3f);
-        Normalise(stereo, PeakLevel);
-        return stereo;
+        return mix.RenderPcm(new Reverb(0.8, 0.4), 0.3f, PeakLevel);
     }
 
     private static void Percussion(Arrangement song, LoopMix mix, Func<int, bool> kickBoth, Func<int, bool> rimOn, Func<int, bool> ghosts)
@@ -198,13 +194,6 @@ internal static class Music
         }
 
         foreach (var shaker in shakers) shaker.Dispose();
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Normalise(float[] data, float peak)
-    {
-        float max = Dsp.Peak(data);
-        if (max > 0) Dsp.Scale(data, peak / max);
     }
 
     /// <summary>Tempo and bar grid of one loop, plus a little human unevenness, and a cache of rendered notes.</summary>

@@ -43,6 +43,17 @@ internal sealed class Reverb
         _right.Process(input, right);
     }
 
+    /// <summary>
+    /// One output of <see cref="Process"/> alone: the sides are independent, so a caller short of memory can make one
+    /// after the other into the same buffer.
+    /// </summary>
+    public void ProcessSide(bool right, ReadOnlySpan<float> input, Span<float> output, bool cyclic)
+    {
+        var side = right ? _right : _left;
+        if (cyclic) side.Process(input, output);
+        side.Process(input, output);
+    }
+
     /// <summary>Reverberates a one-shot sound in place, mono, adding <paramref name="wet"/> of the room to it.</summary>
     public void ProcessMono(Span<float> buffer, float wet)
     {

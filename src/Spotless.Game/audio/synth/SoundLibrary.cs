@@ -46,7 +46,7 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Starts making every clip on low-priority background threads, the effects and the menu music first, and
+    /// Starts making every clip on a low-priority background thread, the effects and the menu music first, and
     /// returns a task that completes when all are ready (or faults if one could not be made). Calling it again
     /// returns the same task. The calling thread only starts one thread, well under a millisecond or two.
     /// </summary>
@@ -55,14 +55,15 @@ public sealed class SoundLibrary
         lock (_gate)
         {
             if (_background != null) return _background;
-            var music = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            var rest = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            _background = Task.WhenAll(rest.Task, music.Task);
+            var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _background = done.Task;
+            // One thread, the effects and the menu loop first: each loop needs tens of megabytes while it is mixed,
+            // and two at once would double the program's peak memory for the sake of a few tenths of a second.
             StartThread("Sound synthesis", () =>
             {
-                // the gameplay loop is the longest job: it gets a thread of its own, started from here
-                StartThread("Music synthesis", () => Make([GameSound.GameplayMusic], music));
-                Make(Sounds.Where(s => s != GameSound.GameplayMusic), rest);
+                Make(Sounds, done);
+                NoteBuffer.ReleasePool();
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             });
             return _background;
         }
@@ -73,8 +74,7 @@ public sealed class SoundLibrary
     {
         if (sound.IsMusic())
         {
-            float[] stereo = sound == GameSound.MenuMusic ? Music.Menu() : Music.Gameplay();
-            return new AudioClip(sound.ToString(), ToPcm(stereo), Dsp.SampleRate, 2);
+            return new AudioClip(sound.ToString(), sound == GameSound.MenuMusic ? Music.Menu() : Music.Gameplay(), Dsp.SampleRate, 2);
         }
 
         float[] mono = sound switch
@@ -113,7 +113,12 @@ public sealed class SoundLibrary
     {
         try
         {
-            foreach (var sound in sounds) _ = Get(sound);
+            foreach (var sound in sounds)
+            {
+                _ = Get(sound);
+                // A loop's mix is garbage once it is made; the next one need not be made on top of it.
+                if (sound.IsMusic()) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
             done.SetResult();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -127,8 +132,7 @@ public sealed class SoundLibrary
     private static short[] ToPcm(float[] data)
     {
         var pcm = new short[data.Length];
-        for (int i = 0; i < data.Length; i++)
-            pcm[i] = (short)Math.Clamp(Math.Round(data[i] * 32767.0), -32767, 32767);
+        for (int i = 0; i < data.Length; i++) pcm[i] = Dsp.ToPcm(data[i]);
         return pcm;
     }
 }

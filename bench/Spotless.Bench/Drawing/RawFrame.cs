@@ -1,0 +1,363 @@
+using System.Numerics;
+using Raylib_cs;
+using Spotless.Engine.Raylib.Rendering;
+using Spotless.Engine.Raylib.Text;
+using Spotless.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Spotless.Bench.Drawing;
+
+/// <summary>
+/// A recorded engine frame drawn straight with raylib: every raylib call the desktop renderer would make for it
+/// (a textured quad per sprite, nine quads per nine-slice, a glyph per letter of every text and its shadow,
+/// rectangles, scissor clips), worked out once with the very textures and fonts the renderer holds, then made in
+/// a plain loop. What is left in <see cref="Draw"/> is the bare cost of drawing that content with raylib.
+/// </summary>
+internal sealed class RawFrame
+{
+    private readonly Call[] _calls;
+    private readonly Raylib_cs.Color _clear;
+
+    private RawFrame(Call[] calls, Raylib_cs.Color clear, int textureChanges)
+    {
+        _calls = calls;
+        _clear = clear;
+        TextureChanges = textureChanges;
+    }
+
+    /// <summary>Raylib calls a frame makes.</summary>
+    public int Count => _calls.Length;
+
+    /// <summary>Calls that draw with another texture than the call before: each ends raylib's batch, a draw call.</summary>
+    public int TextureChanges { get; }
+
+    /// <summary>
+    /// Works out the calls for the frame <paramref name="frame"/> recorded; the textures and font sizes must already be
+    /// loaded in <paramref name="renderer"/> (draw the engine's frame first), or the frame would hold stand-ins.
+    /// </summary>
+    public static RawFrame From(RecordingRenderer frame, RaylibRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        ArgumentNullException.ThrowIfNull(renderer);
+        var builder = new Builder(renderer);
+        var before = renderer.Textures.RasterisedCount;
+        var fonts = renderer.Fonts.LoadedCount;
+        foreach (var command in frame.Commands)
+        {
+            switch (command.Kind)
+            {
+                case RecordedCommandKind.Sprite: builder.Sprite(frame.Sprites[command.Index]); break;
+                case RecordedCommandKind.Rectangle: builder.Rectangle(frame.Rectangles[command.Index]); break;
+                case RecordedCommandKind.Text: builder.Text(frame.Texts[command.Index]); break;
+                case RecordedCommandKind.PushClip: builder.PushClip(frame.Clips[command.Index]); break;
+                case RecordedCommandKind.PopClip: builder.PopClip(); break;
+            }
+        }
+        builder.End();
+        if (renderer.Textures.RasterisedCount != before || renderer.Fonts.LoadedCount != fonts)
+            throw new InvalidOperationException("The engine's frame had not made every texture and font yet: draw it before building the raw frame.");
+        var calls = builder.Calls.ToArray();
+        return new RawFrame(calls, frame.ClearColor.ToRaylib(), CountTextureChanges(calls));
+    }
+
+    /// <summary>Clears and makes every call (between BeginDrawing and EndDrawing).</summary>
+    public void Draw()
+    {
+        RL.ClearBackground(_clear);
+        var calls = _calls;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            ref readonly var c = ref calls[i];
+            switch (c.Kind)
+            {
+                case CallKind.Texture:
+                    RL.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
+                    break;
+                case CallKind.Glyph:
+                    RL.DrawTextCodepoint(c.Font, c.Codepoint, c.Origin, c.Rotation, c.Tint);
+                    break;
+                case CallKind.Rectangle:
+                    RL.DrawRectanglePro(c.Dest, c.Origin, c.Rotation, c.Tint);
+                    break;
+                case CallKind.Rounded:
+                    RL.DrawRectangleRounded(c.Dest, c.Rotation, 0, c.Tint);
+                    break;
+                case CallKind.RoundedTurned:
+                    Rlgl.PushMatrix();
+                    Rlgl.Translatef(c.Origin.X, c.Origin.Y, 0);
+                    Rlgl.Rotatef(c.Rotation, 0, 0, 1);
+                    RL.DrawRectangleRounded(c.Source, c.Dest.Width, 0, c.Tint);
+                    Rlgl.PopMatrix();
+                    break;
+                case CallKind.Scissor:
+                    RL.BeginScissorMode((int)c.Dest.X, (int)c.Dest.Y, (int)c.Dest.Width, (int)c.Dest.Height);
+                    break;
+                case CallKind.EndScissor:
+                    RL.EndScissorMode();
+                    break;
+            }
+        }
+    }
+
+    private static int CountTextureChanges(Call[] calls)
+    {
+        var changes = 0;
+        uint last = uint.MaxValue;
+        foreach (var c in calls)
+        {
+            // Shapes draw with raylib's own white texture; glyphs with their font's atlas.
+            var texture = c.Kind switch
+            {
+                CallKind.Texture => c.Texture.Id,
+                CallKind.Glyph => c.Font.Texture.Id,
+                CallKind.Scissor or CallKind.EndScissor => last,
+                _ => 0u,
+            };
+            if (c.Kind is CallKind.Scissor or CallKind.EndScissor) changes++;
+            else if (texture != last) changes++;
+            last = texture;
+        }
+        return changes;
+    }
+
+    private enum CallKind
+    {
+        Texture,
+        Glyph,
+        Rectangle,
+        Rounded,
+        RoundedTurned,
+        Scissor,
+        EndScissor,
+    }
+
+    /// <summary>One raylib call with its arguments; fields not used by a kind are left empty.</summary>
+    private struct Call
+    {
+        public CallKind Kind;
+        public Texture2D Texture;
+        public Font Font;
+        public int Codepoint;
+        public Rectangle Source;
+        public Rectangle Dest;
+        public Vector2 Origin;
+        public float Rotation;
+        public Raylib_cs.Color Tint;
+    }
+
+    /// <summary>The desktop renderer's arithmetic, done once per call instead of every frame.</summary>
+    private sealed class Builder(RaylibRenderer renderer)
+    {
+        private static readonly ScreenRect WholeSprite = new(0, 0, 1, 1);
+        private readonly List<ScreenRect> _clips = new();
+        private readonly List<TextLine> _lines = new();
+
+        public List<Call> Calls { get; } = new();
+
+        public void Sprite(in SpriteDraw draw)
+        {
+            var width = MathF.Abs(draw.Size.X);
+            var height = MathF.Abs(draw.Size.Y);
+            if (width < 0.01f || height < 0.01f || draw.Tint.A <= 0f) return;
+            var flipX = draw.Size.X < 0;
+            var flipY = draw.Size.Y < 0;
+            var origin = new Vector2((flipX ? 1 - draw.Pivot.X : draw.Pivot.X) * width, (flipY ? 1 - draw.Pivot.Y : draw.Pivot.Y) * height);
+            var tint = draw.Tint.ToRaylib();
+            var sprite = draw.Sprite;
+            var dest = new Rectangle(draw.Position.X, draw.Position.Y, width, height);
+            if (sprite.FilePath is null)
+            {
+                Calls.Add(new Call { Kind = CallKind.Rectangle, Dest = dest, Origin = origin, Rotation = draw.Rotation, Tint = tint });
+                return;
+            }
+            if (draw.Sliced && sprite.Slice is { } slice)
+            {
+                Sliced(draw, slice, width, height, origin, flipX, flipY, tint);
+                return;
+            }
+            var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
+            var texture = Texture(sprite.FilePath, width / source.Width, height / source.Height, out _);
+            var from = new Rectangle(source.X * texture.Width, source.Y * texture.Height,
+                source.Width * texture.Width * (flipX ? -1 : 1), source.Height * texture.Height * (flipY ? -1 : 1));
+            Calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, Source = from, Dest = dest, Origin = origin, Rotation = draw.Rotation, Tint = tint });
+        }
+
+        private void Sliced(in SpriteDraw draw, SpriteSlice slice, float width, float height, Vector2 origin, bool flipX, bool flipY, Raylib_cs.Color tint)
+        {
+            var sprite = draw.Sprite;
+            var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
+            var texture = Texture(sprite.FilePath!, sprite.Width * scale, sprite.Height * scale, out var svg);
+            float left = slice.Left * scale, right = slice.Right * scale, top = slice.Top * scale, bottom = slice.Bottom * scale;
+            if (left + right > width)
+            {
+                var k = width / (left + right);
+                left *= k;
+                right *= k;
+            }
+            if (top + bottom > height)
+            {
+                var k = height / (top + bottom);
+                top *= k;
+                bottom *= k;
+            }
+            var tx = texture.Width / svg.X;
+            var ty = texture.Height / svg.Y;
+            float[] dx = [0, left, width - right, width];
+            float[] dy = [0, top, height - bottom, height];
+            float[] sx = [0, slice.Left * tx, texture.Width - slice.Right * tx, texture.Width];
+            float[] sy = [0, slice.Top * ty, texture.Height - slice.Bottom * ty, texture.Height];
+            for (var row = 0; row < 3; row++)
+            {
+                var h = dy[row + 1] - dy[row];
+                var sh = sy[row + 1] - sy[row];
+                if (h <= 0 || sh <= 0) continue;
+                var localTop = flipY ? height - dy[row + 1] : dy[row];
+                for (var col = 0; col < 3; col++)
+                {
+                    var w = dx[col + 1] - dx[col];
+                    var sw = sx[col + 1] - sx[col];
+                    if (w <= 0 || sw <= 0) continue;
+                    var localLeft = flipX ? width - dx[col + 1] : dx[col];
+                    Calls.Add(new Call
+                    {
+                        Kind = CallKind.Texture,
+                        Texture = texture,
+                        Source = new Rectangle(sx[col], sy[row], flipX ? -sw : sw, flipY ? -sh : sh),
+                        Dest = new Rectangle(draw.Position.X, draw.Position.Y, w, h),
+                        Origin = new Vector2(origin.X - localLeft, origin.Y - localTop),
+                        Rotation = draw.Rotation,
+                        Tint = tint,
+                    });
+                }
+            }
+        }
+
+        private Texture2D Texture(string file, float width, float height, out Vector2 svg) =>
+            renderer.Textures.TryGet(file, width, height, out var texture, out svg)
+                ? texture
+                : throw new InvalidOperationException($"No texture for {file}.");
+
+        public void Rectangle(in RectangleDraw draw)
+        {
+            var width = MathF.Abs(draw.Size.X);
+            var height = MathF.Abs(draw.Size.Y);
+            if (width <= 0 || height <= 0 || draw.Color.A <= 0f) return;
+            var color = draw.Color.ToRaylib();
+            var origin = new Vector2(draw.Pivot.X * width, draw.Pivot.Y * height);
+            if (draw.CornerRadius <= 0)
+            {
+                Calls.Add(new Call { Kind = CallKind.Rectangle, Dest = new Rectangle(draw.Position.X, draw.Position.Y, width, height), Origin = origin, Rotation = draw.Rotation, Tint = color });
+                return;
+            }
+            var roundness = MathF.Min(1f, 2f * draw.CornerRadius / MathF.Min(width, height));
+            if (draw.Rotation == 0)
+            {
+                // Rotation carries the roundness for this kind.
+                Calls.Add(new Call { Kind = CallKind.Rounded, Dest = new Rectangle(draw.Position.X - origin.X, draw.Position.Y - origin.Y, width, height), Rotation = roundness, Tint = color });
+                return;
+            }
+            Calls.Add(new Call
+            {
+                Kind = CallKind.RoundedTurned,
+                Origin = draw.Position,
+                Rotation = draw.Rotation,
+                Source = new Rectangle(-origin.X, -origin.Y, width, height),
+                Dest = new Rectangle(0, 0, roundness, 0),
+                Tint = color,
+            });
+        }
+
+        public void Text(in TextDraw draw)
+        {
+            var text = draw.Text;
+            if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
+            if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
+            var fonts = renderer.Fonts;
+            var face = fonts.Get(draw.FontSize, draw.Bold);
+            var size = FontCache.DrawnSize(face, draw.FontSize);
+            TextLayout.BreakLines(text, face, size / face.BaseSize, draw.Box.Width, draw.Wrap, _lines);
+            var block = TextLayout.BlockHeight(_lines.Count, size);
+            var box = draw.Box;
+            var top = draw.Alignment switch
+            {
+                TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => box.Y,
+                TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => box.Bottom - block,
+                _ => box.Y + (box.Height - block) / 2,
+            };
+            var fakeBold = draw.Bold && !fonts.HasBoldFace;
+            if (draw.ShadowColor.A > 0f)
+            {
+                var offset = new Vector2(size * 0.05f, size * 0.07f);
+                var spread = MathF.Max(1f, size * 0.035f);
+                var shadow = draw.ShadowColor.ToRaylib(0.35f);
+                Lines(face, text, draw, size, top, offset, shadow, fakeBold);
+                Lines(face, text, draw, size, top, offset + new Vector2(-spread, -spread), shadow, fakeBold);
+                Lines(face, text, draw, size, top, offset + new Vector2(spread, -spread), shadow, fakeBold);
+                Lines(face, text, draw, size, top, offset + new Vector2(-spread, spread), shadow, fakeBold);
+                Lines(face, text, draw, size, top, offset + new Vector2(spread, spread), shadow, fakeBold);
+            }
+            if (draw.Color.A > 0f) Lines(face, text, draw, size, top, Vector2.Zero, draw.Color.ToRaylib(), fakeBold);
+        }
+
+        private void Lines(FontFace face, string text, in TextDraw draw, float size, float top, Vector2 offset, Raylib_cs.Color color, bool fakeBold)
+        {
+            var scale = size / face.BaseSize;
+            var box = draw.Box;
+            var advanceY = size * TextLayout.LineSpacing;
+            for (var l = 0; l < _lines.Count; l++)
+            {
+                var line = _lines[l];
+                var x = draw.Alignment switch
+                {
+                    TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => box.X,
+                    TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => box.Right - line.Width,
+                    _ => box.X + (box.Width - line.Width) / 2,
+                };
+                var pen = new Vector2(MathF.Round(x + offset.X), MathF.Round(top + l * advanceY + offset.Y));
+                var i = line.Start;
+                while (i < line.End)
+                {
+                    var codepoint = TextLayout.NextCodepoint(text, ref i);
+                    if (codepoint is not (' ' or '\t' or '\r'))
+                    {
+                        // Origin carries the pen and Rotation the size for this kind.
+                        Calls.Add(new Call { Kind = CallKind.Glyph, Font = face.Font, Codepoint = codepoint, Origin = pen, Rotation = size, Tint = color });
+                        if (fakeBold)
+                            Calls.Add(new Call { Kind = CallKind.Glyph, Font = face.Font, Codepoint = codepoint, Origin = pen + new Vector2(MathF.Max(1f, MathF.Round(size / 24f)), 0), Rotation = size, Tint = color });
+                    }
+                    pen.X += face.Advance(codepoint) * scale;
+                }
+            }
+        }
+
+        public void PushClip(ScreenRect rect)
+        {
+            var clip = _clips.Count > 0 ? _clips[^1].Intersect(rect) : rect;
+            _clips.Add(clip);
+            Scissor(clip);
+        }
+
+        public void PopClip()
+        {
+            if (_clips.Count == 0) return;
+            _clips.RemoveAt(_clips.Count - 1);
+            if (_clips.Count == 0) Calls.Add(new Call { Kind = CallKind.EndScissor });
+            else Scissor(_clips[^1]);
+        }
+
+        public void End()
+        {
+            if (_clips.Count > 0) Calls.Add(new Call { Kind = CallKind.EndScissor });
+            _clips.Clear();
+        }
+
+        private void Scissor(ScreenRect r)
+        {
+            var x = (int)MathF.Round(r.X);
+            var y = (int)MathF.Round(r.Y);
+            var w = Math.Max(0, (int)MathF.Round(r.Right) - x);
+            var h = Math.Max(0, (int)MathF.Round(r.Bottom) - y);
+            Calls.Add(new Call { Kind = CallKind.Scissor, Dest = new Rectangle(x, y, w, h) });
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Globalization;
+using Spotless.Bench.Harness;
+using Spotless.Engine.Rendering;
+using Spotless.Game;
+using Spotless.Game.Audio.Synth;
+using Spotless.Game.Autoplay;
+using Spotless.Game.Screens;
+
+namespace Spotless.Bench.Game;
+
+/// <summary>
+/// The child process the scenes benchmark starts: the game from its first scene to the home screen, the map, every
+/// room at rest and the heaviest room in play (the autoplay playing it through), each measured for managed bytes
+/// and frames per second; one output line per scene.
+/// </summary>
+internal sealed class ScenesProbe : IBenchmark
+{
+    public const string ScenePrefix = "probe scene";
+
+    public string Name => "scenes-probe";
+
+    public string Summary => "the process the scenes benchmark measures (--window or --headless); not meant to be run by hand";
+
+    public int Run(string[] args)
+    {
+        var options = new BenchArgs(args);
+        var window = options.Flag("window");
+        var headless = options.Flag("headless");
+        var frames = options.Int("frames", 600);
+        var allocationTypes = options.Flag("alloc-types");
+        options.RejectUnknown();
+        if (window == headless) throw new ArgumentException("Say --window or --headless.");
+
+        using var session = GameSession.Start(window, new GameSettings { Mute = true });
+        session.WaitForScene("Home");
+        session.RunUntilWithin(AllSoundsReady, 30, "Every sound being made");
+        session.Frames(120);
+        Measure(session, "Home", frames, allocationTypes);
+
+        session.Load("Map");
+        session.Frames(120);
+        Measure(session, "Map", frames, allocationTypes);
+
+        var heaviest = 0;
+        var heaviestDraws = -1;
+        for (var room = 1; room <= 8; room++)
+        {
+            session.EnterRoomAndSettle(room);
+            var census = Measure(session, "Room" + room.ToString(CultureInfo.InvariantCulture), frames, allocationTypes);
+            if (census.Draws > heaviestDraws)
+            {
+                heaviest = room;
+                heaviestDraws = census.Draws;
+            }
+        }
+
+        // In play: the autoplay plays the heaviest room from its start to its end, and its input is taped; then the
+        // same room, from the same seed, plays again from the tape: the game's frames without the autoplay's work.
+        const int playSeed = 20240601;
+        var name = "Room" + heaviest.ToString(CultureInfo.InvariantCulture);
+        session.Engine.Random.Reseed(playSeed);
+        session.EnterRoomAndSettle(heaviest);
+        var player = Autoplayer.Create(session.Engine, new GameSettings { Autoplay = true, FirstRoom = heaviest, LastRoom = heaviest });
+        var tape = new InputTape();
+        MeasurePlay(session, name + "-autoplay", () => player.Done, tape, allocationTypes);
+        player.Owner.Destroy();
+        session.Frame();
+
+        var mouse = session.Engine.InputSource;
+        session.Engine.Random.Reseed(playSeed);
+        session.EnterRoomAndSettle(heaviest);
+        tape.Rewind();
+        session.Engine.InputSource = tape;
+        MeasurePlay(session, name + "-replay", () => tape.Finished, null, allocationTypes);
+        session.Engine.InputSource = mouse;
+        Console.WriteLine(ScenePrefix + string.Create(CultureInfo.InvariantCulture, $" name=done heaviest={heaviest} peak-bytes={PeakMemory.OfThisProcess()}"));
+        return 0;
+    }
+
+    /// <summary>Frames of play until <paramref name="done"/>: bytes and time per frame, and how many frames allocate at all.</summary>
+    private static void MeasurePlay(GameSession session, string name, Func<bool> done, InputTape? tape, bool allocationTypes)
+    {
+        var sampler = allocationTypes ? new AllocationSampler() : null;
+        sampler?.Start();
+        var gcs = GC.CollectionCount(0);
+        var frames = 0;
+        var allocating = 0;
+        long total = 0, largest = 0;
+        var times = new Samples(4096);
+        while (!done())
+        {
+            if (frames >= 60 * 600) throw new TimeoutException($"{name} did not end within {frames} frames.");
+            var t0 = Stopwatch.GetTimestamp();
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            session.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            tape?.Record(session.Engine);
+            frames++;
+            total += bytes;
+            largest = Math.Max(largest, bytes);
+            if (bytes > 0) allocating++;
+        }
+        sampler?.Stop();
+        var completed = MenuManager.activeMenu == "PopUpLevelCompleted" && Spotless.Game.State.GameData.CompletedTasks == Spotless.Game.State.GameData.TotalTasks;
+        Console.WriteLine(ScenePrefix + string.Create(CultureInfo.InvariantCulture,
+            $" name={name} frames={frames} fps={1000 / times.Mean:0.0} median-ms={times.Median:0.000} bytes-per-frame={total / (double)frames:0.0} allocating-frames={allocating} largest-frame-bytes={largest} gen0={GC.CollectionCount(0) - gcs} completed={completed}"));
+        if (sampler is not null) PrintTypes(sampler, name);
+        sampler?.Dispose();
+    }
+
+    private static FrameCensus Measure(GameSession session, string name, int frames, bool allocationTypes)
+    {
+        var census = Census(session);
+        // Warm: the first frames after a census may make what the recorder's frame skipped.
+        session.Frames(30);
+        var gcs = GC.CollectionCount(0);
+        var clock = Stopwatch.StartNew();
+        var bytes = SteadyFrameBytes.Measure(session.Frame, frames);
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        Console.WriteLine(ScenePrefix + string.Create(CultureInfo.InvariantCulture,
+            $" name={name} frames={frames} fps={fps:0.0} bytes-per-frame={bytes:0.0} gen0={GC.CollectionCount(0) - gcs} ") + census.Fields());
+        if (allocationTypes)
+        {
+            using var sampler = new AllocationSampler();
+            sampler.Start();
+            session.Frames(frames);
+            sampler.Stop();
+            PrintTypes(sampler, name);
+        }
+        return census;
+    }
+
+    /// <summary>One frame drawn into a recorder instead of the screen, and what it held.</summary>
+    private static FrameCensus Census(GameSession session)
+    {
+        var engine = session.Engine;
+        var previous = engine.Renderer;
+        var recorder = new RecordingRenderer();
+        engine.Renderer = recorder;
+        try
+        {
+            session.Frame();
+        }
+        finally
+        {
+            engine.Renderer = previous;
+        }
+        return FrameCensus.Of(recorder);
+    }
+
+    private static void PrintTypes(AllocationSampler sampler, string name)
+    {
+        foreach (var (type, samples) in sampler.ByType())
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"probe alloc name={name} samples={samples} type={type}"));
+    }
+
+    private static bool AllSoundsReady()
+    {
+        foreach (var sound in SoundLibrary.All)
+            if (!SoundLibrary.Shared.IsReady(sound)) return false;
+        return true;
+    }
+}
