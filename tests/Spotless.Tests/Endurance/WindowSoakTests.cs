@@ -26,7 +26,7 @@ public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
     private const int TexturesMoreAtMost = 8;
 
     private static int Rounds =>
-        int.TryParse(Environment.GetEnvironmentVariable("SPOTLESS_WINDOW_SOAK_ROUNDS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 3 ? n : 3;
+        int.TryParse(Environment.GetEnvironmentVariable("SPOTLESS_WINDOW_SOAK_ROUNDS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 3 ? n : 4;
 
     [SkippableFact]
     public void RoundAfterRoundInAWindowTheLoadedTexturesStayLevel()
@@ -62,11 +62,12 @@ public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
         foreach (var r in soak.Results) output.WriteLine(r.ToString());
         Assert.Equal(Rounds, soak.Results.Count);
         Assert.All(soak.Results, r => Assert.Equal((0, 1), (r.Errors, r.RoomsCompleted)));
-        // Textures are made on worker threads as they come into view: the most held at once varies by a few.
+        // Textures are made on worker threads as they come into view: the most held at once varies by a few. The
+        // first round starts from an empty screen, the others from the last one's win, so their height is compared
+        // from the second round on.
         for (var i = 1; i < soak.Results.Count; i++)
-        {
             Assert.InRange(soak.Results[i].TexturesAtEnd - soak.Results[i - 1].TexturesAtEnd, int.MinValue, TexturesMoreAtEnd);
+        for (var i = 2; i < soak.Results.Count; i++)
             Assert.InRange(soak.Results[i].TexturesAtMost - soak.Results[i - 1].TexturesAtMost, int.MinValue, TexturesMoreAtMost);
-        }
     }
 }
