@@ -111,9 +111,8 @@ public sealed partial class RoomScene
         if (stack.Count > 0) Log.Info(stack.Peek());
         StartRoutine(nameof(DelayPause));
         ClickSound();
-        // Run again by the back key after its own button closed it, it has nothing to close: a close of a pop-up
-        // that is not shown would switch the input blocker on with no animation left to switch it off.
-        if (PopUpCrossPromotion is { ActiveSelf: true }) ClosePopUp(PopUpCrossPromotion);
+        // Run again by the back key after its own button closed it, it has nothing to close (see ClosePopUp).
+        ClosePopUp(PopUpCrossPromotion);
     }
 
     /// <summary>For buttons that have no other action.</summary>
