@@ -67,8 +67,8 @@ internal sealed class BootProbe : IBenchmark
             }
             if (window)
             {
-                CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
                 host = new DesktopHost(new DesktopHostOptions { Width = 1280, Height = 720 }, engine.Log);
+                CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
                 host.Open(StartGame);
                 host.Attach(engine);
             }

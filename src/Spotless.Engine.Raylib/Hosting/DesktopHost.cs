@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         _options = options;
         _log = log;
+        NativeHeap.Tune();
     }
 
     public RaylibRenderer Renderer { get; private set; } = null!;

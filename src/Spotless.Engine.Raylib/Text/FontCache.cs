@@ -6,7 +6,10 @@ namespace Spotless.Engine.Raylib.Text;
 /// <summary>
 /// The interface font loaded at the sizes it is drawn at. A size is rounded to the nearest whole pixel up to
 /// 24 px, and to the nearest step of 2^(1/16) above (within 2.2 %), and text is drawn at exactly that size:
-/// glyphs drawn 1:1 on whole pixels stay sharp, where scaling them by a few percent would blur them.
+/// glyphs drawn 1:1 on whole pixels stay sharp, where scaling them by a few percent would blur them. A size that
+/// is only passed through (text growing with a pop-up as it opens) is drawn scaled from a loaded one near it, and
+/// loaded once it has been asked for <see cref="HoldFrames"/> frames in a row: each size loaded costs milliseconds
+/// and megabytes.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -21,6 +24,7 @@ public sealed class FontCache : IDisposable
     private readonly Dictionary<int, FontFace> _regular = new();
     private readonly Dictionary<int, FontFace> _bold = new();
     private readonly List<int> _unused = new();
+    private readonly List<(bool Bold, int Size, long Since, long Last)> _wanted = new();
     private readonly FontFiles? _files;
     private readonly GameLog? _log;
     private FontFace? _builtIn;
@@ -39,7 +43,10 @@ public sealed class FontCache : IDisposable
     public int LoadedCount => _regular.Count + _bold.Count;
 
     /// <summary>Fonts not drawn for this many frames are unloaded.</summary>
-    public int EvictAfterFrames { get; init; } = 3600;
+    public int EvictAfterFrames { get; init; } = 1800;
+
+    /// <summary>Frames in a row a size must be asked for, while one near it is loaded, before it is loaded itself.</summary>
+    public int HoldFrames { get; init; } = 3;
 
     /// <summary>True when a bold face exists (otherwise bold is drawn twice, one pixel apart).</summary>
     public bool HasBoldFace => _files?.Bold is not null;
@@ -57,8 +64,9 @@ public sealed class FontCache : IDisposable
     public static float DrawnSize(FontFace face, float fontSize)
     {
         ArgumentNullException.ThrowIfNull(face);
-        // raylib's own font is a small bitmap: it can only be scaled.
-        return face.OwnsFont ? face.BaseSize : fontSize;
+        // raylib's own font is a small bitmap: it can only be scaled. A loaded face is drawn at the rounded size:
+        // its own, or, standing in for another, that one's.
+        return face.OwnsFont ? LoadSizeFor(fontSize) : fontSize;
     }
 
     public FontFace Get(float fontSize, bool bold)
@@ -69,11 +77,49 @@ public sealed class FontCache : IDisposable
         var faces = bold && _files!.Bold is not null ? _bold : _regular;
         if (!faces.TryGetValue(size, out var face))
         {
+            if (HeldFor(bold, size) < HoldFrames && StandIn(faces, size) is { } near)
+            {
+                near.LastUsed = _frame;
+                return near;
+            }
             face = Load(path, size);
             faces[size] = face;
         }
         face.LastUsed = _frame;
         return face;
+    }
+
+    /// <summary>
+    /// A loaded face that can be scaled to <paramref name="size"/> for a few frames: the smallest up to half as large
+    /// again, else the largest down to a fifth smaller (enlarged glyphs blur sooner). None for a size far from every
+    /// loaded one, such as a scene's first texts, which are loaded at once.
+    /// </summary>
+    private static FontFace? StandIn(Dictionary<int, FontFace> faces, int size)
+    {
+        FontFace? above = null, below = null;
+        foreach (var (loaded, face) in faces)
+        {
+            if (loaded >= size && 2 * loaded <= 3 * size && (above is null || loaded < above.BaseSize)) above = face;
+            else if (loaded < size && 5 * loaded >= 4 * size && (below is null || loaded > below.BaseSize)) below = face;
+        }
+        return above ?? below;
+    }
+
+    /// <summary>Notes that a size is asked for in this frame; the frames it has been asked for in a row before this one.</summary>
+    private long HeldFor(bool bold, int size)
+    {
+        for (var i = _wanted.Count - 1; i >= 0; i--)
+        {
+            var (b, s, since, last) = _wanted[i];
+            if (_frame - last > 1) _wanted.RemoveAt(i);
+            else if (b == bold && s == size)
+            {
+                _wanted[i] = (b, s, since, _frame);
+                return _frame - since;
+            }
+        }
+        _wanted.Add((bold, size, _frame, _frame));
+        return 0;
     }
 
     /// <summary>Counts the frame and now and then unloads sizes not drawn for a while.</summary>
@@ -102,7 +148,19 @@ public sealed class FontCache : IDisposable
             return BuiltIn();
         }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ForgetGlyphImages(font);
         return new FontFace(font, ownsFont: true) { LastUsed = _frame };
+    }
+
+    // raylib keeps a copy of every glyph's pixels beside the atlas on the GPU; text is drawn from the atlas alone,
+    // and at the sizes of a title the copies are megabytes.
+    private static unsafe void ForgetGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private FontFace BuiltIn()

@@ -6,8 +6,11 @@ public sealed class SvgTextureCacheOptions
     /// <summary>A texture not drawn for this many frames is unloaded (10 s at 60 frames a second).</summary>
     public int EvictAfterFrames { get; init; } = 600;
 
-    /// <summary>A parsed picture without textures is dropped after this many frames unused.</summary>
-    public int PictureEvictAfterFrames { get; init; } = 18000;
+    /// <summary>
+    /// A parsed picture without textures is dropped after this many frames unused (30 s): a room left is not soon
+    /// back, and its pictures are read again, on all cores, when it is.
+    /// </summary>
+    public int PictureEvictAfterFrames { get; init; } = 1800;
 
     /// <summary>How often, in frames, the cache looks for unused entries.</summary>
     public int SweepEveryFrames { get; init; } = 60;

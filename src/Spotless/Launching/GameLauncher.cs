@@ -37,9 +37,9 @@ internal static class GameLauncher
 
     private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window)
     {
+        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         // The game's code compiles on spare cores while the window opens and the splash fills.
         CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
-        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         try
         {
             // The first scene is built while the window opens; it draws nothing until the host runs it.
