@@ -11,8 +11,8 @@ using RL = Raylib_cs.Raylib;
 namespace Spotless.Bench.Game;
 
 /// <summary>
-/// The whole game in this process, as its launcher starts it (engine, window or none, the game's configuration,
-/// the first scene), with a fresh data folder whose store has the tutorial done and every room open, and a fixed
+/// The whole game in this process, as its launcher starts it (engine, window or none, the code warm-up in the window,
+/// the game's configuration, the first scene), with a fresh data folder whose store has the tutorial done and every room open, and a fixed
 /// frame time, so that every run plays the same frames. The game keeps static state: one session per process.
 /// </summary>
 internal sealed class GameSession : IDisposable
@@ -56,6 +56,8 @@ internal sealed class GameSession : IDisposable
             if (window)
             {
                 host = new DesktopHost(new DesktopHostOptions { Width = 1280, Height = 720 }, engine.Log);
+                // As the launcher does: the game's code compiles on spare cores while the window opens.
+                CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
                 host.Open();
                 host.Attach(engine);
                 RL.ClearWindowState(ConfigFlags.VSyncHint);
