@@ -52,6 +52,8 @@ internal sealed class MemoryProbe : IBenchmark
             }
         }
         Report(session, "end");
+        // The game's peak: the forced compactions below need room of their own and are the probe's, not the game's.
+        var gamePeak = PeakMemory.OfThisProcess();
         // What is really live at the end, without the garbage a collection has not reached yet.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -59,7 +61,7 @@ internal sealed class MemoryProbe : IBenchmark
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         Report(session, "end-collected");
         Console.WriteLine(Prefix + string.Create(CultureInfo.InvariantCulture,
-            $" result hwm={PeakMemory.OfThisProcess()} frames={frames} sampled-peak-rss={peakRss} sampled-peak-in={peakAt} exit={settings.Outcome.ExitCode}"));
+            $" result hwm={gamePeak} hwm-after-collections={PeakMemory.OfThisProcess()} frames={frames} sampled-peak-rss={peakRss} sampled-peak-in={peakAt} exit={settings.Outcome.ExitCode}"));
         return 0;
     }
 
