@@ -146,6 +146,14 @@ internal sealed class RawFrame
     }
 
     /// <summary>The desktop renderer's arithmetic, done once per call instead of every frame.</summary>
+    /// <summary>Glyphs kept as raylib calls, in the order the renderer draws them.</summary>
+    private readonly struct RecordedGlyphs(List<Call> calls) : IGlyphSink
+    {
+        // Origin carries the pen and Rotation the size for this kind.
+        public void Glyph(Font font, int codepoint, Vector2 pen, float size, Raylib_cs.Color color) =>
+            calls.Add(new Call { Kind = CallKind.Glyph, Font = font, Codepoint = codepoint, Origin = pen, Rotation = size, Tint = color });
+    }
+
     private sealed class Builder(RaylibRenderer renderer)
     {
         private static readonly ScreenRect WholeSprite = new(0, 0, 1, 1);
@@ -269,65 +277,8 @@ internal sealed class RawFrame
 
         public void Text(in TextDraw draw)
         {
-            var text = draw.Text;
-            if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
-            if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
-            var fonts = renderer.Fonts;
-            var face = fonts.Get(draw.FontSize, draw.Bold);
-            var size = FontCache.DrawnSize(face, draw.FontSize);
-            TextLayout.BreakLines(text, face, size / face.BaseSize, draw.Box.Width, draw.Wrap, _lines);
-            var block = TextLayout.BlockHeight(_lines.Count, size);
-            var box = draw.Box;
-            var top = draw.Alignment switch
-            {
-                TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => box.Y,
-                TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => box.Bottom - block,
-                _ => box.Y + (box.Height - block) / 2,
-            };
-            var fakeBold = draw.Bold && !fonts.HasBoldFace;
-            if (draw.ShadowColor.A > 0f)
-            {
-                var offset = new Vector2(size * 0.05f, size * 0.07f);
-                var spread = MathF.Max(1f, size * 0.035f);
-                var shadow = draw.ShadowColor.ToRaylib(0.35f);
-                Lines(face, text, draw, size, top, offset, shadow, fakeBold);
-                Lines(face, text, draw, size, top, offset + new Vector2(-spread, -spread), shadow, fakeBold);
-                Lines(face, text, draw, size, top, offset + new Vector2(spread, -spread), shadow, fakeBold);
-                Lines(face, text, draw, size, top, offset + new Vector2(-spread, spread), shadow, fakeBold);
-                Lines(face, text, draw, size, top, offset + new Vector2(spread, spread), shadow, fakeBold);
-            }
-            if (draw.Color.A > 0f) Lines(face, text, draw, size, top, Vector2.Zero, draw.Color.ToRaylib(), fakeBold);
-        }
-
-        private void Lines(FontFace face, string text, in TextDraw draw, float size, float top, Vector2 offset, Raylib_cs.Color color, bool fakeBold)
-        {
-            var scale = size / face.BaseSize;
-            var box = draw.Box;
-            var advanceY = size * TextLayout.LineSpacing;
-            for (var l = 0; l < _lines.Count; l++)
-            {
-                var line = _lines[l];
-                var x = draw.Alignment switch
-                {
-                    TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => box.X,
-                    TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => box.Right - line.Width,
-                    _ => box.X + (box.Width - line.Width) / 2,
-                };
-                var pen = new Vector2(MathF.Round(x + offset.X), MathF.Round(top + l * advanceY + offset.Y));
-                var i = line.Start;
-                while (i < line.End)
-                {
-                    var codepoint = TextLayout.NextCodepoint(text, ref i);
-                    if (codepoint is not (' ' or '\t' or '\r'))
-                    {
-                        // Origin carries the pen and Rotation the size for this kind.
-                        Calls.Add(new Call { Kind = CallKind.Glyph, Font = face.Font, Codepoint = codepoint, Origin = pen, Rotation = size, Tint = color });
-                        if (fakeBold)
-                            Calls.Add(new Call { Kind = CallKind.Glyph, Font = face.Font, Codepoint = codepoint, Origin = pen + new Vector2(MathF.Max(1f, MathF.Round(size / 24f)), 0), Rotation = size, Tint = color });
-                    }
-                    pen.X += face.Advance(codepoint) * scale;
-                }
-            }
+            var glyphs = new RecordedGlyphs(Calls);
+            TextPainter.Paint(renderer.Fonts, draw, _lines, ref glyphs);
         }
 
         public void PushClip(ScreenRect rect)

@@ -304,66 +304,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _deferredTexts.Add(draw);
             return;
         }
-        var text = draw.Text;
-        if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
-        if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
-        var face = Fonts.Get(draw.FontSize, draw.Bold);
-        var size = FontCache.DrawnSize(face, draw.FontSize);
-        TextLayout.BreakLines(text, face, size / face.BaseSize, draw.Box.Width, draw.Wrap, _lines);
-
-        var block = TextLayout.BlockHeight(_lines.Count, size);
-        var box = draw.Box;
-        var top = draw.Alignment switch
-        {
-            TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => box.Y,
-            TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => box.Bottom - block,
-            _ => box.Y + (box.Height - block) / 2,
-        };
-        var fakeBold = draw.Bold && !Fonts.HasBoldFace;
-
-        if (draw.ShadowColor.A > 0f)
-        {
-            // A soft shadow: the text smudged over a few nearby spots, a little down and right.
-            var offset = new Vector2(size * 0.05f, size * 0.07f);
-            var spread = MathF.Max(1f, size * 0.035f);
-            var shadow = draw.ShadowColor.ToRaylib(0.35f);
-            DrawLines(face, text, draw, size, top, offset, shadow, fakeBold);
-            DrawLines(face, text, draw, size, top, offset + new Vector2(-spread, -spread), shadow, fakeBold);
-            DrawLines(face, text, draw, size, top, offset + new Vector2(spread, -spread), shadow, fakeBold);
-            DrawLines(face, text, draw, size, top, offset + new Vector2(-spread, spread), shadow, fakeBold);
-            DrawLines(face, text, draw, size, top, offset + new Vector2(spread, spread), shadow, fakeBold);
-        }
-        if (draw.Color.A > 0f) DrawLines(face, text, draw, size, top, Vector2.Zero, draw.Color.ToRaylib(), fakeBold);
-    }
-
-    private void DrawLines(FontFace face, string text, in TextDraw draw, float size, float top, Vector2 offset, Raylib_cs.Color color, bool fakeBold)
-    {
-        var scale = size / face.BaseSize;
-        var box = draw.Box;
-        var advanceY = size * TextLayout.LineSpacing;
-        for (var l = 0; l < _lines.Count; l++)
-        {
-            var line = _lines[l];
-            var x = draw.Alignment switch
-            {
-                TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => box.X,
-                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => box.Right - line.Width,
-                _ => box.X + (box.Width - line.Width) / 2,
-            };
-            // Whole pixels keep glyphs drawn at their loaded size sharp.
-            var pen = new Vector2(MathF.Round(x + offset.X), MathF.Round(top + l * advanceY + offset.Y));
-            var i = line.Start;
-            while (i < line.End)
-            {
-                var codepoint = TextLayout.NextCodepoint(text, ref i);
-                if (codepoint is not (' ' or '\t' or '\r'))
-                {
-                    RL.DrawTextCodepoint(face.Font, codepoint, pen, size, color);
-                    if (fakeBold) RL.DrawTextCodepoint(face.Font, codepoint, pen + new Vector2(MathF.Max(1f, MathF.Round(size / 24f)), 0), size, color);
-                }
-                pen.X += face.Advance(codepoint) * scale;
-            }
-        }
+        var glyphs = default(ScreenGlyphs);
+        TextPainter.Paint(Fonts, draw, _lines, ref glyphs);
     }
 
     public Vector2 MeasureText(string text, float fontSize, bool bold)
