@@ -1,5 +1,6 @@
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
+using Spotless.Game.Audio.Synth;
 
 namespace Spotless.Game.Tests.Support;
 
@@ -33,6 +34,18 @@ public abstract class GameTestBase : IDisposable
         engine.Log.AddSink(Log);
         Host = new HeadlessHost(engine, 1f / 60f);
         return engine;
+    }
+
+    /// <summary>
+    /// Waits until the game's background work is over (the sounds' thread and the collections it asks for), before a
+    /// count of a frame's allocations: a collection asked for on another thread takes this thread's allocation buffer,
+    /// and the unused rest of it, up to some 8 KB, then reads as allocated by whatever this thread was doing.
+    /// </summary>
+    protected static void SettleBackgroundWork()
+    {
+        SoundLibrary.Shared.StartBackgroundSynthesis().Wait();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     public virtual void Dispose()

@@ -16,6 +16,7 @@ public sealed class SteadyDragTests : RoomFixture
 
         void Frame(int i) => Host.MoveTo(Host.WorldToScreen(new Vector2(2 * MathF.Sin(i * 0.1f), MathF.Cos(i * 0.1f))));
         for (var i = 0; i < 60; i++) Frame(i);
+        SettleBackgroundWork();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 60; i < 300; i++) Frame(i);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

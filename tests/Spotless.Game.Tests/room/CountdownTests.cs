@@ -231,6 +231,7 @@ public sealed class CountdownTests : RoomRulesFixture
         PlayRoom(1, adsFill: 0);
         GameData.TimeLeft = 60;
         Timer.TimerTick();
+        SettleBackgroundWork();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 45; i++) Timer.TimerTick();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

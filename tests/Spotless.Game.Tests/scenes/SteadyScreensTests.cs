@@ -9,6 +9,7 @@ public sealed class SteadyScreensTests : GameRunTestBase
     private long AllocatedOver(int frames)
     {
         for (var i = 0; i < 60; i++) Host.Step();
+        SettleBackgroundWork();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) Host.Step();
         return GC.GetAllocatedBytesForCurrentThread() - before;

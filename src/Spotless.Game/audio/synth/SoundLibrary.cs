@@ -47,8 +47,8 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Starts making every clip on a low-priority background thread, the effects and the menu music first, and
-    /// returns a task that completes when all are ready (or faults if one could not be made). Calling it again
-    /// returns the same task. The calling thread only starts one thread, well under a millisecond or two.
+    /// returns a task that completes when all are ready and the thread is done (or faults if one could not be made).
+    /// Calling it again returns the same task. The calling thread only starts one thread, well under a millisecond or two.
     /// </summary>
     public Task StartBackgroundSynthesis()
     {
@@ -61,9 +61,12 @@ public sealed class SoundLibrary
             // and two at once would double the program's peak memory for the sake of a few tenths of a second.
             StartThread("Sound synthesis", () =>
             {
-                Make(Sounds, done);
+                var error = Make(Sounds);
                 NoteBuffer.ReleasePool();
                 GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                // Done once the thread has nothing left to do: its collections stop every thread for a moment.
+                if (error is null) done.SetResult();
+                else done.SetException(error);
             });
             return _background;
         }
@@ -109,7 +112,8 @@ public sealed class SoundLibrary
         thread.Start();
     }
 
-    private void Make(IEnumerable<GameSound> sounds, TaskCompletionSource done)
+    // The first failure, or null when every clip was made.
+    private Exception? Make(IEnumerable<GameSound> sounds)
     {
         try
         {
@@ -119,12 +123,12 @@ public sealed class SoundLibrary
                 // A loop's mix is garbage once it is made; the next one need not be made on top of it.
                 if (sound.IsMusic()) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             }
-            done.SetResult();
+            return null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // handed to whoever awaits the task; Get rethrows it too, as Lazy keeps it
-            done.SetException(e);
+            return e;
         }
     }
 
