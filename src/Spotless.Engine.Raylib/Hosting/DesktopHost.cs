@@ -86,6 +86,8 @@ public sealed class DesktopHost : IDisposable
             ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
             throw;
         }
+        // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
+        ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
         Renderer = new RaylibRenderer(_log, null, fonts.GetAwaiter().GetResult());
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
         Input = new RaylibInput();

@@ -373,7 +373,8 @@ public sealed class SvgTextureCache : IDisposable
                 entry.Textures.RemoveAt(i);
                 if (entry.Memo == t) entry.Memo = null;
             }
-            if (entry.Textures.Count == 0 && entry.Job is null && _frame - entry.LastUsed >= _options.PictureEvictAfterFrames)
+            // An unreadable file's entry holds nothing and stays, so that the file is not read and reported again.
+            if (entry.Picture is not null && entry.Textures.Count == 0 && entry.Job is null && _frame - entry.LastUsed >= _options.PictureEvictAfterFrames)
                 _evicted.Add(entry.Path);
         }
         foreach (var path in _evicted)

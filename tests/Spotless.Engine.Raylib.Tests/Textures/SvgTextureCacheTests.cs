@@ -119,11 +119,16 @@ public sealed class SvgTextureCacheTests
     [Fact]
     public void AnUnreadableFileDrawsNothingAndIsReportedOnce()
     {
-        using var cache = NewCache(new SvgTextureCacheOptions());
-        cache.BeginFrame();
+        using var cache = NewCache(new SvgTextureCacheOptions { PictureEvictAfterFrames = 5, SweepEveryFrames = 1 });
 
-        Assert.False(cache.TryGet(TestArt.Path("missing.svg"), 10, 10, out _, out _));
-        Assert.False(cache.TryGet(TestArt.Path("missing.svg"), 10, 10, out _, out _));
+        // Drawn every frame for longer than an unused picture is kept: it is not read again.
+        for (var i = 0; i < 20; i++)
+        {
+            cache.BeginFrame();
+            Assert.False(cache.TryGet(TestArt.Path("missing.svg"), 10, 10, out _, out _));
+            Assert.False(cache.TryGet(TestArt.Path("missing.svg"), 10, 10, out _, out _));
+            cache.EndFrame();
+        }
 
         Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("missing.svg", StringComparison.Ordinal));
         Assert.Equal(0, cache.LoadedTextureCount);

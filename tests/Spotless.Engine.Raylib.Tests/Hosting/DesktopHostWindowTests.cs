@@ -1,0 +1,60 @@
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Raylib.Hosting;
+
+namespace Spotless.Engine.Raylib.Tests.Hosting;
+
+/// <summary>The window opened while other work runs (raylib's window is process-wide).</summary>
+[Collection(RaylibGlobalState.Name)]
+public sealed class DesktopHostWindowTests
+{
+    [SkippableFact]
+    public void TheWorkDoneWhileTheWindowOpensHasTheLogToItself()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        var log = new GameLog();
+        var sink = new OverlapSink();
+        log.AddSink(sink);
+        using var host = new DesktopHost(new DesktopHostOptions { Width = 200, Height = 100 }, log);
+
+        // The work logs, as building a scene does, and lasts until the host has logged too (or long enough for
+        // the window to have opened): the log's sinks are not made for two threads at once.
+        host.Open(() =>
+        {
+            sink.Worker = Environment.CurrentManagedThreadId;
+            log.Info("work started");
+            sink.LineFromElsewhere.Wait(TimeSpan.FromSeconds(1.5));
+            sink.Worker = 0;
+        });
+
+        Assert.Equal(0, sink.LinesDuringWork);
+        Assert.True(sink.Lines > 1, "the host says which font it found, or that there is none");
+    }
+
+    private sealed class OverlapSink : ILogSink
+    {
+        private volatile int _worker;
+        private int _linesDuringWork;
+        private int _lines;
+
+        public int Worker
+        {
+            get => _worker;
+            set => _worker = value;
+        }
+
+        public ManualResetEventSlim LineFromElsewhere { get; } = new();
+
+        public int LinesDuringWork => Volatile.Read(ref _linesDuringWork);
+
+        public int Lines => Volatile.Read(ref _lines);
+
+        public void Write(LogLevel level, string message)
+        {
+            Interlocked.Increment(ref _lines);
+            var worker = _worker;
+            if (worker == 0 || worker == Environment.CurrentManagedThreadId) return;
+            Interlocked.Increment(ref _linesDuringWork);
+            LineFromElsewhere.Set();
+        }
+    }
+}
