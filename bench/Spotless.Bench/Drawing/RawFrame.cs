@@ -146,6 +146,13 @@ internal sealed class RawFrame
     }
 
     /// <summary>The desktop renderer's arithmetic, done once per call instead of every frame.</summary>
+    /// <summary>Textured quads kept as raylib calls, in the order the renderer draws them.</summary>
+    private readonly struct RecordedQuads(List<Call> calls) : IQuadSink
+    {
+        public void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Raylib_cs.Color tint) =>
+            calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, Source = source, Dest = dest, Origin = origin, Rotation = rotation, Tint = tint });
+    }
+
     /// <summary>Glyphs kept as raylib calls, in the order the renderer draws them.</summary>
     private readonly struct RecordedGlyphs(List<Call> calls) : IGlyphSink
     {
@@ -195,49 +202,8 @@ internal sealed class RawFrame
             var sprite = draw.Sprite;
             var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
             var texture = Texture(sprite.FilePath!, sprite.Width * scale, sprite.Height * scale, out var svg);
-            float left = slice.Left * scale, right = slice.Right * scale, top = slice.Top * scale, bottom = slice.Bottom * scale;
-            if (left + right > width)
-            {
-                var k = width / (left + right);
-                left *= k;
-                right *= k;
-            }
-            if (top + bottom > height)
-            {
-                var k = height / (top + bottom);
-                top *= k;
-                bottom *= k;
-            }
-            var tx = texture.Width / svg.X;
-            var ty = texture.Height / svg.Y;
-            float[] dx = [0, left, width - right, width];
-            float[] dy = [0, top, height - bottom, height];
-            float[] sx = [0, slice.Left * tx, texture.Width - slice.Right * tx, texture.Width];
-            float[] sy = [0, slice.Top * ty, texture.Height - slice.Bottom * ty, texture.Height];
-            for (var row = 0; row < 3; row++)
-            {
-                var h = dy[row + 1] - dy[row];
-                var sh = sy[row + 1] - sy[row];
-                if (h <= 0 || sh <= 0) continue;
-                var localTop = flipY ? height - dy[row + 1] : dy[row];
-                for (var col = 0; col < 3; col++)
-                {
-                    var w = dx[col + 1] - dx[col];
-                    var sw = sx[col + 1] - sx[col];
-                    if (w <= 0 || sw <= 0) continue;
-                    var localLeft = flipX ? width - dx[col + 1] : dx[col];
-                    Calls.Add(new Call
-                    {
-                        Kind = CallKind.Texture,
-                        Texture = texture,
-                        Source = new Rectangle(sx[col], sy[row], flipX ? -sw : sw, flipY ? -sh : sh),
-                        Dest = new Rectangle(draw.Position.X, draw.Position.Y, w, h),
-                        Origin = new Vector2(origin.X - localLeft, origin.Y - localTop),
-                        Rotation = draw.Rotation,
-                        Tint = tint,
-                    });
-                }
-            }
+            var quads = new RecordedQuads(Calls);
+            NineSlicePatches.Cut(draw, slice, texture, svg, width, height, origin, flipX, flipY, tint, ref quads);
         }
 
         private Texture2D Texture(string file, float width, float height, out Vector2 svg) =>
