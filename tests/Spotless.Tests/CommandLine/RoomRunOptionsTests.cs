@@ -1,21 +1,11 @@
 using Spotless.CommandLine;
 
+using static Spotless.Tests.CommandLine.CommandLineRun;
+
 namespace Spotless.Tests.CommandLine;
 
 public sealed class RoomRunOptionsTests
 {
-    private static (int Code, string Error, LaunchOptions? Launched) Run(params string[] args)
-    {
-        var error = new StringWriter();
-        LaunchOptions? launched = null;
-        var code = new SpotlessCommandLine().Run(args, TextWriter.Null, error, o =>
-        {
-            launched = o;
-            return 0;
-        });
-        return (code, error.ToString(), launched);
-    }
-
     [Fact]
     public void ARunNamesItsRoomItsRangeAndTheAutoplay()
     {

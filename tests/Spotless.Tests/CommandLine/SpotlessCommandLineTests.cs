@@ -5,18 +5,8 @@ namespace Spotless.Tests.CommandLine;
 
 public sealed class SpotlessCommandLineTests
 {
-    private static (int Code, string Output, string Error, LaunchOptions? Launched) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        LaunchOptions? launched = null;
-        var code = new SpotlessCommandLine().Run(args, output, error, o =>
-        {
-            launched = o;
-            return 0;
-        });
-        return (code, output.ToString(), error.ToString(), launched);
-    }
+    private static (int Code, string Output, string Error, LaunchOptions? Launched) Run(params string[] args) =>
+        CommandLineRun.RunWithOutput(args);
 
     [Theory]
     [InlineData("--width", "--width", "wide")]
