@@ -37,13 +37,11 @@ internal sealed class BootProbe : IBenchmark
     {
         var mainAt = Stopwatch.GetTimestamp();
         var options = new BenchArgs(args);
-        var window = options.Flag("window");
-        var headless = options.Flag("headless");
+        var window = options.WindowOrHeadless();
         var steadyFrames = options.Int("frames", 600);
         var allocationTypes = options.Flag("alloc-types");
         var dataDirectory = options.Text("data-dir") ?? throw new ArgumentException("--data-dir is needed: the probe must not touch the player's saves.");
         options.RejectUnknown();
-        if (window == headless) throw new ArgumentException("Say --window or --headless.");
 
         using var engine = new EngineContext(new EngineOptions
         {

@@ -22,10 +22,8 @@ internal sealed class MemoryProbe : IBenchmark
     public int Run(string[] args)
     {
         var options = new BenchArgs(args);
-        var window = options.Flag("window");
-        var headless = options.Flag("headless");
+        var window = options.WindowOrHeadless();
         options.RejectUnknown();
-        if (window == headless) throw new ArgumentException("Say --window or --headless.");
 
         var settings = new GameSettings { Mute = true, StartRoom = 1, FirstRoom = 1, LastRoom = 8, Autoplay = true };
         using var session = GameSession.Start(window, settings);

@@ -25,12 +25,10 @@ internal sealed class ScenesProbe : IBenchmark
     public int Run(string[] args)
     {
         var options = new BenchArgs(args);
-        var window = options.Flag("window");
-        var headless = options.Flag("headless");
+        var window = options.WindowOrHeadless();
         var frames = options.Int("frames", 600);
         var allocationTypes = options.Flag("alloc-types");
         options.RejectUnknown();
-        if (window == headless) throw new ArgumentException("Say --window or --headless.");
 
         using var session = GameSession.Start(window, new GameSettings { Mute = true });
         session.WaitForScene("Home");

@@ -25,10 +25,8 @@ internal sealed class SetupProbe : IBenchmark
     public int Run(string[] args)
     {
         var options = new BenchArgs(args);
-        var window = options.Flag("window");
-        var headless = options.Flag("headless");
+        var window = options.WindowOrHeadless();
         options.RejectUnknown();
-        if (window == headless) throw new ArgumentException("Say --window or --headless.");
 
         using var session = GameSession.Start(window, new GameSettings { Mute = true });
         session.WaitForScene("Home");

@@ -28,6 +28,15 @@ internal sealed class BenchArgs
         return _options.ContainsKey(name);
     }
 
+    /// <summary>True for --window, false for --headless; one of the two must be given.</summary>
+    public bool WindowOrHeadless()
+    {
+        var window = Flag("window");
+        var headless = Flag("headless");
+        if (window == headless) throw new ArgumentException("Say --window or --headless.");
+        return window;
+    }
+
     public string? Text(string name)
     {
         _read.Add(name);
