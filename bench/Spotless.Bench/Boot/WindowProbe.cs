@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Spotless.Bench.Harness;
 using Spotless.Engine.Raylib.Audio;
+using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Raylib.Text;
 using RL = Raylib_cs.Raylib;
@@ -29,6 +30,8 @@ internal sealed class WindowProbe : IBenchmark
         var msaa = options.Flag("msaa");
         options.RejectUnknown();
         if (!BenchWindow.HasDisplay) throw new InvalidOperationException(BenchWindow.NoDisplay);
+        // As the game's host does: a virtual display that is resetting after the last run refuses for a moment.
+        using var display = X11DisplayHold.Connect(null, TimeSpan.FromSeconds(5));
 
         var t = Stopwatch.GetTimestamp();
         RL.SetTraceLogLevel(TraceLogLevel.Error);

@@ -102,6 +102,9 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        using var display = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? X11DisplayHold.Connect(null, _options.DisplayWait)
+            : null;
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;

@@ -28,6 +28,9 @@ public sealed class DesktopHostOptions
     /// <summary>Stop once this much game time has passed.</summary>
     public double? MaxSeconds { get; init; }
 
+    /// <summary>How long a display that refuses the connection is tried again (an X server refuses while it resets).</summary>
+    public TimeSpan DisplayWait { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Longest frame the engine is told of, so that a stall does not jump the game ahead.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 }

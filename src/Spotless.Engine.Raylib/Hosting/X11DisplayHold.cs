@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace Spotless.Engine.Raylib.Hosting;
+
+/// <summary>
+/// A connection of our own to the X display, held while the window opens. raylib goes on after it fails to open the
+/// display and crashes in its first drawing call, so the display is tried first. And an X server whose last client
+/// has just left resets and refuses connections for a moment (a virtual display between two windows, or between two
+/// runs of the game): the connection is retried until the server takes it, and held until the window has its own.
+/// </summary>
+internal sealed partial class X11DisplayHold : IDisposable
+{
+    private nint _display;
+
+    private X11DisplayHold(nint display) => _display = display;
+
+    /// <summary>
+    /// Connects to <paramref name="name"/> (null: the one DISPLAY names), trying again for up to
+    /// <paramref name="wait"/>. Null when this machine has no X library to ask; an exception when the display
+    /// refuses the connection all that time.
+    /// </summary>
+    public static X11DisplayHold? Connect(string? name, TimeSpan wait)
+    {
+        var deadline = DateTime.UtcNow + wait;
+        while (true)
+        {
+            nint display;
+            try
+            {
+                display = OpenDisplay(name);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
+            if (display != 0) return new X11DisplayHold(display);
+            if (DateTime.UtcNow >= deadline)
+            {
+                var shown = name ?? Environment.GetEnvironmentVariable("DISPLAY");
+                throw new InvalidOperationException($"The display {shown} could not be opened.");
+            }
+            Thread.Sleep(50);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_display == 0) return;
+        _ = CloseDisplay(_display);
+        _display = 0;
+    }
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint OpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static partial int CloseDisplay(nint display);
+}
