@@ -5,8 +5,8 @@ namespace Spotless.Bench.Game;
 
 /// <summary>
 /// Time to set a room up, from the load request (as the map's button makes it) to the end of the room's first frame
-/// with its items, for each room: on its first visit (its art not yet made) and again at once; in the window and
-/// headless, each run a fresh process.
+/// with its items, for each room: on its first visit (its art not yet made; in the window with the art read ahead in
+/// the 0.3 s the map waits, and without) and again at once; in the window and headless, each run a fresh process.
 /// </summary>
 internal sealed class RoomSetupBenchmark : IBenchmark
 {
@@ -26,15 +26,16 @@ internal sealed class RoomSetupBenchmark : IBenchmark
         MachineInfo.Print(output, graphics: null);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{runs} runs of each kind, each a fresh process: home, then for rooms 1 to 8 in turn the map, the room (first visit) and the room again at once."));
+        output.WriteLine("The first visit is made as the map's button makes it: the room's art read ahead in the 0.3 s before the room loads; \"cold\" without.");
         if (!display) output.WriteLine("No display: the window columns are skipped (run under xvfb-run for them).");
         output.WriteLine();
 
         var records = new List<(string Mode, Dictionary<string, string> Record)>();
         for (var run = 0; run < runs; run++)
         {
-            foreach (var mode in display ? new[] { "--window", "--headless" } : new[] { "--headless" })
+            foreach (var mode in display ? new[] { "--window", "--window --cold", "--headless" } : new[] { "--headless" })
             {
-                var result = ProbeProcess.Run("setup-probe", [mode], Timeout);
+                var result = ProbeProcess.Run("setup-probe", mode.Split(' '), Timeout);
                 foreach (var r in ProbeProcess.Records(result, SetupProbe.Prefix))
                     if (r.ContainsKey("room")) records.Add((mode, r));
             }
@@ -51,7 +52,7 @@ internal sealed class RoomSetupBenchmark : IBenchmark
         output.WriteLine("Median ms over the runs. Window, first visit: the total, then its parts: the old scene's last frame, building the room's");
         output.WriteLine("objects, the first frame's scripts (the set-up making tools and items), and drawing it (making its textures).");
         output.WriteLine();
-        var table = new Table("room", "tasks", "textures made", "window first", "old frame / build / set-up / draw", "window again", "headless first", "headless again");
+        var table = new Table("room", "tasks", "textures made", "window first", "old frame / build / set-up / draw", "window first, cold", "cold: draw", "window again", "headless first", "headless again");
         for (var room = 1; room <= 8; room++)
         {
             table.Add(
@@ -60,6 +61,8 @@ internal sealed class RoomSetupBenchmark : IBenchmark
                 Cell("--window", room, "first", "rasterised"),
                 Cell("--window", room, "first", "total-ms"),
                 $"{Cell("--window", room, "first", "old-frame-ms")} / {Cell("--window", room, "first", "build-ms")} / {Cell("--window", room, "first", "setup-ms")} / {Cell("--window", room, "first", "draw-ms")}",
+                Cell("--window --cold", room, "first", "total-ms"),
+                Cell("--window --cold", room, "first", "draw-ms"),
                 Cell("--window", room, "again", "total-ms"),
                 Cell("--headless", room, "first", "total-ms"),
                 Cell("--headless", room, "again", "total-ms"));

@@ -11,8 +11,9 @@ namespace Spotless.Bench.Game;
 
 /// <summary>
 /// The child process the room set-up benchmark starts: from the map into each room in turn, as the map's button
-/// does it, timed from the load request to the end of the room's first frame with its items; then the same room
-/// again at once (its art still loaded). One output line per visit, with where the time went.
+/// does it (the room's art read ahead in the 0.3 s before the room is loaded; with --cold, not), timed from the load
+/// request to the end of the room's first frame with its items; then the same room again at once (its art still
+/// loaded). One output line per visit, with where the time went.
 /// </summary>
 internal sealed class SetupProbe : IBenchmark
 {
@@ -20,12 +21,16 @@ internal sealed class SetupProbe : IBenchmark
 
     public string Name => "setup-probe";
 
-    public string Summary => "the process the room-setup benchmark measures (--window or --headless); not meant to be run by hand";
+    public string Summary => "the process the room-setup benchmark measures (--window or --headless, --cold); not meant to be run by hand";
+
+    // The map's button loads the room 0.3 s after the tap.
+    private const int FramesBeforeTheLoad = 18;
 
     public int Run(string[] args)
     {
         var options = new BenchArgs(args);
         var window = options.WindowOrHeadless();
+        var cold = options.Flag("cold");
         options.RejectUnknown();
 
         using var session = GameSession.Start(window, new GameSettings { Mute = true });
@@ -35,6 +40,9 @@ internal sealed class SetupProbe : IBenchmark
         {
             session.Load("Map");
             session.Frames(30);
+            // As the map's button does between the tap and the load.
+            if (!cold) RoomArtAhead.Preload(session.Engine, room);
+            session.Frames(FramesBeforeTheLoad);
             Visit(session, room, "first");
             session.Frames(30);
             Visit(session, room, "again");

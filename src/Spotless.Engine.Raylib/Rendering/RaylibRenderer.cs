@@ -13,7 +13,7 @@ namespace Spotless.Engine.Raylib.Rendering;
 /// Draws the engine's frame into the raylib window: SVG sprites as textured quads (plain and nine-slice),
 /// rectangles, text in boxes and clipping. Needs an open window; every call comes from the window's thread.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
 {
     private const int MaxClipDepth = 32;
     private static readonly ScreenRect WholeSprite = new(0, 0, 1, 1);
@@ -323,6 +323,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _prewarm.Add((file, width, height));
         }
         Textures.Prewarm(_prewarm);
+    }
+
+    /// <summary>Reads this art and makes its textures on worker threads; they are taken in at a later frame's start.</summary>
+    public void Preload(IReadOnlyList<ArtPreload> art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var work = new List<(string File, float Width, float Height)>(art.Count);
+        foreach (var (file, size) in art) work.Add((file, MathF.Abs(size.X), MathF.Abs(size.Y)));
+        Textures.Preload(work);
     }
 
     private enum DeferredKind

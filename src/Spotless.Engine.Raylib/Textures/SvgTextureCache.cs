@@ -17,6 +17,8 @@ public sealed class SvgTextureCache : IDisposable
     private readonly Dictionary<string, FileEntry> _files = new(StringComparer.Ordinal);
     private readonly List<FileEntry> _pending = new();
     private readonly List<string> _evicted = new();
+    private readonly List<Preloading> _preloads = new();
+    private readonly Dictionary<string, Preloading> _preloadingFiles = new(StringComparer.Ordinal);
     private readonly GameLog? _log;
     private readonly SvgTextureCacheOptions _options;
     private readonly Func<SKBitmap, Texture2D> _upload;
@@ -65,6 +67,8 @@ public sealed class SvgTextureCache : IDisposable
     public void BeginFrame()
     {
         _frame++;
+        for (var i = _preloads.Count - 1; i >= 0; i--)
+            if (_preloads[i].Task.IsCompleted) Land(_preloads[i]);
         for (var i = _pending.Count - 1; i >= 0; i--)
         {
             var entry = _pending[i];
@@ -183,10 +187,43 @@ public sealed class SvgTextureCache : IDisposable
     public void Make(IReadOnlyList<(string File, float Width, float Height)> draws)
     {
         ArgumentNullException.ThrowIfNull(draws);
+        // What is being read ahead for these files is waited for rather than made twice.
+        if (_preloads.Count > 0)
+            foreach (var (file, _, _) in draws) WaitForPreload(file);
+        var jobs = Jobs(draws, skipPreloading: false);
+        if (jobs.Count == 0) return;
+        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run());
+        Land(jobs);
+    }
+
+    /// <summary>
+    /// Starts reading these files and making their textures at these drawn sizes (a zero size: only read) on worker
+    /// threads, and returns at once; what they make is taken in at the start of a later frame, or as soon as a draw
+    /// needs it. Sizes already loaded, and files being read ahead already, are skipped.
+    /// </summary>
+    public void Preload(IReadOnlyList<(string File, float Width, float Height)> draws)
+    {
+        ArgumentNullException.ThrowIfNull(draws);
+        var jobs = Jobs(draws, skipPreloading: true);
+        if (jobs.Count == 0) return;
+        var preloading = new Preloading(jobs, Task.Run(() =>
+            Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run())));
+        _preloads.Add(preloading);
+        foreach (var job in jobs) _preloadingFiles[job.File] = preloading;
+    }
+
+    /// <summary>Files being read ahead right now.</summary>
+    public int PreloadingFileCount => _preloadingFiles.Count;
+
+    // The work for these draws, largest first: each file with the sizes it lacks (known files are looked at here, on
+    // this thread, so that the workers never touch the cache).
+    private List<FileJob> Jobs(IReadOnlyList<(string File, float Width, float Height)> draws, bool skipPreloading)
+    {
         var jobs = new List<FileJob>();
         var byFile = new Dictionary<string, FileJob>(StringComparer.Ordinal);
         foreach (var (file, width, height) in draws)
         {
+            if (skipPreloading && _preloadingFiles.ContainsKey(file)) continue;
             var known = _files.TryGetValue(file, out var entry);
             if (known && entry!.Picture is null) continue;
             if (known) entry!.LastUsed = _frame;
@@ -196,18 +233,21 @@ public sealed class SvgTextureCache : IDisposable
                 byFile[file] = job;
                 jobs.Add(job);
             }
-            job.Sizes.Add((width, height));
+            if (width >= 1 && height >= 1) job.Sizes.Add((width, height));
             job.Area = Math.Max(job.Area, width * height);
         }
-        if (jobs.Count == 0) return;
+        // A known file with nothing to make has nothing to do.
+        jobs.RemoveAll(j => j.Known is not null && !j.HasWork);
         jobs.Sort((a, b) => b.Area.CompareTo(a.Area));
+        return jobs;
+    }
 
-        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run());
-
+    // Takes in what the workers made: new files become entries, bitmaps become textures.
+    private void Land(List<FileJob> jobs)
+    {
         foreach (var job in jobs)
         {
-            var entry = job.Entry;
-            if (entry is null)
+            if (!_files.TryGetValue(job.File, out var entry))
             {
                 entry = new FileEntry(job.File) { LastUsed = _frame };
                 if (job.Parsed is { } parsed)
@@ -219,15 +259,48 @@ public sealed class SvgTextureCache : IDisposable
                 else _log?.Warning($"Could not read the art {job.File}: {job.Error}");
                 _files[job.File] = entry;
             }
+            else
+            {
+                entry.LastUsed = _frame;
+                // Read twice (a draw needed it before the workers were done): the first reading stays.
+                if (job.Parsed is { } twice && !ReferenceEquals(twice.Picture, entry.Picture)) twice.Picture.Dispose();
+            }
             foreach (var (bucket, bitmap, error) in job.Results)
             {
                 if (error is not null) _log?.Warning($"Could not rasterise {job.File}: {error}");
                 if (bitmap is null) continue;
                 using (bitmap)
                 {
-                    if (entry.Find(bucket) is null) Add(entry, bucket, bitmap);
+                    if (entry.Picture is not null && entry.Find(bucket) is null) Add(entry, bucket, bitmap);
                 }
             }
+        }
+    }
+
+    private void Land(Preloading preloading)
+    {
+        ((IAsyncResult)preloading.Task).AsyncWaitHandle.WaitOne();
+        _preloads.Remove(preloading);
+        foreach (var job in preloading.Jobs) _preloadingFiles.Remove(job.File);
+        if (preloading.Task.IsCompletedSuccessfully) Land(preloading.Jobs);
+        else
+        {
+            _log?.Warning($"Could not read art ahead: {preloading.Task.Exception?.GetBaseException().Message}");
+            Discard(preloading);
+        }
+    }
+
+    private void WaitForPreload(string file)
+    {
+        if (_preloadingFiles.TryGetValue(file, out var preloading)) Land(preloading);
+    }
+
+    private static void Discard(Preloading preloading)
+    {
+        foreach (var job in preloading.Jobs)
+        {
+            job.Parsed?.Picture.Dispose();
+            foreach (var (_, bitmap, _) in job.Results) bitmap?.Dispose();
         }
     }
 
@@ -235,12 +308,20 @@ public sealed class SvgTextureCache : IDisposable
     internal void WaitForWorkers()
     {
         foreach (var entry in _pending) ((IAsyncResult)entry.Job!.Task).AsyncWaitHandle.WaitOne();
+        foreach (var preloading in _preloads) ((IAsyncResult)preloading.Task).AsyncWaitHandle.WaitOne();
     }
 
     /// <summary>Unloads every texture and picture.</summary>
     public void Clear()
     {
         WaitForJobs();
+        foreach (var preloading in _preloads)
+        {
+            ((IAsyncResult)preloading.Task).AsyncWaitHandle.WaitOne();
+            Discard(preloading);
+        }
+        _preloads.Clear();
+        _preloadingFiles.Clear();
         foreach (var entry in _files.Values) Drop(entry);
         _files.Clear();
     }
@@ -249,6 +330,7 @@ public sealed class SvgTextureCache : IDisposable
 
     private FileEntry Entry(string file)
     {
+        if (_preloads.Count > 0) WaitForPreload(file);
         if (_files.TryGetValue(file, out var entry)) return entry;
         entry = new FileEntry(file) { LastUsed = _frame };
         if (Parse(file, out var parsed, out var error))
@@ -374,7 +456,8 @@ public sealed class SvgTextureCache : IDisposable
                 if (entry.Memo == t) entry.Memo = null;
             }
             // An unreadable file's entry holds nothing and stays, so that the file is not read and reported again.
-            if (entry.Picture is not null && entry.Textures.Count == 0 && entry.Job is null && _frame - entry.LastUsed >= _options.PictureEvictAfterFrames)
+            if (entry.Picture is not null && entry.Textures.Count == 0 && entry.Job is null && _frame - entry.LastUsed >= _options.PictureEvictAfterFrames &&
+                !_preloadingFiles.ContainsKey(entry.Path))
                 _evicted.Add(entry.Path);
         }
         foreach (var path in _evicted)
@@ -525,17 +608,44 @@ public sealed class SvgTextureCache : IDisposable
         public long LastUsed { get; set; }
     }
 
-    /// <summary>One file's share of <see cref="Make"/>: read it if it is new, then rasterise the sizes it lacks, off the main thread.</summary>
-    private sealed class FileJob(string file, FileEntry? entry)
+    /// <summary>
+    /// One file's share of <see cref="Make"/> or <see cref="Preload"/>: read it if it is new, then rasterise the sizes
+    /// it lacks, off the main thread. What it needs of the cache is copied when it is made, so it never reads the cache.
+    /// </summary>
+    private sealed class FileJob
     {
-        public string File { get; } = file;
+        private readonly List<TextureBucket> _loaded = new();
 
-        /// <summary>The cache's entry, when the file was read before (its textures are only read here, never changed).</summary>
-        public FileEntry? Entry { get; } = entry;
+        public FileJob(string file, FileEntry? entry)
+        {
+            File = file;
+            if (entry?.Picture is { } picture)
+            {
+                Known = (picture, entry.SvgWidth, entry.SvgHeight);
+                foreach (var t in entry.Textures) _loaded.Add(t.Bucket);
+            }
+        }
+
+        public string File { get; }
+
+        /// <summary>The picture and size of a file read before.</summary>
+        public (SKPicture Picture, float Width, float Height)? Known { get; }
 
         public List<(float Width, float Height)> Sizes { get; } = new();
 
         public float Area { get; set; }
+
+        /// <summary>True when there is a file to read or a size not loaded yet.</summary>
+        public bool HasWork
+        {
+            get
+            {
+                if (Known is not { } known) return true;
+                foreach (var (width, height) in Sizes)
+                    if (!_loaded.Contains(TextureBucket.For(known.Width, known.Height, width, height))) return true;
+                return false;
+            }
+        }
 
         public (SKPicture Picture, float Width, float Height)? Parsed { get; private set; }
 
@@ -547,9 +657,9 @@ public sealed class SvgTextureCache : IDisposable
         {
             SKPicture picture;
             float svgWidth, svgHeight;
-            if (Entry is { Picture: { } known })
+            if (Known is { } known)
             {
-                (picture, svgWidth, svgHeight) = (known, Entry.SvgWidth, Entry.SvgHeight);
+                (picture, svgWidth, svgHeight) = known;
             }
             else
             {
@@ -564,7 +674,7 @@ public sealed class SvgTextureCache : IDisposable
             foreach (var (width, height) in Sizes)
             {
                 var bucket = TextureBucket.For(svgWidth, svgHeight, width, height);
-                if (Entry?.Find(bucket) is not null || Results.Exists(r => r.Bucket == bucket)) continue;
+                if (_loaded.Contains(bucket) || Results.Exists(r => r.Bucket == bucket)) continue;
                 try
                 {
                     Results.Add((bucket, SvgRasterizer.Rasterize(picture, bucket.Width(svgWidth), bucket.Height(svgHeight)), null));
@@ -575,6 +685,14 @@ public sealed class SvgTextureCache : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>Files read ahead by <see cref="Preload"/>, and the workers' task.</summary>
+    private sealed class Preloading(List<FileJob> jobs, Task task)
+    {
+        public List<FileJob> Jobs { get; } = jobs;
+
+        public Task Task { get; } = task;
     }
 
     private sealed class RasterJob(TextureBucket bucket, Task<SKBitmap> task)

@@ -10,6 +10,16 @@ public sealed partial class EngineContext
     /// <summary>Draws the frame; null draws nothing (headless).</summary>
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// Asks the renderer to get this art ready ahead of its first draw, when it can (see <see cref="IArtPreloader"/>);
+    /// headless, or with a renderer that cannot, nothing happens.
+    /// </summary>
+    public void PreloadArt(IReadOnlyList<ArtPreload> art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        if (art.Count > 0 && Renderer is IArtPreloader preloader) preloader.Preload(art);
+    }
+
     /// <summary>Where pointer and key state come from: the mouse and keyboard, or a script (tests, autoplay).</summary>
     public IInputSource InputSource { get; set; } = new NoInput();
 

@@ -6,7 +6,7 @@ namespace Spotless.Engine.Rendering;
 /// A renderer that draws nothing and remembers what it was asked to draw in the last frame, in order.
 /// Text is measured approximately: 0.55 of the font size per character, one font size high.
 /// </summary>
-public sealed class RecordingRenderer : IRenderer
+public sealed class RecordingRenderer : IRenderer, IArtPreloader
 {
     private readonly List<ScreenRect> _clipStack = new();
 
@@ -21,6 +21,9 @@ public sealed class RecordingRenderer : IRenderer
 
     /// <summary>Every call of the last frame, in order.</summary>
     public List<RecordedCommand> Commands { get; } = new();
+
+    /// <summary>Every preload asked for, over all frames.</summary>
+    public List<ArtPreload> Preloads { get; } = new();
 
     public Color ClearColor { get; private set; }
 
@@ -62,6 +65,8 @@ public sealed class RecordingRenderer : IRenderer
         Record(RecordedCommandKind.Text, Texts.Count);
         Texts.Add(draw);
     }
+
+    public void Preload(IReadOnlyList<ArtPreload> art) => Preloads.AddRange(art);
 
     public void PushClip(ScreenRect rect)
     {

@@ -19,9 +19,15 @@ public static class ItemsData
     public static void Init(int room)
     {
         if (room is < 1 or > 8) return;
+        ActiveRoom = Filled(room);
+    }
+
+    /// <summary>The catalogue of a room 1 to 8, filled on first use; the active room stays as it is.</summary>
+    public static OrderedDictionary<string, ItemData> Filled(int room)
+    {
         var catalogue = Catalogue(room);
         if (catalogue.Count == 0) Fill(room, catalogue);
-        ActiveRoom = catalogue;
+        return catalogue;
     }
 
     /// <summary>The catalogue map of a room 1 to 8.</summary>

@@ -21,9 +21,7 @@ public sealed partial class RoomScene
     protected override void OnCreated()
     {
         bTaskAnim = false;
-        var w = (float)Engine.Screen.Width;
-        var h = (float)Engine.Screen.Height;
-        var s = 1 + (WideAspect - w / h) * -0.07f;
+        var s = ScreenFit(Engine.Screen.Width, Engine.Screen.Height);
         var scale = new Vector3(s, s, s);
         LevelBg!.Owner.Parent!.LocalScale = scale;
         HintBg!.Owner.LocalScale = scale;
@@ -83,6 +81,9 @@ public sealed partial class RoomScene
         CreateTools();
         CreateItems();
     }
+
+    /// <summary>The scale of the room picture and its anchors on a screen of this size (1 at 16:9).</summary>
+    internal static float ScreenFit(int width, int height) => 1 + (WideAspect - (float)width / height) * -0.07f;
 
     private static string RoomNumber(int room) => room.ToString(CultureInfo.InvariantCulture);
 

@@ -50,6 +50,7 @@ public sealed partial class RoomScene
         {
             menuManager!.ShowPopUpMenu(PopUpLevelCompleted!);
             GameData.UnlockLevel();
+            RoomArtAhead.Preload(Engine, GameData.CurrentLevel + 1);
         }
         else
         {

@@ -195,4 +195,60 @@ public sealed class SvgTextureCacheTests
         Assert.NotEqual(first.Id, second.Id);
         Assert.Equal(2, cache.RasterisedCount);
     }
+    [Fact]
+    public void ArtReadAheadIsTakenInAtAFrameStartAndNotMadeAgain()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false });
+        var arrow = TestArt.Path("arrow.svg");
+        var panel = TestArt.Path("panel.svg");
+        var missing = TestArt.Path("missing.svg");
+
+        // A size to make, a file only to read, a file that cannot be read.
+        cache.Preload([(arrow, 120, 60), (panel, 0, 0), (missing, 10, 10)]);
+        Assert.Equal(3, cache.PreloadingFileCount);
+        cache.WaitForWorkers();
+        Assert.Equal(0, cache.LoadedTextureCount);
+        cache.BeginFrame();
+
+        Assert.Equal(0, cache.PreloadingFileCount);
+        Assert.Equal((1, 2, 1), (cache.LoadedTextureCount, cache.CachedPictureCount, cache.RasterisedCount));
+        Assert.Equal(TextureLookup.Ready, cache.Find(arrow, 120, 60, out _, out _));
+        Assert.Equal(TextureLookup.Unreadable, cache.Find(missing, 10, 10, out _, out _));
+        Assert.True(cache.TryGet(panel, 64, 64, out _, out _));
+        Assert.Equal(2, cache.RasterisedCount);
+
+        // What is loaded is not read ahead again.
+        cache.Preload([(arrow, 120, 60), (panel, 64, 64), (missing, 10, 10)]);
+        Assert.Equal(0, cache.PreloadingFileCount);
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("missing.svg", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADrawThatNeedsArtBeingReadAheadWaitsForItInsteadOfMakingItTwice()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false });
+        var arrow = TestArt.Path("arrow.svg");
+        var panel = TestArt.Path("panel.svg");
+        cache.BeginFrame();
+
+        cache.Preload([(arrow, 120, 60), (panel, 64, 64)]);
+        cache.Make([(arrow, 120, 60)]);
+        Assert.True(cache.TryGet(panel, 64, 64, out _, out _));
+
+        Assert.Equal(2, cache.RasterisedCount);
+        Assert.Equal(2, cache.LoadedTextureCount);
+        Assert.Equal(0, cache.PreloadingFileCount);
+    }
+
+    [Fact]
+    public void ClosingWhileArtIsReadAheadWaitsForTheWorkersAndKeepsNothing()
+    {
+        var cache = NewCache(new SvgTextureCacheOptions());
+        cache.Preload([(TestArt.Path("arrow.svg"), 1200, 600), (TestArt.Path("panel.svg"), 640, 640)]);
+
+        cache.Dispose();
+
+        Assert.Empty(_uploaded);
+        Assert.Equal((0, 0), (cache.LoadedTextureCount, cache.CachedPictureCount));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spotless.Engine.Input;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room;
 using Spotless.Game.Screens;
@@ -52,6 +53,21 @@ public sealed class MapSceneTests : GameRunTestBase
         Assert.True(Blocked);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);
+    }
+
+    [Fact]
+    public void TheTappedRoomsArtIsReadAheadWhileTheMapWaitsToOpenIt()
+    {
+        var renderer = new RecordingRenderer();
+        Engine.Renderer = renderer;
+        OpenMap(5);
+        Host.TapObject(RoomButton(6).Owner);
+        Assert.Empty(renderer.Preloads);
+
+        Host.TapObject(RoomButton(5).Owner);
+        Assert.Equal("Map", Engine.Scenes.ActiveSceneName);
+        Assert.Contains(new ArtPreload(Engine.Sprites.FileOf("BGCompressed/Room5")!, RoomArtAhead.PictureSize(Engine.Screen.Width, Engine.Screen.Height)), renderer.Preloads);
+        Assert.Contains(renderer.Preloads, p => p.FilePath.Contains("Items", StringComparison.Ordinal));
     }
 
     [Fact]
