@@ -26,9 +26,8 @@ internal sealed partial class BenchWindow : IDisposable
     public const string NoDisplay =
         "There is no display. Run under a virtual one: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Spotless.Bench -- ...";
 
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    // The window needs an X display (on Wayland, XWayland's), as the game's host does.
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static BenchWindow Open(int width, int height, GameLog log)
     {

@@ -67,10 +67,10 @@ public sealed class DesktopHost : IDisposable
             meanwhile?.Invoke();
             return;
         }
-        // raylib crashes when it finds no display, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set).");
+        // raylib crashes when it finds no display, so look first. The raylib we ship speaks X only: a Wayland session
+        // without XWayland (WAYLAND_DISPLAY but no DISPLAY) has no display for it either.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set; on Wayland the window needs XWayland).");
         // Asking fontconfig takes a tenth of a second, opening the window a few: neither waits for the other.
         var fonts = Task.Run(FontLocator.Find);
         // The SVG code compiles meanwhile too, so that the first scene's art is made at full speed.

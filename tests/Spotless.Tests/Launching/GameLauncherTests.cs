@@ -1,5 +1,6 @@
 using Spotless.CommandLine;
 using Spotless.Launching;
+using Spotless.Tests.Endurance;
 
 namespace Spotless.Tests.Launching;
 
@@ -27,5 +28,18 @@ public sealed class GameLauncherTests : IDisposable
         var log = File.ReadAllText(Path.Combine(_data, "spotless.log"));
         Assert.Contains("Scene loaded: Boot", log, StringComparison.Ordinal);
         Assert.Contains($"Stopped after {frames} frames", log, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void AWaylandSessionWithoutXIsToldThereIsNoDisplayInsteadOfCrashingInTheWindow()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The display is looked for on Linux only.");
+        // The window's raylib speaks X only; it crashed in its first drawing call here.
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" };
+        using var game = GameProcess.StartWith(environment, "--data-dir", _data, "--frames", "5", "--mute");
+
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains(game.Output.Concat(game.Errors), l => l.Contains("There is no X display", StringComparison.Ordinal));
     }
 }
