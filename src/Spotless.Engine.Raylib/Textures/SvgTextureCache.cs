@@ -233,7 +233,8 @@ public sealed class SvgTextureCache : IDisposable
                 byFile[file] = job;
                 jobs.Add(job);
             }
-            if (width >= 1 && height >= 1) job.Sizes.Add((width, height));
+            // A zero size only reads the file; a sprite drawn under a pixel still gets its one-pixel texture.
+            if (width > 0 && height > 0) job.Sizes.Add((width, height));
             job.Area = Math.Max(job.Area, width * height);
         }
         // A known file with nothing to make has nothing to do.

@@ -175,6 +175,21 @@ public sealed class SvgTextureCacheTests
     }
 
     [Fact]
+    public void MakeMakesSizesUnderAPixelAsTheDrawsAskForThem()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false });
+        var arrow = TestArt.Path("arrow.svg");
+        cache.BeginFrame();
+
+        // Sprites are drawn down to a hundredth of a pixel: a pop-up growing from nothing, a particle fading out.
+        cache.Make([(arrow, 0.5f, 0.5f), (arrow, 300, 0.2f)]);
+
+        Assert.Equal(2, cache.RasterisedCount);
+        Assert.Equal(TextureLookup.Ready, cache.Find(arrow, 0.5f, 0.5f, out _, out _));
+        Assert.Equal(TextureLookup.Ready, cache.Find(arrow, 300, 0.2f, out _, out _));
+    }
+
+    [Fact]
     public void ATextureSeenAtTheSameSizeIsFoundAgainUntilItIsUnloaded()
     {
         using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, EvictAfterFrames = 5, SweepEveryFrames = 1 });
