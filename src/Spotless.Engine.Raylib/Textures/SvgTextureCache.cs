@@ -112,7 +112,16 @@ public sealed class SvgTextureCache : IDisposable
         if (entry.Picture is null) return false;
         entry.LastUsed = _frame;
         svgSize = new Vector2(entry.SvgWidth, entry.SvgHeight);
-        var made = Rasterise(entry, TextureBucket.For(entry.SvgWidth, entry.SvgHeight, drawnWidth, drawnHeight));
+        var bucket = TextureBucket.For(entry.SvgWidth, entry.SvgHeight, drawnWidth, drawnHeight);
+        // Waiting for the file's read-ahead may have brought this very size.
+        if (entry.Find(bucket) is { } landed)
+        {
+            landed.LastUsed = _frame;
+            Remember(entry, landed, drawnWidth, drawnHeight);
+            texture = landed.Texture;
+            return true;
+        }
+        var made = Rasterise(entry, bucket);
         if (made is null) return false;
         Remember(entry, made, drawnWidth, drawnHeight);
         texture = made.Texture;

@@ -246,8 +246,11 @@ public sealed class SvgTextureCacheTests
         var panel = TestArt.Path("panel.svg");
         cache.BeginFrame();
 
-        cache.Preload([(arrow, 120, 60), (panel, 64, 64)]);
+        // Two reads ahead: the frame's Make waits for the first, the draw of the other for the second.
+        cache.Preload([(arrow, 120, 60)]);
+        cache.Preload([(panel, 64, 64)]);
         cache.Make([(arrow, 120, 60)]);
+        Assert.Equal(1, cache.PreloadingFileCount);
         Assert.True(cache.TryGet(panel, 64, 64, out _, out _));
 
         Assert.Equal(2, cache.RasterisedCount);
