@@ -31,7 +31,7 @@ internal sealed class WindowProbe : IBenchmark
         options.RejectUnknown();
         if (!BenchWindow.HasDisplay) throw new InvalidOperationException(BenchWindow.NoDisplay);
         // As the game's host does: a virtual display that is resetting after the last run refuses for a moment.
-        using var display = X11DisplayHold.Connect(null, TimeSpan.FromSeconds(5));
+        using var display = X11DisplayHold.Connect(null, TimeSpan.FromSeconds(5)) ?? throw new InvalidOperationException(X11DisplayHold.NoLibrary);
 
         var t = Stopwatch.GetTimestamp();
         RL.SetTraceLogLevel(TraceLogLevel.Error);

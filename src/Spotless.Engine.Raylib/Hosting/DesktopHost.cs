@@ -102,8 +102,9 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        // raylib loads the same X library: without it, it crashes as it does on a display it could not open.
         using var display = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            ? X11DisplayHold.Connect(null, _options.DisplayWait)
+            ? X11DisplayHold.Connect(null, _options.DisplayWait) ?? throw new InvalidOperationException(X11DisplayHold.NoLibrary)
             : null;
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");

@@ -14,6 +14,9 @@ internal sealed partial class X11DisplayHold : IDisposable
 
     private X11DisplayHold(nint display) => _display = display;
 
+    /// <summary>What to say when <see cref="Connect"/> finds no X library: the window cannot open without it.</summary>
+    public const string NoLibrary = "The window needs the X library (libX11.so.6), which could not be loaded.";
+
     /// <summary>
     /// Connects to <paramref name="name"/> (null: the one DISPLAY names), trying again for up to
     /// <paramref name="wait"/>. Null when this machine has no X library to ask; an exception when the display
