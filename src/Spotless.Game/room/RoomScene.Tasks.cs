@@ -50,6 +50,8 @@ public sealed partial class RoomScene
         {
             menuManager!.ShowPopUpMenu(PopUpLevelCompleted!);
             GameData.UnlockLevel();
+            // Once the pop-up has grown in: under a software renderer the workers would slow its animation.
+            yield return RoutineWait.ForSeconds(0.3f);
             RoomArtAhead.Preload(Engine, GameData.CurrentLevel + 1);
         }
         else
