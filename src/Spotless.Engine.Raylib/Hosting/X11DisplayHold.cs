@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Spotless.Engine.Raylib.Hosting;
@@ -24,7 +25,8 @@ internal sealed partial class X11DisplayHold : IDisposable
     /// </summary>
     public static X11DisplayHold? Connect(string? name, TimeSpan wait)
     {
-        var deadline = DateTime.UtcNow + wait;
+        // A monotonic clock: the wall clock may be set while the machine starts.
+        var started = Stopwatch.GetTimestamp();
         while (true)
         {
             nint display;
@@ -37,7 +39,7 @@ internal sealed partial class X11DisplayHold : IDisposable
                 return null;
             }
             if (display != 0) return new X11DisplayHold(display);
-            if (DateTime.UtcNow >= deadline)
+            if (Stopwatch.GetElapsedTime(started) >= wait)
             {
                 var shown = name ?? Environment.GetEnvironmentVariable("DISPLAY");
                 throw new InvalidOperationException($"The display {shown} could not be opened.");
