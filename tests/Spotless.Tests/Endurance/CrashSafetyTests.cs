@@ -34,16 +34,23 @@ public sealed partial class CrashSafetyTests(ITestOutputHelper output) : IDispos
     [Fact]
     public void KilledAtRandomMomentsTheStoreIsReadableAndKeepsWhatReachedTheDisk()
     {
-        // A whole run, not killed, shows how long one takes on this machine and what it leaves.
+        // Whole runs, not killed, show how long one takes on this machine and what it leaves. The first one also starts
+        // while the machine is busiest (other tests starting, nothing cached yet), so the shorter of two sets the pace.
         var timer = Stopwatch.StartNew();
-        using (var whole = GameProcess.Start(House(Path.Combine(_root, "whole"), 0)))
+        var runSeconds = double.MaxValue;
+        for (var run = 0; run < 2; run++)
         {
-            Assert.True(whole.WaitForExit(TimeSpan.FromMinutes(2)));
-            Assert.Equal(0, whole.ExitCode);
-            Assert.Equal(8, whole.Output.Count(l => Completed().IsMatch(l)));
+            var folder = Path.Combine(_root, "whole" + run.ToString(CultureInfo.InvariantCulture));
+            timer.Restart();
+            using (var whole = GameProcess.Start(House(folder, 0)))
+            {
+                Assert.True(whole.WaitForExit(TimeSpan.FromMinutes(2)));
+                Assert.Equal(0, whole.ExitCode);
+                Assert.Equal(8, whole.Output.Count(l => Completed().IsMatch(l)));
+            }
+            runSeconds = Math.Min(runSeconds, timer.Elapsed.TotalSeconds);
+            Assert.Equal((8, 1), Values(Read(folder)!));
         }
-        var runSeconds = timer.Elapsed.TotalSeconds;
-        Assert.Equal((8, 1), Values(Read(Path.Combine(_root, "whole"))!));
 
         var rng = new Random(1);
         var killedWhilePlaying = 0;
@@ -64,6 +71,8 @@ public sealed partial class CrashSafetyTests(ITestOutputHelper output) : IDispos
                 game.Kill();
             }
             if (!endedByItself) killedWhilePlaying++;
+            // A run that ended before its kill was quicker than the pace: the next kills are drawn over its length.
+            else runSeconds = Math.Min(runSeconds, timer.Elapsed.TotalSeconds);
             known.From(lines, endedByItself);
 
             var after = Read(folder);
