@@ -28,8 +28,14 @@ public sealed class PictureWidthFit : SceneScript
     private void Apply()
     {
         if (_canvas is null || Picture is null) return;
-        var fitted = RoomLayout.PictureWidth * Picture.LocalScale.X;
-        var f = fitted <= 0 ? 1f : MathF.Min(1f, _canvas.Size.X / fitted);
+        var f = Factor(_canvas.Size.X, Picture.LocalScale.X);
         if (Owner.LocalScale.X != f) Owner.LocalScale = new Vector3(f, f, 1);
+    }
+
+    /// <summary>The scale that keeps the picture, already scaled by <paramref name="screenFit"/>, within the canvas's width.</summary>
+    internal static float Factor(float canvasWidth, float screenFit)
+    {
+        var fitted = RoomLayout.PictureWidth * screenFit;
+        return fitted <= 0 ? 1f : MathF.Min(1f, canvasWidth / fitted);
     }
 }

@@ -51,7 +51,7 @@ public static class RoomArtAhead
         var pixelsPerUnit = screenHeight / UiCanvas.DefaultReferenceHeight;
         var canvasWidth = UiCanvas.DefaultReferenceHeight * screenWidth / screenHeight;
         var fit = RoomScene.ScreenFit(screenWidth, screenHeight);
-        var widthFit = MathF.Min(1f, canvasWidth / (RoomLayout.PictureWidth * fit));
+        var widthFit = PictureWidthFit.Factor(canvasWidth, fit);
         return new Vector2(RoomLayout.PictureWidth, RoomLayout.PictureHeight) * (fit * widthFit * pixelsPerUnit);
     }
 }
