@@ -171,12 +171,9 @@ internal sealed class RawFrame
 
         public void Sprite(in SpriteDraw draw)
         {
-            var width = MathF.Abs(draw.Size.X);
-            var height = MathF.Abs(draw.Size.Y);
-            if (width < 0.01f || height < 0.01f || draw.Tint.A <= 0f) return;
+            if (!SpriteQuad.Measure(draw, out var width, out var height, out var origin)) return;
             var flipX = draw.Size.X < 0;
             var flipY = draw.Size.Y < 0;
-            var origin = new Vector2((flipX ? 1 - draw.Pivot.X : draw.Pivot.X) * width, (flipY ? 1 - draw.Pivot.Y : draw.Pivot.Y) * height);
             var tint = draw.Tint.ToRaylib();
             var sprite = draw.Sprite;
             var dest = new Rectangle(draw.Position.X, draw.Position.Y, width, height);

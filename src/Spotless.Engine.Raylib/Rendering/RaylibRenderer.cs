@@ -110,13 +110,9 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
             Defer(draw);
             return;
         }
-        var width = MathF.Abs(draw.Size.X);
-        var height = MathF.Abs(draw.Size.Y);
-        if (width < 0.01f || height < 0.01f || draw.Tint.A <= 0f) return;
+        if (!SpriteQuad.Measure(draw, out var width, out var height, out var origin)) return;
         var flipX = draw.Size.X < 0;
         var flipY = draw.Size.Y < 0;
-        // Mirroring keeps the pivot where it is: the quad grows the other way from it.
-        var origin = new Vector2((flipX ? 1 - draw.Pivot.X : draw.Pivot.X) * width, (flipY ? 1 - draw.Pivot.Y : draw.Pivot.Y) * height);
         var tint = draw.Tint.ToRaylib();
         var sprite = draw.Sprite;
 
