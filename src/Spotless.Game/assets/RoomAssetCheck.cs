@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Globalization;
 using Spotless.Engine.Rendering;
 using Spotless.Game.Content;
@@ -8,15 +9,19 @@ namespace Spotless.Game.Assets;
 /// Checks one room's assets against its catalogue: every template, "_B" template, anchor and collider the
 /// room needs is there; no two items' start places overlap; no start place, and no place an item is dropped on,
 /// lies under the interface or off the screen; no start place covers another item's end anchor; what goes with
-/// a holder sits inside it; a room with rubbish has a bin; and room 1 offers the tutorial's places.
+/// a holder sits inside it; a room with rubbish has a bin; room 1 offers the tutorial's places; and, given a
+/// measure of the drawn art, no template draws past its frame.
 /// </summary>
 public static class RoomAssetCheck
 {
     /// <summary>Shared area in square reference pixels that still counts as touching, not overlapping.</summary>
     public const float OverlapTolerance = 100f;
 
-    /// <summary>Loads the room through the game's readers and checks it; an unreadable layout is itself the fault.</summary>
-    public static IReadOnlyList<AssetFault> Check(int room, SpriteLibrary sprites)
+    /// <summary>
+    /// Loads the room through the game's readers and checks it; an unreadable layout is itself the fault. With
+    /// <paramref name="measure"/> (a file's view-box size and drawn bounds) the art's frames are checked too.
+    /// </summary>
+    public static IReadOnlyList<AssetFault> Check(int room, SpriteLibrary sprites, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null)
     {
         RoomContent content;
         try
@@ -27,14 +32,14 @@ public static class RoomAssetCheck
         {
             return [new AssetFault(room, RoomLayout.ResourcePath(room), e.Message)];
         }
-        return Check(content);
+        return Check(content, measure);
     }
 
-    public static IReadOnlyList<AssetFault> Check(RoomContent room)
+    public static IReadOnlyList<AssetFault> Check(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null)
     {
         ArgumentNullException.ThrowIfNull(room);
         var faults = new List<AssetFault>();
-        CheckTemplates(room, faults);
+        CheckTemplates(room, measure, faults);
         CheckAnchors(room, faults);
         CheckBins(room, faults);
         var starts = StartPlaces(room);
@@ -66,7 +71,7 @@ public static class RoomAssetCheck
         return needed;
     }
 
-    private static void CheckTemplates(RoomContent room, List<AssetFault> faults)
+    private static void CheckTemplates(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure, List<AssetFault> faults)
     {
         foreach (var (template, key) in TemplatesNeeded(room.Catalogue))
         {
@@ -88,8 +93,11 @@ public static class RoomAssetCheck
             }
             if (sprite.Outline is null)
                 faults.Add(new AssetFault(room.Room, path, "the art has no collider (an element with id=\"collider\" inside <defs>)"));
-            if (sprite.FilePath is { } file && SvgRootSize.Problem(file) is { } problem)
+            if (sprite.FilePath is not { } file) continue;
+            if (SvgRootSize.Problem(file) is { } problem)
                 faults.Add(new AssetFault(room.Room, path, problem));
+            else if (measure is not null && ArtFrameCheck.Problem(measure(file)) is { } overrun)
+                faults.Add(new AssetFault(room.Room, path, overrun));
         }
     }
 

@@ -27,12 +27,18 @@ internal static class AssetCommands
         var entries = 0;
         foreach (var room in rooms.Rooms)
         {
-            foreach (var fault in RoomAssetCheck.Check(room, sprites))
+            foreach (var fault in RoomAssetCheck.Check(room, sprites, SvgDrawnBounds.Measure))
             {
                 output.WriteLine(fault);
                 faults++;
             }
             entries += Game.Content.ItemsData.Catalogue(room).Count;
+        }
+        // The interface and the tools are drawn in every room.
+        foreach (var fault in ArtFrameCheck.CheckInterface(assetsDirectory, SvgDrawnBounds.Measure))
+        {
+            output.WriteLine(fault);
+            faults++;
         }
         var which = (rooms.First == rooms.Last ? "room " : "rooms ") + rooms;
         output.WriteLine(faults == 0
