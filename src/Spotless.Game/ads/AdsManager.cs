@@ -35,6 +35,12 @@ public sealed class AdsManager : SceneScript
         }
     }
 
+    /// <summary>An ad covers the screen: the game under it stands still and the back key is the ad's.</summary>
+    public bool IsAdShowing => Network?.IsShowing == true;
+
+    /// <summary>The back key on an ad: what its close button does.</summary>
+    public void CloseShowingAd() => Network?.CloseShowing();
+
     private IAdNetwork Ads => Network ?? throw new InvalidOperationException("The ads service has no network.");
 
     protected override void OnCreated()

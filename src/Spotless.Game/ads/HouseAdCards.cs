@@ -34,6 +34,12 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
 
     protected override void OnCreated() => Owner.KeepAcrossLoads();
 
+    protected override void OnDestroyed() => StandStill(false);
+
+    // A card covers the whole game, as a phone's full-screen ad does: the game under it stands still (the room's
+    // countdown, routines, animations), so that no time is lost to an ad. The cards run on unscaled time.
+    private void StandStill(bool still) => Engine.Clock.TimeScale = still ? 0 : 1;
+
     public void ShowInterstitial(HousePromo promo)
     {
         ArgumentNullException.ThrowIfNull(promo);
@@ -42,6 +48,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
         if (InterstitialPitch is not null) InterstitialPitch.Text = promo.Pitch;
         Rewarded?.SetActive(false);
         Interstitial?.SetActive(true);
+        StandStill(true);
     }
 
     public void ShowRewarded(float seconds)
@@ -55,6 +62,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
         Interstitial?.SetActive(false);
         Rewarded?.SetActive(true);
         SetRewardedProgress(0);
+        StandStill(true);
     }
 
     public void SetRewardedProgress(float progress)
@@ -77,6 +85,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     {
         Interstitial?.SetActive(false);
         Rewarded?.SetActive(false);
+        StandStill(false);
     }
 
     /// <summary>The cards' close button.</summary>
