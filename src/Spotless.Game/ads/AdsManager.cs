@@ -114,7 +114,8 @@ public sealed class AdsManager : SceneScript
         else
         {
             GameData.bWatchVideoReady = false;
-            if (GameData.bWatchVideoStart) SendToMainCamera("FinishWatchingVideoError");
+            // A video on screen is the request being served: its end brings the reward, and no "not available" goes over it.
+            if (GameData.bWatchVideoStart && !IsAdShowing) SendToMainCamera("FinishWatchingVideoError");
         }
     }
 

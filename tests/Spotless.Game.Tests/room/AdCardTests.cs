@@ -85,4 +85,42 @@ public sealed class AdCardTests : RoomRulesFixture
             Assert.False(RoomScene.bPause);
         }
     }
+
+    [Fact]
+    public void AVideoHintAskedWithFourSecondsLeftIsShownAtTheVideosEnd()
+    {
+        PlayRoom(1);
+        GameData.HintsLeft = 0;
+        GameData.TimeLeft = 4;
+        Tap(Room.btnHintsLeft!);
+        Assert.IsType<HouseRewardedVideo>(Ads.Showing);
+
+        while (Ads.Showing is not null)
+        {
+            Host.Step();
+            Assert.False(Room.PopUpVideoNotAvailable!.ActiveSelf);
+        }
+
+        Assert.Equal(1, Log.Count("VIDEO"));
+        Assert.Equal(0, Log.Count("ERROR HintsButton"));
+        Assert.True(Room.bHintActivated);
+        Assert.True(Room.HintBg!.Owner.ActiveInHierarchy);
+        Assert.Equal(1, Room.videoBonusHints);
+        Assert.Equal(4, GameData.TimeLeft);
+    }
+
+    [Fact]
+    public void TheThreeSecondCheckDuringAVideoSendsNoError()
+    {
+        PlayRoom(1);
+        GameData.HintsLeft = 0;
+        Tap(Room.btnHintsLeft!);
+        Assert.True(GameData.bWatchVideoStart);
+
+        AdsManager.Instance!.IsVideoRewardAvailable();
+        WaitFor(() => Ads.Showing is null, 6, "the video's end");
+
+        Assert.Equal(0, Log.Count("ERROR HintsButton"));
+        Assert.Equal(1, Log.Count("VIDEO"));
+    }
 }
