@@ -39,7 +39,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     protected override void OnUpdate()
     {
-        if (GameData.bOutOfTime && bDrag)
+        // A pause (the back key, the window losing focus) takes the tool out of the hand as a time-out does: nothing
+        // completes behind the pause pop-up.
+        if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             bDrag = false;
