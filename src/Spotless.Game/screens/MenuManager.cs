@@ -118,12 +118,20 @@ public sealed class MenuManager : SceneScript
 
     public void ShowPopUpMessage(string messageTitleText, string messageText)
     {
+        ArgumentNullException.ThrowIfNull(messageTitleText);
         SetText(MessageTitlePath, messageTitleText);
+        // An empty ribbon reads as a fault: without a title there is none.
+        Owner.Find(MessageTitlePath)?.Parent?.SetActive(messageTitleText.Length > 0);
         SetText(MessageTextPath, messageText);
         ShowMessagePopUp();
     }
 
-    public void ShowPopUpMessageTitleText(string messageTitleText) => SetText(MessageTitlePath, messageTitleText);
+    public void ShowPopUpMessageTitleText(string messageTitleText)
+    {
+        ArgumentNullException.ThrowIfNull(messageTitleText);
+        SetText(MessageTitlePath, messageTitleText);
+        Owner.Find(MessageTitlePath)?.Parent?.SetActive(messageTitleText.Length > 0);
+    }
 
     public void ShowPopUpMessageCustomMessageText(string messageText)
     {

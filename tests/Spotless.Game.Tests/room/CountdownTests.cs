@@ -172,6 +172,8 @@ public sealed class CountdownTests : RoomRulesFixture
         Host.AdvanceSeconds(0.2);
         Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
         Assert.Equal("", Room.PopUpVideoNotAvailable!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<Engine.Ui.UiText>()!.Text);
+        // No title, no ribbon.
+        Assert.False(Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/HeaderHolder")!.ActiveSelf);
         Assert.Equal(RoomScene.VideoNotAvailableText,
             Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/ContentHolder/TextBG/TextMessage")!.GetComponent<Engine.Ui.UiText>()!.Text);
         Assert.Equal("Time", Room.menuWatchVideoName);
