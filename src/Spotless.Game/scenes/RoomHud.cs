@@ -54,6 +54,7 @@ public static class RoomHud
             Tools = RectOf(canvas, "ToolBar"),
             TopLeftBorder = RectOf(canvas, TopLeftBorderName),
             TutorialOverlay = tutorial.animPointer.Owner.Parent,
+            ActiveTool = canvas.FindChild(ActiveToolName),
         });
     }
 

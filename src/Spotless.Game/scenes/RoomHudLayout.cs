@@ -38,6 +38,9 @@ public sealed class RoomHudLayout : SceneScript
     /// <summary>The tutorial's overlay: its hand is kept in proportion with the controls it points at (the tutorial places the hand in world positions).</summary>
     public SceneObject? TutorialOverlay;
 
+    /// <summary>"ActiveTool": a tool picked up keeps the size it has in its slot.</summary>
+    public SceneObject? ActiveTool;
+
     private float _width = -1;
 
     /// <summary>The scale the controls have at present (1 unless the window is narrower than <see cref="Column"/>).</summary>
@@ -62,6 +65,7 @@ public sealed class RoomHudLayout : SceneScript
         Place(Toggle, -90, -85);
         Place(Tools, 0, 90);
         if (TutorialOverlay is not null) TutorialOverlay.LocalScale = new Vector3(Scale, Scale, 1);
+        if (ActiveTool is not null) ActiveTool.LocalScale = new Vector3(Scale, Scale, 1);
         // The countdown between the counter and the options, else under them with a gap of 20.
         var oneTopRow = width >= Wide;
         Place(Countdown, 0, oneTopRow ? -65 : -215);

@@ -67,4 +67,24 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
                 Assert.True(rects[i].Rect.Intersect(badge).Width * rects[i].Rect.Intersect(badge).Height == 0, $"{rects[i].Name} covers the hint badge in {width} x {height}");
         }
     }
+
+    // A tool goes home to its slot, wherever the window's shape has put the slot since the room began.
+    [Fact]
+    public void AToolReturnsToItsSlotAfterTheWindowChangesShape()
+    {
+        PlayRoom(1);
+        var duster = Engine.FindObject("Tool01Mask")!.GetChild(0);
+        var home = duster.LocalPosition;
+        Engine.Screen.Resize(400, 1500);
+        Host.AdvanceSeconds(0.1);
+        Assert.True(Engine.FindScript<Spotless.Game.Scenes.RoomHudLayout>()!.Scale < 0.5f);
+
+        var from = Host.ScreenPointOf(duster);
+        Host.Drag(from, from + new Vector2(0, -60));
+        Host.AdvanceSeconds(1);
+
+        Assert.Same(Engine.FindObject("Tool01Mask"), duster.Parent);
+        Assert.True(Vector3.Distance(home, duster.LocalPosition) < 1e-3f, $"the duster is at {duster.LocalPosition} in its slot, not at {home}");
+        Assert.Equal(1, Heard("Error"));
+    }
 }
