@@ -38,7 +38,17 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
 
     // A card covers the whole game, as a phone's full-screen ad does: the game under it stands still (the room's
     // countdown, routines, animations), so that no time is lost to an ad. The cards run on unscaled time.
-    private void StandStill(bool still) => Engine.Clock.TimeScale = still ? 0 : 1;
+    private void StandStill(bool still)
+    {
+        var clock = Engine.Clock;
+        if (still == _standing) return;
+        _standing = still;
+        if (still) _scaleBefore = clock.TimeScale;
+        clock.TimeScale = still ? 0 : _scaleBefore;
+    }
+
+    private bool _standing;
+    private float _scaleBefore = 1;
 
     public void ShowInterstitial(HousePromo promo)
     {
