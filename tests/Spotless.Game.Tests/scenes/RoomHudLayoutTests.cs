@@ -77,7 +77,7 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         var home = duster.LocalPosition;
         Engine.Screen.Resize(400, 1500);
         Host.AdvanceSeconds(0.1);
-        Assert.True(Engine.FindScript<Spotless.Game.Scenes.RoomHudLayout>()!.Scale < 0.5f);
+        Assert.True(Engine.FindScript<Spotless.Game.Scenes.RoomHudLayout>()!.BottomScale < 0.5f);
 
         var from = Host.ScreenPointOf(duster);
         Host.Drag(from, from + new Vector2(0, -60));
