@@ -97,6 +97,7 @@ public sealed class RoutineScheduler
         _routines.CopyTo(_snapshot);
         var frame = _clock.FrameCount;
         var time = _clock.Time;
+        var unscaled = _clock.UnscaledTime;
         for (var i = 0; i < count; i++)
         {
             var r = _snapshot[i];
@@ -114,6 +115,7 @@ public sealed class RoutineScheduler
                 {
                     RoutineWaitKind.NextFrame => r.WaitFrame < frame,
                     RoutineWaitKind.Seconds => r.WaitFrame < frame && time >= r.ResumeAt - TimeTolerance,
+                    RoutineWaitKind.UnscaledSeconds => r.WaitFrame < frame && unscaled >= r.ResumeAt - TimeTolerance,
                     _ => false,
                 };
             }
@@ -145,6 +147,7 @@ public sealed class RoutineScheduler
         r.WaitKind = wait.Kind;
         r.WaitFrame = _clock.FrameCount;
         if (wait.Kind == RoutineWaitKind.Seconds) r.ResumeAt = _clock.Time + wait.Seconds;
+        else if (wait.Kind == RoutineWaitKind.UnscaledSeconds) r.ResumeAt = _clock.UnscaledTime + wait.Seconds;
         // A wait for the end of the frame yielded during that very pass means the next frame's end.
         if (wait.Kind == RoutineWaitKind.EndOfFrame && _inEndOfFramePass) r.WaitFrame = _clock.FrameCount + 1;
         return true;

@@ -11,11 +11,14 @@ public readonly struct RoutineWait
 
     public RoutineWaitKind Kind { get; }
 
-    /// <summary>For <see cref="RoutineWaitKind.Seconds"/>: scaled seconds to wait.</summary>
+    /// <summary>For <see cref="RoutineWaitKind.Seconds"/> and <see cref="RoutineWaitKind.UnscaledSeconds"/>: seconds to wait.</summary>
     public float Seconds { get; }
 
     /// <summary>Resume after this many seconds of scaled game time (at the earliest in the next frame).</summary>
     public static RoutineWait ForSeconds(float seconds) => new(RoutineWaitKind.Seconds, seconds);
+
+    /// <summary>Resume after this many seconds of unscaled time, even while the time scale is 0 (at the earliest in the next frame).</summary>
+    public static RoutineWait ForUnscaledSeconds(float seconds) => new(RoutineWaitKind.UnscaledSeconds, seconds);
 
     /// <summary>Resume in the next frame.</summary>
     public static RoutineWait NextFrame => new(RoutineWaitKind.NextFrame, 0);

@@ -10,4 +10,7 @@ public enum RoutineWaitKind
 
     /// <summary>A number of seconds of scaled time.</summary>
     Seconds,
+
+    /// <summary>A number of seconds of unscaled time: it runs on while the game's time stands.</summary>
+    UnscaledSeconds,
 }

@@ -35,6 +35,12 @@ public sealed class AdsManager : SceneScript
         }
     }
 
+    /// <summary>An ad covers the screen: the game under it stands still and the back key is the ad's.</summary>
+    public bool IsAdShowing => Network?.IsShowing == true;
+
+    /// <summary>The back key on an ad: what its close button does.</summary>
+    public void CloseShowingAd() => Network?.CloseShowing();
+
     private IAdNetwork Ads => Network ?? throw new InvalidOperationException("The ads service has no network.");
 
     protected override void OnCreated()
@@ -108,7 +114,8 @@ public sealed class AdsManager : SceneScript
         else
         {
             GameData.bWatchVideoReady = false;
-            if (GameData.bWatchVideoStart) SendToMainCamera("FinishWatchingVideoError");
+            // A video on screen is the request being served: its end brings the reward, and no "not available" goes over it.
+            if (GameData.bWatchVideoStart && !IsAdShowing) SendToMainCamera("FinishWatchingVideoError");
         }
     }
 

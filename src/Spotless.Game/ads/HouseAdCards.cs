@@ -34,6 +34,22 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
 
     protected override void OnCreated() => Owner.KeepAcrossLoads();
 
+    protected override void OnDestroyed() => StandStill(false);
+
+    // A card covers the whole game, as a phone's full-screen ad does: the game under it stands still (the room's
+    // countdown, routines, animations), so that no time is lost to an ad. The cards run on unscaled time.
+    private void StandStill(bool still)
+    {
+        var clock = Engine.Clock;
+        if (still == _standing) return;
+        _standing = still;
+        if (still) _scaleBefore = clock.TimeScale;
+        clock.TimeScale = still ? 0 : _scaleBefore;
+    }
+
+    private bool _standing;
+    private float _scaleBefore = 1;
+
     public void ShowInterstitial(HousePromo promo)
     {
         ArgumentNullException.ThrowIfNull(promo);
@@ -42,6 +58,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
         if (InterstitialPitch is not null) InterstitialPitch.Text = promo.Pitch;
         Rewarded?.SetActive(false);
         Interstitial?.SetActive(true);
+        StandStill(true);
     }
 
     public void ShowRewarded(float seconds)
@@ -55,6 +72,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
         Interstitial?.SetActive(false);
         Rewarded?.SetActive(true);
         SetRewardedProgress(0);
+        StandStill(true);
     }
 
     public void SetRewardedProgress(float progress)
@@ -77,6 +95,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     {
         Interstitial?.SetActive(false);
         Rewarded?.SetActive(false);
+        StandStill(false);
     }
 
     /// <summary>The cards' close button.</summary>

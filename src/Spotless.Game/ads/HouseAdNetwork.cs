@@ -32,6 +32,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>The ad on screen, if any.</summary>
     public HouseAd? Showing { get; private set; }
 
+    public bool IsShowing => Showing is not null;
+
     /// <summary>Seconds the rewarded video on screen has played.</summary>
     public float ShowingElapsed { get; private set; }
 

@@ -11,4 +11,10 @@ public interface IAdNetwork
     IRewardedVideoAd RewardedVideo { get; }
 
     AdRequest BuildRequest();
+
+    /// <summary>An ad covers the screen.</summary>
+    bool IsShowing { get; }
+
+    /// <summary>Ends the ad on screen as its close button does: a video closed early grants nothing.</summary>
+    void CloseShowing();
 }

@@ -84,9 +84,9 @@ public sealed partial class Autoplayer
             // The day's coins are collected; the panel leaves by itself once they are counted.
             if (panel == "Shown" && _collect is { } collect)
             {
-                if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
+                if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.LookAtPopUp);
                 foreach (var w in TapElement(collect)) yield return w;
-                yield return RoutineWait.ForSeconds(0.5f);
+                yield return RoutineWait.ForUnscaledSeconds(0.5f);
             }
             yield break;
         }
@@ -95,12 +95,12 @@ public sealed partial class Autoplayer
             // The rate prompt is left with the back key, which answers nothing.
             if (popUp.Name == Rate.PopUpName) _input.PressKey(KeyCode.Escape);
             else foreach (var w in TapButton(popUp, "ButtonClose")) yield return w;
-            yield return RoutineWait.ForSeconds(0.5f);
+            yield return RoutineWait.ForUnscaledSeconds(0.5f);
             yield break;
         }
         if (MenuPopUpShown()) yield break;
         if (_play is not { } play) yield break;
-        if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
+        if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.LookAtPopUp);
         foreach (var w in TapElement(play)) yield return w;
         foreach (var w in Leave(HomeSceneName)) yield return w;
     }
@@ -114,13 +114,13 @@ public sealed partial class Autoplayer
         if (MenuPopUpOpen() is { } popUp)
         {
             foreach (var w in TapButton(popUp, popUp.Name == "PopUpAreYouSure" ? "ButtonNo" : "ButtonClose")) yield return w;
-            yield return RoutineWait.ForSeconds(0.5f);
+            yield return RoutineWait.ForUnscaledSeconds(0.5f);
             yield break;
         }
         if (MenuPopUpShown()) yield break;
         var room = RoomToPlay();
         if (RoomButton(room) is not { } button) yield break;
-        if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
+        if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.LookAtPopUp);
         Log.Info("autoplay: chooses room " + room.ToString(CultureInfo.InvariantCulture) + " on the map");
         foreach (var w in TapElement(button)) yield return w;
         foreach (var w in Leave(MapSceneName)) yield return w;

@@ -157,14 +157,15 @@ public sealed partial class Autoplayer : SceneScript
                 foreach (var w in FollowTutorial()) yield return w;
                 continue;
             }
-            if (Choose() is not { } action)
+            // At 0 s the room's answer is on its way (it waits for a completion under way): a player stops there.
+            if (GameData.TimeLeft <= 0 || Choose() is not { } action)
             {
                 NoticeIdle();
                 continue;
             }
             _idleSince = -1;
             foreach (var w in Perform(action)) yield return w;
-            if (_pace.Think > 0) yield return RoutineWait.ForSeconds(_pace.Think);
+            if (_pace.Think > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Think);
         }
     }
 
@@ -206,7 +207,7 @@ public sealed partial class Autoplayer : SceneScript
                     Stop();
                     yield break;
                 }
-                if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
+                if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.LookAtPopUp);
                 foreach (var w in TapButton(popUp, "ButtonNextRoom")) yield return w;
                 break;
             case "PopUpLevelFailed":
@@ -218,7 +219,7 @@ public sealed partial class Autoplayer : SceneScript
                     if (room >= LastRoom) Stop();
                     yield break;
                 }
-                if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForSeconds(_pace.LookAtPopUp);
+                if (_pace.LookAtPopUp > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.LookAtPopUp);
                 foreach (var w in TapButton(popUp, "ButtonReplay")) yield return w;
                 break;
             case "PopUpWatchVideoForTime":
@@ -232,7 +233,7 @@ public sealed partial class Autoplayer : SceneScript
                 break;
         }
         // Let the pop-up's close or the next scene begin before looking again.
-        yield return RoutineWait.ForSeconds(0.2f);
+        yield return RoutineWait.ForUnscaledSeconds(0.2f);
     }
 
     private void ReportOnce(string line)
@@ -250,7 +251,7 @@ public sealed partial class Autoplayer : SceneScript
         if (button is null)
         {
             Log.Warning($"autoplay: {popUp.Name} has no {name}");
-            yield return RoutineWait.ForSeconds(1);
+            yield return RoutineWait.ForUnscaledSeconds(1);
             yield break;
         }
         foreach (var w in TapElement(button)) yield return w;
@@ -271,7 +272,7 @@ public sealed partial class Autoplayer : SceneScript
     {
         if (_view.TouchPointOfElement(element) is not { } point)
         {
-            yield return RoutineWait.ForSeconds(0.2f);
+            yield return RoutineWait.ForUnscaledSeconds(0.2f);
             yield break;
         }
         foreach (var w in Tap(point)) yield return w;
@@ -399,9 +400,10 @@ public sealed partial class Autoplayer : SceneScript
     private IEnumerable<RoutineWait> Settle(Func<bool> done, float maxSeconds)
     {
         var end = Time.UnscaledTime + maxSeconds;
-        while (!done() && Time.UnscaledTime < end) yield return RoutineWait.NextFrame;
+        // Out of time the room's answer comes at once: the run may end on it before a return has settled.
+        while (!done() && !GameData.bOutOfTime && Time.UnscaledTime < end) yield return RoutineWait.NextFrame;
         // Whatever else the action set off (a return, a wipe) ends before the next.
-        while (CleaningTool.activeToolNo != 0 && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
+        while (CleaningTool.activeToolNo != 0 && !GameData.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
     }
 
     /// <summary>Press and let go at a screen point, with the hand there first.</summary>
@@ -410,7 +412,7 @@ public sealed partial class Autoplayer : SceneScript
         foreach (var w in Glide(point, _pace.Reach)) yield return w;
         _input.PointerHeld = true;
         yield return RoutineWait.NextFrame;
-        if (_pace.Hold > 0) yield return RoutineWait.ForSeconds(_pace.Hold);
+        if (_pace.Hold > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Hold);
         _input.PointerHeld = false;
         yield return RoutineWait.NextFrame;
     }
@@ -424,7 +426,7 @@ public sealed partial class Autoplayer : SceneScript
         foreach (var w in Glide(press, _pace.Reach)) yield return w;
         _input.PointerHeld = true;
         yield return RoutineWait.NextFrame;
-        if (_pace.Hold > 0) yield return RoutineWait.ForSeconds(_pace.Hold);
+        if (_pace.Hold > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Hold);
 
         var camera = Engine.MainCamera;
         if (camera is null) yield break;
@@ -439,7 +441,7 @@ public sealed partial class Autoplayer : SceneScript
         foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
         // One more frame where it is, so that the last move has reached the thing carried.
         yield return RoutineWait.NextFrame;
-        if (_pace.Hold > 0) yield return RoutineWait.ForSeconds(_pace.Hold);
+        if (_pace.Hold > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Hold);
         _input.PointerHeld = false;
         yield return RoutineWait.NextFrame;
     }

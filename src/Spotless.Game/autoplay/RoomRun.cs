@@ -102,7 +102,7 @@ public sealed class RoomRun : SceneScript
     {
         var popUps = FindObject("PopUps");
         while (!room.IsDestroyed && !IsOpen(popUps)) yield return RoutineWait.NextFrame;
-        yield return RoutineWait.ForSeconds(Watched ? WatchedSeconds : UnwatchedSeconds);
+        yield return RoutineWait.ForUnscaledSeconds(Watched ? WatchedSeconds : UnwatchedSeconds);
         if (next > 0) EnterRoom(next);
         else Finish();
     }

@@ -40,19 +40,21 @@ public sealed class FPS_Counter : SceneScript
         var fps = accum / frames;
         if (FPS_Text is not null)
         {
-            FPS_Text.Text = Text(fps);
-            FPS_Text.Color = fps < 15 ? Bad : fps < 25 ? Slow : Good;
+            FPS_Text.Text = Text(fps, out var shown);
+            // The colour goes by the value shown: 14.999 reads "15.00" and is not red.
+            FPS_Text.Color = shown < 15 ? Bad : shown < 25 ? Slow : Good;
         }
         accum = 0;
         frames = 0;
         timeleft = updateInterval;
     }
 
-    private string Text(float fps)
+    private string Text(float fps, out double shown)
     {
         // Room for any float in F2 (at most 47 characters with the suffix).
         Span<char> chars = stackalloc char[64];
         fps.TryFormat(chars, out var n, "F2", CultureInfo.InvariantCulture);
+        shown = double.Parse(chars[..n], NumberStyles.Float, CultureInfo.InvariantCulture);
         Suffix.AsSpan().CopyTo(chars[n..]);
         var key = chars[..(n + Suffix.Length)];
         if (!_texts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var text))

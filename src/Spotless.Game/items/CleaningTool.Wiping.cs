@@ -33,13 +33,16 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
             else if (toolType == ToolType.broom) recTransform.AnchoredPosition = new Vector2(48, 69);
         }
         StartPosition = Owner.Position;
+        StartLocalPosition = Owner.LocalPosition;
         StartParent = Owner.Parent;
         ActiveToolParent = FindObject("ActiveTool");
     }
 
     protected override void OnUpdate()
     {
-        if (GameData.bOutOfTime && bDrag)
+        // A pause (the back key, the window losing focus) takes the tool out of the hand as a time-out does: nothing
+        // completes behind the pause pop-up.
+        if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             bDrag = false;
@@ -153,7 +156,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
         foreach (var wait in WalkHome()) yield return wait;
 
-        Owner.Position = StartPosition;
+        Owner.Position = Home;
         SetSlotShown(true);
         activeToolNo = 0;
         if (bIskoriscen && StartParent?.Parent?.FindChild("toolInactive")?.GetComponent<UiImage>() is { } inactive) inactive.Enabled = true;
@@ -174,7 +177,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
         foreach (var wait in WalkHome()) yield return wait;
 
-        Owner.Position = StartPosition;
+        Owner.Position = Home;
         SetSlotShown(true);
         activeToolNo = 0;
         bMovingBack = false;
@@ -186,7 +189,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         do
         {
             t += ReturnStep;
-            Owner.Position = Vector3.Lerp(Owner.Position, StartPosition, MathF.Min(t, 1));
+            Owner.Position = Vector3.Lerp(Owner.Position, Home, MathF.Min(t, 1));
             yield return RoutineWait.ForSeconds(StepWait);
         }
         while (t < 1);

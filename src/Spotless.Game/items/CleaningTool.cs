@@ -21,8 +21,13 @@ public sealed partial class CleaningTool : SceneScript
     /// <summary>The tool's kind; comes with its template.</summary>
     public ToolType toolType = ToolType.none;
 
-    /// <summary>World position in its slot when the script started: the target of every return.</summary>
+    /// <summary>World position in its slot when the script started.</summary>
     private Vector3 StartPosition;
+
+    /// <summary>Its place in the slot: the target of every return, wherever the window's shape has moved the slot since.</summary>
+    private Vector3 StartLocalPosition;
+
+    private Vector3 Home => StartParent is { } slot ? slot.TransformPoint(StartLocalPosition) : StartPosition;
 
     /// <summary>Used up: no wipes left, and it can no longer be dragged.</summary>
     private bool bIskoriscen;

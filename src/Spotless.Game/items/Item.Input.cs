@@ -32,12 +32,26 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (TutorialRunning)
         {
             var asked = Tutorial.Instance?.F2Start;
-            if (Tutorial.TutorialPhase == 4 && itemActionType == ItemActionType.changeSprite
-                && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
+            if (Tutorial.TutorialPhase == 4 && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
             {
-                Tutorial.TutorialPhase = 5;
-                ChangeSprite();
-                PlayToolClick();
+                // The item the tutorial points at changes when tapped: it turns, or gives way to its finished look.
+                switch (itemActionType)
+                {
+                    case ItemActionType.changeSprite:
+                        Tutorial.TutorialPhase = 5;
+                        ChangeSprite();
+                        PlayToolClick();
+                        break;
+                    case ItemActionType.rotate:
+                        Tutorial.TutorialPhase = 5;
+                        Rotate();
+                        PlayToolClick();
+                        break;
+                    case ItemActionType.eraseSprite:
+                        Tutorial.TutorialPhase = 5;
+                        EraseSprite();
+                        break;
+                }
             }
             return;
         }

@@ -89,7 +89,9 @@ public sealed partial class Item : SceneScript
 
     protected override void OnUpdate()
     {
-        if (GameData.bOutOfTime && bDrag)
+        // A pause (the back key, the window losing focus) takes the item out of the hand as a time-out does: nothing
+        // completes behind the pause pop-up.
+        if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             bDrag = false;

@@ -92,13 +92,17 @@ public sealed partial class RoomScene
     {
         StopRoutine(nameof(CloseHintError));
         ClickSound();
-        StartRoutine(nameof(DelayPause));
         ClosePopUp(PopUpVideoNotAvailable);
         if (menuWatchVideoName == "Time")
         {
-            // Asked for extra time and got none: the room is lost.
+            // Asked for extra time and got none: the room is lost. It stays paused under the level-failed pop-up, so
+            // that the back key cannot open the pause pop-up over it.
             StartRoutine(nameof(TimeNoThanks));
             menuWatchVideoName = "";
+        }
+        else
+        {
+            StartRoutine(nameof(DelayPause));
         }
     }
 

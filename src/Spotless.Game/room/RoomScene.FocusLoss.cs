@@ -20,7 +20,8 @@ public sealed partial class RoomScene
     {
         while (true)
         {
-            if (!bPause) btnPauseClick();
+            // Under an ad the room stands still already, and the pause pop-up would open beneath the card.
+            if (!bPause && Ads.AdsManager.Instance?.IsAdShowing != true) btnPauseClick();
             yield return RoutineWait.NextFrame;
         }
     }

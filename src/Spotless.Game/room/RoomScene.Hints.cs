@@ -28,6 +28,8 @@ public sealed partial class RoomScene
                 var look = HintButtonImage;
                 if (look is not null && hintsLeft.Length > 0) look.Sprite = hintsLeft[0];
                 if (imgHintsLeft is not null) imgHintsLeft.Enabled = false;
+                // The number sits on the badge: it goes with it.
+                if (txtHintsLeft is not null) txtHintsLeft.Enabled = false;
             }
             else
             {

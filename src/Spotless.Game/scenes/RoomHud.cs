@@ -13,7 +13,8 @@ namespace Spotless.Game.Scenes;
 /// The room's interface on "Canvas", in drawing order: the drag limits, the task counter, the countdown, the
 /// options toggle with its slide-out menu, the hint button, the tool bar with its three slots, "ActiveTool"
 /// for a tool in use and the tutorial overlay with the hand pointer. Positions follow the interface zones of
-/// a 1920 × 1080 screen, anchored to the screen's corners and edges.
+/// a 1920 × 1080 screen, anchored to the screen's corners and edges; <see cref="RoomHudLayout"/> rearranges and
+/// shrinks them for narrower windows.
 /// </summary>
 public static class RoomHud
 {
@@ -43,7 +44,27 @@ public static class RoomHud
         tutorial.F1Start = ToolBar(canvas);
         UiKit.Stretched(canvas, ActiveToolName);
         tutorial.animPointer = TutorialOverlay(canvas);
+        canvas.AddComponent(new RoomHudLayout
+        {
+            Counter = RectOf(canvas, "TaskCounter"),
+            Countdown = RectOf(canvas, "TimerPanel"),
+            Options = RectOf(canvas, "MoreOptionsMenu"),
+            Toggle = RectOf(canvas, "BtnMenu" + HolderSuffix),
+            Hints = RectOf(canvas, "BtnHints" + HolderSuffix),
+            Tools = RectOf(canvas, "ToolBar"),
+            TopLeftBorder = RectOf(canvas, TopLeftBorderName),
+            TutorialOverlay = tutorial.animPointer.Owner.Parent,
+            ActiveTool = canvas.FindChild(ActiveToolName),
+        });
     }
+
+    private static RectTransform? RectOf(SceneObject canvas, string name) => canvas.FindChild(name)?.GetComponent<RectTransform>();
+
+    // A button's press animation sets its own scale: the layout scales the holder round it instead.
+    private static SceneObject Holder(SceneObject canvas, string button, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Rect(canvas, button + HolderSuffix, anchor, position, size).Owner;
+
+    public const string HolderSuffix = "Holder";
 
     private static void TaskCounter(SceneObject canvas, RoomScene room)
     {
@@ -144,7 +165,8 @@ public static class RoomHud
         room.SoundOn = UiKit.Sprite("UI/IconSoundOn");
         room.SoundOff = UiKit.Sprite("UI/IconSoundOff");
 
-        var toggle = UiKit.RoundButton(canvas, "BtnMenu", "UI/IconMenu", UiAnchor.TopRight, new Vector2(-90, -85), room, "btnMenuClick");
+        var toggle = UiKit.RoundButton(Holder(canvas, "BtnMenu", UiAnchor.TopRight, new Vector2(-90, -85), new Vector2(120, 120)),
+            "BtnMenu", "UI/IconMenu", UiAnchor.Center, Vector2.Zero, room, "btnMenuClick");
         // The chevron is what turns round: it points left to open and right to close.
         room.BtnMenuBG = toggle.Owner.FindChild("Icon")!.GetComponent<UiImage>();
     }
@@ -193,7 +215,8 @@ public static class RoomHud
 
     private static void HintButton(SceneObject canvas, RoomScene room, Tutorial tutorial)
     {
-        var button = UiKit.Button(canvas, "BtnHints", "UI/HintButton", UiAnchor.BottomRight, new Vector2(-95, 95), new Vector2(150, 150), room, "ShowHint");
+        var button = UiKit.Button(Holder(canvas, "BtnHints", UiAnchor.BottomRight, new Vector2(-95, 95), new Vector2(150, 150)),
+            "BtnHints", "UI/HintButton", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), room, "ShowHint");
         room.btnHintsLeft = button;
         tutorial.btnHints = button;
         var badge = UiKit.Image(button.Owner, "ImgHintsLeft", "UI/HintBadge3", UiAnchor.Center, new Vector2(50, 50), new Vector2(64, 64));

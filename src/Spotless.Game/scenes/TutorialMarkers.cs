@@ -6,7 +6,8 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// Picks the tutorial's markers among the anchors of the room about to be set up: a cobweb's place for the
-/// wipe, a tap item's start anchor, a drag item's start and end anchors. Each must hold one known item
+/// wipe, the start anchor of an item that changes when tapped (none when the room has no such item), a drag
+/// item's start and end anchors. Each must hold one known item
 /// whatever the random start, so only entries with a single start anchor qualify.
 /// </summary>
 public static class TutorialMarkers
@@ -23,13 +24,15 @@ public static class TutorialMarkers
 
         var cobweb = First(catalogue, d => d.ACTION == ItemActionType.clean && d.TOOL == ToolType.duster && Single(d))
                      ?? First(catalogue, d => d.ACTION == ItemActionType.clean && d.TOOL == ToolType.duster);
+        // The tap step asks only for what a tap does at that moment: an item that holds nothing changes, a picture
+        // turns. A holder waits for its contents, so a room with nothing else to tap has no tap step.
         var tap = First(catalogue, d => d.ACTION == ItemActionType.changeSprite && Single(d) && d.ITEMS_LIST.Length == 0)
-                  ?? First(catalogue, d => d.ACTION == ItemActionType.changeSprite && Single(d))
-                  ?? First(catalogue, d => d.ACTION == ItemActionType.changeSprite);
+                  ?? First(catalogue, d => d.ACTION == ItemActionType.rotate && Single(d))
+                  ?? First(catalogue, d => d.ACTION == ItemActionType.eraseSprite && Single(d) && d.ITEMS_LIST.Length == 0);
         var drag = First(catalogue, d => d.ACTION == ItemActionType.move && Single(d) && d.ITEM_HOLDER.Length == 0);
 
         if (cobweb is not null) tutorial.F1End = container.FindChild(FirstAnchor(cobweb));
-        if (tap is not null) tutorial.F2Start = container.FindChild(FirstAnchor(tap));
+        tutorial.F2Start = tap is null ? null : container.FindChild(FirstAnchor(tap));
         if (drag is not null)
         {
             tutorial.F3Start = container.FindChild(FirstAnchor(drag));

@@ -44,8 +44,14 @@ public sealed class EscapeButtonManager : SceneScript
 
     protected override void OnUpdate()
     {
-        if (bDisableEsc) return;
         if (!Engine.Input.WasPressed(KeyCode.Escape)) return;
+        // An ad covers the screen: the key is the ad's, whatever the lock, and never reaches the scene beneath.
+        if (Ads.AdsManager.Instance is { IsAdShowing: true } ads)
+        {
+            ads.CloseShowingAd();
+            return;
+        }
+        if (bDisableEsc) return;
         var stack = EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "    " + stack.Peek());
         if (stack.Count == 0)

@@ -43,6 +43,7 @@ public sealed class HomeScene : SceneScript
     public void btnPlayClick()
     {
         ClickSound();
+        menuManager?.BlockForSceneExit();
         StartRoutine(nameof(LoadMap), LoadMap());
     }
 

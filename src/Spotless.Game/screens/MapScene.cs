@@ -45,6 +45,7 @@ public sealed class MapScene : SceneScript
         Spotless.Game.Room.RoomArtAhead.Preload(Engine, roomNo);
         StartRoutine(nameof(PlayRoom), PlayRoom());
         SetBlocker(true);
+        menuManager?.BlockForSceneExit();
     }
 
     private IEnumerator<RoutineWait> PlayRoom()
@@ -81,6 +82,7 @@ public sealed class MapScene : SceneScript
         GameData.RestoreProgress();
         SetBlocker(true);
         if (PopUpAreYouSure is not null) menuManager?.ClosePopUpMenu(PopUpAreYouSure);
+        menuManager?.BlockForSceneExit();
         StartRoutine(nameof(Back), Back());
     }
 

@@ -52,7 +52,7 @@ public sealed class Menu : SceneScript
     {
         var blocker = Blocker;
         Log.Info("Menu opened");
-        if (blocker is not null) blocker.BlocksTouches = false;
+        if (blocker is not null && !MenuManager.bSceneExit) blocker.BlocksTouches = false;
     }
 
     /// <summary>Run by the close animation at its end.</summary>
@@ -60,7 +60,8 @@ public sealed class Menu : SceneScript
     {
         var blocker = Blocker;
         Log.Info("Menu closed");
-        if (blocker is not null) blocker.BlocksTouches = false;
+        // A scene being left keeps its blocker: the pop-up closed by the leave ends after the choice was made.
+        if (blocker is not null && !MenuManager.bSceneExit) blocker.BlocksTouches = false;
         bClosing = false;
         ResetObject();
     }

@@ -25,6 +25,9 @@ public sealed class MenuManager : SceneScript
     public const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
     public const string RatePopUpPath = "PopUps/PopUpRate";
 
+    /// <summary>The scene is being left: the input blocker stays on until it is replaced, whatever pop-up ends.</summary>
+    public static bool bSceneExit;
+
     public Menu? currentPopUpMenu;
 
     /// <summary>Objects to deactivate when the script starts.</summary>
@@ -37,6 +40,7 @@ public sealed class MenuManager : SceneScript
     protected override void OnStarted()
     {
         activeMenu = "";
+        bSceneExit = false;
         var home = Engine.Scenes.ActiveSceneName == "Home";
         if (home) ratePopUp = Owner.Find(RatePopUpPath);
         foreach (var o in disabledObjects) o.SetActive(false);
@@ -57,6 +61,18 @@ public sealed class MenuManager : SceneScript
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The scene is on its way out (its load waits a moment): from now on no touch and no back key acts on it. The
+    /// blocker goes on and stays on, and the back key finds nothing to run.
+    /// </summary>
+    public void BlockForSceneExit()
+    {
+        bSceneExit = true;
+        EscapeButtonManager.EscapeButonFunctionStack.Clear();
+        var blocker = Owner.Find("BlockAll")?.GetComponent<CanvasGroup>();
+        if (blocker is not null) blocker.BlocksTouches = true;
     }
 
     /// <summary>Brings a pop-up in.</summary>
@@ -102,12 +118,20 @@ public sealed class MenuManager : SceneScript
 
     public void ShowPopUpMessage(string messageTitleText, string messageText)
     {
+        ArgumentNullException.ThrowIfNull(messageTitleText);
         SetText(MessageTitlePath, messageTitleText);
+        // An empty ribbon reads as a fault: without a title there is none.
+        Owner.Find(MessageTitlePath)?.Parent?.SetActive(messageTitleText.Length > 0);
         SetText(MessageTextPath, messageText);
         ShowMessagePopUp();
     }
 
-    public void ShowPopUpMessageTitleText(string messageTitleText) => SetText(MessageTitlePath, messageTitleText);
+    public void ShowPopUpMessageTitleText(string messageTitleText)
+    {
+        ArgumentNullException.ThrowIfNull(messageTitleText);
+        SetText(MessageTitlePath, messageTitleText);
+        Owner.Find(MessageTitlePath)?.Parent?.SetActive(messageTitleText.Length > 0);
+    }
 
     public void ShowPopUpMessageCustomMessageText(string messageText)
     {
@@ -174,6 +198,7 @@ public sealed class MenuManager : SceneScript
     internal static void ResetStatics()
     {
         activeMenu = "";
+        bSceneExit = false;
         bStartInterstitalShown = false;
     }
 }

@@ -88,6 +88,13 @@ public sealed partial class Tutorial
 
     private IEnumerator<RoutineWait> TapDemonstration()
     {
+        if (F2Start is not { ChildCount: > 0 })
+        {
+            // Nothing in this room changes when tapped yet: the tutorial goes on to the drag.
+            TutorialPhase = 6;
+            StartRoutine(nameof(TutorialProgress));
+            yield break;
+        }
         var pointer = Pointer;
         pointer.Position = F2Start!.Position;
         pointer.LocalScale = Vector3.One;

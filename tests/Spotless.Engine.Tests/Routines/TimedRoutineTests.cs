@@ -48,6 +48,18 @@ public sealed class TimedRoutineTests : IDisposable
             }
         }
 
+        public IEnumerator<RoutineWait> Both()
+        {
+            yield return RoutineWait.ForSeconds(0.05f);
+            r.Add("scaled");
+        }
+
+        public IEnumerator<RoutineWait> Unscaled()
+        {
+            yield return RoutineWait.ForUnscaledSeconds(0.05f);
+            r.Add("unscaled");
+        }
+
         public IEnumerator<RoutineWait> Forever()
         {
             while (true)
@@ -81,6 +93,25 @@ public sealed class TimedRoutineTests : IDisposable
                 "update 9", "late 9",
             },
             _r.Events);
+    }
+
+    // A stopped clock holds every wait for game seconds; a wait for unscaled seconds runs on, at the same pace as before.
+    [Fact]
+    public void WhileTimeStandsOnlyUnscaledWaitsEnd()
+    {
+        _t.Engine.Clock.TimeScale = 0;
+        _probe.StartRoutine(_probe.Both());
+        _probe.StartRoutine(_probe.Unscaled());
+        _t.Host.AdvanceFrames(4);
+        Assert.Empty(_r.Events);
+        _t.Host.AdvanceFrames(1);
+        Assert.Equal(new[] { "unscaled" }, _r.Events);
+
+        _t.Host.AdvanceFrames(20);
+        Assert.Equal(new[] { "unscaled" }, _r.Events);
+        _t.Engine.Clock.TimeScale = 1;
+        _t.Host.AdvanceFrames(5);
+        Assert.Equal(new[] { "unscaled", "scaled" }, _r.Events);
     }
 
     [Fact]

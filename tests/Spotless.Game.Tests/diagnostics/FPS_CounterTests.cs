@@ -44,6 +44,17 @@ public sealed class FPS_CounterTests : GameRunTestBase
         Assert.Equal(FPS_Counter.Bad, ReadOut.Color);
     }
 
+    // Frames of exactly 1/15 s give a mean a hair under 15 in 32-bit float; it shows as 15.00, so it is not red.
+    [Fact]
+    public void TheColourGoesByTheValueShown()
+    {
+        Boot(new GameSettings { ShowFps = true });
+        Host.FrameSeconds = 1f / 15f;
+        Host.AdvanceSeconds(1.1);
+        Assert.Equal("15.00 FPS", ReadOut.Text);
+        Assert.Equal(FPS_Counter.Slow, ReadOut.Color);
+    }
+
     [Fact]
     public void TheReadOutIsHiddenUnlessAskedForAndF3TogglesItAcrossScenes()
     {

@@ -97,8 +97,6 @@ public sealed class CountdownTests : RoomRulesFixture
         WatchTheVideo();
         Assert.IsType<HouseRewardedVideo>(Ads.Showing);
         Assert.True(Blocker.BlocksTouches);
-        Host.AdvanceSeconds(1.05);
-        Assert.False(Blocker.BlocksTouches);
 
         WaitFor(() => Ads.Showing is null, 6, "the video's end");
         Assert.Equal(1, Log.Count("GOTOV VIDEO"));
@@ -110,6 +108,9 @@ public sealed class CountdownTests : RoomRulesFixture
         Host.AdvanceSeconds(0.75);
         Assert.False(RoomScene.bPause);
         Assert.False(IsOpen(Room.PopUpWatchVideoForTime));
+        // The room stood still under the video: its second of blocked touches ends after it.
+        Host.AdvanceSeconds(0.3);
+        Assert.False(Blocker.BlocksTouches);
 
         WaitFor(() => GameData.TimeLeft == 58, 2.1, "the count going on from a minute");
         Assert.Equal("0:58", Shown);
@@ -141,7 +142,8 @@ public sealed class CountdownTests : RoomRulesFixture
         WatchTheVideo();
         Host.AdvanceSeconds(2);
         Ads.CloseShowing();
-        Host.AdvanceSeconds(0.7);
+        // The room stood still under the video: its second of blocked touches runs from the close.
+        Host.AdvanceSeconds(1.05);
         Assert.Equal(0, Log.Count("GOTOV VIDEO"));
         Assert.False(GameData.bWatchVideoStart);
         Assert.False(Blocker.BlocksTouches);
@@ -170,6 +172,8 @@ public sealed class CountdownTests : RoomRulesFixture
         Host.AdvanceSeconds(0.2);
         Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
         Assert.Equal("", Room.PopUpVideoNotAvailable!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<Engine.Ui.UiText>()!.Text);
+        // No title, no ribbon.
+        Assert.False(Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/HeaderHolder")!.ActiveSelf);
         Assert.Equal(RoomScene.VideoNotAvailableText,
             Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/ContentHolder/TextBG/TextMessage")!.GetComponent<Engine.Ui.UiText>()!.Text);
         Assert.Equal("Time", Room.menuWatchVideoName);

@@ -57,6 +57,7 @@ public sealed class HintTests : RoomRulesFixture
         ShowAndTime(2.02);
         Assert.Equal(0, GameData.HintsLeft);
         Assert.False(Room.imgHintsLeft.Enabled);
+        Assert.False(Room.txtHintsLeft.Enabled);
         Assert.Same(Room.hintsLeft[0], HintButtonLook.Sprite);
         Assert.Null(Ads.Showing);
     }

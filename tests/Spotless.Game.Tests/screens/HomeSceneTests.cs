@@ -34,13 +34,13 @@ public sealed class HomeSceneTests : GameRunTestBase
     }
 
     [Fact]
-    public void PlayLoadsTheMapAfterAMomentWithoutBlockingInput()
+    public void PlayLoadsTheMapAfterAMomentAndTheHomeScreenTakesNoInputMeanwhile()
     {
         RunTo("Home");
         Assert.False(GlobalVariables.firstTimeMainScene);
         Tap("Canvas/Content/ButtonPlay");
         var tapped = Engine.Clock.UnscaledTime;
-        Assert.False(Blocked);
+        Assert.True(Blocked);
         Assert.True(GlobalVariables.firstTimeMainScene);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Map", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);

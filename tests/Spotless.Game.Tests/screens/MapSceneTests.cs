@@ -91,7 +91,8 @@ public sealed class MapSceneTests : GameRunTestBase
         Tap("ButtonYes");
         var tapped = Engine.Clock.UnscaledTime;
         Assert.Equal(4, GameData.LastLevel);
-        Assert.Equal(["btnBackClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        // The map is being left: the back key has nothing more to run on it.
+        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Home", 2));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.8, 0.84);
 
