@@ -7,20 +7,8 @@ namespace Spotless.CommandLine;
 /// <summary>The one place where the command line's options become the engine's, the game's and the window's settings.</summary>
 internal static class SettingsMapping
 {
-    /// <summary>
-    /// The art and layouts, beside the program wherever it is started from. A single-file build that unpacks itself
-    /// (the Windows one) runs from a temporary folder, and its assets stay beside the executable.
-    /// </summary>
-    public static string AssetsDirectory
-    {
-        get
-        {
-            var beside = Path.Combine(AppContext.BaseDirectory, "assets");
-            if (Directory.Exists(beside) || Path.GetDirectoryName(Environment.ProcessPath) is not { } folder) return beside;
-            var executable = Path.Combine(folder, "assets");
-            return Directory.Exists(executable) ? executable : beside;
-        }
-    }
+    /// <summary>The art and layouts, beside the program wherever it is started from.</summary>
+    public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>The game's icon, drawn like the rest of its art.</summary>
     public static string IconPath => Path.Combine(AssetsDirectory, "Icon", "Spotless.svg");
