@@ -5,5 +5,9 @@ namespace Spotless;
 
 internal static class Program
 {
-    private static int Main(string[] args) => new SpotlessCommandLine().Run(args, Console.Out, Console.Error, GameLauncher.Run);
+    private static int Main(string[] args)
+    {
+        ProgramFolder.Settle();
+        return new SpotlessCommandLine().Run(args, Console.Out, Console.Error, GameLauncher.Run);
+    }
 }

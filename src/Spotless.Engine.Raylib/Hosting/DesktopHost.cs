@@ -75,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         var fonts = Task.Run(FontLocator.Find);
         // The SVG code compiles meanwhile too, so that the first scene's art is made at full speed.
         _ = Task.Run(SvgTextureCache.WarmUp);
+        var icon = _options.IconPath is { } iconPath ? Task.Run(() => WindowIcon.Render(iconPath)) : null;
         var work = meanwhile is null ? Task.CompletedTask : Task.Run(meanwhile);
         try
         {
@@ -88,6 +89,7 @@ public sealed class DesktopHost : IDisposable
         }
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+        if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
         Renderer = new RaylibRenderer(_log, null, fonts.GetAwaiter().GetResult());
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
         Input = new RaylibInput();
@@ -115,6 +117,17 @@ public sealed class DesktopHost : IDisposable
         // Vsync paces the loop where it works; this cap does where it does not (a virtual display).
         RL.SetTargetFPS(refresh > 0 ? refresh : 60);
         if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
+    }
+
+    private void SetIcon((SkiaSharp.SKBitmap? Icon, string? Error) drawn)
+    {
+        if (drawn.Icon is null)
+        {
+            _log.Warning($"The window has no icon: {drawn.Error}");
+            return;
+        }
+        using var icon = drawn.Icon;
+        WindowIcon.Set(icon);
     }
 
     /// <summary>Makes the engine draw, listen and sound through this window.</summary>

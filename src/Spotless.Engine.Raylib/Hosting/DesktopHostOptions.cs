@@ -5,6 +5,9 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; init; } = "Spotless";
 
+    /// <summary>The SVG drawn as the window's icon (null: the system's default icon).</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Window size in screen pixels when not full screen.</summary>
     public int Width { get; init; } = 1280;
 

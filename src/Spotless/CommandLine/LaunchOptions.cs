@@ -51,4 +51,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The number of random input events of --monkey; null when it is not given.</summary>
     public int? Monkey { get; init; }
+
+    /// <summary>--install-desktop-entry: put the game in the desktop's application menu and exit.</summary>
+    public bool InstallDesktopEntry { get; init; }
 }

@@ -10,6 +10,9 @@ internal static class SettingsMapping
     /// <summary>The art and layouts, beside the program wherever it is started from.</summary>
     public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>The game's icon, drawn like the rest of its art.</summary>
+    public static string IconPath => Path.Combine(AssetsDirectory, "Icon", "Spotless.svg");
+
     public static EngineOptions ToEngineOptions(LaunchOptions options, string dataDirectory) => new()
     {
         DataDirectory = dataDirectory,
@@ -49,6 +52,7 @@ internal static class SettingsMapping
         Width = options.Width,
         Height = options.Height,
         Fullscreen = options.Fullscreen,
+        IconPath = IconPath,
         ScreenshotPath = options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null,
         MaxFrames = options.Frames,
         MaxSeconds = options.Seconds,

@@ -101,10 +101,15 @@ internal sealed class SpotlessCommandLine
         CustomParser = r => ParseInt(r, "--monkey", "a number of events from 1", 1, int.MaxValue),
     };
 
+    private readonly Option<bool> _installDesktopEntry = new("--install-desktop-entry")
+    {
+        Description = "Add the game to the desktop's application menu (Linux): its .desktop file, icons and AppStream metadata under $XDG_DATA_HOME, then exit",
+    };
+
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey, _installDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -172,6 +177,7 @@ internal sealed class SpotlessCommandLine
             Room = parsed.GetValue(_room),
             Autoplay = parsed.GetValue(_autoplay),
             Monkey = parsed.GetValue(_monkey),
+            InstallDesktopEntry = parsed.GetValue(_installDesktopEntry),
         };
     }
 

@@ -6,6 +6,7 @@ using Spotless.Engine.Platform;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Storage;
 using Spotless.Game;
+using Spotless.Installing;
 
 namespace Spotless.Launching;
 
@@ -22,6 +23,7 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options, TextWriter report, TextWriter problems)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, Console.Out, Console.Error);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();

@@ -1,0 +1,140 @@
+using System.Reflection;
+using System.Security;
+using System.Text;
+using Spotless.Engine.Raylib.Icons;
+
+namespace Spotless.Installing;
+
+/// <summary>
+/// Puts the game in a Linux desktop's application menu, for the user who runs it: a .desktop file that starts this
+/// executable, the icon in the hicolor theme at the usual sizes (drawn from its SVG) and as the SVG itself, and the
+/// AppStream metadata that software centres show.
+/// </summary>
+internal static class DesktopEntry
+{
+    /// <summary>The application's id: the .desktop file's, the icon's and the metadata's name.</summary>
+    public const string Id = "games.spotless.Spotless";
+
+    public static readonly IReadOnlyList<int> IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    /// <summary>The folder the user's desktop files go under: $XDG_DATA_HOME, else ~/.local/share.</summary>
+    public static string DataHome()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+    }
+
+    /// <summary>
+    /// The command: installs for the executable that runs it and says what was written, or why not (0 or 1). Only a
+    /// Linux desktop has such entries; the Windows and macOS builds carry their icons in themselves.
+    /// </summary>
+    public static int Run(string iconSvg, TextWriter output, TextWriter error)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            error.WriteLine("--install-desktop-entry is for Linux desktops; the Windows and macOS builds carry their icon in themselves.");
+            return 1;
+        }
+        try
+        {
+            var assembly = typeof(DesktopEntry).Assembly;
+            var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+            var date = assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "ReleaseDate")?.Value ?? "";
+            var files = Install(DataHome(), Executable(), iconSvg, version, date);
+            foreach (var file in files) output.WriteLine(file);
+            output.WriteLine($"Spotless is in the application menu ({files.Count} files).");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error.WriteLine($"Could not install the desktop entry: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>The game's executable: the running one, or the launcher beside the program when dotnet runs it.</summary>
+    private static string Executable()
+    {
+        var running = Environment.ProcessPath;
+        if (running is not null && Path.GetFileNameWithoutExtension(running) == "Spotless") return running;
+        return Path.Combine(AppContext.BaseDirectory, "Spotless");
+    }
+
+    /// <summary>Writes every file under <paramref name="dataHome"/>, replacing an older copy; returns their paths.</summary>
+    public static IReadOnlyList<string> Install(string dataHome, string executable, string iconSvg, string version, string releaseDate)
+    {
+        var written = new List<string>();
+        void Write(string relative, byte[] content)
+        {
+            var path = Path.Combine(dataHome, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, content);
+            written.Add(path);
+        }
+        foreach (var size in IconSizes)
+            Write(Path.Combine("icons", "hicolor", $"{size}x{size}", "apps", Id + ".png"), IconImage.Png(iconSvg, size));
+        Write(Path.Combine("icons", "hicolor", "scalable", "apps", Id + ".svg"), File.ReadAllBytes(iconSvg));
+        Write(Path.Combine("applications", Id + ".desktop"), Encoding.UTF8.GetBytes(DesktopFile(executable)));
+        Write(Path.Combine("metainfo", Id + ".metainfo.xml"), Encoding.UTF8.GetBytes(MetaInfo(version, releaseDate)));
+        return written;
+    }
+
+    public static string DesktopFile(string executable) => $"""
+        [Desktop Entry]
+        Type=Application
+        Name=Spotless
+        GenericName=Puzzle game
+        Comment=Tidy eight rooms against the clock
+        Exec={QuoteExec(executable)}
+        Icon={Id}
+        Terminal=false
+        Categories=Game;LogicGame;
+        Keywords=tidy;clean;room;puzzle;
+        StartupWMClass=Spotless
+
+        """;
+
+    public static string MetaInfo(string version, string releaseDate) => $"""
+        <?xml version="1.0" encoding="UTF-8"?>
+        <component type="desktop-application">
+          <id>{Id}</id>
+          <metadata_license>CC0-1.0</metadata_license>
+          <project_license>LicenseRef-proprietary</project_license>
+          <name>Spotless</name>
+          <summary>Tidy eight rooms against the clock</summary>
+          <description>
+            <p>Spotless is a puzzle game about tidying rooms. Each of its eight rooms is a level: drag the scattered
+            items to their places, tap the ones that must be turned, switched or opened, throw the rubbish into the bin
+            and wipe cobwebs, stains and dirt with the duster, the brush and the sponge, all against a countdown.</p>
+          </description>
+          <launchable type="desktop-id">{Id}.desktop</launchable>
+          <categories>
+            <category>Game</category>
+            <category>LogicGame</category>
+          </categories>
+          <content_rating type="oars-1.1"/>
+          <releases>
+            <release version="{SecurityElement.Escape(version)}" date="{SecurityElement.Escape(releaseDate)}"/>
+          </releases>
+        </component>
+
+        """;
+
+    // The desktop entry format: an argument with a space or a reserved character is quoted, and in quotes ", `, $
+    // and \ are escaped with a backslash.
+    private static string QuoteExec(string path)
+    {
+        if (path.All(c => char.IsAsciiLetterOrDigit(c) || "/._-+".Contains(c))) return path;
+        var quoted = new StringBuilder("\"");
+        foreach (var c in path)
+        {
+            if (c is '"' or '`' or '$' or '\\') quoted.Append('\\');
+            // A field code starts with %: a real one is doubled.
+            if (c == '%') quoted.Append('%');
+            quoted.Append(c);
+        }
+        return quoted.Append('"').ToString();
+    }
+}

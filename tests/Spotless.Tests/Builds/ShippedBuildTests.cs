@@ -1,0 +1,91 @@
+using System.Reflection;
+using SkiaSharp;
+
+namespace Spotless.Tests.Builds;
+
+/// <summary>
+/// The published builds as they ship: each plays room 1 and shows it in a window, the Windows one under Wine. They
+/// are skipped where build/publish.sh has not been run into SPOTLESS_BUILDS (CI runs it).
+/// </summary>
+public sealed class ShippedBuildTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "spotless-shipped-" + Guid.NewGuid().ToString("N"));
+
+    public ShippedBuildTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [SkippableFact]
+    public void TheLinuxBuildPlaysRoom1AndTellsItsVersion()
+    {
+        var build = Require("linux-x64");
+        var version = build.Run(Timeout, "--version");
+        Assert.Equal(0, version.Code);
+        var expected = typeof(Spotless.CommandLine.SettingsMapping).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal(expected, version.Output.Trim());
+
+        var play = build.Run(Timeout, "--headless", "--data-dir", Path.Combine(_dir, "data"), "--room", "1", "--rooms", "1", "--autoplay");
+        Assert.True(play.Code == 0, play.Errors);
+        Assert.Contains("room 1 completed", play.Output, StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData("linux-x64", 3)]
+    [InlineData("win-x64", 10)]
+    public void TheBuildShowsRoom1InAWindow(string system, int seconds)
+    {
+        var build = Require(system);
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        var data = Path.Combine(_dir, "data");
+        var shot = Path.Combine(_dir, "room1.png");
+
+        // A window smaller than the virtual display: without a window manager, Wine places a full-size one with its
+        // title bar above the screen's top.
+        var run = build.Run(Timeout, "--data-dir", build.PathFor(data), "--room", "1", "--width", "1024", "--height", "576",
+            "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", build.PathFor(shot));
+
+        Assert.True(run.Code == 0, $"exit {run.Code}: {run.Errors}");
+        Assert.DoesNotContain("Fatal error", run.Errors, StringComparison.Ordinal);
+        var log = File.ReadAllLines(Path.Combine(data, "spotless.log"));
+        Assert.DoesNotContain(log, line => line.Contains(" ERROR: ", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.EndsWith("Scene loaded: Room", StringComparison.Ordinal));
+        using var screenshot = SKBitmap.Decode(shot);
+        Assert.NotNull(screenshot);
+        AssertShowsRoom1(screenshot);
+    }
+
+    [Fact]
+    public void TheRoomCheckTellsRoom1FromABlankFrameAndTheOtherRooms()
+    {
+        using var room1 = RoomLikeness.RoomPicture(1, 640, 360);
+        using var black = new SKBitmap(640, 360);
+        black.Erase(SKColors.Black);
+
+        Assert.Equal(1.0, RoomLikeness.MatchingPixels(room1, room1));
+        Assert.True(RoomLikeness.MatchingPixels(black, room1) < RoomLikeness.MatchingShare);
+        Assert.True(RoomLikeness.DistinctColours(black) < 100);
+        for (var room = 2; room <= 8; room++)
+        {
+            using var other = RoomLikeness.RoomPicture(room, 640, 360);
+            var share = RoomLikeness.MatchingPixels(other, room1);
+            Assert.True(share < RoomLikeness.MatchingShare, $"room {room} passes for room 1 ({share:P0})");
+        }
+    }
+
+    private static void AssertShowsRoom1(SKBitmap shot)
+    {
+        var colours = RoomLikeness.DistinctColours(shot);
+        Assert.True(colours >= 100, $"{colours} colours: a blank or flat frame");
+        using var picture = RoomLikeness.RoomPicture(1, shot.Width, shot.Height);
+        var share = RoomLikeness.MatchingPixels(shot, picture);
+        Assert.True(share >= RoomLikeness.MatchingShare, $"{share:P0} of the screenshot has room 1's colours");
+    }
+
+    private static ShippedBuild Require(string system)
+    {
+        var build = ShippedBuild.Find(system);
+        Skip.If(build is null, $"No {system} build in SPOTLESS_BUILDS (build/publish.sh makes it).");
+        return build!;
+    }
+}
