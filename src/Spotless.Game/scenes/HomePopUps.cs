@@ -65,14 +65,25 @@ public static class HomePopUps
         return parts;
     }
 
-    /// <summary>"PopUpSettings": the sound and music toggles with their off pictures, and full screen.</summary>
+    /// <summary>Width of the settings' content: its rows run from −SettingsHalfWidth to +SettingsHalfWidth.</summary>
+    private const float SettingsHalfWidth = 540;
+
+    /// <summary>
+    /// "PopUpSettings": the sound, music and full-screen toggles with their off pictures along the top, then
+    /// the music and effects volume sliders.
+    /// </summary>
     public static PopUpParts Settings(SceneObject popUps, HomeScene home)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1040, 660), "Settings");
+        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1200, 1000), "Settings");
         var settings = parts.Root.AddComponent<SoundSettings>();
         Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, "Sound", -300, settings, nameof(SoundSettings.SoundOnOff), home);
         Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, "Music", 0, settings, nameof(SoundSettings.MusicOnOff), home);
         Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, "Full screen", 300, home, nameof(HomeScene.btnFullscreenClick), null);
+
+        var (music, musicText) = Slider(parts.Content, "SliderMusic", "Music volume", 95);
+        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", -5);
+        parts.Root.AddComponent(new VolumeSliders { MusicSlider = music, MusicText = musicText, EffectsSlider = effects, EffectsText = effectsText });
+
         UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
         return parts;
     }
@@ -80,14 +91,29 @@ public static class HomePopUps
     private static void Toggle(SceneObject content, string name, string icon, string? offPicture, string label, float x,
         SceneScript target, string operation, HomeScene? clickSound)
     {
-        var button = UiKit.RoundButton(content, name, icon, UiAnchor.Center, new Vector2(x, 80), target, operation, size: 160);
+        const float y = 290;
+        var button = UiKit.RoundButton(content, name, icon, UiAnchor.Center, new Vector2(x, y), target, operation, size: 140);
         if (clickSound is not null) button.Bind(clickSound, nameof(HomeScene.ClickSound));
         if (offPicture is not null)
         {
-            var off = UiKit.Image(button.Owner, offPicture, "UI/IconOffSlash", UiAnchor.Center, new Vector2(0, 160 * 0.04f), new Vector2(96, 96));
+            var off = UiKit.Image(button.Owner, offPicture, "UI/IconOffSlash", UiAnchor.Center, new Vector2(0, 140 * 0.04f), new Vector2(84, 84));
             off.Enabled = false;
         }
-        UiKit.Text(content, name + "Label", label, 42, UiAnchor.Center, new Vector2(x, -40), new Vector2(280, 60));
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(x, y - 105), new Vector2(280, 56));
+    }
+
+    /// <summary>A labelled slider row: the name on the left, the track (560 wide) and the value in percent on the right.</summary>
+    private static (UiSlider Slider, UiText Value) Slider(SceneObject content, string name, string label, float y)
+    {
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(-SettingsHalfWidth + 150, y), new Vector2(300, 60),
+            alignment: TextAlignment.Left);
+        var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(70, y), new Vector2(560, 60), touchTarget: true);
+        var fill = UiKit.FullImage(track.Owner, "Fill", "UI/SliderFill");
+        var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
+        var slider = track.Owner.AddComponent(new UiSlider { Fill = fill, Handle = knob.Rect, Steps = SoundVolume.Full });
+        var value = UiKit.Text(content, name + "Value", VolumeSliders.PercentText(SoundVolume.Full), 40, UiAnchor.Center,
+            new Vector2(SettingsHalfWidth - 75, y), new Vector2(150, 60), alignment: TextAlignment.Right);
+        return (slider, value);
     }
 
     /// <summary>"PopUpRate": five stars (lit up to the one pressed) and a decline button.</summary>

@@ -24,6 +24,7 @@ internal static class GameStatics
         Rate.ResetStatics();
         Spotless.Game.Ads.AdsManager.ResetStatics();
         Spotless.Game.Audio.SoundManager.ResetStatics();
+        Spotless.Game.Audio.SoundVolume.ResetStatics();
         EscapeButtonManager.ResetStatics();
         DailyRewards.ResetStatics();
     }
