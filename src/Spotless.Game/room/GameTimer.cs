@@ -18,6 +18,12 @@ public sealed partial class GameTimer : SceneScript
 
     protected override void OnStarted()
     {
+        if (PlayOptions.Relaxed)
+        {
+            // Relaxed play has no countdown at all: nothing ticks, so nothing blinks, warns or runs out.
+            txtTimeLeft?.Owner.Parent?.SetActive(false);
+            return;
+        }
         RepeatOperation(nameof(TimerTick), 0, 1);
         animTimeLeft = txtTimeLeft?.Owner.GetComponent<AnimationStateMachine>();
     }

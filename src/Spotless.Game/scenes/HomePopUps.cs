@@ -70,7 +70,7 @@ public static class HomePopUps
 
     /// <summary>
     /// "PopUpSettings": the sound, music and full-screen toggles with their off pictures along the top, then
-    /// the music and effects volume sliders.
+    /// the music and effects volume sliders, then the switches of the ways of playing.
     /// </summary>
     public static PopUpParts Settings(SceneObject popUps, HomeScene home)
     {
@@ -84,8 +84,28 @@ public static class HomePopUps
         var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", -5);
         parts.Root.AddComponent(new VolumeSliders { MusicSlider = music, MusicText = musicText, EffectsSlider = effects, EffectsText = effectsText });
 
+        var play = parts.Root.AddComponent(new PlaySettings { SwitchOn = UiKit.Sprite("UI/SwitchOn"), SwitchOff = UiKit.Sprite("UI/SwitchOff") });
+        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", "Relaxed play", "No countdown and no stars: take all the time you like", -115,
+            play, nameof(PlaySettings.btnRelaxedClick), home);
+
         UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
         return parts;
+    }
+
+    /// <summary>A switch row: its name and a line on what it does on the left, the on/off switch on the right.</summary>
+    private static UiImage Switch(SceneObject content, string name, string label, string description, float y,
+        SceneScript target, string operation, HomeScene home)
+    {
+        const float textWidth = 800;
+        var left = -SettingsHalfWidth + textWidth / 2;
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 20), new Vector2(textWidth, 56), alignment: TextAlignment.Left);
+        UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 25), new Vector2(textWidth, 44),
+            alignment: TextAlignment.Left, bold: false);
+        var button = UiKit.Button(content, name, "UI/SwitchOff", UiAnchor.Center, new Vector2(SettingsHalfWidth - 80, y), new Vector2(140, 80),
+            target, operation);
+        button.Look = ButtonLook.None;
+        button.Bind(home, nameof(HomeScene.ClickSound));
+        return button.Owner.GetComponent<UiImage>()!;
     }
 
     private static void Toggle(SceneObject content, string name, string icon, string? offPicture, string label, float x,

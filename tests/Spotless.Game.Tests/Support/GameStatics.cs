@@ -14,6 +14,7 @@ internal static class GameStatics
     public static void Reset()
     {
         GameData.ResetStatics();
+        PlayOptions.ResetStatics();
         GlobalVariables.ResetStatics();
         ItemsData.ResetStatics();
         RoomScene.ResetStatics();
