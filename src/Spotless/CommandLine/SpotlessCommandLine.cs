@@ -107,7 +107,7 @@ internal sealed class SpotlessCommandLine
 
     public SpotlessCommandLine()
     {
-        Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
+        Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + StarsHelp);
         Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
@@ -131,6 +131,11 @@ internal sealed class SpotlessCommandLine
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>How a completed room earns its stars, for the help text.</summary>
+    public const string StarsHelp =
+        "Stars: a completed room earns 3 stars with at least half of its time left, 2 with at least a quarter, " +
+        "and 1 with less or on the extra minute; the map shows each room's best stars and best time. Relaxed play earns no stars.";
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="launch"/>, whose result is the exit

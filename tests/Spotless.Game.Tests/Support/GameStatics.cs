@@ -15,6 +15,7 @@ internal static class GameStatics
     {
         GameData.ResetStatics();
         PlayOptions.ResetStatics();
+        RoomRecords.ResetStatics();
         GlobalVariables.ResetStatics();
         ItemsData.ResetStatics();
         RoomScene.ResetStatics();

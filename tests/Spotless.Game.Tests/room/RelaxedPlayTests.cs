@@ -48,6 +48,20 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     }
 
     [Fact]
+    public void ARelaxedRoomCompletedEarnsNoStarsAndItsPopUpSaysSo()
+    {
+        Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 1, LastRoom = 1, Autoplay = true });
+        Assert.True(Host.RunUntil(() => Active("PopUpLevelCompleted"), 200));
+        var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<Spotless.Game.Screens.CompletedRecord>()!;
+        Assert.All(record.LitStars, s => Assert.False(s!.Enabled));
+        Assert.Equal(Spotless.Game.Screens.CompletedRecord.RelaxedText, record.RecordText!.Text);
+        Assert.Equal(285, GameData.TimeLeft);
+        Assert.False(Engine.Store.HasKey("Stars1"));
+        Assert.False(Engine.Store.HasKey("BestTime1"));
+        Assert.Equal(2, Engine.Store.GetInt(GameData.LastLevelKey)); // the next room opens as ever
+    }
+
+    [Fact]
     public void TheCountdownIsAsEverWithoutIt()
     {
         Start(new GameSettings { Mute = true, StartRoom = 8 });

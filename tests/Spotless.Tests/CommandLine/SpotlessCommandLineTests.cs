@@ -98,5 +98,6 @@ public sealed class SpotlessCommandLineTests
         Assert.Null(launched);
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--mute", "--seed", "--fps", "--headless", "--frames", "--seconds", "--screenshot" })
             Assert.Contains(option, output, StringComparison.Ordinal);
+        Assert.Contains("3 stars with at least half of its time left", output, StringComparison.Ordinal);
     }
 }
