@@ -87,6 +87,8 @@ public static class HomePopUps
         var play = parts.Root.AddComponent(new PlaySettings { SwitchOn = UiKit.Sprite("UI/SwitchOn"), SwitchOff = UiKit.Sprite("UI/SwitchOff") });
         play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", "Relaxed play", "No countdown and no stars: take all the time you like", -115,
             play, nameof(PlaySettings.btnRelaxedClick), home);
+        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", "Click to place", "Click to pick up an item or a tool, click again to put it down", -215,
+            play, nameof(PlaySettings.btnClickToPlaceClick), home);
 
         UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
         return parts;

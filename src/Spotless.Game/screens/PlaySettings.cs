@@ -11,15 +11,26 @@ public sealed class PlaySettings : SceneScript
     public Sprite? SwitchOn;
     public Sprite? SwitchOff;
     public UiImage? RelaxedSwitch;
+    public UiImage? ClickToPlaceSwitch;
 
     protected override void OnStarted() => ShowSwitches();
 
     /// <summary>Shows each switch as the option stands now.</summary>
-    public void ShowSwitches() => Show(RelaxedSwitch, PlayOptions.Relaxed);
+    public void ShowSwitches()
+    {
+        Show(RelaxedSwitch, PlayOptions.Relaxed);
+        Show(ClickToPlaceSwitch, PlayOptions.bClickToPlace);
+    }
 
     public void btnRelaxedClick()
     {
         PlayOptions.SetRelaxed(!PlayOptions.Relaxed, Store);
+        ShowSwitches();
+    }
+
+    public void btnClickToPlaceClick()
+    {
+        PlayOptions.SetClickToPlace(!PlayOptions.bClickToPlace, Store);
         ShowSwitches();
     }
 

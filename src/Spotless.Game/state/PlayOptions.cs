@@ -21,12 +21,23 @@ public static class PlayOptions
     /// <summary>The rooms are played without the countdown: no timer, no time-out, no extra time, no stars.</summary>
     public static bool Relaxed => bRelaxedStored || bRelaxedRun;
 
+    /// <summary>A click lifts an item or a tool and the next click drops it; drags work as ever.</summary>
+    public static bool bClickToPlace;
+
     /// <summary>Reads the stored choices at program start; <paramref name="relaxedRun"/> is the command line's.</summary>
     public static void Restore(PersistentStore store, bool relaxedRun)
     {
         ArgumentNullException.ThrowIfNull(store);
         bRelaxedStored = store.GetInt(RelaxedKey, 0) == 1;
         bRelaxedRun = relaxedRun;
+        bClickToPlace = store.GetInt(ClickToPlaceKey, 0) == 1;
+    }
+
+    public static void SetClickToPlace(bool on, PersistentStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        bClickToPlace = on;
+        store.SetInt(ClickToPlaceKey, on ? 1 : 0);
     }
 
     /// <summary>The player's choice in the settings; it is stored and stands for this run too.</summary>
@@ -42,5 +53,6 @@ public static class PlayOptions
     {
         bRelaxedStored = false;
         bRelaxedRun = false;
+        bClickToPlace = false;
     }
 }

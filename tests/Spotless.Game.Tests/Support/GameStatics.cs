@@ -21,6 +21,7 @@ internal static class GameStatics
         RoomScene.ResetStatics();
         Item.ResetStatics();
         CleaningTool.ResetStatics();
+        ClickCarrier.ResetStatics();
         Tutorial.ResetStatics();
         MenuManager.ResetStatics();
         Rate.ResetStatics();

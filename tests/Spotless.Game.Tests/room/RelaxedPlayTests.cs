@@ -72,7 +72,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     }
 
     [Fact]
-    public void TheSettingsSwitchIsStoredAndTheCommandLineRelaxesOneRunOnly()
+    public void TheSettingsSwitchesAreStoredAndTheCommandLineRelaxesOneRunOnly()
     {
         Restart(_dir);
         Start(new GameSettings { Mute = true });
@@ -90,11 +90,15 @@ public sealed class RelaxedPlayTests : GameRunTestBase
         Host.AdvanceSeconds(0.3);
         Tap(relaxed);
         Assert.False(PlayOptions.Relaxed);
+        Host.AdvanceSeconds(0.3);
+        Tap("Canvas/PopUps/PopUpSettings/AnimationHolder/Body/ContentHolder/SwitchClickToPlace");
+        Assert.True(PlayOptions.bClickToPlace);
         Host.Step();
 
         Restart(_dir);
         Start(new GameSettings { Mute = true, Relaxed = true });
         Assert.True(PlayOptions.Relaxed);
         Assert.Equal(0, Engine.Store.GetInt(PlayOptions.RelaxedKey));
+        Assert.True(PlayOptions.bClickToPlace);
     }
 }
