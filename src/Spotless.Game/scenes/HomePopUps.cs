@@ -80,14 +80,14 @@ public static class HomePopUps
         Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, "Music", 0, settings, nameof(SoundSettings.MusicOnOff), home);
         Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, "Full screen", 300, home, nameof(HomeScene.btnFullscreenClick), null);
 
-        var (music, musicText) = Slider(parts.Content, "SliderMusic", "Music volume", 95);
-        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", -5);
+        var (music, musicText) = Slider(parts.Content, "SliderMusic", "Music volume", 130);
+        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", 30);
         parts.Root.AddComponent(new VolumeSliders { MusicSlider = music, MusicText = musicText, EffectsSlider = effects, EffectsText = effectsText });
 
         var play = parts.Root.AddComponent(new PlaySettings { SwitchOn = UiKit.Sprite("UI/SwitchOn"), SwitchOff = UiKit.Sprite("UI/SwitchOff") });
-        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", "Relaxed play", "No countdown and no stars: take all the time you like", -115,
+        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", "Relaxed play", "No countdown and no stars: take all the time you like", -85,
             play, nameof(PlaySettings.btnRelaxedClick), home);
-        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", "Click to place", "Click to pick up an item or a tool, click again to put it down", -215,
+        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", "Click to place", "Click to pick up an item or a tool, click again to put it down", -195,
             play, nameof(PlaySettings.btnClickToPlaceClick), home);
 
         UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
@@ -113,7 +113,7 @@ public static class HomePopUps
     private static void Toggle(SceneObject content, string name, string icon, string? offPicture, string label, float x,
         SceneScript target, string operation, HomeScene? clickSound)
     {
-        const float y = 290;
+        const float y = 330;
         var button = UiKit.RoundButton(content, name, icon, UiAnchor.Center, new Vector2(x, y), target, operation, size: 140);
         if (clickSound is not null) button.Bind(clickSound, nameof(HomeScene.ClickSound));
         if (offPicture is not null)
