@@ -12,13 +12,14 @@ namespace Spotless.Game.Scenes;
 /// <summary>The home screen's pop-ups: how to play, settings and the rate prompt.</summary>
 public static class HomePopUps
 {
-    /// <summary>The four kinds of task, each with its picture.</summary>
+    /// <summary>The four kinds of task, then how stars are earned, each with its picture.</summary>
     public static readonly (string Picture, string Sentence)[] HelpPages =
     {
         ("UI/HelpDrag", "Drag each item to where it belongs: a book to its gap, a frame to its nail."),
         ("UI/HelpTap", "Tap what must be turned, switched or opened, like a crooked picture."),
         ("UI/HelpBin", "Drop the rubbish into the bin."),
         ("UI/HelpWipe", "Wipe cobwebs, dirt and stains with the duster, the brush or the sponge."),
+        ("UI/HelpStars", "Finish with half of the time left for 3 stars, a quarter for 2, and less for 1."),
     };
 
     public static readonly Vector2 HelpPageSize = new(720, 500);
