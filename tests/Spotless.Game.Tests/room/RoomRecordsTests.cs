@@ -28,6 +28,17 @@ public sealed class RoomRecordsTests : GameRunTestBase
     public void StarsGoByTheTimeLeftOfTheRoomsOwnTime(int secondsTaken, int stars) =>
         Assert.Equal(stars, RoomRecords.StarsFor(secondsTaken, RoomRecords.RoomSeconds(1)));
 
+    [Fact]
+    public void TheRoomsOwnTimeIsTheCountdownItStartsWith()
+    {
+        for (var room = 1; room <= GameData.RoomCount; room++)
+        {
+            GameData.CurrentLevel = room;
+            GameData.SetNewLevel();
+            Assert.Equal(GameData.TimeLeft, RoomRecords.RoomSeconds(room));
+        }
+    }
+
     private void Run(GameSettings settings)
     {
         Restart(_dir);
