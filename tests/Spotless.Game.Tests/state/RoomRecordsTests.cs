@@ -5,7 +5,7 @@ using Spotless.Game.Screens;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Scenes;
 
-namespace Spotless.Game.Tests.Room;
+namespace Spotless.Game.Tests.State;
 
 public sealed class RoomRecordsTests : GameRunTestBase
 {
