@@ -22,6 +22,7 @@ public static class GameBootstrap
         ToolTemplates.Register(engine);
         var config = GameConfig.Load(engine.AssetsDirectory);
         GameData.RestoreProgress();
+        PlayOptions.Restore(engine.Store, settings.Relaxed);
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));
         engine.Scenes.Register(SplashSceneBuilder.Name, () => SplashSceneBuilder.Build(engine));
         engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));

@@ -6,6 +6,9 @@ public sealed class GameSettings
     /// <summary>Start with every sound muted, whatever the saved switch says.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>Play the rooms without their countdown in this run, whatever the stored choice says.</summary>
+    public bool Relaxed { get; init; }
+
     /// <summary>Show the frame-rate read-out from the start.</summary>
     public bool ShowFps { get; init; }
 

@@ -42,7 +42,7 @@ public sealed partial class Autoplayer
                 break;
             case 7:
                 if (FirstChild(tutorial.F3Start) is { } carried && tutorial.F3End is { } place && _view.TouchPoint(carried) is { } grab)
-                    foreach (var w in Drag(grab, carried, place.Position)) yield return w;
+                    foreach (var w in Move(grab, carried, place.Position)) yield return w;
                 break;
             case 9:
                 if (tutorial.btnHints is { } hints)
@@ -61,7 +61,7 @@ public sealed partial class Autoplayer
         // Where the hand points, or, in a room whose cobwebs have no fixed place, the cobweb nearest to it.
         var cobweb = FirstChild(tutorial.F1End)?.GetComponent<Collider>() is { Enabled: true } shown ? shown : NearestDirtOfTool(1, tutorial.F1End);
         if (cobweb is null) yield break;
-        foreach (var w in Drag(grip, tool.Owner, new System.Numerics.Vector3(cobweb.WorldCenter, 0))) yield return w;
+        foreach (var w in Move(grip, tool.Owner, new System.Numerics.Vector3(cobweb.WorldCenter, 0))) yield return w;
     }
 
     private Collider? NearestDirtOfTool(int position, SceneObject? near)

@@ -382,12 +382,12 @@ public sealed partial class Autoplayer : SceneScript
                 break;
             case Kind.Place:
             case Kind.Throw:
-                foreach (var w in Drag(action.Press, item.Owner, action.Target)) yield return w;
+                foreach (var w in Move(action.Press, item.Owner, action.Target)) yield return w;
                 // Done, or walked back to where it lay.
                 foreach (var w in Settle(() => !RoomView.IsPending(item), 1.5f)) yield return w;
                 break;
             case Kind.Wipe:
-                foreach (var w in Drag(action.Press, action.Tool!.Owner, action.Target)) yield return w;
+                foreach (var w in Move(action.Press, action.Tool!.Owner, action.Target)) yield return w;
                 // The tool wipes, then comes back to its slot.
                 foreach (var w in Settle(() => CleaningTool.activeToolNo == 0 && !RoomView.IsPending(item), 4f)) yield return w;
                 break;
@@ -415,6 +415,31 @@ public sealed partial class Autoplayer : SceneScript
         if (_pace.Hold > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Hold);
         _input.PointerHeld = false;
         yield return RoutineWait.NextFrame;
+    }
+
+    /// <summary>Carries what lies at <paramref name="press"/> onto <paramref name="target"/>: by clicks when click-to-place is on, else by a drag.</summary>
+    private IEnumerable<RoutineWait> Move(Vector2 press, SceneObject carried, Vector3 target) =>
+        PlayOptions.bClickToPlace ? Carry(press, carried, target) : Drag(press, carried, target);
+
+    /// <summary>
+    /// Click-to-place: a click on what lies at <paramref name="press"/> lifts it, the pointer glides with no button
+    /// held so that its centre comes onto <paramref name="target"/>, and a second click drops it there. A tool wipes
+    /// as soon as it is over its dirt, so that it is only clicked back when it has not.
+    /// </summary>
+    private IEnumerable<RoutineWait> Carry(Vector2 press, SceneObject carried, Vector3 target)
+    {
+        foreach (var w in Tap(press)) yield return w;
+        var camera = Engine.MainCamera;
+        if (camera is null || !ClickCarrier.IsHolding) yield break;
+        // The thing keeps its offset from the pointer as it was at the click.
+        var startCentre = carried.Position;
+        var pressWorld = RoomView.ToWorld(camera, press);
+        var aim = new Vector2(target.X, target.Y) - (new Vector2(startCentre.X, startCentre.Y) - pressWorld);
+        foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
+        yield return RoutineWait.NextFrame;
+        if (_pace.Hold > 0) yield return RoutineWait.ForSeconds(_pace.Hold);
+        if (ClickCarrier.IsHolding)
+            foreach (var w in Tap(_input.PointerPosition)) yield return w;
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (GameData.bOutOfTime) return;
+        if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime) return;
         bCleaning = false;
         if (TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;

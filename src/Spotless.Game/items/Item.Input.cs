@@ -28,6 +28,13 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     public void OnPointerClick(PointerEvent eventData)
     {
+        // With click-to-place a click lifts what can be carried, and while something is held it is that one's drop.
+        if (ClickCarrier.IsHolding) return;
+        if (PlayOptions.bClickToPlace && IsDraggable)
+        {
+            LiftByClick(eventData);
+            return;
+        }
         if (InputRefused(dragStart: false)) return;
         if (TutorialRunning)
         {
@@ -73,7 +80,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (InputRefused(dragStart: true)) return;
+        if (ClickCarrier.HoldsOtherThan(this) || InputRefused(dragStart: true)) return;
         if (TutorialRunning)
         {
             var asked = Tutorial.Instance?.F3Start;

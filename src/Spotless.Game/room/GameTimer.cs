@@ -18,6 +18,13 @@ public sealed partial class GameTimer : SceneScript
 
     protected override void OnStarted()
     {
+        RoomRecords.SecondsPlayed = 0;
+        if (PlayOptions.Relaxed)
+        {
+            // Relaxed play has no countdown at all: nothing ticks, so nothing blinks, warns or runs out.
+            txtTimeLeft?.Owner.Parent?.SetActive(false);
+            return;
+        }
         RepeatOperation(nameof(TimerTick), 0, 1);
         animTimeLeft = txtTimeLeft?.Owner.GetComponent<AnimationStateMachine>();
     }
@@ -27,7 +34,11 @@ public sealed partial class GameTimer : SceneScript
     {
         if (!RoomScene.bPause)
         {
-            if (!Tutorial.bTutorial) GameData.TimeLeft -= 1;
+            if (!Tutorial.bTutorial)
+            {
+                GameData.TimeLeft -= 1;
+                RoomRecords.SecondsPlayed += 1;
+            }
             if (GameData.TimeLeft <= 0)
             {
                 GameData.TimeLeft = 0;

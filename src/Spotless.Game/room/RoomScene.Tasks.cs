@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Routines;
 using Spotless.Game.Ads;
 using Spotless.Game.Audio;
+using Spotless.Game.Screens;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Room;
@@ -45,7 +46,10 @@ public sealed partial class RoomScene
     private IEnumerator<RoutineWait> End()
     {
         Owner.SendMessage("StopTimer");
+        var result = RoomRecords.Complete(Store, GameData.CurrentLevel, PlayOptions.Relaxed);
+        var best = RoomRecords.BestTime(Store, GameData.CurrentLevel);
         yield return RoutineWait.ForSeconds(1);
+        (GameData.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<CompletedRecord>()?.Show(result, best);
         if (GameData.CurrentLevel <= 7)
         {
             menuManager!.ShowPopUpMenu(PopUpLevelCompleted!);

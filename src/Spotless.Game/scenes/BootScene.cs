@@ -76,6 +76,8 @@ public static class BootScene
         manager.levelFailed = Source("LevelFailed");
         manager.popup = Source("PopUp");
         manager.bStartMuted = settings.Mute;
+        SoundVolume.Restore(o.Engine.Store);
+        SoundVolume.Apply(manager);
         o.AddComponent(new SoundClipLoader { Manager = manager });
     }
 }

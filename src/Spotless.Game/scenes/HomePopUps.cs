@@ -12,13 +12,14 @@ namespace Spotless.Game.Scenes;
 /// <summary>The home screen's pop-ups: how to play, settings and the rate prompt.</summary>
 public static class HomePopUps
 {
-    /// <summary>The four kinds of task, each with its picture.</summary>
+    /// <summary>The four kinds of task, then how stars are earned, each with its picture.</summary>
     public static readonly (string Picture, string Sentence)[] HelpPages =
     {
         ("UI/HelpDrag", "Drag each item to where it belongs: a book to its gap, a frame to its nail."),
         ("UI/HelpTap", "Tap what must be turned, switched or opened, like a crooked picture."),
         ("UI/HelpBin", "Drop the rubbish into the bin."),
         ("UI/HelpWipe", "Wipe cobwebs, dirt and stains with the duster, the brush or the sponge."),
+        ("UI/HelpStars", "Finish with half of the time left for 3 stars, a quarter for 2, and less for 1."),
     };
 
     public static readonly Vector2 HelpPageSize = new(720, 500);
@@ -65,29 +66,77 @@ public static class HomePopUps
         return parts;
     }
 
-    /// <summary>"PopUpSettings": the sound and music toggles with their off pictures, and full screen.</summary>
+    /// <summary>Width of the settings' content: its rows run from −SettingsHalfWidth to +SettingsHalfWidth.</summary>
+    private const float SettingsHalfWidth = 540;
+
+    /// <summary>
+    /// "PopUpSettings": the sound, music and full-screen toggles with their off pictures along the top, then
+    /// the music and effects volume sliders, then the switches of the ways of playing.
+    /// </summary>
     public static PopUpParts Settings(SceneObject popUps, HomeScene home)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1040, 660), "Settings");
+        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1200, 1000), "Settings");
         var settings = parts.Root.AddComponent<SoundSettings>();
         Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, "Sound", -300, settings, nameof(SoundSettings.SoundOnOff), home);
         Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, "Music", 0, settings, nameof(SoundSettings.MusicOnOff), home);
         Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, "Full screen", 300, home, nameof(HomeScene.btnFullscreenClick), null);
+
+        var (music, musicText) = Slider(parts.Content, "SliderMusic", "Music volume", 130);
+        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", 30);
+        parts.Root.AddComponent(new VolumeSliders { MusicSlider = music, MusicText = musicText, EffectsSlider = effects, EffectsText = effectsText });
+
+        var play = parts.Root.AddComponent(new PlaySettings { SwitchOn = UiKit.Sprite("UI/SwitchOn"), SwitchOff = UiKit.Sprite("UI/SwitchOff") });
+        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", "Relaxed play", "No countdown and no stars: take all the time you like", -85,
+            play, nameof(PlaySettings.btnRelaxedClick), home);
+        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", "Click to place", "Click to pick up an item or a tool, click again to put it down", -195,
+            play, nameof(PlaySettings.btnClickToPlaceClick), home);
+
         UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
         return parts;
+    }
+
+    /// <summary>A switch row: its name and a line on what it does on the left, the on/off switch on the right.</summary>
+    private static UiImage Switch(SceneObject content, string name, string label, string description, float y,
+        SceneScript target, string operation, HomeScene home)
+    {
+        const float textWidth = 800;
+        var left = -SettingsHalfWidth + textWidth / 2;
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 20), new Vector2(textWidth, 56), alignment: TextAlignment.Left);
+        UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 25), new Vector2(textWidth, 44),
+            alignment: TextAlignment.Left, bold: false);
+        var button = UiKit.Button(content, name, "UI/SwitchOff", UiAnchor.Center, new Vector2(SettingsHalfWidth - 80, y), new Vector2(140, 80),
+            target, operation);
+        button.Look = ButtonLook.None;
+        button.Bind(home, nameof(HomeScene.ClickSound));
+        return button.Owner.GetComponent<UiImage>()!;
     }
 
     private static void Toggle(SceneObject content, string name, string icon, string? offPicture, string label, float x,
         SceneScript target, string operation, HomeScene? clickSound)
     {
-        var button = UiKit.RoundButton(content, name, icon, UiAnchor.Center, new Vector2(x, 80), target, operation, size: 160);
+        const float y = 330;
+        var button = UiKit.RoundButton(content, name, icon, UiAnchor.Center, new Vector2(x, y), target, operation, size: 140);
         if (clickSound is not null) button.Bind(clickSound, nameof(HomeScene.ClickSound));
         if (offPicture is not null)
         {
-            var off = UiKit.Image(button.Owner, offPicture, "UI/IconOffSlash", UiAnchor.Center, new Vector2(0, 160 * 0.04f), new Vector2(96, 96));
+            var off = UiKit.Image(button.Owner, offPicture, "UI/IconOffSlash", UiAnchor.Center, new Vector2(0, 140 * 0.04f), new Vector2(84, 84));
             off.Enabled = false;
         }
-        UiKit.Text(content, name + "Label", label, 42, UiAnchor.Center, new Vector2(x, -40), new Vector2(280, 60));
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(x, y - 105), new Vector2(280, 56));
+    }
+
+    /// <summary>A labelled slider row: the name on the left, the track (560 wide) and the value in percent on the right.</summary>
+    private static (UiSlider Slider, UiText Value) Slider(SceneObject content, string name, string label, float y)
+    {
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(-SettingsHalfWidth + 150, y), new Vector2(300, 60),
+            alignment: TextAlignment.Left);
+        var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(70, y), new Vector2(560, 60), touchTarget: true);
+        var fill = UiKit.FullImage(track.Owner, "Fill", "UI/SliderFill");
+        var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
+        var slider = track.Owner.AddComponent(new UiSlider { Fill = fill, Handle = knob.Rect, Steps = SoundVolume.Full });
+        var value = UiKit.Text(content, name + "Value", VolumeSliders.PercentText(SoundVolume.Full), 40, UiAnchor.Center,
+            new Vector2(SettingsHalfWidth - 75, y), new Vector2(150, 60), alignment: TextAlignment.Right);
+        return (slider, value);
     }
 
     /// <summary>"PopUpRate": five stars (lit up to the one pressed) and a decline button.</summary>

@@ -8,7 +8,7 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// "Home": the game's emblem and name over a tidy living room, the play button, and round buttons for sound,
-/// help, more games and settings; the daily-reward panel and the pop-ups (help, more games, settings, rate).
+/// help, more games and settings; the count of stars earned; the daily-reward panel and the pop-ups (help, more games, settings, rate).
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -48,6 +48,11 @@ public static class HomeSceneBuilder
         RoundButton(content, "ButtonHelp", "UI/IconHelp", "Help", -110, home, nameof(HomeScene.btnHelpClick));
         RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", "More games", 110, home, nameof(HomeScene.btnMoreGamesClick));
         RoundButton(content, "ButtonSettings", "UI/IconSettings", "Settings", 330, home, nameof(HomeScene.btnSettingsClick));
+
+        var stars = UiKit.Image(content, "StarTotal", "UI/StarsPanel", UiAnchor.TopLeft, new Vector2(190, -80), new Vector2(300, 100)).Owner;
+        // The count goes over x 100–280 of the art.
+        var count = UiKit.Text(stars, "TxtStars", "0 / 24", 52, UiAnchor.Center, new Vector2(40, 2), new Vector2(180, 90));
+        stars.AddComponent(new StarTotal { txtStars = count });
 
         home.dailyRewards = DailyRewardPanelBuilder.Build(canvas, home);
 

@@ -84,7 +84,22 @@ public static class MapSceneBuilder
         var frame = UiKit.FullImage(button.Owner, "Frame", "UI/RoomButtonFrame");
         var lockIcon = UiKit.Image(button.Owner, "Lock", "UI/IconLock", UiAnchor.Center, new Vector2(-4, 14), new Vector2(110, 110)).Owner;
         var badge = UiKit.Image(button.Owner, "Done", "UI/RoomBadgeDone", UiAnchor.TopRight, new Vector2(-22, -22), new Vector2(90, 90)).Owner;
-        button.Owner.AddComponent(new MapRoomButton { roomNo = room, Thumbnail = thumbnail, Frame = frame, LockIcon = lockIcon, DoneBadge = badge });
+        var look = button.Owner.AddComponent(new MapRoomButton { roomNo = room, Thumbnail = thumbnail, Frame = frame, LockIcon = lockIcon, DoneBadge = badge });
+        Record(button.Owner, look);
+    }
+
+    /// <summary>The room's record on the top edge of its frame: its stars and its best time.</summary>
+    private static void Record(SceneObject button, MapRoomButton look)
+    {
+        var pill = UiKit.Image(button, "Record", "UI/RecordPill", UiAnchor.Center, new Vector2(-30, 122), new Vector2(230, 60)).Owner;
+        look.Record = pill;
+        for (var i = 0; i < look.RecordStars.Length; i++)
+        {
+            var star = UiKit.Image(pill, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI/StarEmpty", UiAnchor.Center,
+                new Vector2(-80 + 34 * i, 4), new Vector2(38, 38));
+            look.RecordStars[i] = UiKit.FullImage(star.Owner, "Lit", "UI/StarFull");
+        }
+        look.RecordTime = UiKit.Text(pill, "BestTime", "", 32, UiAnchor.Center, new Vector2(58, 4), new Vector2(100, 44));
     }
 
     /// <summary>"PopUpAreYouSure": the leave-the-map confirmation.</summary>

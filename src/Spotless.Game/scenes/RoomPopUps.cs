@@ -5,6 +5,8 @@ using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Room;
+using Spotless.Game.Screens;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Scenes;
 
@@ -49,8 +51,8 @@ public static class RoomPopUps
     private static SceneObject LevelCompleted(SceneObject popUps, RoomScene room, int roomNumber)
     {
         var parts = PopUpBuilder.Create(popUps, "PopUpLevelCompleted", Panel, "Spotless!");
-        Rosette(parts);
-        Message(parts, "Room " + roomNumber.ToString(CultureInfo.InvariantCulture) + " is sparkling clean.", -20);
+        Record(parts);
+        Message(parts, "Room " + roomNumber.ToString(CultureInfo.InvariantCulture) + " is sparkling clean.", -55, 60);
         var row = Row(parts, -170);
         UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(-290, 0), room, "btnHomeClick");
         UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, new Vector2(-150, 0), room, "btnReplayClick");
@@ -64,8 +66,8 @@ public static class RoomPopUps
     private static SceneObject Win(SceneObject popUps, RoomScene room)
     {
         var parts = PopUpBuilder.Create(popUps, "PopUpWIN", Panel, "You did it!");
-        Rosette(parts);
-        Message(parts, "Every room of the house is spotless.", -20);
+        Record(parts);
+        Message(parts, "Every room of the house is spotless.", -55, 60);
         var row = Row(parts, -170);
         UiKit.WideButton(row, "ButtonReplay", "Play again", UiAnchor.Center, new Vector2(-185, 0), room, "btnReplayClick", sprite: "UI/ButtonWideBlue");
         UiKit.WideButton(row, "ButtonMap", "Map", UiAnchor.Center, new Vector2(185, 0), room, "btnHomeClick");
@@ -113,11 +115,24 @@ public static class RoomPopUps
         return parts.Root;
     }
 
-    private static void Rosette(PopUpParts parts) =>
-        UiKit.Image(parts.Content, "Badge", "UI/RoomBadgeDone", UiAnchor.Center, new Vector2(0, 110), new Vector2(150, 150));
+    /// <summary>The stars earned (the middle one larger and higher) and a line with the time and the best.</summary>
+    private static void Record(PopUpParts parts)
+    {
+        var record = parts.Root.AddComponent<CompletedRecord>();
+        var stars = UiKit.Rect(parts.Content, "Stars", UiAnchor.Center, new Vector2(0, 110), new Vector2(420, 150)).Owner;
+        for (var i = 0; i < RoomRecords.MaxStars; i++)
+        {
+            var middle = i == 1;
+            var size = middle ? 140 : 112;
+            var star = UiKit.Image(stars, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI/StarEmpty", UiAnchor.Center,
+                new Vector2((i - 1) * 135, middle ? 8 : -12), new Vector2(size, size));
+            record.LitStars[i] = UiKit.FullImage(star.Owner, "Lit", "UI/StarFull");
+        }
+        record.RecordText = UiKit.Text(parts.Content, "TextRecord", "", 38, UiAnchor.Center, new Vector2(0, 12), new Vector2(780, 50));
+    }
 
-    private static void Message(PopUpParts parts, string text, float y) =>
-        UiKit.Text(parts.Content, "TextMessage", text, 44, UiAnchor.Center, new Vector2(0, y), new Vector2(780, 110), wrap: true);
+    private static void Message(PopUpParts parts, string text, float y, float height = 110) =>
+        UiKit.Text(parts.Content, "TextMessage", text, 44, UiAnchor.Center, new Vector2(0, y), new Vector2(780, height), wrap: true);
 
     private static SceneObject Row(PopUpParts parts, float y) =>
         UiKit.Rect(parts.Content, "Buttons", UiAnchor.Center, new Vector2(0, y), new Vector2(800, 130)).Owner;

@@ -34,6 +34,7 @@ public static class RoomSceneBuilder
         // Enabled by the set-up only when the tutorial is to run.
         var tutorial = main.AddComponent<Tutorial>();
         tutorial.Enabled = false;
+        main.AddComponent<Items.ClickCarrier>();
 
         room.LevelBg = RoomPictures.BuildPicture(engine, layouts);
         room.HintBg = RoomPictures.BuildHintOverlay(layouts);

@@ -1,13 +1,14 @@
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Room;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Screens;
 
 /// <summary>
 /// The look of one room's button on the map, from the rooms unlocked: locked (greyed, with a padlock), open,
-/// or completed (a later room is open; a rosette on the frame).
+/// or completed (a later room is open; a rosette on the frame); with its record of stars and best time once it has one.
 /// </summary>
 public sealed class MapRoomButton : SceneScript
 {
@@ -18,6 +19,11 @@ public sealed class MapRoomButton : SceneScript
     public UiImage? Frame;
     public SceneObject? LockIcon;
     public SceneObject? DoneBadge;
+
+    /// <summary>The room's record, shown once it has one: its stars, lit, and its best time.</summary>
+    public SceneObject? Record;
+    public UiImage?[] RecordStars = new UiImage?[RoomRecords.MaxStars];
+    public UiText? RecordTime;
 
     /// <summary>How this room shows now.</summary>
     public MapRoomState State => roomNo > GameData.LastLevel ? MapRoomState.Locked : roomNo < GameData.LastLevel ? MapRoomState.Completed : MapRoomState.Open;
@@ -30,5 +36,16 @@ public sealed class MapRoomButton : SceneScript
         if (Frame is not null) Frame.Color = tint;
         LockIcon?.SetActive(state == MapRoomState.Locked);
         DoneBadge?.SetActive(state == MapRoomState.Completed);
+        ShowRecord();
+    }
+
+    private void ShowRecord()
+    {
+        var stars = RoomRecords.Stars(Store, roomNo);
+        var best = RoomRecords.BestTime(Store, roomNo);
+        Record?.SetActive(stars > 0 || best is not null);
+        for (var i = 0; i < RecordStars.Length; i++)
+            if (RecordStars[i] is { } star) star.Enabled = i < stars;
+        if (RecordTime is not null) RecordTime.Text = best is { } seconds ? GameTimer.TimeText(seconds) : "";
     }
 }

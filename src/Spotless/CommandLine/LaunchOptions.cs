@@ -14,6 +14,9 @@ internal sealed record LaunchOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Relaxed play for this run, whatever the stored choice says.</summary>
+    public bool Relaxed { get; init; }
+
     public int? Seed { get; init; }
 
     public bool ShowFps { get; init; }

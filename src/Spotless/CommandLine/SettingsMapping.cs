@@ -32,6 +32,7 @@ internal static class SettingsMapping
     public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems, Action? toggleFullscreen = null) => new()
     {
         Mute = options.Mute,
+        Relaxed = options.Relaxed,
         ShowFps = options.ShowFps,
         AdsFill = options.AdsFill,
         AdsLoadSeconds = (float)options.AdsDelay,

@@ -21,6 +21,10 @@ internal sealed class SpotlessCommandLine
         HelpName = "DIR",
     };
     private readonly Option<bool> _mute = new("--mute") { Description = "Start with every sound muted" };
+    private readonly Option<bool> _relaxed = new("--relaxed")
+    {
+        Description = "Relaxed play for this run: the rooms without their countdown (no timer, no time-out, no extra time) and without stars",
+    };
     private readonly Option<int?> _seed = new("--seed")
     {
         Description = "Seed the random source, so that a run can be repeated",
@@ -108,8 +112,8 @@ internal sealed class SpotlessCommandLine
 
     public SpotlessCommandLine()
     {
-        Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey, _installDesktopEntry];
+        Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + StarsHelp);
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey, _installDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -132,6 +136,11 @@ internal sealed class SpotlessCommandLine
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>How a completed room earns its stars, for the help text.</summary>
+    public const string StarsHelp =
+        "Stars: a completed room earns 3 stars with at least half of its time left, 2 with at least a quarter, " +
+        "and 1 with less or on the extra minute; the map shows each room's best stars and best time. Relaxed play earns no stars.";
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="launch"/>, whose result is the exit
@@ -162,6 +171,7 @@ internal sealed class SpotlessCommandLine
             Fullscreen = parsed.GetValue(_fullscreen),
             DataDirectory = parsed.GetValue(_dataDir),
             Mute = parsed.GetValue(_mute),
+            Relaxed = parsed.GetValue(_relaxed),
             Seed = parsed.GetValue(_seed),
             ShowFps = parsed.GetValue(_fps),
             Headless = parsed.GetValue(_headless),

@@ -14,16 +14,20 @@ internal static class GameStatics
     public static void Reset()
     {
         GameData.ResetStatics();
+        PlayOptions.ResetStatics();
+        RoomRecords.ResetStatics();
         GlobalVariables.ResetStatics();
         ItemsData.ResetStatics();
         RoomScene.ResetStatics();
         Item.ResetStatics();
         CleaningTool.ResetStatics();
+        ClickCarrier.ResetStatics();
         Tutorial.ResetStatics();
         MenuManager.ResetStatics();
         Rate.ResetStatics();
         Spotless.Game.Ads.AdsManager.ResetStatics();
         Spotless.Game.Audio.SoundManager.ResetStatics();
+        Spotless.Game.Audio.SoundVolume.ResetStatics();
         EscapeButtonManager.ResetStatics();
         DailyRewards.ResetStatics();
     }

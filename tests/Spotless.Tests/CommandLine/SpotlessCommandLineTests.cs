@@ -38,7 +38,7 @@ public sealed class SpotlessCommandLineTests
     public void EveryOptionIsRead()
     {
         var (code, _, error, launched) = Run(
-            "--width", "1024", "--height=600", "--fullscreen", "--data-dir", "saves", "--mute", "--seed", "-7",
+            "--width", "1024", "--height=600", "--fullscreen", "--data-dir", "saves", "--mute", "--relaxed", "--seed", "-7",
             "--fps", "--frames", "10", "--seconds", "2.5", "--screenshot", "frame.png");
 
         Assert.Equal(0, code);
@@ -50,6 +50,7 @@ public sealed class SpotlessCommandLineTests
             Fullscreen = true,
             DataDirectory = "saves",
             Mute = true,
+            Relaxed = true,
             Seed = -7,
             ShowFps = true,
             Frames = 10,
@@ -73,7 +74,7 @@ public sealed class SpotlessCommandLineTests
     {
         var options = new LaunchOptions
         {
-            Width = 800, Height = 450, Fullscreen = true, Mute = true, Seed = 42, ShowFps = true, Frames = 5, Seconds = 1.5,
+            Width = 800, Height = 450, Fullscreen = true, Mute = true, Relaxed = true, Seed = 42, ShowFps = true, Frames = 5, Seconds = 1.5,
             ScreenshotPath = "shot.png", DataDirectory = "here",
         };
 
@@ -83,7 +84,7 @@ public sealed class SpotlessCommandLineTests
 
         Assert.Equal((Path.GetFullPath("here"), 42, 800, 450, true), (engine.DataDirectory, engine.Seed, engine.ScreenWidth, engine.ScreenHeight, engine.LogToConsole));
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "assets"), engine.AssetsDirectory);
-        Assert.Equal((true, true), (game.Mute, game.ShowFps));
+        Assert.Equal((true, true, true), (game.Mute, game.ShowFps, game.Relaxed));
         Assert.Equal((800, 450, true, 5, 1.5), (window.Width, window.Height, window.Fullscreen, window.MaxFrames, window.MaxSeconds));
         Assert.Equal(Path.GetFullPath("shot.png"), window.ScreenshotPath);
     }
@@ -97,5 +98,6 @@ public sealed class SpotlessCommandLineTests
         Assert.Null(launched);
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--mute", "--seed", "--fps", "--headless", "--frames", "--seconds", "--screenshot" })
             Assert.Contains(option, output, StringComparison.Ordinal);
+        Assert.Contains("3 stars with at least half of its time left", output, StringComparison.Ordinal);
     }
 }

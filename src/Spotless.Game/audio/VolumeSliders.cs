@@ -1,0 +1,80 @@
+using System.Globalization;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+
+namespace Spotless.Game.Audio;
+
+/// <summary>
+/// The music and effects sliders of the settings: a move is heard at once, the value is stored when the
+/// slider is let go, and letting go of the effects slider clicks at the new volume.
+/// </summary>
+public sealed class VolumeSliders : SceneScript
+{
+    public UiSlider? MusicSlider;
+    public UiSlider? EffectsSlider;
+    public UiText? MusicText;
+    public UiText? EffectsText;
+
+    /// <summary>"0 %" to "100 %", made once.</summary>
+    private static readonly string[] PercentTexts = MakePercentTexts();
+
+    protected override void OnStarted()
+    {
+        if (MusicSlider is not null)
+        {
+            MusicSlider.ValueChanged += MusicMoved;
+            MusicSlider.Released += MusicReleased;
+        }
+        if (EffectsSlider is not null)
+        {
+            EffectsSlider.ValueChanged += EffectsMoved;
+            EffectsSlider.Released += EffectsReleased;
+        }
+        ShowVolumes();
+    }
+
+    /// <summary>Puts both sliders and their texts at the volumes in force.</summary>
+    public void ShowVolumes()
+    {
+        if (MusicSlider is not null) MusicSlider.Value = SoundVolume.Music / (float)SoundVolume.Full;
+        if (EffectsSlider is not null) EffectsSlider.Value = SoundVolume.Effects / (float)SoundVolume.Full;
+        ShowText(MusicText, SoundVolume.Music);
+        ShowText(EffectsText, SoundVolume.Effects);
+    }
+
+    public static string PercentText(int percent) => PercentTexts[Math.Clamp(percent, 0, SoundVolume.Full)];
+
+    private void MusicMoved(float value)
+    {
+        SoundVolume.SetMusic(Percent(value), SoundManager.Instance, null);
+        ShowText(MusicText, SoundVolume.Music);
+    }
+
+    private void EffectsMoved(float value)
+    {
+        SoundVolume.SetEffects(Percent(value), SoundManager.Instance, null);
+        ShowText(EffectsText, SoundVolume.Effects);
+    }
+
+    private void MusicReleased(float value) => SoundVolume.SetMusic(Percent(value), SoundManager.Instance, Store);
+
+    private void EffectsReleased(float value)
+    {
+        SoundVolume.SetEffects(Percent(value), SoundManager.Instance, Store);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    private static int Percent(float value) => (int)MathF.Round(value * SoundVolume.Full);
+
+    private static void ShowText(UiText? text, int percent)
+    {
+        if (text is not null) text.Text = PercentText(percent);
+    }
+
+    private static string[] MakePercentTexts()
+    {
+        var texts = new string[SoundVolume.Full + 1];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " %";
+        return texts;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Spotless.Engine.Input;
+using Spotless.Engine.Physics;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Items;
+
+// Click-to-place: a click takes the tool up as a drag's start does; the carrier moves it, and it wipes once it is over dirt.
+public sealed partial class CleaningTool : ITapHandler
+{
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        if (!PlayOptions.bClickToPlace || ClickCarrier.IsHolding) return;
+        OnBeginDrag(eventData);
+        if (bDrag) ClickCarrier.Hold(this, Time.FrameCount);
+    }
+
+    internal void CarryFollow()
+    {
+        if (!bIskoriscen && bDrag && activeToolNo == ToolNo) FollowPointer();
+    }
+
+    /// <summary>Dirt this tool may wipe lies under its centre.</summary>
+    internal bool CarryIsOverDirt()
+    {
+        if (!bDrag) return false;
+        var p = Owner.Position;
+        var hits = _hits ??= new List<Collider>();
+        var found = Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits) > 0;
+        hits.Clear();
+        return found;
+    }
+
+    /// <summary>Wipes what lies under it, as a release there would.</summary>
+    internal void CarryDrop() => OnEndDrag(default);
+
+    /// <summary>Puts the tool back in its slot, with no error: nothing was tried.</summary>
+    internal void CarryGiveBack()
+    {
+        if (!bDrag) return;
+        bDrag = false;
+        StartRoutine(nameof(MoveBack), MoveBack());
+    }
+}

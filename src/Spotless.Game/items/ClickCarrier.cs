@@ -1,0 +1,121 @@
+using Spotless.Engine.Input;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Room;
+using Spotless.Game.Screens;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Items;
+
+/// <summary>
+/// Click-to-place, when the player has chosen it: a click lifts an item or a tool as a drag's start would, the
+/// thing then follows the pointer without a held button, and the next click drops it as a release would (a tool
+/// wipes as soon as it is over dirt of its kind, and a click elsewhere puts it back). The pause, a pop-up or the
+/// back key gives back what is held. A drag still works as ever, also on what is held.
+/// </summary>
+public sealed class ClickCarrier : SceneScript
+{
+    private static Item? heldItem;
+    private static CleaningTool? heldTool;
+    private static long liftFrame;
+    private static bool pressDragged;
+
+    /// <summary>Something is held by a click.</summary>
+    public static bool IsHolding => heldItem is not null || heldTool is not null;
+
+    /// <summary>The item held by a click, if any.</summary>
+    public static Item? HeldItem => heldItem;
+
+    /// <summary>The tool held by a click, if any.</summary>
+    public static CleaningTool? HeldTool => heldTool;
+
+    /// <summary>True when something other than <paramref name="script"/> is held: a touch on it is the held thing's drop instead.</summary>
+    public static bool HoldsOtherThan(SceneScript script) => IsHolding && heldItem != script && heldTool != script;
+
+    /// <summary>The click that lifted an item (its drag start having taken it up).</summary>
+    internal static void Hold(Item item, long frame)
+    {
+        heldItem = item;
+        heldTool = null;
+        Lifted(frame);
+    }
+
+    internal static void Hold(CleaningTool tool, long frame)
+    {
+        heldTool = tool;
+        heldItem = null;
+        Lifted(frame);
+    }
+
+    private static void Lifted(long frame)
+    {
+        liftFrame = frame;
+        pressDragged = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsHolding) return;
+        // Let go of what is no longer taken up: a drag's release dropped it, a time-out sent it back, its scene went.
+        if (heldItem is { } item && (item.IsDestroyed || !item.bDrag)) heldItem = null;
+        if (heldTool is { } tool && (tool.IsDestroyed || !tool.bDrag)) heldTool = null;
+        if (!IsHolding) return;
+
+        var input = Engine.Input;
+        if (RoomScene.bPause || MenuManager.activeMenu.Length != 0 || input.WasPressed(KeyCode.Escape))
+        {
+            GiveBack();
+            return;
+        }
+        if (input.PointerWentDown) pressDragged = false;
+        if (input.IsDragging) pressDragged = true;
+        if (input.PointerWentUp && !pressDragged && Time.FrameCount != liftFrame)
+        {
+            Drop();
+            return;
+        }
+
+        heldItem?.CarryFollow();
+        if (heldTool is { } carried)
+        {
+            carried.CarryFollow();
+            if (carried.CarryIsOverDirt()) Drop();
+        }
+    }
+
+    private static void Drop()
+    {
+        var item = heldItem;
+        var tool = heldTool;
+        heldItem = null;
+        heldTool = null;
+        item?.CarryDrop();
+        if (tool is null) return;
+        if (tool.CarryIsOverDirt()) tool.CarryDrop();
+        else tool.CarryGiveBack();
+    }
+
+    /// <summary>Sends what is held back where it came from.</summary>
+    public static void GiveBack()
+    {
+        var item = heldItem;
+        var tool = heldTool;
+        heldItem = null;
+        heldTool = null;
+        item?.CarryGiveBack();
+        tool?.CarryGiveBack();
+    }
+
+    protected override void OnDestroyed()
+    {
+        heldItem = null;
+        heldTool = null;
+    }
+
+    internal static void ResetStatics()
+    {
+        heldItem = null;
+        heldTool = null;
+        liftFrame = 0;
+        pressDragged = false;
+    }
+}

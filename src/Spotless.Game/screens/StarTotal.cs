@@ -1,0 +1,19 @@
+using System.Globalization;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Screens;
+
+/// <summary>The home screen's count of the stars earned in all rooms, out of all there are to earn.</summary>
+public sealed class StarTotal : SceneScript
+{
+    public UiText? txtStars;
+
+    protected override void OnStarted()
+    {
+        if (txtStars is null) return;
+        var all = RoomRecords.MaxStars * GameData.RoomCount;
+        txtStars.Text = RoomRecords.TotalStars(Store).ToString(CultureInfo.InvariantCulture) + " / " + all.ToString(CultureInfo.InvariantCulture);
+    }
+}

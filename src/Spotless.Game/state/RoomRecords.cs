@@ -1,0 +1,90 @@
+using System.Globalization;
+using Spotless.Engine.Storage;
+
+namespace Spotless.Game.State;
+
+/// <summary>
+/// How well each room went: the stars (1 to 3) of its best completion, under "Stars" + room, and its best
+/// time in seconds, under "BestTime" + room. A completion earns its stars by the time left of the room's own
+/// time: at least half of it three, at least a quarter two, less one (as on the extra minute, where the time
+/// taken runs past the room's time). Relaxed play earns neither.
+/// </summary>
+public static class RoomRecords
+{
+    public const string StarsKeyPrefix = "Stars";
+    public const string BestTimeKeyPrefix = "BestTime";
+    public const int MaxStars = 3;
+
+    /// <summary>Seconds the countdown has counted down in the room in play (the extra minute included).</summary>
+    public static int SecondsPlayed;
+
+    /// <summary>The last completion's result, for its pop-up.</summary>
+    public static RoomResult Last;
+
+    private static readonly string[] StarsKeys = Keys(StarsKeyPrefix);
+    private static readonly string[] BestTimeKeys = Keys(BestTimeKeyPrefix);
+
+    /// <summary>The countdown a room starts with, as the room's set-up gives it.</summary>
+    public static int RoomSeconds(int room) => 300 - 15 * room;
+
+    /// <summary>Stars of a completion after <paramref name="secondsTaken"/> of a room's <paramref name="roomSeconds"/>.</summary>
+    public static int StarsFor(int secondsTaken, int roomSeconds)
+    {
+        var left = roomSeconds - secondsTaken;
+        if (left * 2 >= roomSeconds) return 3;
+        if (left * 4 >= roomSeconds) return 2;
+        return 1;
+    }
+
+    /// <summary>The stars stored for a room, 0 when it has none.</summary>
+    public static int Stars(PersistentStore store, int room)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return IsRoom(room) ? Math.Clamp(store.GetInt(StarsKeys[room], 0), 0, MaxStars) : 0;
+    }
+
+    /// <summary>The best time stored for a room in seconds, or null when it has none.</summary>
+    public static int? BestTime(PersistentStore store, int room)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (!IsRoom(room) || !store.HasKey(BestTimeKeys[room])) return null;
+        var seconds = store.GetInt(BestTimeKeys[room], -1);
+        return seconds >= 0 ? seconds : null;
+    }
+
+    /// <summary>Every room's stars added up.</summary>
+    public static int TotalStars(PersistentStore store)
+    {
+        var total = 0;
+        for (var room = 1; room <= GameData.RoomCount; room++) total += Stars(store, room);
+        return total;
+    }
+
+    /// <summary>Records a completion of <paramref name="room"/> now: its stars and time, unless it was played relaxed.</summary>
+    public static RoomResult Complete(PersistentStore store, int room, bool relaxed)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (relaxed || !IsRoom(room)) return Last = new RoomResult(0, SecondsPlayed, false, true);
+        var stars = StarsFor(SecondsPlayed, RoomSeconds(room));
+        if (stars > Stars(store, room)) store.SetInt(StarsKeys[room], stars);
+        var best = BestTime(store, room);
+        var newBest = best is null || SecondsPlayed < best;
+        if (newBest) store.SetInt(BestTimeKeys[room], SecondsPlayed);
+        return Last = new RoomResult(stars, SecondsPlayed, newBest, false);
+    }
+
+    private static bool IsRoom(int room) => room is >= 1 and <= GameData.RoomCount;
+
+    private static string[] Keys(string prefix)
+    {
+        var keys = new string[GameData.RoomCount + 1];
+        for (var room = 1; room <= GameData.RoomCount; room++) keys[room] = prefix + room.ToString(CultureInfo.InvariantCulture);
+        return keys;
+    }
+
+    internal static void ResetStatics()
+    {
+        SecondsPlayed = 0;
+        Last = default;
+    }
+}
