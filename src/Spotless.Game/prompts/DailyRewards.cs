@@ -43,7 +43,8 @@ public sealed class DailyRewards : SceneScript
         enterDay = Decimal(today.Day);
         enterMonth = Decimal(today.Month);
         enterYear = Decimal(today.Year);
-        LevelReward = Store.HasKey(LevelRewardKey) ? Store.GetInt(LevelRewardKey) : 0;
+        // A reward day outside 0 to 6 is damage: it is repaired to 0 (no day granted yet) and written back.
+        LevelReward = Store.GetIntInRange(LevelRewardKey, 0, 0, 6);
 
         if (!Store.HasKey(QuitTimeKey))
         {
