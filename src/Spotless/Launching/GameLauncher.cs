@@ -23,10 +23,28 @@ internal static class GameLauncher
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
-        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        var environment = DataFolderEnvironment.Current;
+        if (DataFolder.Resolve(options.DataDirectory, environment) is not { } dataDirectory)
+        {
+            problems.WriteLine("Spotless: there is no home folder to keep the saved progress in; give a folder with --data-dir");
+            return SpotlessCommandLine.UsageError;
+        }
+        using var folderLock = DataFolderLock.Take(dataDirectory, out var inUse, out var problem);
+        if (inUse)
+        {
+            problems.WriteLine($"Spotless: another copy of the game is running on the data folder {dataDirectory}");
+            return 1;
+        }
+        if (folderLock is null)
+        {
+            problems.WriteLine($"Spotless: cannot use the data folder {dataDirectory} ({problem}); give another with --data-dir");
+            return SpotlessCommandLine.UsageError;
+        }
+        var moved = options.DataDirectory is null ? DataFolder.MoveOldStore(dataDirectory, environment) : null;
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();
         using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory), platform);
         engine.Log.Info($"Spotless starting {(options.Headless ? "headless" : "in a window")}; data in {dataDirectory}");
+        if (moved is not null) engine.Log.Info(moved);
         var window = new WindowSwitch();
         var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
         var code = options.Headless ? RunHeadless(engine, options, settings) : RunDesktop(engine, options, settings, window);
