@@ -22,6 +22,11 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options, TextWriter report, TextWriter problems)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (OutputFolders.Check(options) is { } fault)
+        {
+            problems.WriteLine($"Spotless: {fault} (see --help)");
+            return SpotlessCommandLine.UsageError;
+        }
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
         var environment = DataFolderEnvironment.Current;
         if (DataFolder.Resolve(options.DataDirectory, environment) is not { } dataDirectory)
