@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private bool _focusedOnce;
     private bool _paused;
     private bool _fullscreenAsked;
+    private volatile bool _closeAsked;
 
     public DesktopHost(DesktopHostOptions options, GameLog log)
     {
@@ -42,6 +43,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Asks for full screen on or off; the switch happens at the start of the next frame, as F11's does.</summary>
     public void RequestFullscreenToggle() => _fullscreenAsked = true;
+
+    /// <summary>
+    /// Asks the loop to end as the close button does (the game is told it quits and saves); safe from any thread, as
+    /// from a signal's handler.
+    /// </summary>
+    public void RequestClose() => _closeAsked = true;
 
     /// <summary>The log line written when the first frame is on the screen (start-up is timed to it).</summary>
     public const string FirstFrameShown = "First frame shown";
@@ -109,6 +116,7 @@ public sealed class DesktopHost : IDisposable
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
+        if (display is not null) X11ErrorTrap.Install();
         // Escape is the game's back key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
@@ -138,7 +146,7 @@ public sealed class DesktopHost : IDisposable
         Attach(engine);
         var screenshot = _options.ScreenshotPath;
         var limited = _options.MaxFrames is not null || _options.MaxSeconds is not null;
-        while (!engine.QuitRequested && !RL.WindowShouldClose())
+        while (!engine.QuitRequested && !RL.WindowShouldClose() && !_closeAsked && !X11ErrorTrap.WindowLost)
         {
             if (RL.IsKeyPressed(KeyboardKey.F11) || _fullscreenAsked) RL.ToggleBorderlessWindowed();
             _fullscreenAsked = false;
@@ -162,6 +170,11 @@ public sealed class DesktopHost : IDisposable
             FramesRun++;
             if (FramesRun == 1) _log.Info(FirstFrameShown);
             if (last) break;
+        }
+        if (X11ErrorTrap.WindowLost)
+        {
+            var (error, request) = X11ErrorTrap.First;
+            _log.Warning($"The window was destroyed from outside (X error {error} on request {request}); quitting");
         }
         if (!engine.QuitRequested) engine.RaiseApplicationQuit();
 
