@@ -78,8 +78,7 @@ public sealed class DesktopHost : IDisposable
         // without XWayland (WAYLAND_DISPLAY but no DISPLAY) has no display for it either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set; on Wayland the window needs XWayland).");
-        // Asking fontconfig takes a tenth of a second, opening the window a few: neither waits for the other.
-        var fonts = Task.Run(FontLocator.Find);
+        var fonts = AssetFonts.Find();
         // The SVG code compiles meanwhile too, so that the first scene's art is made at full speed.
         _ = Task.Run(SvgTextureCache.WarmUp);
         var work = meanwhile is null ? Task.CompletedTask : Task.Run(meanwhile);
@@ -95,7 +94,7 @@ public sealed class DesktopHost : IDisposable
         }
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
-        Renderer = new RaylibRenderer(_log, null, fonts.GetAwaiter().GetResult());
+        Renderer = new RaylibRenderer(_log, null, fonts);
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
         Input = new RaylibInput();
         Audio = RaylibAudioDevice.Open(_log);
