@@ -18,9 +18,11 @@ internal static unsafe partial class X11ErrorTrap
     /// <summary>The error code and the request of the first error caught, for the log.</summary>
     public static (int Error, int Request) First { get; private set; }
 
-    /// <summary>Takes over from the default handler; false where there is no X library.</summary>
+    /// <summary>Takes over from the default handler, for a window just opened; false where there is no X library.</summary>
     public static bool Install()
     {
+        _lost = false;
+        First = default;
         try
         {
             _ = SetErrorHandler(&OnError);
