@@ -5,10 +5,11 @@ public static class DataFolder
 {
     /// <summary>
     /// <paramref name="overrideDirectory"/> when given, else this system's data folder (see
-    /// <see cref="Resolve(string?, DataFolderEnvironment)"/>); relative when there is no home to put it in.
+    /// <see cref="Resolve(string?, DataFolderEnvironment)"/>); an exception when there is no home to put it in.
     /// </summary>
     public static string Resolve(string? overrideDirectory) =>
-        Resolve(overrideDirectory, DataFolderEnvironment.Current) ?? Path.Combine(".local", "share", "spotless");
+        Resolve(overrideDirectory, DataFolderEnvironment.Current) ??
+        throw new InvalidOperationException("There is no home folder to keep the saved progress in.");
 
     /// <summary>
     /// <paramref name="overrideDirectory"/> made absolute when given, else the folder each system expects: on Linux
