@@ -190,10 +190,10 @@ public sealed partial class PersistentStore
         {
             if (TryRead(path, out var error, out var read))
             {
-                if (read == ReadQuality.Lossy) KeepLossyCopy(path);
+                if (read == StoreReadQuality.Lossy) KeepLossyCopy(path);
                 else KeepLastGoodCopy(path, lastGood);
                 // A value read in another form than the store writes is written back in its own.
-                if (read != ReadQuality.Exact) _dirty = true;
+                if (read != StoreReadQuality.Exact) _dirty = true;
                 return;
             }
             var aside = AsideName(path);
@@ -225,22 +225,10 @@ public sealed partial class PersistentStore
     private static string AsideName(string path) =>
         path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
-    private enum ReadQuality
-    {
-        /// <summary>Every value read as written.</summary>
-        Exact,
-
-        /// <summary>Every value read, some from another form (5.0 for 5).</summary>
-        Repaired,
-
-        /// <summary>Some values could not be read and were dropped.</summary>
-        Lossy,
-    }
-
-    private bool TryRead(string file, out string error, out ReadQuality quality)
+    private bool TryRead(string file, out string error, out StoreReadQuality quality)
     {
         _values.Clear();
-        quality = ReadQuality.Exact;
+        quality = StoreReadQuality.Exact;
         byte[] bytes;
         try
         {
@@ -278,12 +266,12 @@ public sealed partial class PersistentStore
                         break;
                     case JsonValueKind.Number when property.Value.TryGetDouble(out var d) && TryWholeNumber(d, out var whole):
                         _values[property.Name] = StoreValue.Of(whole);
-                        if (quality == ReadQuality.Exact) quality = ReadQuality.Repaired;
+                        if (quality == StoreReadQuality.Exact) quality = StoreReadQuality.Repaired;
                         break;
                     default:
                         // One odd value does not spoil the rest of the file.
                         _log.Warning($"Store: ignored \"{property.Name}\" in {file}: not an integer or a string");
-                        quality = ReadQuality.Lossy;
+                        quality = StoreReadQuality.Lossy;
                         break;
                 }
             }
