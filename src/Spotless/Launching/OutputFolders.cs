@@ -14,9 +14,12 @@ internal static class OutputFolders
         ArgumentNullException.ThrowIfNull(options);
         if (options.ReviewRooms is not null && Writable(options.OutDirectory ?? ".", create: true) is { } outProblem)
             return $"--out {options.OutDirectory}: {outProblem}";
-        if (options.ScreenshotPath is { } shot &&
-            Writable(Path.GetDirectoryName(Path.GetFullPath(shot)) ?? ".", create: false) is { } shotProblem)
-            return $"--screenshot {shot}: {shotProblem}";
+        if (options.ScreenshotPath is { } shot)
+        {
+            var full = Path.GetFullPath(shot);
+            if (Directory.Exists(full)) return $"--screenshot {shot}: {full} is a folder, not a file";
+            if (Writable(Path.GetDirectoryName(full) ?? ".", create: false) is { } shotProblem) return $"--screenshot {shot}: {shotProblem}";
+        }
         return null;
     }
 

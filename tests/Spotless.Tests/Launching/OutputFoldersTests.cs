@@ -17,6 +17,7 @@ public sealed class OutputFoldersTests : IDisposable
         { "/proc/sys", "", "Spotless: --out /proc/sys: cannot write to /proc/sys (" },
         { "", "missing/shot.png", "Spotless: --screenshot missing/shot.png: there is no folder missing" },
         { "", "FILE/shot.png", "Spotless: --screenshot FILE/shot.png: FILE is a file, not a folder" },
+        { "", "/proc", "Spotless: --screenshot /proc: /proc is a folder, not a file" },
     };
 
     [Theory]
