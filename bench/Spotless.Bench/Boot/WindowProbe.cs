@@ -51,7 +51,7 @@ internal sealed class WindowProbe : IBenchmark
         RL.ClearBackground(Color.RayWhite);
         RL.EndDrawing();
         var second = Lap(ref t);
-        var fonts = FontLocator.Find();
+        var fonts = AssetFonts.Find();
         var font = Lap(ref t);
         var audio = RaylibAudioDevice.Open(new GameLog());
         var sound = Lap(ref t);

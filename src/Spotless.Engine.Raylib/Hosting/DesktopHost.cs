@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private bool _focusedOnce;
     private bool _paused;
     private bool _fullscreenAsked;
+    private volatile bool _closeAsked;
 
     public DesktopHost(DesktopHostOptions options, GameLog log)
     {
@@ -42,6 +43,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Asks for full screen on or off; the switch happens at the start of the next frame, as F11's does.</summary>
     public void RequestFullscreenToggle() => _fullscreenAsked = true;
+
+    /// <summary>
+    /// Asks the loop to end as the close button does (the game is told it quits and saves); safe from any thread, as
+    /// from a signal's handler.
+    /// </summary>
+    public void RequestClose() => _closeAsked = true;
 
     /// <summary>The log line written when the first frame is on the screen (start-up is timed to it).</summary>
     public const string FirstFrameShown = "First frame shown";
@@ -71,8 +78,7 @@ public sealed class DesktopHost : IDisposable
         // without XWayland (WAYLAND_DISPLAY but no DISPLAY) has no display for it either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set; on Wayland the window needs XWayland).");
-        // Asking fontconfig takes a tenth of a second, opening the window a few: neither waits for the other.
-        var fonts = Task.Run(FontLocator.Find);
+        var fonts = AssetFonts.Find();
         // The SVG code compiles meanwhile too, so that the first scene's art is made at full speed.
         _ = Task.Run(SvgTextureCache.WarmUp);
         var icon = _options.IconPath is { } iconPath ? Task.Run(() => WindowIcon.Render(iconPath)) : null;
@@ -90,7 +96,7 @@ public sealed class DesktopHost : IDisposable
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
         if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
-        Renderer = new RaylibRenderer(_log, null, fonts.GetAwaiter().GetResult());
+        Renderer = new RaylibRenderer(_log, null, fonts);
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
         Input = new RaylibInput();
         Audio = RaylibAudioDevice.Open(_log);
@@ -111,6 +117,7 @@ public sealed class DesktopHost : IDisposable
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
+        if (display is not null) X11ErrorTrap.Install();
         // Escape is the game's back key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
@@ -151,7 +158,7 @@ public sealed class DesktopHost : IDisposable
         Attach(engine);
         var screenshot = _options.ScreenshotPath;
         var limited = _options.MaxFrames is not null || _options.MaxSeconds is not null;
-        while (!engine.QuitRequested && !RL.WindowShouldClose())
+        while (!engine.QuitRequested && !RL.WindowShouldClose() && !_closeAsked && !X11ErrorTrap.WindowLost)
         {
             if (RL.IsKeyPressed(KeyboardKey.F11) || _fullscreenAsked) RL.ToggleBorderlessWindowed();
             _fullscreenAsked = false;
@@ -175,6 +182,11 @@ public sealed class DesktopHost : IDisposable
             FramesRun++;
             if (FramesRun == 1) _log.Info(FirstFrameShown);
             if (last) break;
+        }
+        if (X11ErrorTrap.WindowLost)
+        {
+            var (error, request) = X11ErrorTrap.First;
+            _log.Warning($"The window was destroyed from outside (X error {error} on request {request}); quitting");
         }
         if (!engine.QuitRequested) engine.RaiseApplicationQuit();
 

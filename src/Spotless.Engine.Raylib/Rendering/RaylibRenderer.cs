@@ -37,9 +37,9 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
     private Image _capture;
     private bool _hasCapture;
 
-    /// <summary>A renderer with the font that fontconfig finds on this machine.</summary>
+    /// <summary>A renderer with the font the game carries in its assets.</summary>
     public RaylibRenderer(GameLog? log = null, SvgTextureCacheOptions? textureOptions = null)
-        : this(log, textureOptions, FontLocator.Find())
+        : this(log, textureOptions, AssetFonts.Find())
     {
     }
 

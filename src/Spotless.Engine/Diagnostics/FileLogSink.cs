@@ -39,5 +39,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer.WriteLine(level == LogLevel.Info ? $"{stamp} {message}" : $"{stamp} {level.ToString().ToUpperInvariant()}: {message}");
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public override string ToString() => Path;
+
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What a full disk would not take is lost; the run still ends as it should.
+        }
+    }
 }

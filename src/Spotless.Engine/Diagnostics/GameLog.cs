@@ -4,6 +4,7 @@ namespace Spotless.Engine.Diagnostics;
 public sealed class GameLog
 {
     private readonly List<ILogSink> _sinks = new();
+    private readonly List<ILogSink> _failing = new();
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
@@ -27,9 +28,27 @@ public sealed class GameLog
             {
                 _sinks[i].Write(level, message);
             }
+            catch (IOException e)
+            {
+                // A full disk or a closed console must not stop the game; the others hear of it once.
+                if (!_failing.Contains(_sinks[i])) ReportFailing(_sinks[i], e);
+            }
+        }
+    }
+
+    private void ReportFailing(ILogSink sink, IOException e)
+    {
+        _failing.Add(sink);
+        ErrorCount++;
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            if (_failing.Contains(_sinks[i])) continue;
+            try
+            {
+                _sinks[i].Write(LogLevel.Error, $"Log: cannot write to {sink}: {e.Message}");
+            }
             catch (IOException)
             {
-                // A full disk or a closed console must not stop the game.
             }
         }
     }

@@ -9,16 +9,21 @@ namespace Spotless.Engine.Storage;
 /// <summary>
 /// A small key-value store of integers and strings, kept in one JSON file (<c>store.json</c>).
 /// Writes are atomic and durable: a temporary file is written, flushed to disk and renamed over the old one.
-/// A damaged or unreadable file is kept aside, and the store starts from the last good copy or from defaults.
+/// A damaged or unreadable file (not JSON, not text, over <see cref="MaxFileBytes"/>) is kept aside, and the store
+/// starts from the last good copy or from defaults.
 /// </summary>
 public sealed partial class PersistentStore
 {
     public const string FileName = "store.json";
     public const string LastGoodSuffix = ".lastgood";
 
+    /// <summary>A store file larger than this is damaged: the game's own values take a few hundred bytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private readonly string? _path;
+    private readonly StoreFiles _files;
     private bool _dirty;
     private int _failedWrites;
 
@@ -26,10 +31,13 @@ public sealed partial class PersistentStore
     public PersistentStore(GameLog log) : this(null, log) { }
 
     /// <summary>A store kept in <paramref name="directory"/> (created when missing); null keeps it in memory.</summary>
-    public PersistentStore(string? directory, GameLog log)
+    public PersistentStore(string? directory, GameLog log) : this(directory, log, StoreFiles.Disk) { }
+
+    internal PersistentStore(string? directory, GameLog log, StoreFiles files)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _files = files;
         if (directory is null) return;
         _path = Path.Combine(directory, FileName);
         try
@@ -53,9 +61,54 @@ public sealed partial class PersistentStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not an integer.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && !v.IsText ? v.Integer : defaultValue;
+    /// <summary>
+    /// The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not an integer.
+    /// A whole number stored as a string ("5") is read as one, and stored back as an integer.
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (!v.IsText) return v.Integer;
+        if (!TryWholeNumber(v.Text!, out var n)) return defaultValue;
+        _log.Warning($"Store: \"{key}\" held the number {n} as text; stored back as a number");
+        Set(key, StoreValue.Of(n));
+        return n;
+    }
+
+    /// <summary>
+    /// The integer under <paramref name="key"/> when it lies in <paramref name="min"/> to <paramref name="max"/>;
+    /// <paramref name="defaultValue"/> when absent. A stored value out of that range is damaged: it is replaced by
+    /// <paramref name="defaultValue"/> in the store, so that the repair is written back.
+    /// </summary>
+    public int GetIntInRange(string key, int defaultValue, int min, int max)
+    {
+        if (!_values.ContainsKey(key)) return defaultValue;
+        var value = GetInt(key, defaultValue);
+        if (value >= min && value <= max && HasInteger(key)) return value;
+        _log.Warning($"Store: \"{key}\" {Shown(key)} is not a value from {min} to {max}; repaired to {defaultValue}");
+        SetInt(key, defaultValue);
+        return defaultValue;
+    }
+
+    private bool HasInteger(string key) => _values.TryGetValue(key, out var v) && !v.IsText;
+
+    private string Shown(string key) =>
+        _values[key] is { IsText: true } t ? $"\"{t.Text}\"" : _values[key].Integer.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryWholeNumber(string text, out int value)
+    {
+        value = 0;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)) return false;
+        return TryWholeNumber(d, out value);
+    }
+
+    private static bool TryWholeNumber(double d, out int value)
+    {
+        value = 0;
+        if (!double.IsFinite(d) || d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) return false;
+        value = (int)d;
+        return true;
+    }
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not a string.</summary>
     public string GetString(string key, string defaultValue = "") =>
@@ -135,12 +188,15 @@ public sealed partial class PersistentStore
         var mainExists = File.Exists(path) || Directory.Exists(path);
         if (mainExists)
         {
-            if (TryRead(path, out var error))
+            if (TryRead(path, out var error, out var read))
             {
-                KeepLastGoodCopy(path, lastGood);
+                if (read == StoreReadQuality.Lossy) KeepLossyCopy(path);
+                else KeepLastGoodCopy(path, lastGood);
+                // A value read in another form than the store writes is written back in its own.
+                if (read != StoreReadQuality.Exact) _dirty = true;
                 return;
             }
-            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            var aside = AsideName(path);
             try
             {
                 if (Directory.Exists(path)) Directory.Move(path, aside);
@@ -155,7 +211,7 @@ public sealed partial class PersistentStore
 
         if (File.Exists(lastGood))
         {
-            if (TryRead(lastGood, out var error))
+            if (TryRead(lastGood, out var error, out _))
             {
                 _log.Warning($"Store: started from the last good copy {lastGood}");
                 _dirty = true;
@@ -166,13 +222,24 @@ public sealed partial class PersistentStore
         if (mainExists) _log.Warning("Store: starting from defaults");
     }
 
-    private bool TryRead(string file, out string error)
+    private static string AsideName(string path) =>
+        path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
+    private bool TryRead(string file, out string error, out StoreReadQuality quality)
     {
         _values.Clear();
+        quality = StoreReadQuality.Exact;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            using var stream = File.OpenRead(file);
+            if (stream.Length > MaxFileBytes)
+            {
+                error = $"{stream.Length} bytes, more than a store holds";
+                return false;
+            }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -197,15 +264,21 @@ public sealed partial class PersistentStore
                     case JsonValueKind.Number when property.Value.TryGetInt32(out var i):
                         _values[property.Name] = StoreValue.Of(i);
                         break;
+                    case JsonValueKind.Number when property.Value.TryGetDouble(out var d) && TryWholeNumber(d, out var whole):
+                        _values[property.Name] = StoreValue.Of(whole);
+                        if (quality == StoreReadQuality.Exact) quality = StoreReadQuality.Repaired;
+                        break;
                     default:
                         // One odd value does not spoil the rest of the file.
                         _log.Warning($"Store: ignored \"{property.Name}\" in {file}: not an integer or a string");
+                        quality = StoreReadQuality.Lossy;
                         break;
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Not JSON, or text that is not UTF-8 or holds a lone surrogate: damaged all the same.
             _values.Clear();
             error = e.Message;
             return false;
@@ -228,16 +301,51 @@ public sealed partial class PersistentStore
         }
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
+    // A read that dropped values must not become the last good copy, and its file is kept for what it held.
+    private void KeepLossyCopy(string path)
+    {
+        var aside = AsideName(path);
+        try
+        {
+            File.Copy(path, aside, overwrite: false);
+            _log.Warning($"Store: {path} held values that could not be read; a copy is kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Store: {path} held values that could not be read; no copy could be kept ({e.Message})");
+        }
+    }
+
+    private void WriteAtomically(string path, byte[] bytes)
     {
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = _files.CreateNew(temp))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk leaves no half-written file behind.
+            TryDelete(temp);
+            throw;
+        }
         SyncDirectory(Path.GetDirectoryName(path));
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     // Makes the rename itself durable: without it a power cut can bring back the old file.

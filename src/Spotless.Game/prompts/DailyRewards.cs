@@ -24,6 +24,9 @@ public sealed class DailyRewards : SceneScript
     public const string LevelRewardKey = "LevelReward";
     public const string QuitTimeKey = "VremeQuit";
 
+    /// <summary>True once a panel has read the stored visit and decided on the day's reward in this run.</summary>
+    internal static bool DecidedThisRun { get; private set; }
+
     private bool rewardCompleted;
     private UiText? moneyText;
     private DateTime quitTime;
@@ -43,7 +46,9 @@ public sealed class DailyRewards : SceneScript
         enterDay = Decimal(today.Day);
         enterMonth = Decimal(today.Month);
         enterYear = Decimal(today.Year);
-        LevelReward = Store.HasKey(LevelRewardKey) ? Store.GetInt(LevelRewardKey) : 0;
+        // A reward day outside 0 to 6 is damage: it is repaired to 0 (no day granted yet) and written back.
+        LevelReward = Store.GetIntInRange(LevelRewardKey, 0, 0, 6);
+        DecidedThisRun = true;
 
         if (!Store.HasKey(QuitTimeKey))
         {
@@ -218,5 +223,6 @@ public sealed class DailyRewards : SceneScript
     {
         DailyRewardAmount = new[] { 0, 100, 200, 300, 400, 500, 1000 };
         LevelReward = 0;
+        DecidedThisRun = false;
     }
 }

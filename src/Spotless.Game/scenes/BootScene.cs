@@ -5,6 +5,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Ads;
 using Spotless.Game.Audio;
+using Spotless.Game.Prompts;
 using Spotless.Game.Screens;
 using Spotless.Game.State;
 
@@ -12,8 +13,8 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// The first scene, loaded once per run: it makes the objects that live for the whole run (the sound manager,
-/// the ads service with the house network's cards, the back-key stack, the global flags and the frame-rate
-/// read-out), each exactly once, and goes on to the splash a moment later.
+/// the ads service with the house network's cards, the back-key stack, the global flags, the visit clock and the
+/// frame-rate read-out), each exactly once, and goes on to the splash a moment later.
 /// </summary>
 public static class BootScene
 {
@@ -49,6 +50,7 @@ public static class BootScene
 
         new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
+        new SceneObject("VisitClock").AddComponent<VisitClock>();
         FpsOverlayBuilder.Build(settings.ShowFps);
 
         var intro = new SceneObject("IntroLoading").AddComponent<IntroLoading>();

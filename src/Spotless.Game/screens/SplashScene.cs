@@ -18,7 +18,9 @@ public sealed class SplashScene : SceneScript
     {
         sceneToLoad = "Home";
         progressBar = FindObject("ProgressBar")?.GetComponent<UiImage>();
-        appStartedNumber = Store.HasKey(StartedKey) ? Store.GetInt(StartedKey) + 1 : 1;
+        // A negative count is repaired to 0, and the count stops at the largest integer instead of wrapping round.
+        var started = Store.GetIntInRange(StartedKey, 0, 0, int.MaxValue);
+        appStartedNumber = started == int.MaxValue ? started : started + 1;
         Store.SetInt(StartedKey, appStartedNumber);
         StartRoutine("Loading", Loading());
     }

@@ -60,19 +60,10 @@ public static class GameData
 
     /// <summary>
     /// At program start: the rooms unlocked in earlier runs stay unlocked. A stored value outside 1 to 8
-    /// counts as 1.
+    /// is repaired to 1 in the store, since a level is only saved when it is higher than the stored one.
     /// </summary>
-    public static void RestoreProgress()
-    {
-        var engine = EngineContext.Current;
-        var stored = engine.Store.GetInt(LastLevelKey, 1);
-        if (stored is < 1 or > RoomCount)
-        {
-            engine.Log.Warning($"Stored {LastLevelKey} {stored} is not a room; starting from room 1");
-            stored = 1;
-        }
-        LastLevel = stored;
-    }
+    public static void RestoreProgress() =>
+        LastLevel = EngineContext.Current.Store.GetIntInRange(LastLevelKey, 1, 1, RoomCount);
 
     internal static void ResetStatics()
     {

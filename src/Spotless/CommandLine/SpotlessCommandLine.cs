@@ -17,7 +17,7 @@ internal sealed class SpotlessCommandLine
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it)" };
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
-        Description = "Folder for the saved progress and the log (default: $XDG_DATA_HOME/spotless or ~/.local/share/spotless)",
+        Description = "Folder for the saved progress and the log (default: the system's; on Linux $XDG_DATA_HOME/spotless or ~/.local/share/spotless)",
         HelpName = "DIR",
     };
     private readonly Option<bool> _mute = new("--mute") { Description = "Start with every sound muted" };

@@ -62,7 +62,7 @@ internal static class AssetCommands
                 using var review = new RoomReview(RoomContent.Load(room, sprites));
                 foreach (var file in review.WriteAll(outDirectory)) output.WriteLine("wrote " + file);
             }
-            catch (Exception e) when (e is FileNotFoundException or FormatException or IOException)
+            catch (Exception e) when (e is FileNotFoundException or FormatException or IOException or UnauthorizedAccessException)
             {
                 error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"room {room}: no review: {e.Message}"));
                 code = 1;

@@ -23,23 +23,49 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options, TextWriter report, TextWriter problems)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (OutputFolders.Check(options) is { } fault)
+        {
+            problems.WriteLine($"Spotless: {fault} (see --help)");
+            return SpotlessCommandLine.UsageError;
+        }
         if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, Console.Out, Console.Error);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
-        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        var environment = DataFolderEnvironment.Current;
+        if (DataFolder.Resolve(options.DataDirectory, environment) is not { } dataDirectory)
+        {
+            problems.WriteLine("Spotless: there is no home folder to keep the saved progress in; give a folder with --data-dir");
+            return SpotlessCommandLine.UsageError;
+        }
+        using var folderLock = DataFolderLock.Take(dataDirectory, out var inUse, out var problem);
+        if (inUse)
+        {
+            problems.WriteLine($"Spotless: another copy of the game is running on the data folder {dataDirectory}");
+            return 1;
+        }
+        if (folderLock is null)
+        {
+            problems.WriteLine($"Spotless: cannot use the data folder {dataDirectory} ({problem}); give another with --data-dir");
+            return SpotlessCommandLine.UsageError;
+        }
+        using var signals = new QuitSignals();
+        var moved = options.DataDirectory is null ? DataFolder.MoveOldStore(dataDirectory, environment) : null;
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();
         using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory), platform);
         engine.Log.Info($"Spotless starting {(options.Headless ? "headless" : "in a window")}; data in {dataDirectory}");
+        if (moved is not null) engine.Log.Info(moved);
         var window = new WindowSwitch();
         var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
-        var code = options.Headless ? RunHeadless(engine, options, settings) : RunDesktop(engine, options, settings, window);
+        var code = options.Headless ? RunHeadless(engine, options, settings, signals) : RunDesktop(engine, options, settings, window, signals);
+        if (signals.Received is { } signal) engine.Log.Info($"Quit on {signal}");
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Stopped after {engine.Clock.FrameCount} frames ({engine.Clock.UnscaledTime:0.###} s of game time)"));
         return code != 0 ? code : settings.Outcome.ExitCode ?? 0;
     }
 
-    private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window)
+    private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window, QuitSignals signals)
     {
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
+        signals.OnReceived(host.RequestClose);
         // The game's code compiles on spare cores while the window opens and the splash fills.
         CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
         try
@@ -57,34 +83,20 @@ internal static class GameLauncher
         return host.Run(engine) ? 0 : 1;
     }
 
-    private static int RunHeadless(EngineContext engine, LaunchOptions options, GameSettings settings)
+    private static int RunHeadless(EngineContext engine, LaunchOptions options, GameSettings settings, QuitSignals signals)
     {
         engine.Renderer = null;
         engine.AudioDevice = new SilentAudioDevice();
         var host = new HeadlessHost(engine);
         StartGame(engine, settings);
 
-        var interrupted = false;
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        var end = options.Seconds is { } s ? s - host.FrameSeconds * 1e-3 : double.PositiveInfinity;
+        // A signal ends the run the way closing the window does: the game is told and saves.
+        while (!engine.QuitRequested && signals.Received is null)
         {
-            // Ctrl+C ends the run the way closing the window does: the game is told and saves.
-            e.Cancel = true;
-            interrupted = true;
-        };
-        Console.CancelKeyPress += onCancel;
-        try
-        {
-            var end = options.Seconds is { } s ? s - host.FrameSeconds * 1e-3 : double.PositiveInfinity;
-            while (!engine.QuitRequested && !Volatile.Read(ref interrupted))
-            {
-                if (options.Frames is { } frames && engine.Clock.FrameCount >= frames) break;
-                if (engine.Clock.UnscaledTime >= end) break;
-                host.Step();
-            }
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
+            if (options.Frames is { } frames && engine.Clock.FrameCount >= frames) break;
+            if (engine.Clock.UnscaledTime >= end) break;
+            host.Step();
         }
         if (!engine.QuitRequested) engine.RaiseApplicationQuit();
         return 0;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
+using Spotless.Engine.Raylib.Text;
 using Spotless.Game.Assets;
 using Spotless.Game.Content;
 
@@ -26,10 +27,13 @@ internal sealed class RoomReview : IDisposable
 
     private readonly RoomContent _room;
     private readonly SvgPictures _pictures = new();
-    private readonly SKTypeface _typeface = SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default;
-    private readonly SKTypeface _bold = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold) ?? SKTypeface.Default;
+    // The game's own font, as the window draws it: the same letters on every machine.
+    private readonly SKTypeface _typeface = Typeface(AssetFonts.Find()?.Regular);
+    private readonly SKTypeface _bold = Typeface(AssetFonts.Find() is { } f ? f.Bold ?? f.Regular : null);
 
     public RoomReview(RoomContent room) => _room = room ?? throw new ArgumentNullException(nameof(room));
+
+    private static SKTypeface Typeface(string? file) => file is null ? SKTypeface.Default : SKTypeface.FromFile(file) ?? SKTypeface.Default;
 
     private string Name => "Room" + _room.Room.ToString(CultureInfo.InvariantCulture);
 

@@ -30,6 +30,24 @@ public sealed class DesktopHostWindowTests
         Assert.True(sink.Lines > 1, "the host says which font it found, or that there is none");
     }
 
+    [SkippableFact]
+    public void TheWindowDrawsItsTextWithTheFontTheGameCarriesWhateverFontsTheMachineHas()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        using var host = new DesktopHost(new DesktopHostOptions { Width = 200, Height = 100 }, new GameLog());
+        host.Open();
+
+        var files = host.Renderer.Fonts.Files;
+        Assert.NotNull(files);
+        Assert.Equal("Comfortaa", files.Family);
+        Assert.StartsWith(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts"), files.Regular, StringComparison.Ordinal);
+        Assert.True(host.Renderer.Fonts.HasBoldFace);
+        // Each figure of the countdown has an advance of its own, with no overlap ("4:16" once read "46").
+        var face = host.Renderer.Fonts.Get(40, bold: false);
+        foreach (var c in "0123456789:") Assert.True(face.Advance(c) > 4, $"'{c}'");
+        Assert.NotEqual(face.GlyphIndex('?'), face.GlyphIndex(':'));
+    }
+
     private sealed class OverlapSink : ILogSink
     {
         private volatile int _worker;

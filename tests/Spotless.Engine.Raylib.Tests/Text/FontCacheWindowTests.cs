@@ -11,8 +11,8 @@ public sealed class FontCacheWindowTests
     public unsafe void ASizePassedThroughIsDrawnFromANearOneAndASizeThatStaysIsLoaded()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
-        var files = FontLocator.Find();
-        Skip.If(files is null, "No TrueType font on this machine.");
+        var files = AssetFonts.Find();
+        Assert.NotNull(files);
         using var host = new DesktopHost(new DesktopHostOptions { Width = 200, Height = 100 }, new Engine.Diagnostics.GameLog());
         host.Open();
         using var fonts = new FontCache(files, null) { HoldFrames = 3 };

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tests.Support;
@@ -95,6 +97,10 @@ public sealed class PersistentStoreTests : IDisposable
         { "random bytes", new Random(7).GetItems<byte>(Enumerable.Range(0, 256).Select(i => (byte)i).ToArray(), 300) },
         { "empty", Array.Empty<byte>() },
         { "not an object", "[1, 2, 3]"u8.ToArray() },
+        { "invalid UTF-8 in a value", [.. "{\"VremeQuit\":\""u8, 0xff, .. "\"}"u8] },
+        { "a lone surrogate in a value", "{\"VremeQuit\":\"\\ud800\"}"u8.ToArray() },
+        { "a lone surrogate in a key", "{\"\\ud800\":1}"u8.ToArray() },
+        { "valid JSON over a megabyte", Encoding.UTF8.GetBytes("{\"Filler\":\"" + new string('x', 1024 * 1024) + "\"}") },
     };
 
     [Theory]
@@ -141,15 +147,122 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void OddValuesAreDroppedButTheRestOfTheFileIsKept()
+    public void OddValuesAreDroppedButTheRestOfTheFileIsKeptAndTheLastGoodCopyIsNotReplaced()
     {
-        File.WriteAllText(StorePath, "{\"LastLevel\": 6, \"SoundOn\": true, \"Big\": 99999999999, \"Half\": 1.5, \"VremeQuit\": \"x\"}");
+        var first = Open();
+        first.SetInt("LastLevel", 6);
+        first.Flush();
+        Open();
+        var lastGood = File.ReadAllBytes(StorePath + PersistentStore.LastGoodSuffix);
+
+        var odd = "{\"LastLevel\": 6, \"SoundOn\": true, \"Big\": 99999999999, \"Half\": 1.5, \"VremeQuit\": \"x\"}";
+        File.WriteAllText(StorePath, odd);
         var store = Open();
         Assert.Equal(6, store.GetInt("LastLevel"));
         Assert.Equal("x", store.GetString("VremeQuit"));
         Assert.False(store.HasKey("SoundOn"));
         Assert.False(store.HasKey("Big"));
         Assert.False(store.HasKey("Half"));
+        store.Flush();
+
+        Assert.Equal(lastGood, File.ReadAllBytes(StorePath + PersistentStore.LastGoodSuffix));
+        Assert.Equal(odd, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "*.damaged-*"))));
+    }
+
+    [Fact]
+    public void WholeNumbersWrittenAsFloatsOrTextAreReadAsMeantAndWrittenBackAsIntegers()
+    {
+        File.WriteAllText(StorePath, "{\"LastLevel\": 5.0, \"TUTORIAL\": \"1\", \"Exp\": 2e1, \"VremeQuit\": \"2026-12-23T10:00:00\"}");
+        var store = Open();
+        Assert.Equal(5, store.GetInt("LastLevel"));
+        Assert.Equal(1, store.GetInt("TUTORIAL"));
+        Assert.Equal(20, store.GetInt("Exp"));
+        Assert.Equal(0, store.GetInt("VremeQuit"));
+        Assert.True(store.IsDirty);
+        store.Flush();
+
+        var text = File.ReadAllText(StorePath);
+        Assert.Contains("\"LastLevel\": 5,", text);
+        Assert.Contains("\"TUTORIAL\": 1,", text);
+        Assert.Contains("\"VremeQuit\": \"2026-12-23T10:00:00\"", text);
         Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("99", 1)]
+    [InlineData("-4", 1)]
+    [InlineData("\"many\"", 1)]
+    [InlineData("\"3\"", 3)]
+    [InlineData("8", 8)]
+    public void AValueOutOfItsRangeIsRepairedAndTheRepairIsWrittenBack(string stored, int expected)
+    {
+        File.WriteAllText(StorePath, "{\"LastLevel\": " + stored + "}");
+        var store = Open();
+        Assert.Equal(expected, store.GetIntInRange("LastLevel", 1, 1, 8));
+        store.Flush();
+        Assert.Equal(expected, Open().GetInt("LastLevel", -1));
+        Assert.Contains("\"LastLevel\": " + expected.ToString(CultureInfo.InvariantCulture), File.ReadAllText(StorePath));
+    }
+
+    [Fact]
+    public void AFullDiskIsReportedOnceLeavesNoTemporaryFileAndTheValuesAreWrittenOnceThereIsRoom()
+    {
+        var disk = new FillingDisk();
+        var log = new GameLog();
+        log.AddSink(_log);
+        var store = new PersistentStore(_dir, log, disk);
+        for (var i = 1; i <= 5; i++)
+        {
+            store.SetInt("LastLevel", i);
+            store.Flush();
+        }
+
+        Assert.Single(_log.Errors);
+        Assert.Contains("No space left on device", _log.Errors.Single());
+        Assert.Empty(Directory.GetFiles(_dir));
+        Assert.True(store.IsDirty);
+
+        disk.Full = false;
+        store.Flush();
+        Assert.Equal(5, Open().GetInt("LastLevel"));
+        Assert.Equal([PersistentStore.FileName, PersistentStore.FileName + PersistentStore.LastGoodSuffix],
+            Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(PersistentStore.FileName + ".tmp")]
+    [InlineData(PersistentStore.FileName + PersistentStore.LastGoodSuffix + ".tmp")]
+    public void ALinkAtATemporaryFileNameIsReplacedNotFollowed(string tempName)
+    {
+        var first = Open();
+        first.SetInt("LastLevel", 2);
+        first.Flush();
+        var victim = Path.Combine(_dir, "victim.txt");
+        File.WriteAllText(victim, "mine");
+        File.CreateSymbolicLink(Path.Combine(_dir, tempName), victim);
+
+        // The next start writes the last good copy, then a write replaces the store.
+        var store = Open();
+        store.SetInt("LastLevel", 3);
+        store.Flush();
+
+        Assert.Equal("mine", File.ReadAllText(victim));
+        Assert.Equal(3, Open().GetInt("LastLevel"));
+        Assert.False(File.Exists(Path.Combine(_dir, tempName)));
+    }
+
+    // A disk that takes new files but not their bytes, as a full one does.
+    private sealed class FillingDisk : StoreFiles
+    {
+        public bool Full { get; set; } = true;
+
+        public override FileStream CreateNew(string path) => Full ? new FullFileStream(base.CreateNew(path)) : base.CreateNew(path);
+    }
+
+    private sealed class FullFileStream(FileStream created) : FileStream(created.SafeFileHandle, FileAccess.Write)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
     }
 }

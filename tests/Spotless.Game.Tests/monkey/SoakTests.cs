@@ -1,5 +1,7 @@
 using System.Globalization;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Audio.Synth;
 using Spotless.Game.Monkey;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
@@ -23,31 +25,68 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     private static int Rounds =>
         int.TryParse(Environment.GetEnvironmentVariable("SPOTLESS_SOAK_ROUNDS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 4 ? n : 10;
 
-    [Fact]
-    public void RoundAfterRoundOfTheWholeHouseGrowsNoHeapAndLogsNoError()
+    private (IReadOnlyList<SoakRound> Results, string Table, double Slope) Soak(int rounds)
     {
+        // The sounds are made once per process on a thread of their own, tens of megabytes at a time while the music is
+        // mixed: the heap is measured once they are all made, however long that takes on this machine.
+        Assert.True(SoundLibrary.Shared.StartBackgroundSynthesis().Wait(TimeSpan.FromMinutes(5)));
         GameBootstrap.Configure(_engine, new GameSettings { Mute = true });
         _engine.Store.SetInt(GameData.TutorialKey, 1);
         _engine.Scenes.LoadNow(GameBootstrap.FirstScene);
-        var soak = SoakRounds.Create(_engine, Rounds);
+        var soak = SoakRounds.Create(_engine, rounds);
         var host = new HeadlessHost(_engine);
 
-        Assert.True(host.RunUntil(() => _engine.QuitRequested, maxSeconds: Rounds * 8 * 285.0));
+        Assert.True(host.RunUntil(() => _engine.QuitRequested, maxSeconds: rounds * 8 * 285.0));
 
-        var table = string.Join("\n", soak.Results.Select(r => r.ToString()));
+        var slope = SoakBounds.Slope(soak.Results.Select(r => r.HeapBytes).ToArray());
+        var table = string.Join("\n", soak.Results.Select(r => r.ToString())) +
+            string.Create(CultureInfo.InvariantCulture, $"\nheap trend after round {SoakBounds.WarmUpRounds}: {slope:0} bytes a round");
         output.WriteLine(table);
-        Assert.Equal(Rounds, soak.Results.Count);
+        Assert.Equal(rounds, soak.Results.Count);
         Assert.All(soak.Results, r => Assert.Equal((0, 8), (r.Errors, r.RoomsCompleted)));
-        // The first round makes what lasts (sounds, caches). From the second on, the heap's level (the lower end of
-        // two rounds in a row, since some buffers are kept in every other round) stays where it was: it may step up
-        // once, as the runtime settles, but not round after round.
-        var heap = soak.Results.Select(r => r.HeapBytes).ToArray();
-        var level = new long[heap.Length];
-        for (var i = 2; i < heap.Length; i++) level[i] = Math.Min(heap[i - 1], heap[i]);
-        var rises = 0;
-        for (var i = 3; i < heap.Length; i++)
-            if (level[i] - level[i - 1] > SoakBounds.HeapNoise) rises++;
-        Assert.True(rises <= 1, $"the heap rose in {rises} rounds:\n{table}");
-        Assert.True(level[^1] - level[2] <= SoakBounds.HeapGrowth, $"the heap rose by {level[^1] - level[2]} bytes from round 3 to round {heap.Length}:\n{table}");
+        return (soak.Results, table, slope);
+    }
+
+    [Fact]
+    public void RoundAfterRoundOfTheWholeHouseGrowsNoHeapAndLogsNoError()
+    {
+        var (_, table, slope) = Soak(Rounds);
+        Assert.True(slope <= SoakBounds.HeapSlope, $"the heap grows by {slope:0} bytes a round:\n{table}");
+    }
+
+    public static TheoryData<string, long[], bool> Trends => new()
+    {
+        // Ten rounds, the first two the warm-up; whether the trend is within bounds.
+        { "flat, every other round keeping 120 KB", Series(r => r % 2 == 0 ? 120_000 : 0), true },
+        { "one step of 64 KB halfway", Series(r => r >= 6 ? 65_536 : 0), true },
+        { "the last round measured with a 90 MB picture held", Series(r => r == 10 ? 90_000_000 : 0), true },
+        { "the noise seen: 17,748,296 to 17,757,064 bytes", Series(r => (r - 1) * 974), true },
+        { "eight objects of 7 KB a round", Series(r => r * 8 * 7_000), false },
+        { "eight objects of 7 KB a round, every other round keeping 120 KB", Series(r => r * 8 * 7_000 + (r % 2 == 0 ? 120_000 : 0)), false },
+    };
+
+    private static long[] Series(Func<int, long> rise) => [.. Enumerable.Range(1, 10).Select(r => 17_748_296 + rise(r))];
+
+    [Theory]
+    [MemberData(nameof(Trends))]
+    public void TheTrendTellsALeakFromNoise(string what, long[] heap, bool within)
+    {
+        Assert.True(within == SoakBounds.Slope(heap) <= SoakBounds.HeapSlope, what);
+    }
+
+    [Fact]
+    public void ALeakOfOneObjectPerRoomFailsTheTrend()
+    {
+        // What a script that keeps a reference past its room does: one object of every room played stays reachable.
+        var kept = new List<SceneObject>();
+        _engine.Scenes.Loaded += scene =>
+        {
+            if (scene.Name == "Room" && scene.Roots.Count > 0) kept.Add(scene.Roots[^1]);
+        };
+
+        var (_, table, slope) = Soak(6);
+
+        Assert.True(slope > SoakBounds.HeapSlope, $"a leak of one object per room reads as {slope:0} bytes a round:\n{table}");
+        Assert.Equal(6 * 8, kept.Count);
     }
 }

@@ -50,6 +50,21 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Assert.Equal("Shown", PanelState);
     }
 
+    [Theory]
+    [InlineData(-4)]
+    [InlineData(7)]
+    public void AStoredRewardDayOutOfRangeIsRepairedToNoDayBeforeTheNextDayIsGiven(int stored)
+    {
+        Visit("2024-06-10 09:00", "2024-06-11 09:00", stored);
+        Assert.Equal(1, DailyRewards.LevelReward);
+        Assert.Equal(1, Engine.Store.GetInt(DailyRewards.LevelRewardKey, -1));
+        Assert.Equal(Color.White, DayColor(1));
+        Host.AdvanceSeconds(1);
+        Tap("ButtonCollect");
+        Host.AdvanceSeconds(1);
+        Assert.Equal("100", Coins);
+    }
+
     [Fact]
     public void AGapOfMoreThanADayStartsAgainAtDayOne()
     {

@@ -27,6 +27,16 @@ public sealed class SplashSceneTests : GameRunTestBase
         Assert.InRange(Engine.Clock.UnscaledTime - splashStart, 0.99, 1.1);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-7, 1)]
+    public void TheStartCountNeitherWrapsRoundNorStaysNegative(int stored, int expected)
+    {
+        Engine.Store.SetInt(SplashScene.StartedKey, stored);
+        RunTo("Splash");
+        Assert.Equal(expected, Engine.Store.GetInt(SplashScene.StartedKey, -1));
+    }
+
     [Fact]
     public void TheFifthStoredStartMakesThisTheSixthAndTheHomeScreenAsksForARating()
     {

@@ -94,6 +94,8 @@ public sealed class GameDataTests : GameTestBase
         GameData.RestoreProgress();
         Assert.Equal(expected, GameData.LastLevel);
         Assert.Equal(logged, Log.Messages.Any(m => m.Contains("LastLevel", StringComparison.Ordinal)));
+        // The repair is in the store, so that the next room completed is saved again.
+        if (stored is not null) Assert.Equal(expected, Engine.Store.GetInt(GameData.LastLevelKey));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Spotless.CommandLine;
+using Spotless.Engine.Storage;
 using Spotless.Launching;
 using Spotless.Tests.Endurance;
 
@@ -41,5 +42,36 @@ public sealed class GameLauncherTests : IDisposable
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
         Assert.Equal(1, game.ExitCode);
         Assert.Contains(game.Output.Concat(game.Errors), l => l.Contains("There is no X display", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASecondGameOnAFolderInUseSaysSoInOneLineAndExitsWithOneLeavingTheStoreAlone()
+    {
+        using var held = DataFolderLock.Take(_data, out _, out _);
+        Assert.NotNull(held);
+        using var game = GameProcess.Start("--headless", "--data-dir", _data, "--frames", "5");
+
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
+        Assert.Equal(1, game.ExitCode);
+        var line = Assert.Single(game.Errors);
+        Assert.Equal($"Spotless: another copy of the game is running on the data folder {_data}", line);
+        Assert.Empty(game.Output);
+        Assert.False(File.Exists(Path.Combine(_data, PersistentStore.FileName)));
+    }
+
+    [Fact]
+    public void AHomeThatCannotHoldTheDataFolderIsOneLineAndExitTwo()
+    {
+        // Even root cannot make a folder below a file.
+        Directory.CreateDirectory(_data);
+        var file = Path.Combine(_data, "not-a-folder");
+        File.WriteAllText(file, "");
+        var environment = new Dictionary<string, string?> { ["HOME"] = Path.Combine(file, "home"), ["XDG_DATA_HOME"] = null };
+        using var game = GameProcess.StartWith(environment, "--headless", "--frames", "5");
+
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
+        Assert.Equal(SpotlessCommandLine.UsageError, game.ExitCode);
+        var line = Assert.Single(game.Errors);
+        Assert.StartsWith($"Spotless: cannot use the data folder {Path.Combine(file, "home", ".local", "share", "spotless")} (", line, StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Spotless.Game.Prompts;
+using Spotless.Game.Tests.Scenes;
+
+namespace Spotless.Game.Tests.Prompts;
+
+public sealed class VisitClockTests : GameRunTestBase
+{
+    private static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
+
+    private string StoredVisit => Engine.Store.GetString(DailyRewards.QuitTimeKey);
+
+    [Fact]
+    public void ARunThatGoesStraightIntoARoomStoresTheVisitOnFocusLossAndOnQuit()
+    {
+        Platform.FixedLocalNow = At("2024-06-10 09:00");
+        Boot(new GameSettings { StartRoom = 1 });
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 10));
+        Host.AdvanceSeconds(1);
+        Assert.False(Engine.Store.HasKey(DailyRewards.QuitTimeKey));
+
+        Engine.RaiseApplicationQuit();
+
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-10 09:00")), StoredVisit);
+        Assert.False(Engine.Store.IsDirty);
+    }
+
+    [Fact]
+    public void AFocusLossBeforeTheHomeScreenKeepsYesterdaysVisitForItsRewardAndOneAfterStoresToday()
+    {
+        Engine.Store.SetString(DailyRewards.QuitTimeKey, DailyRewardCalendar.Format(At("2024-06-10 21:00")));
+        Platform.FixedLocalNow = At("2024-06-11 08:00");
+        RunTo("Splash");
+        Host.LoseFocus();
+        Host.Step();
+        Host.RegainFocus();
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-10 21:00")), StoredVisit);
+
+        RunTo("Home");
+        Assert.Equal(1, DailyRewards.LevelReward);
+        Engine.Scenes.Load("Map");
+        RunTo("Map");
+        Platform.FixedLocalNow = At("2024-06-11 08:05");
+        Host.LoseFocus();
+        Host.Step();
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-11 08:05")), StoredVisit);
+    }
+}

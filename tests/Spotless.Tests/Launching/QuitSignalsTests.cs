@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Spotless.Tests.Endurance;
+
+namespace Spotless.Tests.Launching;
+
+/// <summary>Every way a game can be ended from outside saves as its close button does: the store, the visit, the log's last line.</summary>
+public sealed class QuitSignalsTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("spotless-signal-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private static readonly TimeSpan Wait = TimeSpan.FromMinutes(1);
+
+    private static bool InARoom(string line) => line.Contains("Scene loaded: Room", StringComparison.Ordinal);
+
+    private void AssertEndedAsByTheCloseButton(GameProcess game, string quitLine)
+    {
+        Assert.True(game.WaitForExit(Wait));
+        Assert.Equal(0, game.ExitCode);
+        var log = File.ReadAllLines(Path.Combine(_data, "spotless.log"));
+        Assert.Contains(log, l => l.EndsWith(quitLine, StringComparison.Ordinal));
+        Assert.Contains("Stopped after ", log[^1], StringComparison.Ordinal);
+        var store = File.ReadAllText(Path.Combine(_data, "store.json"));
+        Assert.Contains("\"VremeQuit\"", store, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_data, "store.json.tmp")));
+    }
+
+    [SkippableTheory]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGHUP)]
+    [InlineData(PosixSignal.SIGINT)]
+    public void ASignalToAGameWithoutAWindowEndsItAsTheCloseButtonDoes(PosixSignal signal)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Signals are sent to processes on Unix.");
+        // Without --frames or --seconds the run goes on until it is ended.
+        using var game = GameProcess.Start("--headless", "--data-dir", _data, "--room", "1");
+        Assert.True(game.WaitForErrorLine(InARoom, Wait));
+
+        game.Signal(signal);
+
+        AssertEndedAsByTheCloseButton(game, "Quit on " + signal);
+    }
+
+    [SkippableTheory]
+    [InlineData("SIGTERM")]
+    [InlineData("windowclose")]
+    public void AWindowEndedFromOutsideEndsAsByTheCloseButton(string how)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        using var game = GameProcess.Start("--data-dir", _data, "--room", "1", "--mute", "--width", "480", "--height", "270");
+        Assert.True(game.WaitForErrorLine(InARoom, Wait));
+        Assert.True(game.WaitForErrorLine(l => l.Contains("First frame shown", StringComparison.Ordinal), Wait));
+
+        if (how == "SIGTERM")
+        {
+            game.Signal(PosixSignal.SIGTERM);
+            AssertEndedAsByTheCloseButton(game, "Quit on SIGTERM");
+            return;
+        }
+        // Destroys the window under the game, which then meets an X error at its next call on it.
+        var found = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Skip.If(string.IsNullOrEmpty(found), "xdotool is not installed or found no window.");
+        Xdotool("windowclose", found.Split('\n')[0]);
+        AssertEndedAsByTheCloseButton(game, "; quitting");
+        Assert.Contains(game.Errors, l => l.Contains("The window was destroyed from outside", StringComparison.Ordinal));
+    }
+
+    private static string? Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            return output;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}
