@@ -46,6 +46,10 @@ public sealed class SoundManager : SceneScript
         }
     }
 
+    // Before any clip is handed over (the clip loader starts the music as soon as its loop is there), so that
+    // music switched off in an earlier run never starts.
+    protected override void OnCreated() => musicOn = Store.GetInt(MusicOnKey, 1);
+
     protected override void OnStarted()
     {
         Owner.KeepAcrossLoads();
@@ -76,6 +80,20 @@ public sealed class SoundManager : SceneScript
         if (bEnabled) UnmuteAllSounds();
         else MuteAllSounds();
         soundOn = Store.GetInt(SoundOnKey, 0);
+    }
+
+    /// <summary>Stores the music switch and applies it at once: off stops the music, on starts the gameplay music.</summary>
+    public void SetMusic(bool bEnabled)
+    {
+        Store.SetInt(MusicOnKey, bEnabled ? 1 : 0);
+        musicOn = Store.GetInt(MusicOnKey, 0);
+        if (musicOn == 1)
+        {
+            Play_GameplayMusic();
+            return;
+        }
+        gameplayMusic?.Stop();
+        menuMusic?.Stop();
     }
 
     public void Play_ButtonClick()
