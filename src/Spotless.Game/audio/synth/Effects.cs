@@ -248,20 +248,42 @@ internal static class Effects
         }
     }
 
-    private static void Mix(Span<float> buf, NoteBuffer note, int offset, float gain)
+    internal static void Mix(Span<float> buf, NoteBuffer note, int offset, float gain)
     {
         using (note) Dsp.MixInto(buf, note.Span, offset, gain);
     }
 
     /// <summary>A touch of room, so the bigger effects do not sound dry next to the music.</summary>
-    private static void AddRoom(float[] buf, float wet) => new Reverb(0.7, 0.5, small: true).ProcessMono(buf, wet);
+    internal static void AddRoom(float[] buf, float wet) => new Reverb(0.7, 0.5, small: true).ProcessMono(buf, wet);
 
     /// <summary>Fades the edges to silence and normalises the peak.</summary>
-    private static float[] Finish(float[] buf, float peak)
+    internal static float[] Finish(float[] buf, float peak)
     {
         Dsp.FadeEdges(buf, 0.001, 0.006);
         float max = Dsp.Peak(buf);
         if (max > 0) Dsp.Scale(buf, peak / max);
         return buf;
+    }
+
+    /// <summary>
+    /// Fades the edges to silence and sets the loudness: an RMS of <paramref name="rmsDb"/> dBFS over the clip, the
+    /// peak kept at most 1 dB under full scale.
+    /// </summary>
+    internal static float[] FinishAtRms(float[] buf, double rmsDb)
+    {
+        Dsp.FadeEdges(buf, 0.001, 0.006);
+        ScaleToRms(buf, rmsDb);
+        return buf;
+    }
+
+    /// <summary>Scales to an RMS of <paramref name="rmsDb"/> dBFS, the peak kept at most 1 dB under full scale.</summary>
+    internal static void ScaleToRms(Span<float> buf, double rmsDb)
+    {
+        double sum = 0;
+        foreach (float v in buf) sum += (double)v * v;
+        if (sum == 0) return;
+        double gain = Math.Pow(10, rmsDb / 20) / Math.Sqrt(sum / buf.Length);
+        gain = Math.Min(gain, 0.89 / Dsp.Peak(buf));
+        Dsp.Scale(buf, (float)gain);
     }
 }

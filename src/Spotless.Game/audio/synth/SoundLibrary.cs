@@ -90,6 +90,11 @@ public sealed class SoundLibrary
             GameSound.PopUp => Effects.PopUp(),
             GameSound.LevelCleared => Effects.LevelCleared(),
             GameSound.LevelFailed => Effects.LevelFailed(),
+            GameSound.PickUp => HandlingEffects.PickUp(),
+            GameSound.PutDownCloth or GameSound.PutDownWood or GameSound.PutDownGlass or GameSound.PutDownMetal
+                or GameSound.PutDownPaper or GameSound.PutDownPlastic => HandlingEffects.PutDown(sound),
+            GameSound.Scrub => HandlingEffects.Scrub(),
+            GameSound.Bin => HandlingEffects.Bin(),
             _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, null),
         };
         return new AudioClip(sound.ToString(), ToPcm(mono), Dsp.SampleRate, 1);
