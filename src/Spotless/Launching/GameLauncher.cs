@@ -22,6 +22,7 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options, TextWriter report, TextWriter problems)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.ExportSoundsDirectory is { } sounds) return SoundExport.Run(sounds, report, problems);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();

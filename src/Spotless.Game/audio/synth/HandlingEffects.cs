@@ -29,7 +29,7 @@ internal static class HandlingEffects
         }
 
         Dsp.AddPartial(buf, 880, 0.05, 0.03, Dsp.Frames(0.01));
-        return Effects.FinishAtRms(buf, PutDownRms - 1);
+        return Effects.FinishAtRms(buf, PutDownRms);
     }
 
     /// <summary>Setting a thing down: the knock, ring or rustle of what it is made of.</summary>
@@ -71,7 +71,7 @@ internal static class HandlingEffects
         }
 
         // no edge fade: the strokes already start and end at silence, and a fade would be heard at every pass
-        Effects.ScaleToRms(buf, PutDownRms - 1);
+        Effects.ScaleToRms(buf, PutDownRms);
         return buf;
     }
 
