@@ -5,8 +5,8 @@ using Spotless.Game.Audio.Synth;
 namespace Spotless.Game.Audio;
 
 /// <summary>
-/// Gives the sound manager's sources their synthesised clips as they become ready (the music is made on a
-/// background thread so that the first frame is not held up), and starts the gameplay music once it is there.
+/// Gives the sound manager's sources their synthesised clips as they become ready (they are made on a background
+/// thread so that the first frame is not held up), and starts the gameplay music once it is there.
 /// </summary>
 public sealed class SoundClipLoader : SceneScript
 {

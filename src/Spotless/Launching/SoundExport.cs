@@ -21,7 +21,9 @@ internal static class SoundExport
             Directory.CreateDirectory(directory);
             foreach (var sound in SoundLibrary.All)
             {
-                var clip = SoundLibrary.Shared.Get(sound);
+                var made = SoundLibrary.Shared.Get(sound);
+                // a streamed piece is made whole here: one pass, from its beginning
+                var clip = made.IsStreamed ? new AudioClip(made.Name, made.ReadAll(), made.SampleRate, made.Channels) : made;
                 var path = Path.Combine(directory, sound + ".wav");
                 Write(clip, path);
                 var level = SoundLevel.Of(clip.Samples);
