@@ -39,6 +39,9 @@ internal sealed class MusicStream : IAudioStream
         _sweepRight = new float[score.Sweeps.Length];
     }
 
+    /// <summary>Notes not played because every voice was busy (none, in the game's pieces).</summary>
+    public int Dropped { get; private set; }
+
     /// <summary>The largest sample of the mix so far, before the piece's gain (to measure a piece).</summary>
     public float Peak { get; private set; }
 
@@ -137,7 +140,7 @@ internal sealed class MusicStream : IAudioStream
             LoopGains(e.Pan, out voice.Left, out voice.Right);
             return;
         }
-        // every voice busy: the note is dropped (a piece never holds this many at once)
+        Dropped++;
     }
 
     private void MoveSweeps()

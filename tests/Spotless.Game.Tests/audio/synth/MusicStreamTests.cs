@@ -22,6 +22,7 @@ public sealed class MusicStreamTests
         var samples = Read(stream, score.Frames + 4410);
 
         Assert.InRange(stream.Peak * score.Gain, Music.PeakLevel * 0.97, Music.PeakLevel * 1.03);
+        Assert.Equal(0, stream.Dropped);
 
         for (int channel = 0; channel < 2; channel++)
         {
