@@ -8,14 +8,23 @@ namespace Spotless.Engine.Raylib.Audio;
 
 /// <summary>
 /// Sound through raylib's audio device: one-shot clips as sounds (uploaded once per clip; playing a clip again
-/// restarts it) and looping clips as music streams read from an in-memory WAV, which raylib loops without a gap.
+/// restarts it), looping held clips as music streams read from an in-memory WAV, which raylib loops without a gap,
+/// and streamed clips as audio streams fed a block ahead of the play position each frame.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    /// <summary>Frames in each of a stream's two blocks: 186 ms at 44.1 kHz, enough to ride out a slow frame.</summary>
+    public const int StreamBlockFrames = 8192;
+
+    /// <summary>Frames of a stream's next block made each frame: more than a frame's worth at 60 frames a second.</summary>
+    private const int StreamFramesPerUpdate = 1024;
+
     private readonly Dictionary<AudioClip, ClipSound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, ClipMusic> _music = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, ClipStream> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, object> _voices = new();
     private readonly List<ClipMusic> _playingMusic = new();
+    private readonly List<ClipStream> _playingStreams = new();
     private readonly GameLog? _log;
     private int _nextVoice;
     private bool _closed;
@@ -50,7 +59,23 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = ++_nextVoice;
         if (_closed) return voice;
         volume = Math.Clamp(volume, 0f, 1f);
-        if (loop)
+        if (clip.IsStreamed)
+        {
+            var stream = StreamFor(clip);
+            if (stream is null) return voice;
+            if (stream.Voice != 0) _voices.Remove(stream.Voice);
+            stream.Voice = voice;
+            _voices[voice] = stream;
+            RL.StopAudioStream(stream.Stream);
+            // from the beginning, both blocks filled before it is heard
+            stream.Source = clip.OpenStream();
+            stream.Made = 0;
+            Feed(stream);
+            RL.SetAudioStreamVolume(stream.Stream, volume);
+            RL.PlayAudioStream(stream.Stream);
+            if (!_playingStreams.Contains(stream)) _playingStreams.Add(stream);
+        }
+        else if (loop)
         {
             var music = MusicFor(clip);
             if (music is null) return voice;
@@ -89,6 +114,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 RL.StopMusicStream(m.Music);
                 _playingMusic.Remove(m);
                 break;
+            case ClipStream st:
+                st.Voice = 0;
+                RL.StopAudioStream(st.Stream);
+                st.Source = null;
+                _playingStreams.Remove(st);
+                break;
         }
     }
 
@@ -98,12 +129,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         volume = Math.Clamp(volume, 0f, 1f);
         if (target is ClipSound s) RL.SetSoundVolume(s.Sound, volume);
         else if (target is ClipMusic m) RL.SetMusicVolume(m.Music, volume);
+        else if (target is ClipStream st) RL.SetAudioStreamVolume(st.Stream, volume);
     }
 
-    /// <summary>Refills the music streams.</summary>
+    /// <summary>Refills the music streams, and each audio stream's blocks that have been played.</summary>
     public void Update()
     {
         for (var i = 0; i < _playingMusic.Count; i++) RL.UpdateMusicStream(_playingMusic[i].Music);
+        for (var i = 0; i < _playingStreams.Count; i++) Feed(_playingStreams[i]);
     }
 
     /// <summary>Unloads every sound and stream and closes the device.</summary>
@@ -116,12 +149,61 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             RL.UnloadMusicStream(m.Music);
             NativeMemory.Free(m.Data);
         }
+        foreach (var st in _streams.Values)
+        {
+            RL.UnloadAudioStream(st.Stream);
+            NativeMemory.Free(st.Block);
+        }
         _sounds.Clear();
         _music.Clear();
+        _streams.Clear();
         _voices.Clear();
         _playingMusic.Clear();
+        _playingStreams.Clear();
         RL.CloseAudioDevice();
         _closed = true;
+    }
+
+    /// <summary>
+    /// Makes a little of the next block each frame (the same small cost every frame, ready before the block playing
+    /// ends), and hands raylib each whole block as one is played: a shorter write would be padded with silence.
+    /// </summary>
+    private static void Feed(ClipStream stream)
+    {
+        if (stream.Source is null) return;
+        MakeNext(stream, StreamFramesPerUpdate);
+        while (RL.IsAudioStreamProcessed(stream.Stream))
+        {
+            MakeNext(stream, StreamBlockFrames);
+            RL.UpdateAudioStream(stream.Stream, stream.Block, StreamBlockFrames);
+            stream.Made = 0;
+        }
+    }
+
+    private static void MakeNext(ClipStream stream, int most)
+    {
+        var frames = Math.Min(most, StreamBlockFrames - stream.Made);
+        if (frames <= 0) return;
+        stream.Source!.Read(new Span<short>(stream.Block + stream.Made * stream.Channels, frames * stream.Channels));
+        stream.Made += frames;
+    }
+
+    private ClipStream? StreamFor(AudioClip clip)
+    {
+        if (_streams.TryGetValue(clip, out var cached)) return cached;
+        RL.SetAudioStreamBufferSizeDefault(StreamBlockFrames);
+        var stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+        // back to raylib's own size for the music streams of held clips
+        RL.SetAudioStreamBufferSizeDefault(0);
+        if (!RL.IsAudioStreamValid(stream))
+        {
+            _log?.Warning($"Could not open a stream for {clip.Name}.");
+            return null;
+        }
+        var block = (short*)NativeMemory.Alloc((nuint)(StreamBlockFrames * clip.Channels), sizeof(short));
+        var result = new ClipStream(stream, block, clip.Channels);
+        _streams[clip] = result;
+        return result;
     }
 
     private ClipSound? SoundFor(AudioClip clip)
@@ -187,6 +269,24 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public Music Music { get; } = music;
 
         public byte* Data { get; } = data;
+
+        public int Voice { get; set; }
+    }
+
+    private sealed class ClipStream(AudioStream stream, short* block, int channels)
+    {
+        public AudioStream Stream { get; } = stream;
+
+        /// <summary>Native memory for one block, filled from <see cref="Source"/> and copied by raylib.</summary>
+        public short* Block { get; } = block;
+
+        public int Channels { get; } = channels;
+
+        /// <summary>What is playing; null when stopped.</summary>
+        public IAudioStream? Source { get; set; }
+
+        /// <summary>Frames of the next block already made into <see cref="Block"/>.</summary>
+        public int Made { get; set; }
 
         public int Voice { get; set; }
     }

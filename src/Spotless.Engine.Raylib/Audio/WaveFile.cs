@@ -11,14 +11,18 @@ public static class WaveFile
     public static int SizeOf(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        return HeaderSize + clip.Samples.Length * 2;
+        return HeaderSize + clip.FrameCount * clip.Channels * 2;
     }
 
-    /// <summary>Writes the whole file into <paramref name="destination"/>, which must hold <see cref="SizeOf"/> bytes.</summary>
+    /// <summary>
+    /// Writes the whole file into <paramref name="destination"/>, which must hold <see cref="SizeOf"/> bytes; a streamed
+    /// clip is made whole for it (one pass).
+    /// </summary>
     public static void Write(AudioClip clip, Span<byte> destination)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var dataBytes = clip.Samples.Length * 2;
+        var all = clip.ReadAll();
+        var dataBytes = all.Length * 2;
         if (destination.Length < HeaderSize + dataBytes) throw new ArgumentException("Too small for the clip.", nameof(destination));
         var blockAlign = clip.Channels * 2;
         "RIFF"u8.CopyTo(destination);
@@ -35,6 +39,6 @@ public static class WaveFile
         "data"u8.CopyTo(destination[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(destination[40..], dataBytes);
         var samples = destination.Slice(HeaderSize, dataBytes);
-        for (var i = 0; i < clip.Samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(samples[(i * 2)..], clip.Samples[i]);
+        for (var i = 0; i < all.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(samples[(i * 2)..], all[i]);
     }
 }

@@ -3,6 +3,7 @@ namespace Spotless.Engine.Audio;
 /// <summary>An audio device that plays nothing: used headless and when no sound card opens.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
+    private readonly Dictionary<int, string> _loops = new();
     private int _next;
 
     public bool IsAvailable => false;
@@ -13,15 +14,20 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>Clips the game asked to start, in order, the latest <see cref="StartedKept"/> of them (for tests).</summary>
     public List<string> Started { get; } = new();
 
+    /// <summary>Looping clips started and not stopped since: what a player would hear going on (for tests).</summary>
+    public IReadOnlyCollection<string> LoopsPlaying => _loops.Values;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (Started.Count >= StartedKept) Started.RemoveRange(0, StartedKept / 2);
         Started.Add(clip.Name);
-        return ++_next;
+        ++_next;
+        if (loop) _loops[_next] = clip.Name;
+        return _next;
     }
 
-    public void Stop(int voice) { }
+    public void Stop(int voice) => _loops.Remove(voice);
 
     public void SetVolume(int voice, float volume) { }
 

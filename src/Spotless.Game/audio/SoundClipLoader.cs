@@ -5,8 +5,8 @@ using Spotless.Game.Audio.Synth;
 namespace Spotless.Game.Audio;
 
 /// <summary>
-/// Gives the sound manager's sources their synthesised clips as they become ready (the music is made on a
-/// background thread so that the first frame is not held up), and starts the gameplay music once it is there.
+/// Gives the sound manager's sources their synthesised clips as they become ready (they are made on a background
+/// thread so that the first frame is not held up), and starts the gameplay music once it is there.
 /// </summary>
 public sealed class SoundClipLoader : SceneScript
 {
@@ -28,6 +28,15 @@ public sealed class SoundClipLoader : SceneScript
         Want(m.levelCleared, GameSound.LevelCleared);
         Want(m.levelFailed, GameSound.LevelFailed);
         Want(m.popup, GameSound.PopUp);
+        Want(m.pickUp, GameSound.PickUp);
+        Want(m.putDownCloth, GameSound.PutDownCloth);
+        Want(m.putDownWood, GameSound.PutDownWood);
+        Want(m.putDownGlass, GameSound.PutDownGlass);
+        Want(m.putDownMetal, GameSound.PutDownMetal);
+        Want(m.putDownPaper, GameSound.PutDownPaper);
+        Want(m.putDownPlastic, GameSound.PutDownPlastic);
+        Want(m.scrub, GameSound.Scrub);
+        Want(m.bin, GameSound.Bin);
         Assign();
     }
 
@@ -49,7 +58,7 @@ public sealed class SoundClipLoader : SceneScript
             var (source, sound) = _waiting[i];
             if (!SoundLibrary.Shared.TryGet(sound, out var clip)) continue;
             source.Clip = clip;
-            source.Loop = sound.IsMusic();
+            source.Loop = sound.Loops();
             _waiting.RemoveAt(i);
             if (sound == GameSound.GameplayMusic) Manager!.Play_GameplayMusic();
         }
@@ -61,7 +70,7 @@ public sealed class SoundClipLoader : SceneScript
         foreach (var (source, sound) in _waiting)
         {
             source.Clip = SoundLibrary.Shared.Get(sound);
-            source.Loop = sound.IsMusic();
+            source.Loop = sound.Loops();
             if (sound == GameSound.GameplayMusic) Manager!.Play_GameplayMusic();
         }
         _waiting.Clear();

@@ -2,6 +2,7 @@ using Spotless.Engine.Audio;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Content;
 
 namespace Spotless.Game.Audio;
 
@@ -29,6 +30,15 @@ public sealed class SoundManager : SceneScript
     public AudioSource? levelCleared;
     public AudioSource? levelFailed;
     public AudioSource? popup;
+    public AudioSource? pickUp;
+    public AudioSource? putDownCloth;
+    public AudioSource? putDownWood;
+    public AudioSource? putDownGlass;
+    public AudioSource? putDownMetal;
+    public AudioSource? putDownPaper;
+    public AudioSource? putDownPlastic;
+    public AudioSource? scrub;
+    public AudioSource? bin;
 
     /// <summary>Keep every source muted at the start of the run, whatever the saved switch says.</summary>
     public bool bStartMuted;
@@ -45,6 +55,10 @@ public sealed class SoundManager : SceneScript
             return instance;
         }
     }
+
+    // Before any clip is handed over (the clip loader starts the music as soon as its loop is there), so that
+    // music switched off in an earlier run never starts.
+    protected override void OnCreated() => musicOn = Store.GetInt(MusicOnKey, 1);
 
     protected override void OnStarted()
     {
@@ -76,6 +90,20 @@ public sealed class SoundManager : SceneScript
         if (bEnabled) UnmuteAllSounds();
         else MuteAllSounds();
         soundOn = Store.GetInt(SoundOnKey, 0);
+    }
+
+    /// <summary>Stores the music switch and applies it at once: off stops the music, on starts the gameplay music.</summary>
+    public void SetMusic(bool bEnabled)
+    {
+        Store.SetInt(MusicOnKey, bEnabled ? 1 : 0);
+        musicOn = Store.GetInt(MusicOnKey, 0);
+        if (musicOn == 1)
+        {
+            Play_GameplayMusic();
+            return;
+        }
+        gameplayMusic?.Stop();
+        menuMusic?.Stop();
     }
 
     public void Play_ButtonClick()
@@ -124,6 +152,42 @@ public sealed class SoundManager : SceneScript
     }
 
     public void Stop_TimeCountdown() => timeCountdown?.Stop();
+
+    /// <summary>An item or a tool is taken in hand.</summary>
+    public void Play_PickUp()
+    {
+        if (HasClip(pickUp) && soundOn == 1) pickUp!.Play();
+    }
+
+    /// <summary>An item lands in its place, with the sound of what it is made of.</summary>
+    public void Play_PutDown(ItemMaterial material)
+    {
+        var source = material switch
+        {
+            ItemMaterial.cloth => putDownCloth,
+            ItemMaterial.wood => putDownWood,
+            ItemMaterial.glass => putDownGlass,
+            ItemMaterial.metal => putDownMetal,
+            ItemMaterial.paper => putDownPaper,
+            _ => putDownPlastic,
+        };
+        if (HasClip(source) && soundOn == 1) source!.Play();
+    }
+
+    /// <summary>A tool starts to wipe: the scrubbing goes on until <see cref="Stop_Scrub"/>.</summary>
+    public void Play_Scrub()
+    {
+        if (HasClip(scrub) && soundOn == 1) scrub!.Play();
+    }
+
+    /// <summary>The wipe is over; stops even with sound switched off, as the countdown does.</summary>
+    public void Stop_Scrub() => scrub?.Stop();
+
+    /// <summary>Rubbish drops into the bin.</summary>
+    public void Play_Bin()
+    {
+        if (HasClip(bin) && soundOn == 1) bin!.Play();
+    }
 
     /// <summary>Plays the pop-up sound after <paramref name="time"/> seconds.</summary>
     public void Play_PopUp(float time)

@@ -5,7 +5,8 @@ namespace Spotless.Game.Audio;
 
 /// <summary>
 /// The sound and music toggles of a settings screen: each shows its "off" picture ("SoundOnOff",
-/// "MusicOnOff") while its switch is off, and stores both switches. They neither mute nor stop what plays.
+/// "MusicOnOff") while its switch is off, and stores both switches. The sound toggle changes only what is played
+/// next; the music toggle is heard at once, stopping or starting the music.
 /// </summary>
 public sealed class SoundSettings : SceneScript
 {
@@ -34,6 +35,8 @@ public sealed class SoundSettings : SceneScript
     {
         SoundManager.musicOn = Toggle(SoundManager.musicOn, MusicPicture);
         Save();
+        // A music switch that waited for the next loop to start would sound broken.
+        SoundManager.Instance?.SetMusic(SoundManager.musicOn == 1);
     }
 
     private int Toggle(int value, string picture)

@@ -57,6 +57,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
 
         PlayToolClick();
+        PlayPickUp();
         bDrag = true;
         var pointer = Engine.Input.PointerPosition;
         diffPos = Owner.Position - Engine.MainCamera!.ScreenToWorld(new Vector3(pointer.X, pointer.Y, 0));
@@ -119,6 +120,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
                 last += new Vector3(-0.2f, 0, 0);
                 break;
         }
+        PlayScrub();
         StartRoutine(nameof(CleanAndMoveBack), CleanAndMoveBack(last));
         if (TutorialRunning && Tutorial.TutorialPhase == 2) Tutorial.TutorialPhase = 3;
     }
@@ -149,6 +151,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         yield return RoutineWait.EndOfFrame;
         var machine = Owner.ChildCount > 0 ? Owner.GetChild(0).GetComponent<AnimationStateMachine>() : null;
         yield return RoutineWait.ForSeconds(machine?.CurrentStateLength ?? 0);
+        StopScrub();
 
         Owner.SetParent(StartParent, keepWorldPosition: true);
         SetSlotShown(false);

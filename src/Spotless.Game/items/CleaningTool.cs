@@ -58,6 +58,9 @@ public sealed partial class CleaningTool : SceneScript
 
     private List<Collider>? _hits;
 
+    /// <summary>This tool's wipe is being heard.</summary>
+    private bool bScrubbing;
+
     /// <summary>The room's tool set, position 1 first.</summary>
     public static ToolType[] ReturnRoomTools(int room) =>
         room is >= 1 and <= 8
@@ -69,6 +72,24 @@ public sealed partial class CleaningTool : SceneScript
     private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
 
     private static void PlayError() => SoundManager.Instance?.Play_Error();
+
+    private static void PlayPickUp() => SoundManager.Instance?.Play_PickUp();
+
+    private void PlayScrub()
+    {
+        bScrubbing = true;
+        SoundManager.Instance?.Play_Scrub();
+    }
+
+    private void StopScrub()
+    {
+        if (!bScrubbing) return;
+        bScrubbing = false;
+        SoundManager.Instance?.Stop_Scrub();
+    }
+
+    // The scrubbing outlives the room (the sound manager does): a wipe cut short by leaving stops it here.
+    protected override void OnDestroyed() => StopScrub();
 
     internal static void ResetStatics()
     {

@@ -88,6 +88,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         }
         PlayToolClick();
         if (!IsDraggable) return;
+        PlayPickUp();
         bCleaning = false;
         bDrag = true;
         diffPos = Owner.Position - PointerWorld(0);
@@ -117,6 +118,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
             {
                 // Done from here on: a second drop while it fades would report the task twice.
                 bTaskCompleted = true;
+                PlayBin();
                 StartRoutine(nameof(FadeOutSprite), FadeOutSprite(0, 0.2f));
                 return;
             }

@@ -35,6 +35,7 @@ public sealed partial class Item
         while (t < 1);
 
         Owner.Position = anchor.Position;
+        PlayPutDown();
         ReportTask(anchor.Position);
 
         if (itemActionType == ItemActionType.moveAndChangeSprite)

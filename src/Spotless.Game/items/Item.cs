@@ -119,6 +119,12 @@ public sealed partial class Item : SceneScript
 
     private static void PlayError() => SoundManager.Instance?.Play_Error();
 
+    private static void PlayPickUp() => SoundManager.Instance?.Play_PickUp();
+
+    private void PlayPutDown() => SoundManager.Instance?.Play_PutDown(ItemMaterials.Of(Owner.Name));
+
+    private static void PlayBin() => SoundManager.Instance?.Play_Bin();
+
     /// <summary>The finished look of an "_A" name.</summary>
     private static string Finished(string name) => name.Replace("_A", "_B", StringComparison.Ordinal);
 

@@ -77,6 +77,15 @@ public static class BootScene
         manager.levelCleared = Source("LevelCleared");
         manager.levelFailed = Source("LevelFailed");
         manager.popup = Source("PopUp");
+        manager.pickUp = Source("PickUp");
+        manager.putDownCloth = Source("PutDownCloth");
+        manager.putDownWood = Source("PutDownWood");
+        manager.putDownGlass = Source("PutDownGlass");
+        manager.putDownMetal = Source("PutDownMetal");
+        manager.putDownPaper = Source("PutDownPaper");
+        manager.putDownPlastic = Source("PutDownPlastic");
+        manager.scrub = Source("Scrub");
+        manager.bin = Source("Bin");
         manager.bStartMuted = settings.Mute;
         SoundVolume.Restore(o.Engine.Store);
         SoundVolume.Apply(manager);

@@ -47,6 +47,9 @@ internal sealed record LaunchOptions
     /// <summary>The folder the review pictures go to.</summary>
     public string? OutDirectory { get; init; }
 
+    /// <summary>The folder of --export-sounds: write every sound there and exit; null when it is not given.</summary>
+    public string? ExportSoundsDirectory { get; init; }
+
     /// <summary>The room given with --room: the run goes straight into it.</summary>
     public int? Room { get; init; }
 

@@ -87,6 +87,11 @@ internal sealed class SpotlessCommandLine
         Description = "Folder for the pictures of --review-room",
         HelpName = "DIR",
     };
+    private readonly Option<string?> _exportSounds = new("--export-sounds")
+    {
+        Description = "Write every sound the game makes into DIR as a 16-bit WAV file and exit",
+        HelpName = "DIR",
+    };
     private readonly Option<int?> _room = new("--room")
     {
         Description = "Go straight into room N (1 to 8), as the map would",
@@ -113,11 +118,12 @@ internal sealed class SpotlessCommandLine
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + StarsHelp);
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey, _installDesktopEntry];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _monkey, _installDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
         _out.Validators.Add(r => NotEmpty(r, "--out", "a folder"));
+        _exportSounds.Validators.Add(r => NotEmpty(r, "--export-sounds", "a folder"));
         Root.Validators.Add(r =>
         {
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
@@ -184,6 +190,7 @@ internal sealed class SpotlessCommandLine
             Rooms = parsed.GetValue(_rooms),
             ReviewRooms = parsed.GetValue(_reviewRoom),
             OutDirectory = parsed.GetValue(_out),
+            ExportSoundsDirectory = parsed.GetValue(_exportSounds),
             Room = parsed.GetValue(_room),
             Autoplay = parsed.GetValue(_autoplay),
             Monkey = parsed.GetValue(_monkey),

@@ -28,6 +28,7 @@ internal static class GameLauncher
             problems.WriteLine($"Spotless: {fault} (see --help)");
             return SpotlessCommandLine.UsageError;
         }
+        if (options.ExportSoundsDirectory is { } sounds) return SoundExport.Run(sounds, report, problems);
         if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, Console.Out, Console.Error);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
         var environment = DataFolderEnvironment.Current;

@@ -16,7 +16,8 @@ public sealed class SoundManagerTests : GameTestBase
     }
 
     private static AudioSource[] Sources(SoundManager m) =>
-        [m.buttonClick!, m.menuMusic!, m.gameplayMusic!, m.toolClick!, m.taskCompleted!, m.error!, m.timeCountdown!, m.levelCleared!, m.levelFailed!, m.popup!];
+        [m.buttonClick!, m.menuMusic!, m.gameplayMusic!, m.toolClick!, m.taskCompleted!, m.error!, m.timeCountdown!, m.levelCleared!, m.levelFailed!, m.popup!,
+            m.pickUp!, m.putDownCloth!, m.putDownWood!, m.putDownGlass!, m.putDownMetal!, m.putDownPaper!, m.putDownPlastic!, m.scrub!, m.bin!];
 
     [Fact]
     public void OnFirstLaunchTheSwitchIsStoredOnAndTheMusicLoopsForTheWholeRun()
@@ -25,14 +26,14 @@ public sealed class SoundManagerTests : GameTestBase
         Assert.Equal(1, Engine.Store.GetInt(SoundManager.SoundOnKey, -1));
         Assert.Equal(1, SoundManager.soundOn);
         var sources = Sources(m);
-        Assert.Equal(10, m.Owner.ChildCount);
+        Assert.Equal(sources.Length, m.Owner.ChildCount);
         Assert.All(sources, s =>
         {
             Assert.Same(m.Owner, s.Owner.Parent);
             Assert.NotNull(s.Clip);
             Assert.False(s.Mute);
         });
-        Assert.Equal(10, sources.Distinct().Count());
+        Assert.Equal(19, sources.Distinct().Count());
         Assert.True(m.gameplayMusic!.IsPlaying);
         Host.AdvanceSeconds(m.gameplayMusic.Clip!.Length * 1.5);
         Assert.True(m.gameplayMusic.IsPlaying);

@@ -12,7 +12,7 @@ internal static class Effects
         using (var click = Instruments.WoodBlock(540, 0.014, seed: 1, knock: 0.15)) buf = click.Span.ToArray();
         var soften = Biquad.LowPass(3000);
         soften.Process(buf);
-        return Finish(buf, 0.5f);
+        return Finish(buf, 0.56f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -31,7 +31,7 @@ internal static class Effects
 
         Mix(buf, Instruments.WoodBlock(2400, 0.004, seed: 2, knock: 0.3), 0, 0.25f);
         Instruments.Attack(buf, 0.001);
-        return Finish(buf, 0.45f);
+        return Finish(buf, 0.5f);
     }
 
     public static float[] TaskCompleted()
@@ -65,7 +65,8 @@ internal static class Effects
         Buzz(buf, 0.15, 0.14, Dsp.MidiToHz(55));
         var soften = Biquad.LowPass(2200);
         soften.Process(buf);
-        return Finish(buf, 0.45f);
+        // as loud to the ear as the other effects: its two tones hold longer than a click
+        return Finish(buf, 0.33f);
     }
 
     public static float[] TimeCountdown()
@@ -77,7 +78,7 @@ internal static class Effects
         Mix(buf, Instruments.WoodBlock(1580, 0.014, seed: 4, knock: 0.3), Dsp.Frames(0.2), 0.8f);
         Dsp.AddPartial(buf, 2370, 0.08, 0.02, Dsp.Frames(0.2));
         Instruments.Attack(buf, 0.0005);
-        return Finish(buf, 0.75f);
+        return Finish(buf, 0.89f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -110,7 +111,7 @@ internal static class Effects
             phase += Dsp.PhaseStep(freq);
         }
 
-        return Finish(buf, 0.5f);
+        return Finish(buf, 0.62f);
     }
 
     public static float[] LevelCleared()
@@ -139,7 +140,7 @@ internal static class Effects
 
         AddRoom(buf, 0.4f);
         Dsp.FadeOutTail(buf, 0.35);
-        return Finish(buf, 0.7f);
+        return Finish(buf, 0.5f);
     }
 
     public static float[] LevelFailed()
@@ -156,7 +157,7 @@ internal static class Effects
         AddRoom(buf, 0.15f);
         Dsp.FadeOutTail(buf, 0.1);
         // held notes sound louder than their peak suggests: kept below the fanfare
-        return Finish(buf, 0.4f);
+        return Finish(buf, 0.34f);
     }
 
     /// <summary>Soft odd-heavy tone with a slight downward bend: a "bonk" rather than a buzzer.</summary>
@@ -248,20 +249,42 @@ internal static class Effects
         }
     }
 
-    private static void Mix(Span<float> buf, NoteBuffer note, int offset, float gain)
+    internal static void Mix(Span<float> buf, NoteBuffer note, int offset, float gain)
     {
         using (note) Dsp.MixInto(buf, note.Span, offset, gain);
     }
 
     /// <summary>A touch of room, so the bigger effects do not sound dry next to the music.</summary>
-    private static void AddRoom(float[] buf, float wet) => new Reverb(0.7, 0.5, small: true).ProcessMono(buf, wet);
+    internal static void AddRoom(float[] buf, float wet) => new Reverb(0.7, 0.5, small: true).ProcessMono(buf, wet);
 
     /// <summary>Fades the edges to silence and normalises the peak.</summary>
-    private static float[] Finish(float[] buf, float peak)
+    internal static float[] Finish(float[] buf, float peak)
     {
         Dsp.FadeEdges(buf, 0.001, 0.006);
         float max = Dsp.Peak(buf);
         if (max > 0) Dsp.Scale(buf, peak / max);
         return buf;
+    }
+
+    /// <summary>
+    /// Fades the edges to silence and sets the loudness: an RMS of <paramref name="rmsDb"/> dBFS over the clip, the
+    /// peak kept at most 1 dB under full scale.
+    /// </summary>
+    internal static float[] FinishAtRms(float[] buf, double rmsDb)
+    {
+        Dsp.FadeEdges(buf, 0.001, 0.006);
+        ScaleToRms(buf, rmsDb);
+        return buf;
+    }
+
+    /// <summary>Scales to an RMS of <paramref name="rmsDb"/> dBFS, the peak kept at most 1 dB under full scale.</summary>
+    internal static void ScaleToRms(Span<float> buf, double rmsDb)
+    {
+        double sum = 0;
+        foreach (float v in buf) sum += (double)v * v;
+        if (sum == 0) return;
+        double gain = Math.Pow(10, rmsDb / 20) / Math.Sqrt(sum / buf.Length);
+        gain = Math.Min(gain, 0.89 / Dsp.Peak(buf));
+        Dsp.Scale(buf, (float)gain);
     }
 }

@@ -1,185 +1,317 @@
-using System.Runtime.CompilerServices;
-
 namespace Spotless.Game.Audio.Synth;
 
-/// <summary>The two music loops, written out as scores and played by the instruments into a seamless loop.</summary>
+/// <summary>
+/// The two pieces, written out as scores: each plays its tune through several passes that change the tune, the
+/// voices, the accompaniment and the drums, so that neither repeats itself within two minutes. They are played by
+/// <see cref="MusicStream"/> as they sound, never held whole.
+/// </summary>
 internal static class Music
 {
-    // Both loops peak here, well under the effects (which peak at 0.5–0.8), so effects stay on top.
+    // Both pieces peak here, well under the effects (which peak at 0.33–0.89), so effects stay on top.
     public const float PeakLevel = 0.32f;
 
-    /// <summary>Gameplay: 16 bars of 4/4 at 100 bpm in C major (38.4 s), in four four-bar sections that
-    /// change the lead and the groove so a quarter of an hour of it does not wear thin.</summary>
-    public static short[] Gameplay()
+    private const int GameplayPasses = 4;
+    private const int MenuPasses = 6;
+
+    // Measured once on a whole pass of each piece, so that a piece can start at once instead of being made twice.
+    public const float GameplayGain = 0.214f;
+    public const float MenuGain = 0.2689f;
+
+    private const string GameplayTune =
+        "G4:.5 C5:.5 E5:1 D5:.5 E5:.5 G5:1 | A5:1.5 G5:.5 E5:1 C5:1 | C5:.5 D5:.5 F5:1 E5:.5 F5:.5 A5:1 | G5:2 D5:1 r:1 |" +
+        "G4:.5 C5:.5 E5:1 G5:.5 A5:.5 G5:1 | E5:1 G5:1 B5:1.5 r:.5 | A5:.5 G5:.5 F5:1 A5:1 C6:1 | B5:1.5 A5:.5 G5:2 |" +
+        "E5:.5 r:.5 E5:.5 A5:1 G5:.5 E5:1 | F5:.5 A5:.5 C6:1 A5:1 F5:1 | G5:.5 E5:.5 C5:1 E5:.5 G5:.5 C6:1 | D6:1 B5:1 G5:2 |" +
+        "F5:1 E5:.5 D5:.5 A5:1 F5:1 | G5:.5 F5:.5 D5:1 B4:1 D5:1 | C5:.5 E5:.5 A5:1.5 G5:.5 E5:1 | D5:1.5 B4:.5 D5:1 r:1";
+
+    // the middle pass sings a second, calmer tune over the same harmony
+    private const string GameplaySecondTune =
+        "E5:1.5 D5:.5 C5:1 B4:1 | C5:1.5 E5:.5 A5:2 | A5:1 G5:.5 F5:.5 E5:1 C5:1 | D5:2 r:1 G4:1 |" +
+        "E5:1.5 G5:.5 B5:1 A5:1 | G5:2 E5:1 D5:1 | C5:.5 D5:.5 E5:.5 F5:.5 A5:1 G5:1 | F5:1 E5:.5 D5:.5 B4:2 |" +
+        "C6:1.5 B5:.5 A5:1 E5:1 | F5:1.5 A5:.5 C6:2 | G5:1 E5:1 C5:1 E5:1 | D5:3 r:1 |" +
+        "F5:1 A5:1 D6:1.5 C6:.5 | B5:1 G5:1 F5:1 D5:1 | E5:1.5 C5:.5 A4:1 C5:1 | D5:1 E5:1 F5:1 G5:1";
+
+    private const string GameplayChords =
+        "E3+G3+B3+D4:4 | G3+B3+C4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
+        "E3+G3+B3+D4:4 | G3+B3+D4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
+        "G3+A3+C4+E4:4 | F3+A3+C4+E4:4 | G3+C4+E4+G4:4 | G3+B3+D4+G4:4 |" +
+        "F3+A3+C4+D4:4 | F3+G3+B3+D4:4 | E3+A3+C4+E4:4 | G3+C4+D4+F4:4";
+
+    // the last bar walks up to the C that opens the next pass
+    private const string GameplayBass =
+        "C2:1.5 r:.5 C2:1 G2:1 | A2:1.5 r:.5 A2:1 E2:1 | F2:1.5 r:.5 F2:1 C3:1 | G2:1.5 r:.5 G2:1 D2:1 |" +
+        "C2:1.5 r:.5 C2:1 G2:1 | E2:1.5 r:.5 E2:1 B2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:1.5 r:.5 G2:1 B2:1 |" +
+        "A2:3 E2:1 | F2:3 C3:1 | C2:3 G2:1 | G2:3 D2:1 |" +
+        "D2:1.5 r:.5 D2:1 A2:1 | G2:1.5 r:.5 G2:1 F2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:2 A2:1 B2:1";
+
+    private const string GameplaySecondBass =
+        "C2:3 G2:1 | A2:3 E2:1 | F2:3 C3:1 | G2:3 D2:1 | C2:3 G2:1 | E2:3 B2:1 | F2:3 A2:1 | G2:3 B2:1 |" +
+        "A2:1.5 r:.5 A2:1 E2:1 | F2:1.5 r:.5 F2:1 C3:1 | C2:1.5 r:.5 C2:1 G2:1 | G2:1.5 r:.5 G2:1 D2:1 |" +
+        "D2:3 A2:1 | G2:3 F2:1 | F2:3 A2:1 | G2:2 A2:1 B2:1";
+
+    private const string MenuTune =
+        "C5:1 F5:1 A5:1 | G5:2 E5:1 | F5:1 D5:1 F5:1 | E5:3 |" +
+        "C5:1 F5:1 A5:1 | C6:2 A5:1 | Bb5:1 A5:1 G5:1 | G5:2 E5:1 |" +
+        "D5:1 F5:1 Bb5:1 | A5:2 F5:1 | G5:1 F5:1 D5:1 | E5:2 G4:1";
+
+    private const string MenuSecondTune =
+        "A5:2 G5:1 | E5:1 A5:1 C6:1 | D6:2 Bb5:1 | G5:2 r:1 |" +
+        "F5:1 A5:1 C6:1 | D6:1.5 C6:.5 A5:1 | Bb5:1 G5:1 D5:1 | E5:2 C5:1 |" +
+        "D5:1 F5:1 Bb5:1 | C6:1.5 A5:.5 F5:1 | G5:1 Bb5:1 D5:1 | E5:2 C5:1";
+
+    private const string MenuChords =
+        "F3+A3+C4:3 | E3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3 |" +
+        "F3+A3+C4:3 | F3+A3+D4:3 | G3+Bb3+D4:3 | E3+Bb3+C4:3 |" +
+        "F3+Bb3+D4:3 | F3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3";
+
+    private const string MenuBass =
+        "F2:3 | A2:3 | Bb2:3 | C3:3 | F2:3 | D3:3 | G2:3 | C3:3 | Bb2:3 | A2:3 | G2:3 | C3:3";
+
+    private static readonly int[] CMajor = [0, 2, 4, 5, 7, 9, 11];
+    private static readonly int[] FMajor = [5, 7, 9, 10, 0, 2, 4];
+
+    /// <summary>
+    /// Gameplay: four passes of 16 bars of 4/4 at 100 bpm in C major (2 min 33.6 s): the tune on marimba; the tune on a
+    /// soft bell and plucked string over arpeggios and a busier groove; a second tune over held chords, the drums
+    /// coming in after four bars; the first tune again, plucked over a marimba an octave down, with new chords and bass
+    /// and a bell's harmony a third below.
+    /// </summary>
+    public static MusicScore Gameplay()
     {
-        using var song = new Arrangement(bpm: 100, beatsPerBar: 4, bars: 16, seed: 7);
+        const int passBars = 16;
+        var song = new Arrangement(bpm: 100, beatsPerBar: 4, bars: passBars * GameplayPasses, seed: 7);
+        int keys = song.Sweep(centre: 0, depth: 0.35f, cycles: 8 * GameplayPasses, phase: 0);
+        int shakerPan = song.Sweep(centre: 0.3f, depth: 0.25f, cycles: 4 * GameplayPasses, phase: 0);
+        var chordNotes = Score.Parse(GameplayChords, 4);
 
-        const string melody =
-            "G4:.5 C5:.5 E5:1 D5:.5 E5:.5 G5:1 | A5:1.5 G5:.5 E5:1 C5:1 | C5:.5 D5:.5 F5:1 E5:.5 F5:.5 A5:1 | G5:2 D5:1 r:1 |" +
-            "G4:.5 C5:.5 E5:1 G5:.5 A5:.5 G5:1 | E5:1 G5:1 B5:1.5 r:.5 | A5:.5 G5:.5 F5:1 A5:1 C6:1 | B5:1.5 A5:.5 G5:2 |" +
-            "E5:.5 r:.5 E5:.5 A5:1 G5:.5 E5:1 | F5:.5 A5:.5 C6:1 A5:1 F5:1 | G5:.5 E5:.5 C5:1 E5:.5 G5:.5 C6:1 | D6:1 B5:1 G5:2 |" +
-            "F5:1 E5:.5 D5:.5 A5:1 F5:1 | G5:.5 F5:.5 D5:1 B4:1 D5:1 | C5:.5 E5:.5 A5:1.5 G5:.5 E5:1 | D5:1.5 B4:.5 D5:1 r:1";
-        const string chords =
-            "E3+G3+B3+D4:4 | G3+B3+C4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
-            "E3+G3+B3+D4:4 | G3+B3+D4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
-            "G3+A3+C4+E4:4 | F3+A3+C4+E4:4 | G3+C4+E4+G4:4 | G3+B3+D4+G4:4 |" +
-            "F3+A3+C4+D4:4 | F3+G3+B3+D4:4 | E3+A3+C4+E4:4 | G3+C4+D4+F4:4";
-        // the last bar walks up to the C that opens the loop again
-        const string bass =
-            "C2:1.5 r:.5 C2:1 G2:1 | A2:1.5 r:.5 A2:1 E2:1 | F2:1.5 r:.5 F2:1 C3:1 | G2:1.5 r:.5 G2:1 D2:1 |" +
-            "C2:1.5 r:.5 C2:1 G2:1 | E2:1.5 r:.5 E2:1 B2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:1.5 r:.5 G2:1 B2:1 |" +
-            "A2:3 E2:1 | F2:3 C3:1 | C2:3 G2:1 | G2:3 D2:1 |" +
-            "D2:1.5 r:.5 D2:1 A2:1 | G2:1.5 r:.5 G2:1 F2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:2 A2:1 B2:1";
-
-        var keys = new PanSweep(song.Frames, centre: 0, depth: 0.35f, cycles: 8, phase: 0);
-        var mix = new LoopMix(song.Frames);
-
-        foreach (var n in Score.Parse(melody, 4))
+        for (int pass = 0; pass < GameplayPasses; pass++)
         {
-            int bar = song.BarOf(n.Beat);
-            double freq = Dsp.MidiToHz(n.Pitch);
-            float vel = song.Velocity(n.Beat, 0.9f);
-            if (bar is >= 8 and < 12)
+            double at = pass * passBars * 4;
+            var tune = Score.Parse(pass == 2 ? GameplaySecondTune : GameplayTune, 4);
+            foreach (var n in tune)
             {
-                // the middle section hands the tune to the plucked voice
-                song.Play(mix, "lead", n.Pitch, 0, () => Instruments.Pluck(freq, 0.9), n.Beat, 0.5f * vel, -0.15f, 0.35f);
+                int bar = song.BarOf(n.Beat);
+                double beat = at + n.Beat;
+                double freq = Dsp.MidiToHz(n.Pitch);
+                float vel = song.Velocity(beat, 0.9f);
+                switch (pass)
+                {
+                    case 0:
+                        if (bar is >= 8 and < 12)
+                        {
+                            // the middle section hands the tune to the plucked voice
+                            song.Play(Tone.Pluck(freq, 0.9), beat, 0.5f * vel, -0.15f, 0.35f);
+                        }
+                        else
+                        {
+                            song.Play(Tone.Marimba(freq), beat, 0.55f * vel, 0.25f, 0.3f);
+                            if (bar >= 12) song.Play(Tone.Bell(freq * 2, 0.5), beat + 0.01, 0.09f * vel, 0.45f, 0.5f);
+                        }
+                        break;
+                    case 1:
+                        song.Play(Tone.Bell(freq, 0.7), beat, 0.3f * vel, 0.2f, 0.45f);
+                        song.Play(Tone.Pluck(freq, 0.8), beat + 0.01, 0.3f * vel, -0.2f, 0.35f);
+                        break;
+                    case 2:
+                        song.Play(Tone.Marimba(freq, 0.8), beat, 0.55f * vel, 0.15f, 0.35f);
+                        if (bar >= 8) song.Play(Tone.Bell(freq * 2, 0.4), beat + 0.01, 0.07f * vel, 0.45f, 0.5f);
+                        break;
+                    default:
+                        // a bright plucked lead over a marimba an octave down, then a bell's harmony a third below
+                        song.Play(Tone.Pluck(freq, 0.9), beat, 0.42f * vel, 0.2f, 0.35f);
+                        song.Play(Tone.Marimba(freq / 2, 0.7), beat + 0.01, 0.4f * vel, -0.1f, 0.3f);
+                        if (bar >= 8)
+                        {
+                            double low = Dsp.MidiToHz(ThirdBelow(n.Pitch, CMajor));
+                            song.Play(Tone.Bell(low, 0.5), beat + 0.02, 0.12f * vel, 0.4f, 0.5f);
+                        }
+                        break;
+                }
             }
-            else
+
+            foreach (var n in chordNotes)
             {
-                song.Play(mix, "marimba", n.Pitch, 0, () => Instruments.Marimba(freq), n.Beat, 0.55f * vel, 0.25f, 0.3f);
-                if (bar >= 12)
-                    song.Play(mix, "bell", n.Pitch, 0, () => Instruments.Bell(freq * 2, 0.5), n.Beat + 0.01, 0.09f * vel, 0.45f, 0.5f);
+                int bar = song.BarOf(n.Beat);
+                double freq = Dsp.MidiToHz(n.Pitch);
+                // a soft roll from the lowest note up instead of a block chord
+                double roll = 0.02 * (n.Pitch % 12) / 12.0;
+                (double Beat, double Length, float Vel)[] comp = (pass, bar) switch
+                {
+                    (2, < 8) => [(0, 3.8, 0.4f)],
+                    (3, _) => [(0, 1.9, 0.55f), (2, 1.9, 0.45f)],
+                    (0, >= 8 and < 12) or (2, _) => [(0, 3.8, 0.45f)],
+                    (1, _) or (_, >= 12) => [(0, 1.4, 0.6f), (1.5, 0.9, 0.4f), (2.5, 1.4, 0.5f)],
+                    _ => [(0, 2.3, 0.6f), (2.5, 1.4, 0.45f)],
+                };
+                foreach (var (offset, length, v) in comp)
+                {
+                    double beat = at + n.Beat + offset;
+                    song.Play(Tone.ElectricPiano(freq, length * song.SecondsPerBeat, v), beat + roll, 0.16f * song.Velocity(beat, 1), keys, 0.35f);
+                }
             }
+
+            foreach (var n in Score.Parse(pass == 2 || pass == 3 ? GameplaySecondBass : GameplayBass, 4))
+            {
+                // the last pass walks with the second line, then steps with the first
+                if (pass == 3 && song.BarOf(n.Beat) >= 8) continue;
+                double length = n.Length * 0.85;
+                double beat = at + n.Beat;
+                song.Play(Tone.Bass(Dsp.MidiToHz(n.Pitch), length * song.SecondsPerBeat), beat, 0.42f * song.Velocity(beat, 1), 0, 0.05f);
+            }
+
+            if (pass == 3)
+            {
+                foreach (var n in Score.Parse(GameplayBass, 4))
+                {
+                    if (song.BarOf(n.Beat) < 8) continue;
+                    double length = n.Length * 0.85;
+                    double beat = at + n.Beat;
+                    song.Play(Tone.Bass(Dsp.MidiToHz(n.Pitch), length * song.SecondsPerBeat), beat, 0.42f * song.Velocity(beat, 1), 0, 0.05f);
+                }
+            }
+
+            // arpeggios fill the second half of each eight-bar phrase (the first half in the last pass), and the whole
+            // of the second pass
+            for (int bar = 0; bar < passBars; bar++)
+            {
+                bool arpeggio = pass switch
+                {
+                    1 => true,
+                    2 => bar >= 12,
+                    3 => bar is < 4 or >= 8 and < 12,
+                    _ => bar is >= 4 and < 8 or >= 12,
+                };
+                if (!arpeggio) continue;
+                int[] chord = chordNotes.Where(c => song.BarOf(c.Beat) == bar).Select(c => c.Pitch + 12).ToArray();
+                int[] order = (pass == 1 && bar % 2 == 1) || pass == 3 ? [3, 2, 1, 0, 1, 2, 3, 2] : [0, 1, 2, 3, 2, 1, 2, 3];
+                for (int step = 0; step < 8; step++)
+                {
+                    int pitch = chord[order[step]];
+                    double beat = at + bar * 4 + step * 0.5;
+                    float vel = step % 2 == 0 ? 0.16f : 0.11f;
+                    song.Play(Tone.Pluck(Dsp.MidiToHz(pitch), 0.7), beat, vel * song.Velocity(beat, 1), step % 2 == 0 ? -0.5f : -0.25f, 0.4f);
+                }
+            }
+
+            int p = pass;
+            Percussion(song, at, passBars,
+                kick: bar => p != 2 || bar >= 4,
+                kickBoth: bar => p is 1 or 3 || bar is >= 4 and < 8 or >= 12,
+                rimOn: bar => p switch { 1 => true, 2 or 3 => bar >= 8, _ => bar is < 8 or >= 12 },
+                ghosts: bar => p == 1 ? bar >= 8 : p == 3 ? bar >= 4 : bar >= 12,
+                shakerPan);
         }
 
-        var chordNotes = Score.Parse(chords, 4);
-        foreach (var n in chordNotes)
-        {
-            int bar = song.BarOf(n.Beat);
-            double freq = Dsp.MidiToHz(n.Pitch);
-            // a soft roll from the lowest note up instead of a block chord
-            double roll = 0.02 * (n.Pitch % 12) / 12.0;
-            (double Beat, double Length, float Vel)[] comp = bar switch
-            {
-                >= 8 and < 12 => [(0, 3.8, 0.45f)],
-                >= 12 => [(0, 1.4, 0.6f), (1.5, 0.9, 0.4f), (2.5, 1.4, 0.5f)],
-                _ => [(0, 2.3, 0.6f), (2.5, 1.4, 0.45f)],
-            };
-            foreach (var (beat, length, v) in comp)
-            {
-                int lengthFrames = song.Frame(length);
-                song.Play(mix, "epiano", n.Pitch, lengthFrames, () => Instruments.ElectricPiano(freq, length * song.SecondsPerBeat, v),
-                    n.Beat + beat + roll, 0.16f * song.Velocity(n.Beat + beat, 1), keys, 0.35f);
-            }
-        }
-
-        foreach (var n in Score.Parse(bass, 4))
-        {
-            double freq = Dsp.MidiToHz(n.Pitch);
-            double length = n.Length * 0.85;
-            song.Play(mix, "bass", n.Pitch, song.Frame(length), () => Instruments.Bass(freq, length * song.SecondsPerBeat),
-                n.Beat, 0.42f * song.Velocity(n.Beat, 1), 0, 0.05f);
-        }
-
-        // arpeggios fill the second half of each eight-bar phrase
-        for (int bar = 0; bar < 16; bar++)
-        {
-            if (bar is not (>= 4 and < 8 or >= 12)) continue;
-            int[] chord = chordNotes.Where(c => song.BarOf(c.Beat) == bar).Select(c => c.Pitch + 12).ToArray();
-            int[] order = [0, 1, 2, 3, 2, 1, 2, 3];
-            for (int step = 0; step < 8; step++)
-            {
-                int pitch = chord[order[step]];
-                double freq = Dsp.MidiToHz(pitch);
-                double beat = bar * 4 + step * 0.5;
-                float vel = step % 2 == 0 ? 0.16f : 0.11f;
-                song.Play(mix, "arp", pitch, 0, () => Instruments.Pluck(freq, 0.7), beat, vel * song.Velocity(beat, 1),
-                    step % 2 == 0 ? -0.5f : -0.25f, 0.4f);
-            }
-        }
-
-        Percussion(song, mix, kickBoth: bar => bar is >= 4 and < 8 or >= 12, rimOn: bar => bar is < 8 or >= 12,
-            ghosts: bar => bar >= 12);
-
-        return mix.RenderPcm(new Reverb(0.78, 0.45), 0.25f, PeakLevel);
+        return song.Score(nameof(GameSound.GameplayMusic), roomSize: 0.78, damping: 0.45, wet: 0.25f, gain: GameplayGain);
     }
 
-    /// <summary>Menu: a music-box waltz, 12 bars of 3/4 at 90 bpm in F major (24 s), no drums.</summary>
-    public static short[] Menu()
+    /// <summary>
+    /// Menu: a music-box waltz, six passes of 12 bars of 3/4 at 90 bpm in F major (2 min 24 s), no drums: the tune on
+    /// bells and on marimba, a second tune, the tune on plucked strings under a celesta, the second tune with a bell
+    /// answering a beat behind, and the tune over a harmony a third below.
+    /// </summary>
+    public static MusicScore Menu()
     {
-        using var song = new Arrangement(bpm: 90, beatsPerBar: 3, bars: 12, seed: 3);
+        const int passBars = 12;
+        var song = new Arrangement(bpm: 90, beatsPerBar: 3, bars: passBars * MenuPasses, seed: 3);
+        int keys = song.Sweep(centre: 0, depth: 0.3f, cycles: 4 * MenuPasses, phase: 0.25);
+        var chordNotes = Score.Parse(MenuChords, 3);
 
-        const string melody =
-            "C5:1 F5:1 A5:1 | G5:2 E5:1 | F5:1 D5:1 F5:1 | E5:3 |" +
-            "C5:1 F5:1 A5:1 | C6:2 A5:1 | Bb5:1 A5:1 G5:1 | G5:2 E5:1 |" +
-            "D5:1 F5:1 Bb5:1 | A5:2 F5:1 | G5:1 F5:1 D5:1 | E5:2 G4:1";
-        const string chords =
-            "F3+A3+C4:3 | E3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3 |" +
-            "F3+A3+C4:3 | F3+A3+D4:3 | G3+Bb3+D4:3 | E3+Bb3+C4:3 |" +
-            "F3+Bb3+D4:3 | F3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3";
-        const string bass =
-            "F2:3 | A2:3 | Bb2:3 | C3:3 | F2:3 | D3:3 | G2:3 | C3:3 | Bb2:3 | A2:3 | G2:3 | C3:3";
-
-        var keys = new PanSweep(song.Frames, centre: 0, depth: 0.3f, cycles: 4, phase: 0.25);
-        var mix = new LoopMix(song.Frames);
-
-        foreach (var n in Score.Parse(melody, 3))
+        for (int pass = 0; pass < MenuPasses; pass++)
         {
-            double freq = Dsp.MidiToHz(n.Pitch);
-            song.Play(mix, "bell", n.Pitch, 0, () => Instruments.Bell(freq), n.Beat, 0.45f * song.Velocity(n.Beat, 0.9f), 0.08f, 0.55f);
-        }
-
-        var chordNotes = Score.Parse(chords, 3);
-        foreach (var n in chordNotes)
-        {
-            double freq = Dsp.MidiToHz(n.Pitch);
-            double length = 2.9;
-            song.Play(mix, "epiano", n.Pitch, song.Frame(length), () => Instruments.ElectricPiano(freq, length * song.SecondsPerBeat, 0.25),
-                n.Beat, 0.13f, keys, 0.5f);
-        }
-
-        foreach (var n in Score.Parse(bass, 3))
-        {
-            double freq = Dsp.MidiToHz(n.Pitch);
-            double length = 2.7;
-            song.Play(mix, "bass", n.Pitch, song.Frame(length), () => Instruments.Bass(freq, length * song.SecondsPerBeat),
-                n.Beat, 0.3f, 0, 0.1f);
-        }
-
-        // a harp rolls through each chord between the melody notes
-        for (int bar = 0; bar < 12; bar++)
-        {
-            int[] chord = chordNotes.Where(c => song.BarOf(c.Beat) == bar).Select(c => c.Pitch + 12).ToArray();
-            int[] order = [0, 1, 2, 1, 2];
-            for (int step = 0; step < order.Length; step++)
+            double at = pass * passBars * 3;
+            bool second = pass is 2 or 4;
+            foreach (var n in Score.Parse(second ? MenuSecondTune : MenuTune, 3))
             {
-                int pitch = chord[order[step]];
-                double freq = Dsp.MidiToHz(pitch);
-                double beat = bar * 3 + 0.5 + step * 0.5;
-                song.Play(mix, "pluck", pitch, 0, () => Instruments.Pluck(freq, 0.6), beat, 0.15f * song.Velocity(beat, 1),
-                    step % 2 == 0 ? -0.45f : -0.2f, 0.5f);
+                double beat = at + n.Beat;
+                double freq = Dsp.MidiToHz(n.Pitch);
+                float vel = song.Velocity(beat, 0.9f);
+                switch (pass)
+                {
+                    case 0:
+                    case 2:
+                        song.Play(Tone.Bell(freq), beat, 0.45f * vel, 0.08f, 0.55f);
+                        break;
+                    case 1:
+                        song.Play(Tone.Marimba(freq, 0.8), beat, 0.5f * vel, 0.1f, 0.45f);
+                        break;
+                    case 3:
+                        song.Play(Tone.Pluck(freq, 0.85), beat, 0.45f * vel, -0.05f, 0.45f);
+                        song.Play(Tone.Bell(freq * 2, 0.6), beat + 0.01, 0.1f * vel, 0.35f, 0.6f);
+                        break;
+                    case 4:
+                        song.Play(Tone.Marimba(freq, 0.9), beat, 0.45f * vel, -0.1f, 0.45f);
+                        // a bell answers a beat behind, an octave up
+                        song.Play(Tone.Bell(freq * 2, 0.6), beat + 1, 0.1f * vel, 0.4f, 0.65f);
+                        break;
+                    default:
+                        song.Play(Tone.Bell(freq), beat, 0.42f * vel, 0.08f, 0.55f);
+                        song.Play(Tone.Marimba(Dsp.MidiToHz(ThirdBelow(n.Pitch, FMajor)), 0.7), beat + 0.01, 0.3f * vel, -0.25f, 0.45f);
+                        break;
+                }
+            }
+
+            foreach (var n in chordNotes)
+            {
+                if (pass == 2 && song.BarOf(n.Beat) < 4) continue;
+                double length = pass == 3 ? 1.9 : 2.9;
+                double beat = at + n.Beat;
+                song.Play(Tone.ElectricPiano(Dsp.MidiToHz(n.Pitch), length * song.SecondsPerBeat, 0.25), beat, 0.13f, keys, 0.5f);
+            }
+
+            foreach (var n in Score.Parse(MenuBass, 3))
+            {
+                double beat = at + n.Beat;
+                double freq = Dsp.MidiToHz(n.Pitch);
+                if (pass is 1 or 5)
+                {
+                    // a lighter step: the root, then its fifth on the third beat
+                    song.Play(Tone.Bass(freq, 1.7 * song.SecondsPerBeat), beat, 0.3f, 0, 0.1f);
+                    song.Play(Tone.Bass(freq * 1.5, 0.8 * song.SecondsPerBeat), beat + 2, 0.22f, 0, 0.1f);
+                }
+                else
+                {
+                    song.Play(Tone.Bass(freq, 2.7 * song.SecondsPerBeat), beat, 0.3f, 0, 0.1f);
+                }
+            }
+
+            // a harp rolls through each chord between the tune's notes: up, down, or on every half beat
+            for (int bar = 0; bar < passBars; bar++)
+            {
+                int[] chord = chordNotes.Where(c => song.BarOf(c.Beat) == bar).Select(c => c.Pitch + 12).ToArray();
+                int[] order = pass switch
+                {
+                    1 or 4 => [2, 1, 0, 1, 0],
+                    3 => [0, 1, 2, 1, 2, 1],
+                    _ => [0, 1, 2, 1, 2],
+                };
+                for (int step = 0; step < order.Length; step++)
+                {
+                    int pitch = chord[order[step]];
+                    double beat = at + bar * 3 + (pass == 3 ? 0 : 0.5) + step * 0.5;
+                    song.Play(Tone.Pluck(Dsp.MidiToHz(pitch), 0.6), beat, 0.15f * song.Velocity(beat, 1), step % 2 == 0 ? -0.45f : -0.2f, 0.5f);
+                }
             }
         }
 
-        return mix.RenderPcm(new Reverb(0.8, 0.4), 0.3f, PeakLevel);
+        return song.Score(nameof(GameSound.MenuMusic), roomSize: 0.8, damping: 0.4, wet: 0.3f, gain: MenuGain);
     }
 
-    private static void Percussion(Arrangement song, LoopMix mix, Func<int, bool> kickBoth, Func<int, bool> rimOn, Func<int, bool> ghosts)
+    private static void Percussion(Arrangement song, double at, int bars, Func<int, bool> kick, Func<int, bool> kickBoth,
+        Func<int, bool> rimOn, Func<int, bool> ghosts, int shakerPan)
     {
-        using var kick = Instruments.Kick();
-        using var rim = Instruments.WoodBlock(1250, 0.02, 11, 0.15);
-        var shakers = Enumerable.Range(0, 4).Select(i => Instruments.Shaker((uint)(101 + i))).ToArray();
-        var shakerPan = new PanSweep(song.Frames, centre: 0.3f, depth: 0.25f, cycles: 4, phase: 0);
-
-        for (int bar = 0; bar < song.Bars; bar++)
+        for (int bar = 0; bar < bars; bar++)
         {
-            double start = bar * song.BeatsPerBar;
-            mix.Add(kick.Span, song.Frame(start), 0.42f * song.Velocity(start, 1), 0, 0);
-            if (kickBoth(bar)) mix.Add(kick.Span, song.Frame(start + 2), 0.3f * song.Velocity(start + 2, 1), 0, 0);
+            double start = at + bar * song.BeatsPerBar;
+            if (kick(bar))
+            {
+                song.Play(Tone.Kick(), start, 0.42f * song.Velocity(start, 1), 0, 0, exact: true);
+                if (kickBoth(bar)) song.Play(Tone.Kick(), start + 2, 0.3f * song.Velocity(start + 2, 1), 0, 0, exact: true);
+            }
+
             if (rimOn(bar))
             {
-                mix.Add(rim.Span, song.Frame(start + 3), 0.14f * song.Velocity(start + 3, 1), -0.25f, 0.3f);
-                if (kickBoth(bar)) mix.Add(rim.Span, song.Frame(start + 1), 0.12f * song.Velocity(start + 1, 1), -0.25f, 0.3f);
+                song.Play(Tone.Rim(), start + 3, 0.14f * song.Velocity(start + 3, 1), -0.25f, 0.3f, exact: true);
+                if (kickBoth(bar)) song.Play(Tone.Rim(), start + 1, 0.12f * song.Velocity(start + 1, 1), -0.25f, 0.3f, exact: true);
             }
 
             for (int step = 0; step < 16; step++)
@@ -189,17 +321,24 @@ internal static class Music
                 double beat = start + step * 0.25;
                 // the off-beats lead: it gives the groove its gentle lilt
                 float vel = !eighth ? 0.3f : step % 4 == 2 ? 1f : 0.6f;
-                mix.Add(shakers[step % 4].Span, song.Frame(beat), 0.07f * vel * song.Velocity(beat, 1), shakerPan, 0.15f);
+                song.Play(Tone.Shaker(step % 4), beat, 0.07f * vel * song.Velocity(beat, 1), shakerPan, 0.15f, exact: true);
             }
         }
-
-        foreach (var shaker in shakers) shaker.Dispose();
     }
 
-    /// <summary>Tempo and bar grid of one loop, plus a little human unevenness, and a cache of rendered notes.</summary>
-    private sealed class Arrangement : IDisposable
+    /// <summary>The note of the scale two steps below <paramref name="pitch"/> (a third), for a harmony line.</summary>
+    private static int ThirdBelow(int pitch, int[] scale)
     {
-        private readonly Dictionary<(string, int, int), NoteBuffer> _notes = [];
+        for (int down = 3; down <= 4; down++)
+            if (Array.IndexOf(scale, ((pitch - down) % 12 + 12) % 12) >= 0) return pitch - down;
+        return pitch - 3;
+    }
+
+    /// <summary>Tempo and bar grid of a piece, a little human unevenness, and the notes as they are written.</summary>
+    private sealed class Arrangement
+    {
+        private readonly List<ScoreEvent> _events = [];
+        private readonly List<PanSweep> _sweeps = [];
         private readonly uint _seed;
 
         public Arrangement(double bpm, int beatsPerBar, int bars, uint seed)
@@ -221,36 +360,38 @@ internal static class Music
 
         public int Frame(double beat) => (int)Math.Round(beat * SecondsPerBeat * Dsp.SampleRate);
 
+        /// <summary>The bar a beat falls in, counted from the beat 0 it is measured from.</summary>
         public int BarOf(double beat) => (int)Math.Floor(beat / BeatsPerBar + 1e-9);
 
         /// <summary>Velocity <paramref name="nominal"/> give or take 8%, the same every run for the same beat.</summary>
         public float Velocity(double beat, float nominal) => nominal * (1 + 0.08f * Hash(beat, 1));
 
-        public void Play(LoopMix mix, string voice, int pitch, int lengthFrames, Func<NoteBuffer> render, double beat, float gain, float pan, float send)
-            => mix.Add(Note(voice, pitch, lengthFrames, render), Start(beat), gain, pan, send);
-
-        public void Play(LoopMix mix, string voice, int pitch, int lengthFrames, Func<NoteBuffer> render, double beat, float gain, PanSweep pan, float send)
-            => mix.Add(Note(voice, pitch, lengthFrames, render), Start(beat), gain, pan, send);
-
-        // within a few milliseconds of the grid, as a player would be
-        private int Start(double beat) => Frame(beat) + (int)(Hash(beat, 2) * 0.004 * Dsp.SampleRate);
-
-        public void Dispose()
+        /// <summary>A pan sweep of whole cycles over the piece; returns its index.</summary>
+        public int Sweep(float centre, float depth, int cycles, double phase)
         {
-            foreach (var note in _notes.Values) note.Dispose();
-            _notes.Clear();
+            _sweeps.Add(new PanSweep(centre, depth, cycles, phase));
+            return _sweeps.Count - 1;
         }
 
-        private Span<float> Note(string voice, int pitch, int lengthFrames, Func<NoteBuffer> render)
-        {
-            var key = (voice, pitch, lengthFrames);
-            if (!_notes.TryGetValue(key, out var note))
-            {
-                note = render();
-                _notes[key] = note;
-            }
+        public void Play(in Tone tone, double beat, float gain, float pan, float send, bool exact = false) =>
+            _events.Add(new ScoreEvent(Start(beat, exact), tone, gain, pan, -1, send));
 
-            return note.Span;
+        public void Play(in Tone tone, double beat, float gain, int sweep, float send, bool exact = false) =>
+            _events.Add(new ScoreEvent(Start(beat, exact), tone, gain, 0, sweep, send));
+
+        /// <param name="gain">what makes the piece peak at <see cref="PeakLevel"/>, as measured on a whole pass (a test checks it)</param>
+        public MusicScore Score(string name, double roomSize, double damping, float wet, float gain)
+        {
+            // in time order, notes at the same frame in the order written
+            var events = _events.OrderBy(e => e.Start).ToArray();
+            return new MusicScore(name, Frames, events, _sweeps.ToArray(), roomSize, damping, wet, gain);
+        }
+
+        // within a few milliseconds of the grid, as a player would be (the drums keep time); wrapped into the piece
+        private int Start(double beat, bool exact)
+        {
+            int frame = Frame(beat) + (exact ? 0 : (int)(Hash(beat, 2) * 0.004 * Dsp.SampleRate));
+            return ((frame % Frames) + Frames) % Frames;
         }
 
         // −1 … 1 from the beat position

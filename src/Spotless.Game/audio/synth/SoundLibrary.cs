@@ -6,8 +6,9 @@ namespace Spotless.Game.Audio.Synth;
 
 /// <summary>
 /// Makes the game's sounds. Every clip is synthesised the first time it is asked for and kept; the same samples
-/// come out every run. Effects take milliseconds; the music takes longer, so call
-/// <see cref="StartBackgroundSynthesis"/> at start-up and the first frame is not held up.
+/// come out every run. Effects take milliseconds and are held whole; the music is a score streamed as it plays
+/// (<see cref="MusicStream"/>). Call <see cref="StartBackgroundSynthesis"/> at start-up and the first frame is not
+/// held up.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -46,7 +47,7 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Starts making every clip on a low-priority background thread, the effects and the menu music first, and
+    /// Starts making every clip on a low-priority background thread, the effects first, and
     /// returns a task that completes when all are ready and the thread is done (or faults if one could not be made).
     /// Calling it again returns the same task. The calling thread only starts one thread, well under a millisecond or two.
     /// </summary>
@@ -57,8 +58,7 @@ public sealed class SoundLibrary
             if (_background != null) return _background;
             var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _background = done.Task;
-            // One thread, the effects and the menu loop first: each loop needs tens of megabytes while it is mixed,
-            // and two at once would double the program's peak memory for the sake of a few tenths of a second.
+            // One thread, in declaration order: the effects, then the two scores.
             StartThread("Sound synthesis", () =>
             {
                 var error = Make(Sounds);
@@ -77,7 +77,9 @@ public sealed class SoundLibrary
     {
         if (sound.IsMusic())
         {
-            return new AudioClip(sound.ToString(), sound == GameSound.MenuMusic ? Music.Menu() : Music.Gameplay(), Dsp.SampleRate, 2);
+            var score = sound == GameSound.MenuMusic ? Music.Menu() : Music.Gameplay();
+            var kit = new DrumKit();
+            return new AudioClip(sound.ToString(), () => new MusicStream(score, kit), score.Frames, Dsp.SampleRate, 2);
         }
 
         float[] mono = sound switch
@@ -90,6 +92,11 @@ public sealed class SoundLibrary
             GameSound.PopUp => Effects.PopUp(),
             GameSound.LevelCleared => Effects.LevelCleared(),
             GameSound.LevelFailed => Effects.LevelFailed(),
+            GameSound.PickUp => HandlingEffects.PickUp(),
+            GameSound.PutDownCloth or GameSound.PutDownWood or GameSound.PutDownGlass or GameSound.PutDownMetal
+                or GameSound.PutDownPaper or GameSound.PutDownPlastic => HandlingEffects.PutDown(sound),
+            GameSound.Scrub => HandlingEffects.Scrub(),
+            GameSound.Bin => HandlingEffects.Bin(),
             _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, null),
         };
         return new AudioClip(sound.ToString(), ToPcm(mono), Dsp.SampleRate, 1);
@@ -117,12 +124,7 @@ public sealed class SoundLibrary
     {
         try
         {
-            foreach (var sound in sounds)
-            {
-                _ = Get(sound);
-                // A loop's mix is garbage once it is made; the next one need not be made on top of it.
-                if (sound.IsMusic()) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-            }
+            foreach (var sound in sounds) _ = Get(sound);
             return null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

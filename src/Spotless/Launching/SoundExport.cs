@@ -1,0 +1,49 @@
+using System.Globalization;
+using Spotless.Engine.Audio;
+using Spotless.Engine.Raylib.Audio;
+using Spotless.Game.Audio.Synth;
+using Spotless.CommandLine;
+
+namespace Spotless.Launching;
+
+/// <summary>
+/// --export-sounds: every sound the game makes, written as a 16-bit PCM WAV file at its own sample rate, so that
+/// its level can be measured without a sound card. No window and no audio device are opened.
+/// </summary>
+internal static class SoundExport
+{
+    /// <summary>Writes "NAME.wav" for each sound into <paramref name="directory"/>, one line each; a folder that cannot be written is a command-line fault.</summary>
+    public static int Run(string directory, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        try
+        {
+            Directory.CreateDirectory(directory);
+            foreach (var sound in SoundLibrary.All)
+            {
+                var made = SoundLibrary.Shared.Get(sound);
+                // a streamed piece is made whole here: one pass, from its beginning
+                var clip = made.IsStreamed ? new AudioClip(made.Name, made.ReadAll(), made.SampleRate, made.Channels) : made;
+                var path = Path.Combine(directory, sound + ".wav");
+                Write(clip, path);
+                var level = SoundLevel.Of(clip.Samples);
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"wrote {path}: {clip.Length:0.00} s, {clip.Channels} ch, {clip.SampleRate} Hz, peak {level.PeakDb:0.0} dBFS, RMS {level.RmsDb:0.0} dBFS"));
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Spotless: cannot write the sounds into {directory}: {e.Message}");
+            return SpotlessCommandLine.UsageError;
+        }
+    }
+
+    private static void Write(AudioClip clip, string path)
+    {
+        var bytes = new byte[WaveFile.SizeOf(clip)];
+        WaveFile.Write(clip, bytes);
+        File.WriteAllBytes(path, bytes);
+    }
+}
