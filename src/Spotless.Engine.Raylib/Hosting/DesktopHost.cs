@@ -2,6 +2,7 @@ using Raylib_cs;
 using Spotless.Engine.Audio;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Input;
 using Spotless.Engine.Raylib.Audio;
 using Spotless.Engine.Raylib.Input;
 using Spotless.Engine.Raylib.Rendering;
@@ -42,6 +43,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Asks for full screen on or off; the switch happens at the start of the next frame, as F11's does.</summary>
     public void RequestFullscreenToggle() => _fullscreenAsked = true;
+
+    /// <summary>True while the window covers its screen (F11).</summary>
+    public bool IsFullscreen => _open && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The log line written when the first frame is on the screen (start-up is timed to it).</summary>
     public const string FirstFrameShown = "First frame shown";
@@ -140,7 +144,8 @@ public sealed class DesktopHost : IDisposable
         var limited = _options.MaxFrames is not null || _options.MaxSeconds is not null;
         while (!engine.QuitRequested && !RL.WindowShouldClose())
         {
-            if (RL.IsKeyPressed(KeyboardKey.F11) || _fullscreenAsked) RL.ToggleBorderlessWindowed();
+            Input.Poll();
+            if (Input.WasPressed(KeyCode.F11) || _fullscreenAsked) RL.ToggleBorderlessWindowed();
             _fullscreenAsked = false;
             TrackPause(engine);
             if (!RL.IsWindowMinimized()) engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -195,6 +200,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!_open) return;
         Renderer.Dispose();
+        Input.Dispose();
         (Audio as IDisposable)?.Dispose();
         RL.CloseWindow();
         _open = false;
