@@ -5,6 +5,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Ads;
 using Spotless.Game.Audio;
+using Spotless.Game.Keys;
 using Spotless.Game.Screens;
 using Spotless.Game.State;
 
@@ -48,6 +49,7 @@ public static class BootScene
         AdCardsBuilder.Build(network);
 
         new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
+        new SceneObject("GameKeys").AddComponent<GameKeys>();
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
         FpsOverlayBuilder.Build(settings.ShowFps);
 

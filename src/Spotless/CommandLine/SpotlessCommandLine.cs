@@ -103,7 +103,7 @@ internal sealed class SpotlessCommandLine
 
     public SpotlessCommandLine()
     {
-        Root = new RootCommand("Spotless: tidy eight rooms against the clock.");
+        Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + KeysHelp);
         Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _room, _autoplay, _monkey];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
@@ -127,6 +127,13 @@ internal sealed class SpotlessCommandLine
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>The keys, as the help page lists them.</summary>
+    public const string KeysHelp =
+        "Keys: Escape goes back (and pauses a room), H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up\n" +
+        "the duster, the brush and the sponge (the same key puts it back; a click lets it go there), Enter presses the\n" +
+        "open pop-up's main button, F11 toggles full screen, F3 the frame-rate read-out. A key acts only where the\n" +
+        "pointer could do the same at that moment.";
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="launch"/>, whose result is the exit
