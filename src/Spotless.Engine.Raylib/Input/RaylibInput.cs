@@ -10,7 +10,7 @@ namespace Spotless.Engine.Raylib.Input;
 /// come from raylib's queue of presses rather than from its state at the poll, and on X the pointer's presses and
 /// releases from the window system's own events (<see cref="X11PointerOverlay"/>), one a frame.
 /// </summary>
-public sealed class RaylibInput : IInputSource, IDisposable
+public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] Keys =
     [
@@ -87,6 +87,15 @@ public sealed class RaylibInput : IInputSource, IDisposable
         for (var i = 0; i < Keys.Length; i++)
             if (Keys[i].Code == key && _pressed[i]) return true;
         return false;
+    }
+
+    public PointerCursor Cursor { get; private set; }
+
+    public void Show(PointerCursor cursor)
+    {
+        if (cursor == Cursor) return;
+        Cursor = cursor;
+        RL.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     public void Dispose() => _overlay?.Dispose();

@@ -70,6 +70,9 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
+    /// <summary>The tint that shows the button under the pointer (a desktop's hover).</summary>
+    public Color HoverColor { get; set; } = new(0.88f, 0.88f, 0.88f, 1f);
+
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public Sprite? PressedSprite { get; set; }
@@ -78,6 +81,9 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
 
     /// <summary>True while held down with the pointer over it (and interactable).</summary>
     public bool IsPressed => _interactable && _held && _over;
+
+    /// <summary>True while the pointer is over it, not pressed, and it is interactable.</summary>
+    public bool IsHovered => _interactable && _over && !_held;
 
     /// <summary>Runs the named operation of a script on each click (with the argument when given).</summary>
     public void Bind(SceneScript script, string operation, object? argument = null)
@@ -162,11 +168,11 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         switch (_look)
         {
             case ButtonLook.ColorTint:
-                image.LookTint = disabled ? DisabledColor : pressed ? PressedColor : NormalColor;
+                image.LookTint = disabled ? DisabledColor : pressed ? PressedColor : IsHovered ? HoverColor : NormalColor;
                 image.LookSprite = null;
                 break;
             case ButtonLook.SpriteSwap:
-                image.LookTint = Color.White;
+                image.LookTint = IsHovered ? HoverColor : Color.White;
                 image.LookSprite = disabled ? DisabledSprite : pressed ? PressedSprite : null;
                 break;
             default:

@@ -11,13 +11,15 @@ public sealed partial class CleaningTool
     /// <summary>In the hand: taken up by a drag or a key and not yet let go.</summary>
     public bool IsInHand => bDrag && activeToolNo == ToolNo;
 
+    /// <summary>A drag's start would take it up now (the drag's own conditions).</summary>
+    public bool CanBeTakenUp =>
+        !GameData.bOutOfTime && !(TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1))
+        && !bIskoriscen && !bDrag && activeToolNo == 0;
+
     /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>
     public bool TakeUpByKey()
     {
-        // The drag's own conditions.
-        if (GameData.bOutOfTime) return false;
-        if (TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return false;
-        if (bIskoriscen || bDrag || activeToolNo != 0 || ActiveToolParent is null) return false;
+        if (!CanBeTakenUp || ActiveToolParent is null) return false;
         bCleaning = false;
         PlayToolClick();
         bDrag = true;

@@ -50,6 +50,7 @@ public static class BootScene
 
         new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         new SceneObject("GameKeys").AddComponent<GameKeys>();
+        new SceneObject("HoverCursor").AddComponent<HoverCursor>();
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
         FpsOverlayBuilder.Build(settings.ShowFps);
 
