@@ -49,6 +49,7 @@ internal static class SettingsMapping
         Width = options.Width,
         Height = options.Height,
         Fullscreen = options.Fullscreen,
+        Position = options.WindowPosition,
         ScreenshotPath = options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null,
         MaxFrames = options.Frames,
         MaxSeconds = options.Seconds,

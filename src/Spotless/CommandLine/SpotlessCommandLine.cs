@@ -162,6 +162,7 @@ internal sealed class SpotlessCommandLine
             Width = parsed.GetValue(_width),
             Height = parsed.GetValue(_height),
             Fullscreen = parsed.GetValue(_fullscreen),
+            WindowGiven = parsed.GetResult(_width) is { Implicit: false } || parsed.GetResult(_height) is { Implicit: false } || parsed.GetValue(_fullscreen),
             DataDirectory = parsed.GetValue(_dataDir),
             Mute = parsed.GetValue(_mute),
             Seed = parsed.GetValue(_seed),
