@@ -9,7 +9,7 @@ namespace Spotless.Game.Keys;
 
 /// <summary>
 /// The desktop's keys for what the pointer does: H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up
-/// the duster, the brush and the sponge (the key again puts it back), Enter presses the open pop-up's main button.
+/// the duster, the brush and the sponge (a tool key again puts it back), Enter presses the open pop-up's main button.
 /// Each acts only where the pointer could do the same at that moment, through the same operation as the button.
 /// Escape, the back key, is <see cref="EscapeButtonManager"/>'s.
 /// </summary>

@@ -131,7 +131,7 @@ internal sealed class SpotlessCommandLine
     /// <summary>The keys, as the help page lists them.</summary>
     public const string KeysHelp =
         "Keys: Escape goes back (and pauses a room), H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up\n" +
-        "the duster, the brush and the sponge (the same key puts it back; a click lets it go there), Enter presses the\n" +
+        "the duster, the brush and the sponge (a click lets it go there, a tool key again puts it back), Enter presses the\n" +
         "open pop-up's main button, F11 toggles full screen, F3 the frame-rate read-out. A key acts only where the\n" +
         "pointer could do the same at that moment.";
 

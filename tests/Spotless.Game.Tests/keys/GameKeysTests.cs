@@ -108,6 +108,20 @@ public sealed class GameKeysTests : RoomRulesFixture
     }
 
     [Fact]
+    public void AnotherToolKeyPutsTheToolInHandBackWithoutTakingASecond()
+    {
+        PlayRoom(1);
+        var sponge = Tool(3);
+        Host.PressKey(KeyCode.Alpha1);
+        Host.PressKey(KeyCode.Alpha3);
+
+        Assert.Null(InHand());
+        WaitFor(() => CleaningTool.activeToolNo == 0, 2, "the duster to be back home");
+        Host.PressKey(KeyCode.Alpha3);
+        Assert.Same(sponge, InHand());
+    }
+
+    [Fact]
     public void AToolTakenUpByItsKeyWipesTheDirtWhereAClickDropsIt()
     {
         PlayRoom(1);
