@@ -7,8 +7,9 @@ namespace Spotless.Engine.Raylib.Input;
 
 /// <summary>
 /// The mouse as the touch and the game's keys, read from the raylib window. Every press counts, however short: keys
-/// come from raylib's queue of presses rather than from its state at the poll, and on X the pointer's presses and
-/// releases from the window system's own events (<see cref="X11PointerOverlay"/>), one a frame.
+/// come from raylib's queue of presses rather than from its state at the poll, and the pointer's presses and
+/// releases from the window system's own events (on X <see cref="X11PointerOverlay"/>, on Windows
+/// <see cref="Win32PointerHook"/>), one a frame.
 /// </summary>
 public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
 {
@@ -30,16 +31,18 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
     private readonly bool[] _pressed = new bool[Keys.Length];
     private readonly PointerTransitions _pointer = new();
     private readonly X11PointerOverlay? _overlay;
+    private readonly Win32PointerHook? _hook;
     private bool _polled;
 
     public RaylibInput()
     {
         if (OperatingSystem.IsLinux()) _overlay = X11PointerOverlay.Cover();
+        else if (OperatingSystem.IsWindows()) _hook = Win32PointerHook.Hook(_pointer);
         _pointer.Start(_overlay?.PointerNow() ?? RL.GetMousePosition());
     }
 
     /// <summary>True when the pointer's presses come from the window system's events, so that none is lost.</summary>
-    public bool SeesEveryPress => _overlay is not null;
+    public bool SeesEveryPress => _overlay is not null || _hook is not null;
 
     /// <summary>Pointer position in the framebuffer's pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -61,9 +64,9 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
                 if ((int)Keys[i].Key == key) _pressed[i] = true;
         }
         Vector2 window;
-        if (_overlay is not null)
+        if (SeesEveryPress)
         {
-            _overlay.Drain(_pointer);
+            _overlay?.Drain(_pointer);
             _pointer.NextFrame();
             window = _pointer.Position;
             PointerHeld = _pointer.Held;
@@ -98,7 +101,11 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
         RL.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
-    public void Dispose() => _overlay?.Dispose();
+    public void Dispose()
+    {
+        _overlay?.Dispose();
+        _hook?.Dispose();
+    }
 
     // The mouse comes in window coordinates; on a scaled display the framebuffer has more pixels.
     private static Vector2 ToFramebuffer(Vector2 window)
