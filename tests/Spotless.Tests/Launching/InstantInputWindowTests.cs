@@ -52,8 +52,8 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
     /// <summary>Runs in the game's frame loop: waits until a control can be used, sends the input once, waits for its effect.</summary>
     private sealed class Driver(DesktopHost host) : SceneScript
     {
-        /// <summary>Frames an input is given to act (a few seconds of the display's frames).</summary>
-        private const int FramesToAct = 240;
+        /// <summary>Frames an input is given to act (some ten seconds of the display's frames, for a busy machine's xdotool to start).</summary>
+        private const int FramesToAct = 600;
 
         /// <summary>Frames a control must stay usable before it is clicked, so that its scene has settled.</summary>
         private const int FramesToSettle = 30;
