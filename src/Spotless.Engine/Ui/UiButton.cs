@@ -20,6 +20,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
     private ButtonLook _look = ButtonLook.ColorTint;
     private UiImage? _target;
     private bool _targetChosen;
+    private UiImage? _hoverImage;
 
     /// <summary>Raised after the bound operations of each accepted click.</summary>
     public event Action<UiButton>? Clicked;
@@ -72,6 +73,18 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
 
     /// <summary>The tint that shows the button under the pointer (a desktop's hover).</summary>
     public Color HoverColor { get; set; } = new(0.88f, 0.88f, 0.88f, 1f);
+
+    /// <summary>For a button drawn by its children (<see cref="ButtonLook.None"/>): the image that shows the hover and pressed tints.</summary>
+    public UiImage? HoverImage
+    {
+        get => _hoverImage;
+        set
+        {
+            if (_hoverImage is not null) _hoverImage.LookTint = Color.White;
+            _hoverImage = value;
+            UpdateLook();
+        }
+    }
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -180,6 +193,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
                 image.LookSprite = null;
                 break;
         }
+        if (_hoverImage is not null && _look == ButtonLook.None) _hoverImage.LookTint = pressed ? PressedColor : IsHovered ? HoverColor : Color.White;
     }
 
     private bool IsAttachedToObject => !IsDestroyed && IsAttached;

@@ -87,4 +87,27 @@ public sealed class HoverCursorTests : RoomRulesFixture
         HoverOver(Host.ScreenPointOf(Button(Room.PopUpPause!, "ButtonResume")));
         Assert.Equal(PointerCursor.Hand, Cursor);
     }
+
+    [Fact]
+    public void AnOpenRoomOnTheMapShowsThePointerOverItsPictureAndALockedOneDoesNot()
+    {
+        GameBootstrap.Configure(Engine, new GameSettings { Mute = true });
+        Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+        Host.Step();
+        Engine.Scenes.LoadNow("Map");
+        Host.AdvanceSeconds(1);
+        var open = Engine.FindObject(MapScene.RoomButtonPrefix + "1")!.GetComponent<MapRoomButton>()!;
+        var locked = Engine.FindObject(MapScene.RoomButtonPrefix + "2")!.GetComponent<MapRoomButton>()!;
+        var plain = open.Thumbnail!.DrawnColor;
+        var lockedLook = locked.Thumbnail!.DrawnColor;
+
+        HoverOver(Host.ScreenPointOf(open.Owner));
+        Assert.Equal(PointerCursor.Hand, Cursor);
+        Assert.NotEqual(plain, open.Thumbnail.DrawnColor);
+
+        HoverOver(Host.ScreenPointOf(locked.Owner));
+        Assert.Equal(PointerCursor.Arrow, Cursor);
+        Assert.Equal(plain, open.Thumbnail.DrawnColor);
+        Assert.Equal(lockedLook, locked.Thumbnail.DrawnColor);
+    }
 }
