@@ -2,6 +2,7 @@ using Raylib_cs;
 using Spotless.Engine.Audio;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Input;
 using Spotless.Engine.Raylib.Audio;
 using Spotless.Engine.Raylib.Input;
 using Spotless.Engine.Raylib.Rendering;
@@ -25,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private bool _paused;
     private bool _fullscreenAsked;
     private volatile bool _closeAsked;
+    private WindowBounds _windowed;
 
     public DesktopHost(DesktopHostOptions options, GameLog log)
     {
@@ -49,6 +51,11 @@ public sealed class DesktopHost : IDisposable
     /// from a signal's handler.
     /// </summary>
     public void RequestClose() => _closeAsked = true;
+    /// <summary>True while the window is minimised: its size and place are not what the player left.</summary>
+    public bool IsMinimized => _open && RL.IsWindowMinimized();
+
+    /// <summary>True while the window covers its screen (F11).</summary>
+    public bool IsFullscreen => _open && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The log line written when the first frame is on the screen (start-up is timed to it).</summary>
     public const string FirstFrameShown = "First frame shown";
@@ -96,6 +103,7 @@ public sealed class DesktopHost : IDisposable
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
         if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
+        _log.Info($"Window {RL.GetScreenWidth()} × {RL.GetScreenHeight()} at {_windowed.X}, {_windowed.Y}{(IsFullscreen ? ", full screen" : "")}");
         Renderer = new RaylibRenderer(_log, null, fonts);
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
         Input = new RaylibInput();
@@ -123,7 +131,42 @@ public sealed class DesktopHost : IDisposable
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         // Vsync paces the loop where it works; this cap does where it does not (a virtual display).
         RL.SetTargetFPS(refresh > 0 ? refresh : 60);
-        if (_options.Fullscreen) RL.ToggleBorderlessWindowed();
+        if (_options.Position is { } position) Place(position);
+        _windowed = Bounds;
+        if (_options.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>The window's place and size when it is not full screen: now, or before it went full screen.</summary>
+    public WindowBounds WindowedBounds => IsFullscreen ? _windowed : Bounds;
+
+    private static WindowBounds Bounds
+    {
+        get
+        {
+            var p = RL.GetWindowPosition();
+            return new WindowBounds((int)p.X, (int)p.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
+    }
+
+    private void Place((int X, int Y) position)
+    {
+        var screens = new WindowBounds[RL.GetMonitorCount()];
+        for (var i = 0; i < screens.Length; i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            screens[i] = new WindowBounds((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+        }
+        var asked = new WindowBounds(position.X, position.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+        var placed = WindowPlacement.OntoScreens(asked, screens);
+        if (placed.Width != asked.Width || placed.Height != asked.Height) RL.SetWindowSize(placed.Width, placed.Height);
+        RL.SetWindowPosition(placed.X, placed.Y);
+    }
+
+    // Going full screen, the window's own place and size are kept for when it is left and for the next start.
+    private void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = Bounds;
+        RL.ToggleBorderlessWindowed();
     }
 
     private void SetIcon((SkiaSharp.SKBitmap? Icon, string? Error) drawn)
@@ -160,7 +203,8 @@ public sealed class DesktopHost : IDisposable
         var limited = _options.MaxFrames is not null || _options.MaxSeconds is not null;
         while (!engine.QuitRequested && !RL.WindowShouldClose() && !_closeAsked && !X11ErrorTrap.WindowLost)
         {
-            if (RL.IsKeyPressed(KeyboardKey.F11) || _fullscreenAsked) RL.ToggleBorderlessWindowed();
+            Input.Poll();
+            if (Input.WasPressed(KeyCode.F11) || _fullscreenAsked) ToggleFullscreen();
             _fullscreenAsked = false;
             TrackPause(engine);
             if (!RL.IsWindowMinimized()) engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -220,6 +264,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!_open) return;
         Renderer.Dispose();
+        Input.Dispose();
         (Audio as IDisposable)?.Dispose();
         RL.CloseWindow();
         _open = false;

@@ -15,6 +15,9 @@ public sealed class DesktopHostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Where the window opens, its top left on the desktop (brought onto a screen if it is off them all); null: centred.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>
     /// Ask for 4× multisampling. The art is anti-aliased when it is rasterised, so it only smooths the edge of a quad
     /// whose art runs to its border (a few hundred pixels of a room's frame, each by part of a pixel); under a software

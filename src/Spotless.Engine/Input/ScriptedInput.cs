@@ -7,7 +7,7 @@ namespace Spotless.Engine.Input;
 /// the game through it exactly as the mouse would. A key pressed with <see cref="PressKey"/> is seen as
 /// pressed during the next frame only.
 /// </summary>
-public sealed class ScriptedInput : IInputSource
+public sealed class ScriptedInput : IInputSource, IPointerCursor
 {
     private readonly HashSet<KeyCode> _pending = new();
     private readonly HashSet<KeyCode> _thisFrame = new();
@@ -17,6 +17,11 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Whether the button (the touch) is held.</summary>
     public bool PointerHeld { get; set; }
+
+    /// <summary>The pointer's shape the game last asked for.</summary>
+    public PointerCursor Cursor { get; private set; }
+
+    public void Show(PointerCursor cursor) => Cursor = cursor;
 
     /// <summary>Presses a key for the next frame.</summary>
     public void PressKey(KeyCode key) => _pending.Add(key);

@@ -20,6 +20,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
     private ButtonLook _look = ButtonLook.ColorTint;
     private UiImage? _target;
     private bool _targetChosen;
+    private UiImage? _hoverImage;
 
     /// <summary>Raised after the bound operations of each accepted click.</summary>
     public event Action<UiButton>? Clicked;
@@ -70,6 +71,21 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
+    /// <summary>The tint that shows the button under the pointer (a desktop's hover).</summary>
+    public Color HoverColor { get; set; } = new(0.88f, 0.88f, 0.88f, 1f);
+
+    /// <summary>For a button drawn by its children (<see cref="ButtonLook.None"/>): the image that shows the hover and pressed tints.</summary>
+    public UiImage? HoverImage
+    {
+        get => _hoverImage;
+        set
+        {
+            if (_hoverImage is not null) _hoverImage.LookTint = Color.White;
+            _hoverImage = value;
+            UpdateLook();
+        }
+    }
+
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public Sprite? PressedSprite { get; set; }
@@ -78,6 +94,9 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
 
     /// <summary>True while held down with the pointer over it (and interactable).</summary>
     public bool IsPressed => _interactable && _held && _over;
+
+    /// <summary>True while the pointer is over it, not pressed, and it is interactable.</summary>
+    public bool IsHovered => _interactable && _over && !_held;
 
     /// <summary>Runs the named operation of a script on each click (with the argument when given).</summary>
     public void Bind(SceneScript script, string operation, object? argument = null)
@@ -162,11 +181,11 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         switch (_look)
         {
             case ButtonLook.ColorTint:
-                image.LookTint = disabled ? DisabledColor : pressed ? PressedColor : NormalColor;
+                image.LookTint = disabled ? DisabledColor : pressed ? PressedColor : IsHovered ? HoverColor : NormalColor;
                 image.LookSprite = null;
                 break;
             case ButtonLook.SpriteSwap:
-                image.LookTint = Color.White;
+                image.LookTint = IsHovered ? HoverColor : Color.White;
                 image.LookSprite = disabled ? DisabledSprite : pressed ? PressedSprite : null;
                 break;
             default:
@@ -174,6 +193,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
                 image.LookSprite = null;
                 break;
         }
+        if (_hoverImage is not null && _look == ButtonLook.None) _hoverImage.LookTint = pressed ? PressedColor : IsHovered ? HoverColor : Color.White;
     }
 
     private bool IsAttachedToObject => !IsDestroyed && IsAttached;

@@ -5,6 +5,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Ads;
 using Spotless.Game.Audio;
+using Spotless.Game.Keys;
 using Spotless.Game.Prompts;
 using Spotless.Game.Screens;
 using Spotless.Game.State;
@@ -49,6 +50,8 @@ public static class BootScene
         AdCardsBuilder.Build(network);
 
         new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
+        new SceneObject("GameKeys").AddComponent<GameKeys>();
+        new SceneObject("HoverCursor").AddComponent<HoverCursor>();
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
         new SceneObject("VisitClock").AddComponent<VisitClock>();
         FpsOverlayBuilder.Build(settings.ShowFps);

@@ -36,6 +36,8 @@ public sealed class MapRoomButton : SceneScript
         if (Frame is not null) Frame.Color = tint;
         LockIcon?.SetActive(state == MapRoomState.Locked);
         DoneBadge?.SetActive(state == MapRoomState.Completed);
+        // The button is drawn by its picture and frame: its picture shows the pointer over it.
+        if (GetComponent<UiButton>() is { } button) button.HoverImage = Thumbnail;
         ShowRecord();
     }
 

@@ -9,6 +9,12 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>--width, --height or --fullscreen was given: the window is as they say, not as it was left.</summary>
+    public bool WindowGiven { get; init; }
+
+    /// <summary>Where the window opens (the place it was left); null: centred.</summary>
+    public (int X, int Y)? WindowPosition { get; init; }
+
     /// <summary>The data folder given with --data-dir; null uses the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 

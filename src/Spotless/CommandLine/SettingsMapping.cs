@@ -54,6 +54,7 @@ internal static class SettingsMapping
         Height = options.Height,
         Fullscreen = options.Fullscreen,
         IconPath = IconPath,
+        Position = options.WindowPosition,
         ScreenshotPath = options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null,
         MaxFrames = options.Frames,
         MaxSeconds = options.Seconds,

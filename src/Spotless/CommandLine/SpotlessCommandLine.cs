@@ -117,7 +117,7 @@ internal sealed class SpotlessCommandLine
 
     public SpotlessCommandLine()
     {
-        Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + StarsHelp);
+        Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + KeysHelp + "\n\n" + StarsHelp);
         Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _monkey, _installDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
@@ -147,6 +147,12 @@ internal sealed class SpotlessCommandLine
     public const string StarsHelp =
         "Stars: a completed room earns 3 stars with at least half of its time left, 2 with at least a quarter, " +
         "and 1 with less or on the extra minute; the map shows each room's best stars and best time. Relaxed play earns no stars.";
+    /// <summary>The keys, as the help page lists them.</summary>
+    public const string KeysHelp =
+        "Keys: Escape goes back (and pauses a room), H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up\n" +
+        "the duster, the brush and the sponge (a click lets it go there, a tool key again puts it back), Enter presses the\n" +
+        "open pop-up's main button, F11 toggles full screen, F3 the frame-rate read-out. A key acts only where the\n" +
+        "pointer could do the same at that moment.";
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="launch"/>, whose result is the exit
@@ -175,6 +181,7 @@ internal sealed class SpotlessCommandLine
             Width = parsed.GetValue(_width),
             Height = parsed.GetValue(_height),
             Fullscreen = parsed.GetValue(_fullscreen),
+            WindowGiven = parsed.GetResult(_width) is { Implicit: false } || parsed.GetResult(_height) is { Implicit: false } || parsed.GetValue(_fullscreen),
             DataDirectory = parsed.GetValue(_dataDir),
             Mute = parsed.GetValue(_mute),
             Relaxed = parsed.GetValue(_relaxed),

@@ -65,6 +65,7 @@ internal static class GameLauncher
 
     private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window, QuitSignals signals)
     {
+        options = WindowMemory.Restore(options, engine.Store);
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         signals.OnReceived(host.RequestClose);
         // The game's code compiles on spare cores while the window opens and the splash fills.
@@ -81,7 +82,9 @@ internal static class GameLauncher
         }
         host.Attach(engine);
         window.Host = host;
-        return host.Run(engine) ? 0 : 1;
+        var shot = host.Run(engine);
+        WindowMemory.Remember(host, engine.Store);
+        return shot ? 0 : 1;
     }
 
     private static int RunHeadless(EngineContext engine, LaunchOptions options, GameSettings settings, QuitSignals signals)

@@ -48,6 +48,7 @@ public sealed class SpotlessCommandLineTests
             Width = 1024,
             Height = 600,
             Fullscreen = true,
+            WindowGiven = true,
             DataDirectory = "saves",
             Mute = true,
             Relaxed = true,
@@ -57,6 +58,19 @@ public sealed class SpotlessCommandLineTests
             Seconds = 2.5,
             ScreenshotPath = "frame.png",
         }, launched);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(false, "--mute", "--seed", "3")]
+    [InlineData(true, "--width", "900")]
+    [InlineData(true, "--height=500")]
+    [InlineData(true, "--fullscreen")]
+    public void OnlyTheWindowsOwnOptionsSayTheWindowWasGiven(bool given, params string[] args)
+    {
+        var (_, _, _, launched) = Run(args);
+
+        Assert.Equal(given, launched!.WindowGiven);
     }
 
     [Fact]

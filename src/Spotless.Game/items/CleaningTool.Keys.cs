@@ -1,0 +1,53 @@
+using System.Numerics;
+using Spotless.Game.State;
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.Items;
+
+// Taken up by its key: the tool follows the pointer with no button held, until a click drops it there (as a drag's
+// release would) or its key puts it back.
+public sealed partial class CleaningTool
+{
+    /// <summary>In the hand: taken up by a drag or a key and not yet let go.</summary>
+    public bool IsInHand => bDrag && activeToolNo == ToolNo;
+
+    /// <summary>A drag's start would take it up now (the drag's own conditions).</summary>
+    public bool CanBeTakenUp =>
+        !GameData.bOutOfTime && !(TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1))
+        && !bIskoriscen && !bDrag && activeToolNo == 0;
+
+    /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>
+    public bool TakeUpByKey()
+    {
+        if (!CanBeTakenUp || ActiveToolParent is null) return false;
+        bCleaning = false;
+        PlayToolClick();
+        bDrag = true;
+        // Held at its centre: it wipes where the pointer is.
+        diffPos = Vector3.Zero;
+        Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
+        activeToolNo = ToolNo;
+        FollowPointer();
+        return true;
+    }
+
+    public void FollowByKey()
+    {
+        if (IsInHand) FollowPointer();
+    }
+
+    /// <summary>Lets go where the pointer is: it wipes the dirt of its kind there, or goes back with the error sound.</summary>
+    public void DropByKey()
+    {
+        if (IsInHand) OnEndDrag(default);
+    }
+
+    /// <summary>Puts the tool back in its slot, without a word.</summary>
+    public void PutBackByKey()
+    {
+        if (!IsInHand) return;
+        bDrag = false;
+        Owner.LocalScale = Vector3.One;
+        StartRoutine(nameof(MoveBack), MoveBack());
+    }
+}

@@ -1,0 +1,118 @@
+using Spotless.Engine.Input;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Items;
+using Spotless.Game.Room;
+using Spotless.Game.Scenes;
+using Spotless.Game.Screens;
+
+namespace Spotless.Game.Keys;
+
+/// <summary>
+/// The desktop's keys for what the pointer does: H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up
+/// the duster, the brush and the sponge (a tool key again puts it back), Enter presses the open pop-up's main button.
+/// Each acts only where the pointer could do the same at that moment, through the same operation as the button.
+/// Escape, the back key, is <see cref="EscapeButtonManager"/>'s.
+/// </summary>
+public sealed class GameKeys : SceneScript
+{
+    public const string HintButtonName = "BtnHints";
+    public const string MenuButtonName = "BtnMenu";
+
+    private CleaningTool? _inHand;
+
+    protected override void OnCreated() => Owner.KeepAcrossLoads();
+
+    protected override void OnUpdate()
+    {
+        var input = Engine.Input;
+        if (Engine.Scenes.ActiveSceneName == "Room") RoomKeys(input);
+        else _inHand = null;
+        if (input.WasPressed(KeyCode.Enter)) PressMainButton();
+    }
+
+    private void RoomKeys(InputSystem input)
+    {
+        KeepToolInHand(input);
+        if (input.WasPressed(KeyCode.H)) PointerReach.Tap(Engine, FindObject(HintButtonName));
+        if (input.WasPressed(KeyCode.P) || input.WasPressed(KeyCode.Space)) PauseOrResume();
+        if (input.WasPressed(KeyCode.Alpha1)) ToolKey(1);
+        if (input.WasPressed(KeyCode.Alpha2)) ToolKey(2);
+        if (input.WasPressed(KeyCode.Alpha3)) ToolKey(3);
+    }
+
+    private void PauseOrResume()
+    {
+        var room = Engine.FindScript<RoomScene>();
+        if (room is null) return;
+        if (room.PopUpPause is { ActiveInHierarchy: true } pause)
+        {
+            PointerReach.Tap(Engine, Descendant(pause, "ButtonResume"));
+            return;
+        }
+        // The pause button sits in the options menu, whose toggle is always out: where the toggle could be
+        // pressed, so could the pause after it.
+        if (PointerReach.CanTap(Engine, FindObject(MenuButtonName))) room.btnPauseClick();
+    }
+
+    private void ToolKey(int position)
+    {
+        if (_inHand is not null)
+        {
+            _inHand.PutBackByKey();
+            _inHand = null;
+            return;
+        }
+        var tool = ToolAt(position);
+        if (tool is not null && PointerReach.CanDrag(Engine, tool.Owner) && tool.TakeUpByKey()) _inHand = tool;
+    }
+
+    // A tool in hand follows the pointer; a click lets it go there; a pause or a pop-up puts it back.
+    private void KeepToolInHand(InputSystem input)
+    {
+        if (_inHand is null) return;
+        if (!_inHand.IsInHand || _inHand.IsDestroyed)
+        {
+            _inHand = null;
+            return;
+        }
+        if (RoomScene.bPause || MenuManager.activeMenu.Length != 0)
+        {
+            _inHand.PutBackByKey();
+            _inHand = null;
+            return;
+        }
+        _inHand.FollowByKey();
+        if (!input.PointerWentDown) return;
+        _inHand.DropByKey();
+        _inHand = null;
+    }
+
+    private CleaningTool? ToolAt(int position)
+    {
+        var slot = FindObject(RoomHud.ToolMaskName(position));
+        if (slot is null) return null;
+        for (var i = 0; i < slot.ChildCount; i++)
+            if (slot.GetChild(i).GetComponent<CleaningTool>() is { } tool) return tool;
+        return null;
+    }
+
+    private void PressMainButton()
+    {
+        foreach (var (popUp, button) in PopUpMainButtons.All)
+        {
+            var open = FindObject(popUp);
+            if (open is not null && PointerReach.Tap(Engine, Descendant(open, button))) return;
+        }
+    }
+
+    private static SceneObject? Descendant(SceneObject root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Numerics;
+using Spotless.CommandLine;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Raylib.Hosting;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game;
+using Spotless.Game.Room;
+using Spotless.Game.Screens;
+using Xunit.Abstractions;
+using RL = Raylib_cs.Raylib;
+
+namespace Spotless.Tests.Launching;
+
+/// <summary>
+/// The game in a real window, played through the X server with xdotool's instant clicks and key presses (press and
+/// release sent at once, as a touchpad tap or an automation tool sends them): each one acts.
+/// </summary>
+public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "spotless-instant-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void InstantClicksAndKeyPressesEachAct()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        Skip.If(Xdotool.Path is null, "No xdotool on the path.");
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "store.json"), """{ "TUTORIAL": 1 }""");
+        var options = new LaunchOptions { DataDirectory = _data, Seed = 3, Mute = true, Width = 640, Height = 360, Seconds = 120 };
+        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, _data), new DesktopPlatform());
+        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
+        host.Open();
+        host.Attach(engine);
+        GameBootstrap.Configure(engine, new GameSettings { Mute = true });
+        var driver = new SceneObject("InstantInput", engine).AddComponent(new Driver(host));
+        engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+
+        host.Run(engine);
+
+        foreach (var line in driver.Steps) output.WriteLine(line);
+        Assert.Equal(["Play opens the map", "a room button opens the room", "F11 toggles full screen", "a click in the grown window acts",
+            "Escape pauses the room"], driver.Done);
+    }
+
+    /// <summary>Runs in the game's frame loop: waits until a control can be used, sends the input once, waits for its effect.</summary>
+    private sealed class Driver(DesktopHost host) : SceneScript
+    {
+        /// <summary>Frames an input is given to act (some ten seconds of the display's frames, for a busy machine's xdotool to start).</summary>
+        private const int FramesToAct = 600;
+
+        /// <summary>Frames a control must stay usable before it is clicked, so that its scene has settled.</summary>
+        private const int FramesToSettle = 30;
+
+        private int _step;
+        private int _frames;
+        private bool _sent;
+        private bool _fullscreenBefore;
+
+        public List<string> Done { get; } = new();
+
+        public List<string> Steps { get; } = new();
+
+        protected override void OnCreated() => Owner.KeepAcrossLoads();
+
+        protected override void OnUpdate()
+        {
+            _frames++;
+            switch (_step)
+            {
+                case 0: Click("Play opens the map", "Home", FindObject("ButtonPlay"), () => Engine.Scenes.ActiveSceneName == "Map"); break;
+                case 1: Click("a room button opens the room", "Map", RoomButton(1), () => Engine.Scenes.ActiveSceneName == "Room"); break;
+                case 2: Key("F11 toggles full screen", "F11", () => RoomReady, () => host.IsFullscreen != _fullscreenBefore); break;
+                // The window has grown: a click where it was not before reaches the game too.
+                case 3: Click("a click in the grown window acts", "Room", FindObject("BtnMenu"), () => RoomScene.bMoreOptionsMenu); break;
+                case 4: Key("Escape pauses the room", "Escape", () => RoomReady, () => RoomScene.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
+                default: Engine.RaiseApplicationQuit(); break;
+            }
+        }
+
+        private bool RoomReady => Engine.Scenes.ActiveSceneName == "Room" && !RoomScene.bPause && _frames > FramesToSettle;
+
+        private SceneObject? RoomButton(int room) => FindObject(MapScene.RoomButtonPrefix + room.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        private void Click(string what, string scene, SceneObject? target, Func<bool> acted)
+        {
+            if (!_sent)
+            {
+                if (Engine.Scenes.ActiveSceneName != scene || target is null) return;
+                var rect = target.GetComponent<RectTransform>();
+                if (rect is null) return;
+                if (Engine.MainCamera is not { } camera) return;
+                var centre = camera.WorldToScreen(rect.WorldCenter);
+                var at = new Vector2(centre.X, centre.Y);
+                // Usable: the topmost thing under its centre is the control or a part of it, for a while.
+                var hit = Engine.Input.HitTest(at);
+                if (hit is null || (hit != target && !hit.IsChildOf(target))) _frames = 0;
+                if (_frames < FramesToSettle) return;
+                var window = RL.GetWindowPosition();
+                Send(what, $"mousemove --sync {(int)(window.X + at.X)} {(int)(window.Y + at.Y)} click 1");
+                return;
+            }
+            Await(what, acted);
+        }
+
+        private void Key(string what, string key, Func<bool> ready, Func<bool> acted)
+        {
+            if (!_sent)
+            {
+                if (!ready()) return;
+                _fullscreenBefore = host.IsFullscreen;
+                Send(what, "key " + key);
+                return;
+            }
+            Await(what, acted);
+        }
+
+        private void Send(string what, string arguments)
+        {
+            Steps.Add($"{what}: xdotool {arguments}");
+            Xdotool.Start(arguments);
+            _sent = true;
+            _frames = 0;
+        }
+
+        private void Await(string what, Func<bool> acted)
+        {
+            if (acted())
+            {
+                Done.Add(what);
+                Steps.Add($"{what}: acted after {_frames} frames");
+            }
+            else if (_frames < FramesToAct)
+            {
+                return;
+            }
+            else
+            {
+                Steps.Add($"{what}: nothing happened in {FramesToAct} frames");
+                _step = int.MaxValue - 1;
+            }
+            _step++;
+            _sent = false;
+            _frames = 0;
+        }
+    }
+
+    private static class Xdotool
+    {
+        public static string? Path { get; } = Find();
+
+        private static string? Find()
+        {
+            foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator))
+            {
+                var candidate = System.IO.Path.Combine(dir, "xdotool");
+                if (dir.Length > 0 && File.Exists(candidate)) return candidate;
+            }
+            return null;
+        }
+
+        // Not waited for: the game's frames go on while the X server delivers the events.
+        public static void Start(string arguments)
+        {
+            using var _ = Process.Start(new ProcessStartInfo(Path!, arguments) { UseShellExecute = false });
+        }
+    }
+}
