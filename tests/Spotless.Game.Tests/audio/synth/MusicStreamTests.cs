@@ -44,9 +44,16 @@ public sealed class MusicStreamTests
         var stream = new MusicStream(Music.Gameplay(), new DrumKit());
         var block = new short[8192 * 2];
         for (int i = 0; i < 8; i++) stream.Read(block);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 64; i++) stream.Read(block);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The runtime's own one-time work (a method compiled again while the test runs on a busy machine) can land
+        // in any one window; an allocation of the stream's own comes back in every window.
+        long least = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 64; i++) stream.Read(block);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     /// <summary>
