@@ -61,7 +61,9 @@ internal sealed class GameSession : IDisposable
                 host.Open();
                 host.Attach(engine);
                 RL.ClearWindowState(ConfigFlags.VSyncHint);
-                RL.SetTargetFPS(0);
+                host.Renderer.SetTargetFps(0);
+                // What is measured is the drawing: every frame is drawn (the idle benchmark turns this back on).
+                host.Renderer.SkipUnchangedFrames = false;
             }
             GameBootstrap.Configure(engine, settings);
             engine.Scenes.LoadNow(GameBootstrap.FirstScene);
@@ -84,10 +86,10 @@ internal sealed class GameSession : IDisposable
             Engine.RunFrame(FrameSeconds);
             return;
         }
-        var presented = Host.Renderer.FramesPresented;
+        var ended = Host.Renderer.FramesEnded;
         Engine.RunFrame(FrameSeconds);
         Host.Audio.Update();
-        if (Host.Renderer.FramesPresented == presented)
+        if (Host.Renderer.FramesEnded == ended)
         {
             Host.Renderer.BeginFrame(Color.Black);
             Host.Renderer.EndFrame();

@@ -17,6 +17,7 @@ internal static class BenchmarkCatalog
         new ScenesBenchmark(),
         new RoomSetupBenchmark(),
         new MemoryBenchmark(),
+        new IdleBenchmark(),
         new BootProbe(),
         new ScenesProbe(),
         new SetupProbe(),

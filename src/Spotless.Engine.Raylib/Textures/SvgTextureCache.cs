@@ -23,6 +23,7 @@ public sealed class SvgTextureCache : IDisposable
     private readonly SvgTextureCacheOptions _options;
     private readonly Func<SKBitmap, Texture2D> _upload;
     private readonly Action<Texture2D> _unload;
+    private readonly HashSet<uint> _opaque = new();
     private long _frame;
 
     public SvgTextureCache(GameLog? log = null, SvgTextureCacheOptions? options = null)
@@ -56,6 +57,12 @@ public sealed class SvgTextureCache : IDisposable
             return n;
         }
     }
+
+    /// <summary>Textures unloaded so far.</summary>
+    public long UnloadedCount { get; private set; }
+
+    /// <summary>True when the texture has no pixel that lets what is under it show through.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Count > 0 && _opaque.Contains(texture.Id);
 
     /// <summary>Textures rasterised so far (for tests and the soak check: reuse keeps this flat).</summary>
     public int RasterisedCount { get; private set; }
@@ -445,6 +452,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var texture = _upload(bitmap);
         var cached = new CachedTexture(bucket, texture, bitmap.ByteCount) { LastUsed = _frame };
+        if (SvgRasterizer.IsOpaque(bitmap)) _opaque.Add(texture.Id);
         entry.Textures.Add(cached);
         LoadedTextureCount++;
         LoadedTextureBytes += cached.Bytes;
@@ -489,6 +497,8 @@ public sealed class SvgTextureCache : IDisposable
     private void Unload(CachedTexture t)
     {
         _unload(t.Texture);
+        _opaque.Remove(t.Texture.Id);
+        UnloadedCount++;
         LoadedTextureCount--;
         LoadedTextureBytes -= t.Bytes;
     }
