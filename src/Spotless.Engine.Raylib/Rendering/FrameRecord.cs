@@ -89,12 +89,17 @@ internal sealed class FrameRecord
     }
 
     /// <summary>
-    /// Makes the recorded calls (between BeginDrawing and EndDrawing). An opaque picture first in the frame that
-    /// covers the whole screen hides the clear, which is then left out.
+    /// Makes the recorded calls (between BeginDrawing and EndDrawing). Where an opaque picture drawn first hides the
+    /// clear, the clear is left out there: only the screen's edges it leaves open are cleared.
     /// </summary>
     public void Replay()
     {
-        var start = Count > 1 && Covers(_commands[1]) ? 1 : 0;
+        var start = 0;
+        if (Count > 1 && Hides(_commands[1], out var left, out var top, out var right, out var bottom))
+        {
+            ClearBands(_commands[0].Color, left, top, right, bottom);
+            start = 1;
+        }
         for (var i = start; i < Count; i++)
         {
             ref readonly var c = ref _commands[i];
@@ -140,11 +145,34 @@ internal sealed class FrameRecord
         }
     }
 
-    // An opaque, unturned quad over the whole render area (its tint opaque too) leaves nothing of the clear to see.
-    private bool Covers(in DrawCommand c) =>
-        c.Kind == DrawCommandKind.OpaqueTexture && c.Rotation == 0 && c.Color.A == 255 &&
-        c.Dest.X - c.Origin.X <= 0 && c.Dest.Y - c.Origin.Y <= 0 &&
-        c.Dest.X - c.Origin.X + c.Dest.Width >= Size.Width && c.Dest.Y - c.Origin.Y + c.Dest.Height >= Size.Height;
+    // The whole pixels of the screen an opaque, unturned quad covers (a partly covered pixel still shows the clear).
+    private bool Hides(in DrawCommand c, out int left, out int top, out int right, out int bottom)
+    {
+        var x = c.Dest.X - c.Origin.X;
+        var y = c.Dest.Y - c.Origin.Y;
+        left = Math.Max(0, (int)MathF.Ceiling(x));
+        top = Math.Max(0, (int)MathF.Ceiling(y));
+        right = Math.Min(Size.Width, (int)MathF.Floor(x + c.Dest.Width));
+        bottom = Math.Min(Size.Height, (int)MathF.Floor(y + c.Dest.Height));
+        return c.Kind == DrawCommandKind.OpaqueTexture && c.Rotation == 0 && right - left >= Size.Width / 2 && bottom - top >= Size.Height / 2;
+    }
+
+    private void ClearBands(Raylib_cs.Color color, int left, int top, int right, int bottom)
+    {
+        var (width, height) = Size;
+        ClearBand(color, 0, 0, width, top);
+        ClearBand(color, 0, bottom, width, height - bottom);
+        ClearBand(color, 0, top, left, bottom - top);
+        ClearBand(color, right, top, width - right, bottom - top);
+    }
+
+    private static void ClearBand(Raylib_cs.Color color, int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        RL.BeginScissorMode(x, y, width, height);
+        RL.ClearBackground(color);
+        RL.EndScissorMode();
+    }
 
     private ref DrawCommand Next(DrawCommandKind kind)
     {
