@@ -22,6 +22,8 @@ internal static class BenchmarkCatalog
         new ScenesProbe(),
         new SetupProbe(),
         new MemoryProbe(),
+        new BareExportProbe(),
+        new BareProbe(),
         new WindowProbe(),
         new ImageDiff(),
         new ArtBenchmark(),

@@ -100,7 +100,9 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
 
     public void BeginFrame(Color clear)
     {
-        _record.Begin(RL.GetRenderWidth(), RL.GetRenderHeight(), clear.ToRaylib());
+        var (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        _record.Begin(width, height, clear.ToRaylib());
+        Textures.SetScreenSize(width, height);
         Textures.BeginFrame();
         _clipDepth = 0;
         _inFrame = true;

@@ -24,6 +24,8 @@ public sealed class SvgTextureCache : IDisposable
     private readonly Func<SKBitmap, Texture2D> _upload;
     private readonly Action<Texture2D> _unload;
     private readonly HashSet<uint> _opaque = new();
+    private readonly List<(FileEntry Entry, CachedTexture Texture)> _undrawn = new();
+    private long _screenPixels;
     private long _frame;
 
     public SvgTextureCache(GameLog? log = null, SvgTextureCacheOptions? options = null)
@@ -57,6 +59,12 @@ public sealed class SvgTextureCache : IDisposable
             return n;
         }
     }
+
+    /// <summary>Bytes of textures kept before the least recently drawn are let go.</summary>
+    public long BudgetBytes => _options.BudgetBytes > 0 ? _options.BudgetBytes : (long)(_options.BudgetScreens * _screenPixels * 4);
+
+    /// <summary>Sets the screen's size, which the budget follows.</summary>
+    public void SetScreenSize(int width, int height) => _screenPixels = (long)Math.Max(0, width) * Math.Max(0, height);
 
     /// <summary>Textures unloaded so far.</summary>
     public long UnloadedCount { get; private set; }
@@ -96,10 +104,29 @@ public sealed class SvgTextureCache : IDisposable
         }
     }
 
-    /// <summary>Ends a frame: now and then unloads what has not been drawn for a while.</summary>
+    /// <summary>Ends a frame: past the budget, lets go of the textures drawn longest ago; now and then drops pictures left without textures.</summary>
     public void EndFrame()
     {
+        var budget = BudgetBytes;
+        if (budget > 0 && LoadedTextureBytes > budget) LetGoOverBudget(budget);
         if (_frame % Math.Max(1, _options.SweepEveryFrames) == 0) Sweep();
+    }
+
+    private void LetGoOverBudget(long budget)
+    {
+        _undrawn.Clear();
+        foreach (var entry in _files.Values)
+            foreach (var t in entry.Textures)
+                if (t.LastUsed < _frame) _undrawn.Add((entry, t));
+        _undrawn.Sort(static (a, b) => a.Texture.LastUsed.CompareTo(b.Texture.LastUsed));
+        for (var i = 0; i < _undrawn.Count && LoadedTextureBytes > budget; i++)
+        {
+            var (entry, t) = _undrawn[i];
+            Unload(t);
+            entry.Textures.Remove(t);
+            if (entry.Memo == t) entry.Memo = null;
+        }
+        _undrawn.Clear();
     }
 
     /// <summary>
@@ -465,14 +492,6 @@ public sealed class SvgTextureCache : IDisposable
         _evicted.Clear();
         foreach (var entry in _files.Values)
         {
-            for (var i = entry.Textures.Count - 1; i >= 0; i--)
-            {
-                var t = entry.Textures[i];
-                if (_frame - t.LastUsed < _options.EvictAfterFrames) continue;
-                Unload(t);
-                entry.Textures.RemoveAt(i);
-                if (entry.Memo == t) entry.Memo = null;
-            }
             // An unreadable file's entry holds nothing and stays, so that the file is not read and reported again.
             if (entry.Picture is not null && entry.Textures.Count == 0 && entry.Job is null && _frame - entry.LastUsed >= _options.PictureEvictAfterFrames &&
                 !_preloadingFiles.ContainsKey(entry.Path))
