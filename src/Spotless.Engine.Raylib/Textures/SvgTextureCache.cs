@@ -83,7 +83,10 @@ public sealed class SvgTextureCache : IDisposable
     {
         _frame++;
         for (var i = _preloads.Count - 1; i >= 0; i--)
+        {
             if (_preloads[i].Task.IsCompleted) Land(_preloads[i]);
+            else LandFinished(_preloads[i]);
+        }
         for (var i = _pending.Count - 1; i >= 0; i--)
         {
             var entry = _pending[i];
@@ -235,8 +238,29 @@ public sealed class SvgTextureCache : IDisposable
             foreach (var (file, _, _) in draws) WaitForPreload(file);
         var jobs = Jobs(draws, skipPreloading: false);
         if (jobs.Count == 0) return;
-        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run());
+        var work = Task.Run(() => Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run()));
+        // Each file's pixels go to the GPU as soon as they are made: held until the last file is done, a large
+        // window's room would have all its bitmaps and their textures in memory at once.
+        while (!((IAsyncResult)work).AsyncWaitHandle.WaitOne(1)) LandFinished(jobs);
+        work.GetAwaiter().GetResult();
         Land(jobs);
+    }
+
+    private void LandFinished(List<FileJob> jobs)
+    {
+        foreach (var job in jobs)
+            if (job.Done && !job.Landed) Land(job);
+    }
+
+    // A read-ahead's files are taken in one by one as they are done, for the same reason.
+    private void LandFinished(Preloading preloading)
+    {
+        foreach (var job in preloading.Jobs)
+        {
+            if (!job.Done || job.Landed) continue;
+            Land(job);
+            if (_preloadingFiles.TryGetValue(job.File, out var p) && p == preloading) _preloadingFiles.Remove(job.File);
+        }
     }
 
     /// <summary>
@@ -290,33 +314,37 @@ public sealed class SvgTextureCache : IDisposable
     private void Land(List<FileJob> jobs)
     {
         foreach (var job in jobs)
+            if (!job.Landed) Land(job);
+    }
+
+    private void Land(FileJob job)
+    {
+        job.Landed = true;
+        if (!_files.TryGetValue(job.File, out var entry))
         {
-            if (!_files.TryGetValue(job.File, out var entry))
+            entry = new FileEntry(job.File) { LastUsed = _frame };
+            if (job.Parsed is { } parsed)
             {
-                entry = new FileEntry(job.File) { LastUsed = _frame };
-                if (job.Parsed is { } parsed)
-                {
-                    entry.Picture = parsed.Picture;
-                    entry.SvgWidth = parsed.Width;
-                    entry.SvgHeight = parsed.Height;
-                }
-                else _log?.Warning($"Could not read the art {job.File}: {job.Error}");
-                _files[job.File] = entry;
+                entry.Picture = parsed.Picture;
+                entry.SvgWidth = parsed.Width;
+                entry.SvgHeight = parsed.Height;
             }
-            else
+            else _log?.Warning($"Could not read the art {job.File}: {job.Error}");
+            _files[job.File] = entry;
+        }
+        else
+        {
+            entry.LastUsed = _frame;
+            // Read twice (a draw needed it before the workers were done): the first reading stays.
+            if (job.Parsed is { } twice && !ReferenceEquals(twice.Picture, entry.Picture)) twice.Picture.Dispose();
+        }
+        foreach (var (bucket, bitmap, error) in job.Results)
+        {
+            if (error is not null) _log?.Warning($"Could not rasterise {job.File}: {error}");
+            if (bitmap is null) continue;
+            using (bitmap)
             {
-                entry.LastUsed = _frame;
-                // Read twice (a draw needed it before the workers were done): the first reading stays.
-                if (job.Parsed is { } twice && !ReferenceEquals(twice.Picture, entry.Picture)) twice.Picture.Dispose();
-            }
-            foreach (var (bucket, bitmap, error) in job.Results)
-            {
-                if (error is not null) _log?.Warning($"Could not rasterise {job.File}: {error}");
-                if (bitmap is null) continue;
-                using (bitmap)
-                {
-                    if (entry.Picture is not null && entry.Find(bucket) is null) Add(entry, bucket, bitmap);
-                }
+                if (entry.Picture is not null && entry.Find(bucket) is null) Add(entry, bucket, bitmap);
             }
         }
     }
@@ -325,7 +353,8 @@ public sealed class SvgTextureCache : IDisposable
     {
         ((IAsyncResult)preloading.Task).AsyncWaitHandle.WaitOne();
         _preloads.Remove(preloading);
-        foreach (var job in preloading.Jobs) _preloadingFiles.Remove(job.File);
+        foreach (var job in preloading.Jobs)
+            if (_preloadingFiles.TryGetValue(job.File, out var p) && p == preloading) _preloadingFiles.Remove(job.File);
         if (preloading.Task.IsCompletedSuccessfully) Land(preloading.Jobs);
         else
         {
@@ -343,6 +372,8 @@ public sealed class SvgTextureCache : IDisposable
     {
         foreach (var job in preloading.Jobs)
         {
+            // What was taken in already belongs to the cache.
+            if (job.Landed) continue;
             job.Parsed?.Picture.Dispose();
             foreach (var (_, bitmap, _) in job.Results) bitmap?.Dispose();
         }
@@ -667,6 +698,14 @@ public sealed class SvgTextureCache : IDisposable
 
         public string File { get; }
 
+        private volatile bool _done;
+
+        /// <summary>True once <see cref="Run"/> has ended: its results are the main thread's to take in.</summary>
+        public bool Done => _done;
+
+        /// <summary>Taken in by the cache (on the main thread).</summary>
+        public bool Landed { get; set; }
+
         /// <summary>The picture and size of a file read before.</summary>
         public (SKPicture Picture, float Width, float Height)? Known { get; }
 
@@ -693,6 +732,18 @@ public sealed class SvgTextureCache : IDisposable
         public List<(TextureBucket Bucket, SKBitmap? Bitmap, string? Error)> Results { get; } = new();
 
         public void Run()
+        {
+            try
+            {
+                RunSizes();
+            }
+            finally
+            {
+                _done = true;
+            }
+        }
+
+        private void RunSizes()
         {
             SKPicture picture;
             float svgWidth, svgHeight;

@@ -5,10 +5,10 @@ public sealed class SvgTextureCacheOptions
 {
     /// <summary>
     /// Bytes of textures kept, in screens' worth of pixels: past it, the textures drawn longest ago are let go (never
-    /// one drawn in the frame). A room at rest draws about three and a half screens' worth; its pop-ups and the
-    /// scene before it fit in the rest, so that going back to it makes little again.
+    /// one drawn in the frame). A room at rest draws about three and a half screens' worth, at any window size; its
+    /// pop-ups fit in the rest, and what goes is the scene before.
     /// </summary>
-    public float BudgetScreens { get; init; } = 5f;
+    public float BudgetScreens { get; init; } = 4f;
 
     /// <summary>A budget in bytes that does not follow the screen (0: <see cref="BudgetScreens"/>).</summary>
     public long BudgetBytes { get; init; }

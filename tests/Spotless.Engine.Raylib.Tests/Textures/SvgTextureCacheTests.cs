@@ -84,12 +84,12 @@ public sealed class SvgTextureCacheTests
     [Fact]
     public void TheBudgetFollowsTheScreensPixels()
     {
-        using var cache = NewCache(new SvgTextureCacheOptions { BudgetScreens = 5 });
+        using var cache = NewCache(new SvgTextureCacheOptions { BudgetScreens = 4 });
         cache.SetScreenSize(1280, 720);
         var small = cache.BudgetBytes;
         cache.SetScreenSize(3840, 2160);
 
-        Assert.Equal(5L * 1280 * 720 * 4, small);
+        Assert.Equal(4L * 1280 * 720 * 4, small);
         Assert.Equal(9 * small, cache.BudgetBytes);
     }
 
