@@ -20,7 +20,7 @@ internal sealed class IdleBenchmark : IBenchmark
     {
         var options = new BenchArgs(args);
         var seconds = options.Float("seconds", 2f);
-        var rounds = options.Int("rounds", 2);
+        var rounds = options.Int("rounds", 3);
         options.RejectUnknown();
         var output = Console.Out;
         if (!BenchWindow.HasDisplay)
@@ -34,7 +34,7 @@ internal sealed class IdleBenchmark : IBenchmark
         renderer.SetTargetFps(60);
         MachineInfo.Print(output, BenchWindow.ReadGraphics());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"One process, the game's window 1280x720 paced at 60 frames a second, sound muted. In each scene at rest (Home and the map after 120 frames, a room once its start pause is over and 60 frames on), {rounds} rounds of a block of {seconds:0.#} s with unchanged frames left undrawn and one with every frame drawn, in turn. CPU is the whole process's (all threads, llvmpipe's among them) over the block's wall time."));
+            $"One process, the game's window 1280x720 paced at 60 frames a second, sound muted. In each scene at rest (Home and the map after 120 frames, a room once its start pause is over and 60 frames on, then a block of rest not measured), {rounds} rounds of a block of {seconds:0.#} s with unchanged frames left undrawn and one with every frame drawn, in turn. CPU is the whole process's (all threads, llvmpipe's among them) over the block's wall time."));
         output.WriteLine();
 
         var table = new Table("scene", "skipping: CPU s/s", "frames drawn / run", "every frame: CPU s/s", "frames drawn / run", "skipping / every frame");
@@ -43,6 +43,10 @@ internal sealed class IdleBenchmark : IBenchmark
         {
             double skipCpu = 0, fullCpu = 0, skipWall = 0, fullWall = 0;
             long skipDrawn = 0, skipRun = 0, fullDrawn = 0, fullRun = 0;
+            // A scene just entered still has work in the background (code compiled on first use, textures made at
+            // their exact size): a block of rest first, not measured.
+            renderer.SkipUnchangedFrames = true;
+            Block(session, seconds);
             for (var round = 0; round < rounds; round++)
             {
                 foreach (var skip in round % 2 == 0 ? new[] { true, false } : new[] { false, true })
