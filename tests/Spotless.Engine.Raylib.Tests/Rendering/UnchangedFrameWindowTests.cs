@@ -1,4 +1,5 @@
 using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Rendering;
 
@@ -59,5 +60,21 @@ public sealed class UnchangedFrameWindowTests
         Assert.True(renderer.HasCapture);
         renderer.SkipUnchangedFrames = false;
         Assert.Equal(1, Presented(sprite, rectangle, text));
+    }
+
+    [SkippableFact]
+    public void TheHostsLoopKeepsRunningFramesItLeavesUndrawn()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        using var host = new DesktopHost(new DesktopHostOptions { Width = 200, Height = 100, MaxFrames = 12 }, new GameLog());
+        using var engine = new EngineContext(new EngineOptions());
+
+        Assert.True(host.Run(engine));
+
+        // An engine with nothing in it draws the same empty frame each time: the first is drawn, the rest are not
+        // (but one, should the second after which an unchanged frame is drawn again pass on a slow machine).
+        Assert.Equal(12, host.FramesRun);
+        Assert.Equal(12, host.Renderer.FramesEnded);
+        Assert.InRange(host.Renderer.FramesPresented, 1, 2);
     }
 }
