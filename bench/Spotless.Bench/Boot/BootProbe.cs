@@ -96,7 +96,8 @@ internal sealed class BootProbe : IBenchmark
             if (host is not null)
             {
                 RL.ClearWindowState(ConfigFlags.VSyncHint);
-                RL.SetTargetFPS(0);
+                host.Renderer.SetTargetFps(0);
+                host.Renderer.SkipUnchangedFrames = false;
             }
             // Steady means after start-up's background work: every sound made and handed to its source.
             var settle = Stopwatch.StartNew();
@@ -146,10 +147,10 @@ internal sealed class BootProbe : IBenchmark
             engine.RunFrame(FrameSeconds);
             return;
         }
-        var presented = host.Renderer.FramesPresented;
-        engine.RunFrame(Math.Clamp(RL.GetFrameTime(), 0f, 0.1f));
+        var ended = host.Renderer.FramesEnded;
+        engine.RunFrame(Math.Clamp(host.Renderer.FrameSeconds, 0f, 0.1f));
         host.Audio.Update();
-        if (host.Renderer.FramesPresented == presented)
+        if (host.Renderer.FramesEnded == ended)
         {
             host.Renderer.BeginFrame(Color.Black);
             host.Renderer.EndFrame();

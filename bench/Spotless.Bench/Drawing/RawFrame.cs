@@ -99,6 +99,36 @@ internal sealed class RawFrame
         }
     }
 
+    /// <summary>
+    /// Writes the frame's textures as PNG files and its textured quads and rectangles as lines of text, in
+    /// <paramref name="folder"/>, for a bare raylib program to draw the same content (<see cref="BareFrame"/>).
+    /// Its letters are left out: they need the game's font code.
+    /// </summary>
+    public void Export(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var written = new HashSet<uint>();
+        var lines = new List<string>();
+        foreach (var c in _calls)
+        {
+            if (c.Kind == CallKind.Texture && written.Add(c.Texture.Id))
+            {
+                var image = RL.LoadImageFromTexture(c.Texture);
+                var path = Path.Combine(folder, $"texture-{c.Texture.Id}.png");
+                if (!RL.ExportImage(image, path)) throw new IOException($"Could not write {path}.");
+                RL.UnloadImage(image);
+            }
+            if (c.Kind is not (CallKind.Texture or CallKind.Rectangle)) continue;
+            lines.Add(string.Join(' ', c.Kind == CallKind.Texture ? c.Texture.Id : 0u,
+                F(c.Source.X), F(c.Source.Y), F(c.Source.Width), F(c.Source.Height), F(c.Dest.X), F(c.Dest.Y), F(c.Dest.Width), F(c.Dest.Height),
+                F(c.Origin.X), F(c.Origin.Y), F(c.Rotation), c.Tint.R, c.Tint.G, c.Tint.B, c.Tint.A));
+        }
+        lines.Insert(0, string.Join(' ', _clear.R, _clear.G, _clear.B, _clear.A));
+        File.WriteAllLines(Path.Combine(folder, BareFrame.CallsFile), lines);
+    }
+
+    private static string F(float v) => v.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+
     private static int CountTextureChanges(Call[] calls)
     {
         var changes = 0;

@@ -37,7 +37,7 @@ internal sealed class GameSession : IDisposable
     /// Starts the game. In a window the frames are unpaced (vsync off, no frame cap); headless nothing draws.
     /// <paramref name="store"/> is the store's JSON (default: tutorial done, every room open).
     /// </summary>
-    public static GameSession Start(bool window, GameSettings settings, string? store = null)
+    public static GameSession Start(bool window, GameSettings settings, string? store = null, int width = 1280, int height = 720)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var data = Directory.CreateTempSubdirectory("spotless-bench-");
@@ -45,8 +45,8 @@ internal sealed class GameSession : IDisposable
         var engine = new EngineContext(new EngineOptions
         {
             DataDirectory = data.FullName,
-            ScreenWidth = 1280,
-            ScreenHeight = 720,
+            ScreenWidth = width,
+            ScreenHeight = height,
             Seed = 1,
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         });
@@ -55,13 +55,15 @@ internal sealed class GameSession : IDisposable
         {
             if (window)
             {
-                host = new DesktopHost(new DesktopHostOptions { Width = 1280, Height = 720 }, engine.Log);
+                host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height }, engine.Log);
                 // As the launcher does: the game's code compiles on spare cores while the window opens.
                 CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
                 host.Open();
                 host.Attach(engine);
                 RL.ClearWindowState(ConfigFlags.VSyncHint);
-                RL.SetTargetFPS(0);
+                host.Renderer.SetTargetFps(0);
+                // What is measured is the drawing: every frame is drawn (the idle benchmark turns this back on).
+                host.Renderer.SkipUnchangedFrames = false;
             }
             GameBootstrap.Configure(engine, settings);
             engine.Scenes.LoadNow(GameBootstrap.FirstScene);
@@ -84,10 +86,10 @@ internal sealed class GameSession : IDisposable
             Engine.RunFrame(FrameSeconds);
             return;
         }
-        var presented = Host.Renderer.FramesPresented;
+        var ended = Host.Renderer.FramesEnded;
         Engine.RunFrame(FrameSeconds);
         Host.Audio.Update();
-        if (Host.Renderer.FramesPresented == presented)
+        if (Host.Renderer.FramesEnded == ended)
         {
             Host.Renderer.BeginFrame(Color.Black);
             Host.Renderer.EndFrame();

@@ -6,8 +6,9 @@ namespace Spotless.Bench.Game;
 
 /// <summary>
 /// Peak resident memory (VmHWM) of the game run through all eight rooms in the window (the autoplay playing them, as
-/// fast as frames run), beside the same run headless and a bare window of the game's kind with nothing in it; and
-/// what held memory at each room's start: the managed heap, the textures, the parsed pictures, the sounds' samples.
+/// fast as frames run) at two window sizes, each against a bare raylib program with the same content (the anchor),
+/// beside the same run headless and an empty window of the game's kind; and what held memory at each room's start:
+/// the managed heap, the textures, the parsed pictures, the sounds' samples.
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
@@ -15,61 +16,115 @@ internal sealed class MemoryBenchmark : IBenchmark
 
     public string Name => "memory";
 
-    public string Summary => "peak memory of a run through all eight rooms in the window, against headless and a bare window, and what holds it";
+    public string Summary => "peak memory of a run through all eight rooms in the window at two sizes, against a bare raylib program with the same content, and what holds it";
 
     public int Run(string[] args)
     {
         var options = new BenchArgs(args);
         var runs = options.Int("runs", 1);
+        var width = options.Int("width", 3840);
+        var height = options.Int("height", 2160);
         options.RejectUnknown();
         var display = BenchWindow.HasDisplay;
         var output = Console.Out;
         MachineInfo.Print(output, graphics: null);
         if (!display) output.WriteLine("No display: only the headless run is measured (run under xvfb-run for the window).");
+        var sizes = new[] { (1280, 720), (width, height) };
+        string Size((int W, int H) s) => string.Create(CultureInfo.InvariantCulture, $"{s.W}x{s.H}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{runs} run(s) of each, each a fresh process: the game as `--room 1 --rooms 1-8 --autoplay` with fixed 1/60 s frames, unpaced."));
+            $"{runs} run(s) of each, each a fresh process: the game as `--room 1 --rooms 1-8 --autoplay` with fixed 1/60 s frames, unpaced, in the window at {Size(sizes[0])} and at {Size(sizes[1])} (the display must be that large), and headless."));
+        output.WriteLine($"The anchor at each size is a bare raylib program with the same content: room {BareExportProbe.Room}'s picture and its items' quads, written from the game's own textures, loaded from PNG and drawn 600 frames.");
         output.WriteLine();
 
-        var peaks = new Dictionary<string, Samples>(StringComparer.Ordinal);
-        List<Dictionary<string, string>>? stages = null;
-        string? sampledAt = null;
-        void Add(string what, double bytes)
+        var peaks = new Dictionary<(string What, string Size), Samples>();
+        var order = new List<string>();
+        var stages = new Dictionary<string, List<Dictionary<string, string>>>(StringComparer.Ordinal);
+        var sampledAt = new Dictionary<string, string>(StringComparer.Ordinal);
+        void Add(string what, string size, double bytes)
         {
-            if (!peaks.TryGetValue(what, out var s)) peaks[what] = s = new Samples();
+            if (!order.Contains(what)) order.Add(what);
+            if (!peaks.TryGetValue((what, size), out var s)) peaks[(what, size)] = s = new Samples();
             s.Add(bytes / (1024 * 1024));
         }
-        for (var run = 0; run < runs; run++)
+        const string Bare = "bare raylib program, the same content";
+        const string Game = "the game through rooms 1-8, window";
+        const string Empty = "empty window (raylib, one empty frame, font lookup, audio device)";
+        const string Headless = "the game through rooms 1-8, headless";
+        var exports = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
         {
             if (display)
             {
-                var bare = ProbeProcess.Run("window-probe", [], Timeout);
-                Add("bare window (raylib, one empty frame, font lookup, audio device)", ProbeProcess.Number(ProbeProcess.Records(bare, WindowProbe.Prefix)[0], "hwm"));
-                var windowed = ProbeProcess.Run("memory-probe", ["--window"], Timeout);
-                var records = ProbeProcess.Records(windowed, MemoryProbe.Prefix);
-                var result = records.Single(r => r.ContainsKey("sampled-peak-in"));
-                Add("the game through rooms 1-8, window", ProbeProcess.Number(result, "hwm"));
-                stages = records.Where(r => r.ContainsKey("stage")).ToList();
-                sampledAt = result["sampled-peak-in"];
+                foreach (var size in sizes)
+                {
+                    var folder = Directory.CreateTempSubdirectory("spotless-bare-").FullName;
+                    exports[Size(size)] = folder;
+                    ProbeProcess.Run("bare-export", Dimensions(size, "--dir", folder), Timeout);
+                }
             }
-            var headless = ProbeProcess.Run("memory-probe", ["--headless"], Timeout);
-            Add("the game through rooms 1-8, headless", ProbeProcess.Number(ProbeProcess.Records(headless, MemoryProbe.Prefix).Single(r => r.ContainsKey("sampled-peak-in")), "hwm"));
+            for (var run = 0; run < runs; run++)
+            {
+                if (display)
+                {
+                    var empty = ProbeProcess.Run("window-probe", [], Timeout);
+                    Add(Empty, Size(sizes[0]), ProbeProcess.Number(ProbeProcess.Records(empty, WindowProbe.Prefix)[0], "hwm"));
+                    foreach (var size in sizes)
+                    {
+                        var bare = ProbeProcess.Run("bare-probe", Dimensions(size, "--dir", exports[Size(size)]), Timeout);
+                        Add(Bare, Size(size), ProbeProcess.Number(ProbeProcess.Records(bare, BareProbe.Prefix)[0], "hwm"));
+                        var windowed = ProbeProcess.Run("memory-probe", Dimensions(size, "--window"), Timeout);
+                        var records = ProbeProcess.Records(windowed, MemoryProbe.Prefix);
+                        var result = records.Single(r => r.ContainsKey("sampled-peak-in"));
+                        Add(Game, Size(size), ProbeProcess.Number(result, "hwm"));
+                        stages[Size(size)] = records.Where(r => r.ContainsKey("stage")).ToList();
+                        sampledAt[Size(size)] = result["sampled-peak-in"];
+                    }
+                }
+                var headless = ProbeProcess.Run("memory-probe", ["--headless"], Timeout);
+                Add(Headless, "-", ProbeProcess.Number(ProbeProcess.Records(headless, MemoryProbe.Prefix).Single(r => r.ContainsKey("sampled-peak-in")), "hwm"));
+            }
+        }
+        finally
+        {
+            foreach (var folder in exports.Values) Directory.Delete(folder, recursive: true);
         }
 
-        var table = new Table("process", "peak resident memory (VmHWM), MiB: median (min-max)");
-        foreach (var (what, s) in peaks) table.Add(what, $"{s.Median:0} ({s.Min:0}-{s.Max:0})");
+        string Cell(string what, string size) =>
+            peaks.TryGetValue((what, size), out var s) ? $"{s.Median:0} ({s.Min:0}-{s.Max:0})" : "-";
+        var table = new Table("process", $"{Size(sizes[0])}: VmHWM MiB, median (min-max)", $"{Size(sizes[1])}");
+        foreach (var what in order)
+            table.Add(what, what == Headless ? Cell(what, "-") : Cell(what, Size(sizes[0])), Cell(what, Size(sizes[1])));
         table.Write(output);
         output.WriteLine();
-        if (stages is null) return 0;
-        output.WriteLine($"The window run (last one), two seconds into each room and at the end, MiB; the largest resident size sampled was in {sampledAt}:");
+        if (stages.Count == 0) return 0;
+
+        double Median(string what, (int, int) size) => peaks[(what, Size(size))].Median;
+        var ratios = new Table("ratio (medians)", Size(sizes[0]), Size(sizes[1]));
+        ratios.Add("game / bare program", R(Median(Game, sizes[0]) / Median(Bare, sizes[0])), R(Median(Game, sizes[1]) / Median(Bare, sizes[1])));
+        ratios.Add($"game at {Size(sizes[1])} / game at {Size(sizes[0])}", "", R(Median(Game, sizes[1]) / Median(Game, sizes[0])));
+        ratios.Add($"bare at {Size(sizes[1])} / bare at {Size(sizes[0])}", "", R(Median(Bare, sizes[1]) / Median(Bare, sizes[0])));
+        ratios.Write(output);
         output.WriteLine();
-        var detail = new Table("stage", "resident", "peak so far", "anonymous", "files mapped", "managed heap (committed)", "managed live", "sound samples", "textures (count)", "parsed pictures", "font sizes");
-        foreach (var r in stages)
+
+        foreach (var size in sizes)
         {
-            string M(string key) => (ProbeProcess.Number(r, key) / (1024 * 1024)).ToString("0.0", CultureInfo.InvariantCulture);
-            detail.Add(r["stage"], M("rss"), M("hwm"), M("anon"), M("file"), $"{M("gc-heap")} ({M("gc-committed")})", M("gc-live"), M("pcm"),
-                $"{M("texture-bytes")} ({r["textures"]})", r["pictures"], r["fonts"]);
+            output.WriteLine($"The window run at {Size(size)} (last one), two seconds into each room and at the end, MiB; the largest resident size sampled was in {sampledAt[Size(size)]}:");
+            output.WriteLine();
+            var detail = new Table("stage", "resident", "peak so far", "anonymous", "files mapped", "managed heap (committed)", "managed live", "sound samples", "textures (count)", "parsed pictures", "font sizes");
+            foreach (var r in stages[Size(size)])
+            {
+                string M(string key) => (ProbeProcess.Number(r, key) / (1024 * 1024)).ToString("0.0", CultureInfo.InvariantCulture);
+                detail.Add(r["stage"], M("rss"), M("hwm"), M("anon"), M("file"), $"{M("gc-heap")} ({M("gc-committed")})", M("gc-live"), M("pcm"),
+                    $"{M("texture-bytes")} ({r["textures"]})", r["pictures"], r["fonts"]);
+            }
+            detail.Write(output);
+            output.WriteLine();
         }
-        detail.Write(output);
         return 0;
     }
+
+    private static string[] Dimensions((int W, int H) size, params string[] more) =>
+        [.. more, "--width", size.W.ToString(CultureInfo.InvariantCulture), "--height", size.H.ToString(CultureInfo.InvariantCulture)];
+
+    private static string R(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
 }

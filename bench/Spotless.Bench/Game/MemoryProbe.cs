@@ -23,10 +23,12 @@ internal sealed class MemoryProbe : IBenchmark
     {
         var options = new BenchArgs(args);
         var window = options.WindowOrHeadless();
+        var width = options.Int("width", 1280);
+        var height = options.Int("height", 720);
         options.RejectUnknown();
 
         var settings = new GameSettings { Mute = true, StartRoom = 1, FirstRoom = 1, LastRoom = 8, Autoplay = true };
-        using var session = GameSession.Start(window, settings);
+        using var session = GameSession.Start(window, settings, width: width, height: height);
         var engine = session.Engine;
         var room = 0;
         var frames = 0;

@@ -85,14 +85,21 @@ internal sealed class ScenesProbe : IBenchmark
         var frames = 0;
         var allocating = 0;
         long total = 0, largest = 0;
+        // Frames that make a texture (a size drawn for the first time) allocate on the way; the others are counted apart.
+        var textures = session.Host?.Renderer.Textures;
+        var making = 0;
+        long others = 0;
         var times = new Samples(4096);
         while (!done())
         {
             if (frames >= 60 * 600) throw new TimeoutException($"{name} did not end within {frames} frames.");
             var t0 = Stopwatch.GetTimestamp();
+            var made = textures?.RasterisedCount ?? 0;
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             session.Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if ((textures?.RasterisedCount ?? 0) != made) making++;
+            else others += bytes;
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             tape?.Record(session.Engine);
             frames++;
@@ -103,7 +110,7 @@ internal sealed class ScenesProbe : IBenchmark
         sampler?.Stop();
         var completed = MenuManager.activeMenu == "PopUpLevelCompleted" && Spotless.Game.State.GameData.CompletedTasks == Spotless.Game.State.GameData.TotalTasks;
         Console.WriteLine(ScenePrefix + string.Create(CultureInfo.InvariantCulture,
-            $" name={name} frames={frames} fps={1000 / times.Mean:0.0} median-ms={times.Median:0.000} bytes-per-frame={total / (double)frames:0.0} allocating-frames={allocating} largest-frame-bytes={largest} gen0={GC.CollectionCount(0) - gcs} completed={completed}"));
+            $" name={name} frames={frames} fps={1000 / times.Mean:0.0} median-ms={times.Median:0.000} bytes-per-frame={total / (double)frames:0.0} texture-frames={making} other-bytes-per-frame={others / (double)(frames - making):0.0} allocating-frames={allocating} largest-frame-bytes={largest} gen0={GC.CollectionCount(0) - gcs} completed={completed}"));
         if (sampler is not null) PrintTypes(sampler, name);
         sampler?.Dispose();
     }

@@ -31,9 +31,11 @@ internal sealed class SetupProbe : IBenchmark
         var options = new BenchArgs(args);
         var window = options.WindowOrHeadless();
         var cold = options.Flag("cold");
+        var width = options.Int("width", 1280);
+        var height = options.Int("height", 720);
         options.RejectUnknown();
 
-        using var session = GameSession.Start(window, new GameSettings { Mute = true });
+        using var session = GameSession.Start(window, new GameSettings { Mute = true }, width: width, height: height);
         session.WaitForScene("Home");
         session.Frames(60);
         for (var room = 1; room <= 8; room++)

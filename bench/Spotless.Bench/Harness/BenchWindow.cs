@@ -35,7 +35,8 @@ internal sealed partial class BenchWindow : IDisposable
         var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Title = "Spotless bench" }, log);
         host.Open();
         RL.ClearWindowState(ConfigFlags.VSyncHint);
-        RL.SetTargetFPS(0);
+        host.Renderer.SetTargetFps(0);
+        host.Renderer.SkipUnchangedFrames = false;
         var window = new BenchWindow(host);
         window.Graphics = ReadGraphics();
         return window;

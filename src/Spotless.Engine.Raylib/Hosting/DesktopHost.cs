@@ -105,6 +105,10 @@ public sealed class DesktopHost : IDisposable
         if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
         _log.Info($"Window {RL.GetScreenWidth()} × {RL.GetScreenHeight()} at {_windowed.X}, {_windowed.Y}{(IsFullscreen ? ", full screen" : "")}");
         Renderer = new RaylibRenderer(_log, null, fonts);
+        var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        // Vsync paces the loop where it works; this cap does where it does not (a virtual display), and paces the
+        // frames left undrawn.
+        Renderer.SetTargetFps(refresh > 0 ? refresh : 60);
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
         Input = new RaylibInput();
         Audio = RaylibAudioDevice.Open(_log);
@@ -128,9 +132,6 @@ public sealed class DesktopHost : IDisposable
         if (display is not null) X11ErrorTrap.Install();
         // Escape is the game's back key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
-        var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        // Vsync paces the loop where it works; this cap does where it does not (a virtual display).
-        RL.SetTargetFPS(refresh > 0 ? refresh : 60);
         if (_options.Position is { } position) Place(position);
         _windowed = Bounds;
         if (_options.Fullscreen) ToggleFullscreen();
@@ -209,16 +210,16 @@ public sealed class DesktopHost : IDisposable
             TrackPause(engine);
             if (!RL.IsWindowMinimized()) engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
 
-            var dt = Math.Clamp(RL.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+            var dt = Math.Clamp(Renderer.FrameSeconds, 0f, _options.MaxFrameSeconds);
             var last = IsLastFrame(engine, dt);
             // Reading the screen costs a few milliseconds: only the last frame when it is known in advance.
             if (screenshot is not null && (last || !limited)) Renderer.CaptureNextFrame = true;
 
-            var presented = Renderer.FramesPresented;
+            var ended = Renderer.FramesEnded;
             engine.RunFrame(dt);
             Audio.Update();
             // Until something draws, show an empty frame: presenting is what keeps the window responsive.
-            if (Renderer.FramesPresented == presented)
+            if (Renderer.FramesEnded == ended)
             {
                 Renderer.BeginFrame(Color.Black);
                 Renderer.EndFrame();

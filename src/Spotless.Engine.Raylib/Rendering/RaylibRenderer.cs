@@ -37,6 +37,15 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
     private Image _capture;
     private bool _hasCapture;
 
+    // This frame's calls, and those of the frame on the screen: an unchanged frame is not drawn again.
+    private FrameRecord _record = new();
+    private FrameRecord _shown = new();
+    private bool _anyShown;
+    private long _shownUnloads;
+    private (bool Focused, bool Minimized) _shownWindow;
+    private double _shownAt;
+    private readonly FramePacer _pacer = new();
+
     /// <summary>A renderer with the font the game carries in its assets.</summary>
     public RaylibRenderer(GameLog? log = null, SvgTextureCacheOptions? textureOptions = null)
         : this(log, textureOptions, AssetFonts.Find())
@@ -58,6 +67,31 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
     /// <summary>Frames drawn to the screen so far.</summary>
     public long FramesPresented { get; private set; }
 
+    /// <summary>Frames ended so far, drawn or left undrawn because they were the frame on the screen.</summary>
+    public long FramesEnded { get; private set; }
+
+    /// <summary>
+    /// Leave a frame undrawn (no drawing, no swap; input is still read and the frame still paced) when it makes the
+    /// same calls as the frame on the screen. Off: every frame is drawn, as benchmarks of drawing want.
+    /// </summary>
+    public bool SkipUnchangedFrames { get; set; } = true;
+
+    /// <summary>
+    /// The longest an unchanged frame stays on the screen without being drawn again: a window uncovered on a desktop
+    /// without a compositor has lost its pixels, and raylib does not say when.
+    /// </summary>
+    public double RefreshSeconds { get; set; } = 1.0;
+
+    /// <summary>Seconds from the end of the frame before to the end of the last one.</summary>
+    public float FrameSeconds => _pacer.FrameSeconds;
+
+    /// <summary>Caps the frame rate (0: none), for drawn and undrawn frames alike.</summary>
+    public void SetTargetFps(int fps)
+    {
+        RL.SetTargetFPS(fps);
+        _pacer.TargetSeconds = fps > 0 ? 1.0 / fps : 0;
+    }
+
     /// <summary>When set, the next frame is copied from the screen before it is shown (see <see cref="SaveCapture"/>).</summary>
     public bool CaptureNextFrame { get; set; }
 
@@ -66,8 +100,9 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
 
     public void BeginFrame(Color clear)
     {
-        RL.BeginDrawing();
-        RL.ClearBackground(clear.ToRaylib());
+        var (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        _record.Begin(width, height, clear.ToRaylib());
+        Textures.SetScreenSize(width, height);
         Textures.BeginFrame();
         _clipDepth = 0;
         _inFrame = true;
@@ -78,8 +113,22 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
     {
         if (!_inFrame) return;
         if (_deferring) DrawDeferred();
-        if (_clipDepth > 0) RL.EndScissorMode();
+        if (_clipDepth > 0) _record.EndScissor();
         _clipDepth = 0;
+        Textures.EndFrame();
+        Fonts.EndFrame();
+        _inFrame = false;
+        FramesEnded++;
+        if (Unchanged())
+        {
+            // Nothing to draw: the frame still takes its time, and input is read at its end as after a drawn one.
+            _pacer.Wait();
+            RL.PollInputEvents();
+            _pacer.End();
+            return;
+        }
+        RL.BeginDrawing();
+        _record.Replay();
         if (CaptureNextFrame)
         {
             CaptureNextFrame = false;
@@ -89,12 +138,26 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
             _capture = RL.LoadImageFromScreen();
             _hasCapture = true;
         }
-        Textures.EndFrame();
-        Fonts.EndFrame();
         RL.EndDrawing();
-        _inFrame = false;
+        _pacer.Wait();
+        _pacer.End();
+        (_shown, _record) = (_record, _shown);
+        _anyShown = true;
+        _shownUnloads = Unloads;
+        _shownWindow = WindowState;
+        _shownAt = RL.GetTime();
         FramesPresented++;
     }
+
+    // A texture or font let go may lend its GPU name to the next one made: the same calls could then show other pixels.
+    private long Unloads => Textures.UnloadedCount + Fonts.UnloadedCount;
+
+    // The window shown again, or given focus, may not have kept its pixels.
+    private static (bool Focused, bool Minimized) WindowState => (RL.IsWindowFocused(), RL.IsWindowMinimized());
+
+    private bool Unchanged() =>
+        SkipUnchangedFrames && _anyShown && !CaptureNextFrame && _record.SameAs(_shown) && _shownUnloads == Unloads &&
+        _shownWindow == WindowState && RL.GetTime() - _shownAt < RefreshSeconds;
 
     /// <summary>Writes the captured frame as PNG; false when no frame was captured or the file cannot be written.</summary>
     public bool SaveCapture(string path)
@@ -118,7 +181,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
 
         if (sprite.FilePath is null)
         {
-            RL.DrawRectanglePro(new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint);
+            _record.Fill(new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint);
             return;
         }
 
@@ -134,7 +197,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
 
         if (draw.Sliced && sprite.Slice is { } slice)
         {
-            var quads = default(ScreenQuads);
+            var quads = new FrameQuads(_record);
             NineSlicePatches.Cut(draw, slice, texture, svg, width, height, origin, flipX, flipY, tint, ref quads);
             return;
         }
@@ -145,7 +208,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
             source.Y * texture.Height,
             source.Width * texture.Width * (flipX ? -1 : 1),
             source.Height * texture.Height * (flipY ? -1 : 1));
-        RL.DrawTexturePro(texture, from, new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint);
+        _record.Texture(texture, from, new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint, tint.A == 255 && Textures.IsOpaque(texture));
     }
 
     /// <summary>The size a sprite's texture is wanted at: the slices' scale for a nine-slice, else the drawn part stretched to the whole.</summary>
@@ -231,7 +294,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         var origin = new Vector2(draw.Pivot.X * width, draw.Pivot.Y * height);
         if (draw.CornerRadius <= 0)
         {
-            RL.DrawRectanglePro(new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, color);
+            _record.Fill(new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, color);
             return;
         }
 
@@ -239,14 +302,10 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         var roundness = MathF.Min(1f, 2f * draw.CornerRadius / shorter);
         if (draw.Rotation == 0)
         {
-            RL.DrawRectangleRounded(new Rectangle(draw.Position.X - origin.X, draw.Position.Y - origin.Y, width, height), roundness, 0, color);
+            _record.Rounded(new Rectangle(draw.Position.X - origin.X, draw.Position.Y - origin.Y, width, height), roundness, default, 0, color);
             return;
         }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(draw.Position.X, draw.Position.Y, 0);
-        Rlgl.Rotatef(draw.Rotation, 0, 0, 1);
-        RL.DrawRectangleRounded(new Rectangle(-origin.X, -origin.Y, width, height), roundness, 0, color);
-        Rlgl.PopMatrix();
+        _record.Rounded(new Rectangle(-origin.X, -origin.Y, width, height), roundness, draw.Position, draw.Rotation, color);
     }
 
     public void DrawText(in TextDraw draw)
@@ -257,7 +316,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
             _deferredTexts.Add(draw);
             return;
         }
-        var glyphs = default(ScreenGlyphs);
+        var glyphs = new FrameGlyphs(_record);
         TextPainter.Paint(Fonts, draw, _lines, ref glyphs);
     }
 
@@ -296,15 +355,15 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         }
         if (_clipDepth == 0) return;
         _clipDepth--;
-        if (_clipDepth == 0) RL.EndScissorMode();
+        if (_clipDepth == 0) _record.EndScissor();
         else Scissor(_clips[_clipDepth - 1]);
     }
 
-    private static void Scissor(ScreenRect r)
+    private void Scissor(ScreenRect r)
     {
         var x = (int)MathF.Round(r.X);
         var y = (int)MathF.Round(r.Y);
-        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(r.Right) - x), Math.Max(0, (int)MathF.Round(r.Bottom) - y));
+        _record.Scissor(x, y, Math.Max(0, (int)MathF.Round(r.Right) - x), Math.Max(0, (int)MathF.Round(r.Bottom) - y));
     }
 
     /// <summary>Makes the textures these draws will need now, on all cores (call after a scene is built).</summary>

@@ -49,6 +49,9 @@ public sealed class FontCache : IDisposable
     public int HoldFrames { get; init; } = 3;
 
     /// <summary>True when a bold face exists (otherwise bold is drawn twice, one pixel apart).</summary>
+    /// <summary>Font sizes unloaded so far.</summary>
+    public long UnloadedCount { get; private set; }
+
     public bool HasBoldFace => _files?.Bold is not null;
 
     /// <summary>The pixel size text asked for at <paramref name="fontSize"/> is loaded and drawn at.</summary>
@@ -182,9 +185,11 @@ public sealed class FontCache : IDisposable
         }
     }
 
-    private static void Unload(FontFace face)
+    private void Unload(FontFace face)
     {
-        if (face.OwnsFont) Raylib_cs.Raylib.UnloadFont(face.Font);
+        if (!face.OwnsFont) return;
+        Raylib_cs.Raylib.UnloadFont(face.Font);
+        UnloadedCount++;
     }
 
     // The Latin-1 letters and signs, and the punctuation that the game's texts use; every glyph costs atlas

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Spotless.Engine.Raylib.Textures;
@@ -148,5 +150,21 @@ public static class SvgRasterizer
             for (var i = 0; i < count; i++)
                 if (state[i] == 2) state[i] = 1;
         }
+    }
+
+    /// <summary>True when every pixel of the RGBA bitmap is fully opaque.</summary>
+    public static bool IsOpaque(SKBitmap bitmap)
+    {
+        ArgumentNullException.ThrowIfNull(bitmap);
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.Width == 0) return false;
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        // Alpha is the high byte of each little-endian pixel: all set means every other bit ORed in gives all ones.
+        var alpha = new Vector<uint>(0x00FFFFFFu);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+            if ((new Vector<uint>(pixels.Slice(i)) | alpha) != Vector<uint>.AllBitsSet) return false;
+        for (; i < pixels.Length; i++)
+            if ((pixels[i] | 0x00FFFFFFu) != uint.MaxValue) return false;
+        return true;
     }
 }

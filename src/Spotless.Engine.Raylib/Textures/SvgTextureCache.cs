@@ -23,6 +23,9 @@ public sealed class SvgTextureCache : IDisposable
     private readonly SvgTextureCacheOptions _options;
     private readonly Func<SKBitmap, Texture2D> _upload;
     private readonly Action<Texture2D> _unload;
+    private readonly HashSet<uint> _opaque = new();
+    private readonly List<(FileEntry Entry, CachedTexture Texture)> _undrawn = new();
+    private long _screenPixels;
     private long _frame;
 
     public SvgTextureCache(GameLog? log = null, SvgTextureCacheOptions? options = null)
@@ -57,6 +60,18 @@ public sealed class SvgTextureCache : IDisposable
         }
     }
 
+    /// <summary>Bytes of textures kept before the least recently drawn are let go.</summary>
+    public long BudgetBytes => _options.BudgetBytes > 0 ? _options.BudgetBytes : (long)(_options.BudgetScreens * _screenPixels * 4);
+
+    /// <summary>Sets the screen's size, which the budget follows.</summary>
+    public void SetScreenSize(int width, int height) => _screenPixels = (long)Math.Max(0, width) * Math.Max(0, height);
+
+    /// <summary>Textures unloaded so far.</summary>
+    public long UnloadedCount { get; private set; }
+
+    /// <summary>True when the texture has no pixel that lets what is under it show through.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Count > 0 && _opaque.Contains(texture.Id);
+
     /// <summary>Textures rasterised so far (for tests and the soak check: reuse keeps this flat).</summary>
     public int RasterisedCount { get; private set; }
 
@@ -68,7 +83,10 @@ public sealed class SvgTextureCache : IDisposable
     {
         _frame++;
         for (var i = _preloads.Count - 1; i >= 0; i--)
+        {
             if (_preloads[i].Task.IsCompleted) Land(_preloads[i]);
+            else LandFinished(_preloads[i]);
+        }
         for (var i = _pending.Count - 1; i >= 0; i--)
         {
             var entry = _pending[i];
@@ -89,10 +107,29 @@ public sealed class SvgTextureCache : IDisposable
         }
     }
 
-    /// <summary>Ends a frame: now and then unloads what has not been drawn for a while.</summary>
+    /// <summary>Ends a frame: past the budget, lets go of the textures drawn longest ago; now and then drops pictures left without textures.</summary>
     public void EndFrame()
     {
+        var budget = BudgetBytes;
+        if (budget > 0 && LoadedTextureBytes > budget) LetGoOverBudget(budget);
         if (_frame % Math.Max(1, _options.SweepEveryFrames) == 0) Sweep();
+    }
+
+    private void LetGoOverBudget(long budget)
+    {
+        _undrawn.Clear();
+        foreach (var entry in _files.Values)
+            foreach (var t in entry.Textures)
+                if (t.LastUsed < _frame) _undrawn.Add((entry, t));
+        _undrawn.Sort(static (a, b) => a.Texture.LastUsed.CompareTo(b.Texture.LastUsed));
+        for (var i = 0; i < _undrawn.Count && LoadedTextureBytes > budget; i++)
+        {
+            var (entry, t) = _undrawn[i];
+            Unload(t);
+            entry.Textures.Remove(t);
+            if (entry.Memo == t) entry.Memo = null;
+        }
+        _undrawn.Clear();
     }
 
     /// <summary>
@@ -201,8 +238,29 @@ public sealed class SvgTextureCache : IDisposable
             foreach (var (file, _, _) in draws) WaitForPreload(file);
         var jobs = Jobs(draws, skipPreloading: false);
         if (jobs.Count == 0) return;
-        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run());
+        var work = Task.Run(() => Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run()));
+        // Each file's pixels go to the GPU as soon as they are made: held until the last file is done, a large
+        // window's room would have all its bitmaps and their textures in memory at once.
+        while (!((IAsyncResult)work).AsyncWaitHandle.WaitOne(1)) LandFinished(jobs);
+        work.GetAwaiter().GetResult();
         Land(jobs);
+    }
+
+    private void LandFinished(List<FileJob> jobs)
+    {
+        foreach (var job in jobs)
+            if (job.Done && !job.Landed) Land(job);
+    }
+
+    // A read-ahead's files are taken in one by one as they are done, for the same reason.
+    private void LandFinished(Preloading preloading)
+    {
+        foreach (var job in preloading.Jobs)
+        {
+            if (!job.Done || job.Landed) continue;
+            Land(job);
+            if (_preloadingFiles.TryGetValue(job.File, out var p) && p == preloading) _preloadingFiles.Remove(job.File);
+        }
     }
 
     /// <summary>
@@ -256,33 +314,37 @@ public sealed class SvgTextureCache : IDisposable
     private void Land(List<FileJob> jobs)
     {
         foreach (var job in jobs)
+            if (!job.Landed) Land(job);
+    }
+
+    private void Land(FileJob job)
+    {
+        job.Landed = true;
+        if (!_files.TryGetValue(job.File, out var entry))
         {
-            if (!_files.TryGetValue(job.File, out var entry))
+            entry = new FileEntry(job.File) { LastUsed = _frame };
+            if (job.Parsed is { } parsed)
             {
-                entry = new FileEntry(job.File) { LastUsed = _frame };
-                if (job.Parsed is { } parsed)
-                {
-                    entry.Picture = parsed.Picture;
-                    entry.SvgWidth = parsed.Width;
-                    entry.SvgHeight = parsed.Height;
-                }
-                else _log?.Warning($"Could not read the art {job.File}: {job.Error}");
-                _files[job.File] = entry;
+                entry.Picture = parsed.Picture;
+                entry.SvgWidth = parsed.Width;
+                entry.SvgHeight = parsed.Height;
             }
-            else
+            else _log?.Warning($"Could not read the art {job.File}: {job.Error}");
+            _files[job.File] = entry;
+        }
+        else
+        {
+            entry.LastUsed = _frame;
+            // Read twice (a draw needed it before the workers were done): the first reading stays.
+            if (job.Parsed is { } twice && !ReferenceEquals(twice.Picture, entry.Picture)) twice.Picture.Dispose();
+        }
+        foreach (var (bucket, bitmap, error) in job.Results)
+        {
+            if (error is not null) _log?.Warning($"Could not rasterise {job.File}: {error}");
+            if (bitmap is null) continue;
+            using (bitmap)
             {
-                entry.LastUsed = _frame;
-                // Read twice (a draw needed it before the workers were done): the first reading stays.
-                if (job.Parsed is { } twice && !ReferenceEquals(twice.Picture, entry.Picture)) twice.Picture.Dispose();
-            }
-            foreach (var (bucket, bitmap, error) in job.Results)
-            {
-                if (error is not null) _log?.Warning($"Could not rasterise {job.File}: {error}");
-                if (bitmap is null) continue;
-                using (bitmap)
-                {
-                    if (entry.Picture is not null && entry.Find(bucket) is null) Add(entry, bucket, bitmap);
-                }
+                if (entry.Picture is not null && entry.Find(bucket) is null) Add(entry, bucket, bitmap);
             }
         }
     }
@@ -291,7 +353,8 @@ public sealed class SvgTextureCache : IDisposable
     {
         ((IAsyncResult)preloading.Task).AsyncWaitHandle.WaitOne();
         _preloads.Remove(preloading);
-        foreach (var job in preloading.Jobs) _preloadingFiles.Remove(job.File);
+        foreach (var job in preloading.Jobs)
+            if (_preloadingFiles.TryGetValue(job.File, out var p) && p == preloading) _preloadingFiles.Remove(job.File);
         if (preloading.Task.IsCompletedSuccessfully) Land(preloading.Jobs);
         else
         {
@@ -309,6 +372,8 @@ public sealed class SvgTextureCache : IDisposable
     {
         foreach (var job in preloading.Jobs)
         {
+            // What was taken in already belongs to the cache.
+            if (job.Landed) continue;
             job.Parsed?.Picture.Dispose();
             foreach (var (_, bitmap, _) in job.Results) bitmap?.Dispose();
         }
@@ -445,6 +510,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var texture = _upload(bitmap);
         var cached = new CachedTexture(bucket, texture, bitmap.ByteCount) { LastUsed = _frame };
+        if (SvgRasterizer.IsOpaque(bitmap)) _opaque.Add(texture.Id);
         entry.Textures.Add(cached);
         LoadedTextureCount++;
         LoadedTextureBytes += cached.Bytes;
@@ -457,14 +523,6 @@ public sealed class SvgTextureCache : IDisposable
         _evicted.Clear();
         foreach (var entry in _files.Values)
         {
-            for (var i = entry.Textures.Count - 1; i >= 0; i--)
-            {
-                var t = entry.Textures[i];
-                if (_frame - t.LastUsed < _options.EvictAfterFrames) continue;
-                Unload(t);
-                entry.Textures.RemoveAt(i);
-                if (entry.Memo == t) entry.Memo = null;
-            }
             // An unreadable file's entry holds nothing and stays, so that the file is not read and reported again.
             if (entry.Picture is not null && entry.Textures.Count == 0 && entry.Job is null && _frame - entry.LastUsed >= _options.PictureEvictAfterFrames &&
                 !_preloadingFiles.ContainsKey(entry.Path))
@@ -489,6 +547,8 @@ public sealed class SvgTextureCache : IDisposable
     private void Unload(CachedTexture t)
     {
         _unload(t.Texture);
+        _opaque.Remove(t.Texture.Id);
+        UnloadedCount++;
         LoadedTextureCount--;
         LoadedTextureBytes -= t.Bytes;
     }
@@ -638,6 +698,14 @@ public sealed class SvgTextureCache : IDisposable
 
         public string File { get; }
 
+        private volatile bool _done;
+
+        /// <summary>True once <see cref="Run"/> has ended: its results are the main thread's to take in.</summary>
+        public bool Done => _done;
+
+        /// <summary>Taken in by the cache (on the main thread).</summary>
+        public bool Landed { get; set; }
+
         /// <summary>The picture and size of a file read before.</summary>
         public (SKPicture Picture, float Width, float Height)? Known { get; }
 
@@ -664,6 +732,18 @@ public sealed class SvgTextureCache : IDisposable
         public List<(TextureBucket Bucket, SKBitmap? Bitmap, string? Error)> Results { get; } = new();
 
         public void Run()
+        {
+            try
+            {
+                RunSizes();
+            }
+            finally
+            {
+                _done = true;
+            }
+        }
+
+        private void RunSizes()
         {
             SKPicture picture;
             float svgWidth, svgHeight;

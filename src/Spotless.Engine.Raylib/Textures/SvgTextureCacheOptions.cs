@@ -1,10 +1,17 @@
 namespace Spotless.Engine.Raylib.Textures;
 
-/// <summary>How long unused art stays in memory, and whether size changes are rasterised in the background.</summary>
+/// <summary>How much unused art stays in memory, and whether size changes are rasterised in the background.</summary>
 public sealed class SvgTextureCacheOptions
 {
-    /// <summary>A texture not drawn for this many frames is unloaded (10 s at 60 frames a second).</summary>
-    public int EvictAfterFrames { get; init; } = 600;
+    /// <summary>
+    /// Bytes of textures kept, in screens' worth of pixels: past it, the textures drawn longest ago are let go (never
+    /// one drawn in the frame). A room at rest draws about three and a half screens' worth, at any window size; its
+    /// pop-ups fit in the rest, and what goes is the scene before.
+    /// </summary>
+    public float BudgetScreens { get; init; } = 4f;
+
+    /// <summary>A budget in bytes that does not follow the screen (0: <see cref="BudgetScreens"/>).</summary>
+    public long BudgetBytes { get; init; }
 
     /// <summary>
     /// A parsed picture without textures is dropped after this many frames unused (30 s): a room left is not soon
@@ -12,7 +19,7 @@ public sealed class SvgTextureCacheOptions
     /// </summary>
     public int PictureEvictAfterFrames { get; init; } = 1800;
 
-    /// <summary>How often, in frames, the cache looks for unused entries.</summary>
+    /// <summary>How often, in frames, the cache looks for parsed pictures left without textures.</summary>
     public int SweepEveryFrames { get; init; } = 60;
 
     /// <summary>

@@ -89,6 +89,8 @@ public sealed class AnimationStateMachine : Component
         _states.Add(state);
         _stateByName[name] = state;
         _default ??= state;
+        // Bound now, as the machine is built: bound when the state is first entered, it would allocate in play.
+        if (clip is not null) Binding(clip);
         return state;
     }
 
@@ -308,7 +310,7 @@ public sealed class AnimationStateMachine : Component
     {
         if (!_bindings.TryGetValue(clip, out var b))
         {
-            b = new ClipBinding { Clip = clip };
+            b = new ClipBinding { Clip = clip, Targets = new Target[clip.Tracks.Count] };
             _bindings[clip] = b;
         }
         return b;

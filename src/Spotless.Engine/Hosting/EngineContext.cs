@@ -173,11 +173,15 @@ public sealed partial class EngineContext : IDisposable
     }
 
     /// <summary>The first active object of that name (depth first over the roots), or null.</summary>
-    public SceneObject? FindObject(string name)
+    public SceneObject? FindObject(string name) =>
+        FindActive(Scenes.PersistentScene.Roots, name) ?? FindActive(Scenes.ActiveScene.Roots, name);
+
+    // Over the list by index: a find runs in play, and an iterator over the roots would be an object each time.
+    private static SceneObject? FindActive(IReadOnlyList<SceneObject> roots, string name)
     {
-        foreach (var root in Roots)
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindActive(root, name);
+            var found = FindActive(roots[i], name);
             if (found is not null) return found;
         }
         return null;

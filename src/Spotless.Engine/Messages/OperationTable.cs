@@ -39,19 +39,19 @@ public static class OperationTable
         foreach (var m in candidates)
         {
             if (returnType is not null && !returnType.IsAssignableFrom(m.ReturnType)) continue;
-            var ps = m.GetParameters();
-            if (ps.Length == 0)
+            var call = CallOf(m);
+            if (call.ParameterType is null)
             {
                 withoutParameter ??= m;
                 continue;
             }
             if (!hasArgument)
             {
-                if (ps[0].HasDefaultValue) return m;
+                if (call.HasDefault) return m;
                 continue;
             }
-            var pt = ps[0].ParameterType;
-            if (argument is null ? !pt.IsValueType || Nullable.GetUnderlyingType(pt) is not null : pt.IsInstanceOfType(argument))
+            var pt = call.ParameterType;
+            if (argument is null ? call.TakesNull : pt.IsInstanceOfType(argument))
                 return m;
         }
         return withoutParameter;
@@ -60,9 +60,39 @@ public static class OperationTable
     /// <summary>Calls the chosen method with or without its argument.</summary>
     public static object? Invoke(MethodInfo method, object target, object? argument)
     {
-        var ps = method.GetParameters();
-        if (ps.Length == 0) return method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);
-        var value = argument ?? (ps[0].HasDefaultValue ? ps[0].DefaultValue : null);
-        return method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, new[] { value }, null);
+        var call = CallOf(method);
+        if (call.ParameterType is null) return call.Invoker.Invoke(target);
+        return call.Invoker.Invoke(target, argument ?? call.Default);
+    }
+
+    // What a call needs of a method, read once: reading its parameters makes an array each time, and invoking it
+    // through reflection makes one for the arguments, both in play.
+    private static readonly ConcurrentDictionary<MethodInfo, Call> Calls = new();
+
+    private static Call CallOf(MethodInfo method) => Calls.GetOrAdd(method, static m => new Call(m));
+
+    private sealed class Call
+    {
+        public Call(MethodInfo method)
+        {
+            Invoker = MethodInvoker.Create(method);
+            var ps = method.GetParameters();
+            if (ps.Length == 0) return;
+            ParameterType = ps[0].ParameterType;
+            HasDefault = ps[0].HasDefaultValue;
+            Default = HasDefault ? ps[0].DefaultValue : null;
+            TakesNull = !ParameterType.IsValueType || Nullable.GetUnderlyingType(ParameterType) is not null;
+        }
+
+        public MethodInvoker Invoker { get; }
+
+        /// <summary>The one parameter's type, or null for none.</summary>
+        public Type? ParameterType { get; }
+
+        public bool HasDefault { get; }
+
+        public object? Default { get; }
+
+        public bool TakesNull { get; }
     }
 }

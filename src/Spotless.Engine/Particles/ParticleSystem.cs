@@ -94,7 +94,9 @@ public sealed class ParticleSystem : DrawnComponent
         set
         {
             _seed = value;
+            // Made now, with the system: made at its first emission it would be an allocation in play.
             _random = null;
+            _ = Random;
         }
     }
 
@@ -225,6 +227,12 @@ public sealed class ParticleSystem : DrawnComponent
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    protected internal override void OnAttached()
+    {
+        base.OnAttached();
+        _ = Random;
+    }
 
     protected internal override void OnActivationChanged()
     {

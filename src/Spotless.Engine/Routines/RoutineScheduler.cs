@@ -10,6 +10,9 @@ public sealed class RoutineScheduler
     internal const double TimeTolerance = 1e-5;
 
     private readonly List<TimedRoutine> _routines = new();
+    // Routines over in this pass are reused from the next one on (a pass's snapshot may still hold them).
+    private readonly List<TimedRoutine> _finished = new();
+    private readonly Stack<TimedRoutine> _free = new();
     private readonly GameClock _clock;
     private TimedRoutine[] _snapshot = new TimedRoutine[64];
     private readonly Action<Exception, string> _onError;
@@ -24,17 +27,20 @@ public sealed class RoutineScheduler
     /// <summary>Number of routines that have not finished.</summary>
     public int Count => _routines.Count;
 
-    internal TimedRoutine Start(SceneScript owner, string? name, IEnumerator<RoutineWait> steps)
+    internal RoutineHandle Start(SceneScript owner, string? name, IEnumerator<RoutineWait> steps)
     {
-        var routine = new TimedRoutine(owner, name, steps);
+        // Starting one is as common in play as a tap: the routine objects are reused, not made each time.
+        var routine = _free.Count > 0 ? _free.Pop() : new TimedRoutine();
+        routine.Begin(owner, name, steps);
+        var handle = new RoutineHandle(routine);
         // The first step runs at once, up to the first wait.
         if (Advance(routine)) _routines.Add(routine);
-        return routine;
+        return handle;
     }
 
-    internal void Stop(TimedRoutine routine)
+    internal void Stop(RoutineHandle handle)
     {
-        if (routine.IsFinished) return;
+        if (handle.Routine is not { } routine) return;
         Finish(routine);
         _routines.Remove(routine);
     }
@@ -91,6 +97,7 @@ public sealed class RoutineScheduler
 
     private void RunPass(bool endOfFrame)
     {
+        Reuse();
         var count = _routines.Count;
         if (count == 0) return;
         if (_snapshot.Length < count) _snapshot = new TimedRoutine[Math.Max(count, _snapshot.Length * 2)];
@@ -153,10 +160,21 @@ public sealed class RoutineScheduler
         return true;
     }
 
-    private static void Finish(TimedRoutine r)
+    private void Finish(TimedRoutine r)
     {
         if (r.IsFinished) return;
         r.IsFinished = true;
         r.Steps.Dispose();
+        _finished.Add(r);
+    }
+
+    private void Reuse()
+    {
+        for (var i = 0; i < _finished.Count; i++)
+        {
+            _finished[i].Recycle();
+            _free.Push(_finished[i]);
+        }
+        _finished.Clear();
     }
 }

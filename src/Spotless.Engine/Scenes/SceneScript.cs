@@ -92,25 +92,25 @@ public abstract class SceneScript : Component
     // ---- routines -------------------------------------------------------------------------
 
     /// <summary>Starts a routine; its first step runs at once, up to its first wait.</summary>
-    public TimedRoutine StartRoutine(IEnumerator<RoutineWait> steps) => StartNamed(null, steps);
+    public RoutineHandle StartRoutine(IEnumerator<RoutineWait> steps) => StartNamed(null, steps);
 
     /// <summary>Starts a routine under a name by which it can be stopped.</summary>
-    public TimedRoutine StartRoutine(string name, IEnumerator<RoutineWait> steps) => StartNamed(name, steps);
+    public RoutineHandle StartRoutine(string name, IEnumerator<RoutineWait> steps) => StartNamed(name, steps);
 
-    /// <summary>Starts the routine operation of this name, with at most one argument.</summary>
-    public TimedRoutine? StartRoutine(string name, object? argument = null, bool hasArgument = false)
+    /// <summary>Starts the routine operation of this name, with at most one argument (a default handle when there is none).</summary>
+    public RoutineHandle StartRoutine(string name, object? argument = null, bool hasArgument = false)
     {
         var method = OperationTable.Choose(OperationTable.Lookup(GetType(), name), argument, hasArgument || argument is not null, typeof(IEnumerator<RoutineWait>));
         if (method is null)
         {
             Log.Error($"No routine named {name} on {GetType().Name} of '{Owner.Name}'");
-            return null;
+            return default;
         }
         var steps = (IEnumerator<RoutineWait>)OperationTable.Invoke(method, this, argument)!;
         return StartNamed(name, steps);
     }
 
-    private TimedRoutine StartNamed(string? name, IEnumerator<RoutineWait> steps)
+    private RoutineHandle StartNamed(string? name, IEnumerator<RoutineWait> steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
         return Engine.Routines.Start(this, name, steps);
@@ -119,10 +119,7 @@ public abstract class SceneScript : Component
     /// <summary>Stops every routine of this script started under that name.</summary>
     public void StopRoutine(string name) => Engine.Routines.StopByName(this, name);
 
-    public void StopRoutine(TimedRoutine? routine)
-    {
-        if (routine is not null) Engine.Routines.Stop(routine);
-    }
+    public void StopRoutine(RoutineHandle routine) => Engine.Routines.Stop(routine);
 
     /// <summary>Stops every routine of this script.</summary>
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

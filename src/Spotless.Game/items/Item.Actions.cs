@@ -51,9 +51,9 @@ public sealed partial class Item
     /// <summary>Replaces the item by its "_B" template at its end anchor, once every item it holds is in.</summary>
     public void ChangeSprite()
     {
-        foreach (var name in DepnedentItemsList.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var name in DependentNames)
         {
-            if (!ContainingItemsList.Contains(name + ";", StringComparison.Ordinal))
+            if (!Holds(name))
             {
                 PlayError();
                 return;
@@ -61,7 +61,7 @@ public sealed partial class Item
         }
         if (IsLastTask) RoomScene.bPause = true;
 
-        var replacement = InstantiateRoomTemplate(Finished(Owner.Name));
+        var replacement = InstantiateRoomTemplate(FinishedName);
         var anchor = EndPosition!;
         anchor.LocalScale = Vector3.One;
         replacement.SetParent(anchor, keepWorldPosition: false);
@@ -91,7 +91,7 @@ public sealed partial class Item
     /// <summary>Fades the item out with what lies in it, once every item it holds is in.</summary>
     public void EraseSprite()
     {
-        foreach (var name in DepnedentItemsList.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var name in DependentNames)
         {
             if (Owner.FindChild(name) is null)
             {
@@ -121,16 +121,16 @@ public sealed partial class Item
         yield return RoutineWait.ForSeconds(waitTime);
 
         var own = Renderer;
-        var children = new List<SpriteRenderer>();
-        foreach (var child in Owner.Children)
-            if (child.GetComponent<SpriteRenderer>() is { } r) children.Add(r);
         var step = 0.05f / fadeTime;
         while (own.Color.A > 0)
         {
             yield return RoutineWait.ForSeconds(FadeWait);
             var faded = Color.White.WithAlpha(own.Color.A - step);
             own.Color = faded;
-            foreach (var r in children) r.Color = faded;
+            // What lies in it fades with it (by index: a list of them, or a foreach over the children, would allocate).
+            var children = Owner.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].GetComponent<SpriteRenderer>() is { } r) r.Color = faded;
         }
 
         ReportTask(Owner.Position);

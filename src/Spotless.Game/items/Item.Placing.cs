@@ -40,7 +40,7 @@ public sealed partial class Item
 
         if (itemActionType == ItemActionType.moveAndChangeSprite)
         {
-            var name = selectedAltPrefabName.Length != 0 ? selectedAltPrefabName : Finished(Owner.Name);
+            var name = selectedAltPrefabName.Length != 0 ? selectedAltPrefabName : FinishedName;
             var replacement = InstantiateRoomTemplate(name);
             anchor.LocalScale = Vector3.One;
             replacement.SetParent(anchor, keepWorldPosition: false);

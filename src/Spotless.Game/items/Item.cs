@@ -67,6 +67,15 @@ public sealed partial class Item : SceneScript
     /// <summary>The rotation of a rotate item has been started.</summary>
     private bool bRotated;
 
+    // The position a task is reported at, boxed once: a message's argument is an object, and boxing it anew for
+    // every report would allocate in play. Receivers take it by value.
+    private readonly object _reportedAt = Vector3.Zero;
+
+    // DepnedentItemsList split into names, and this item's finished name: worked out once, not at each check.
+    private string? _dependentSource;
+    private string[] _dependentNames = [];
+    private string? _finishedName;
+
     private SpriteRenderer? _renderer;
     private Collider? _collider;
     private List<Collider>? _hits;
@@ -85,6 +94,8 @@ public sealed partial class Item : SceneScript
     {
         bCleaning = false;
         sortingOrder = Renderer.SortingOrder;
+        _ = DependentNames;
+        _ = FinishedName;
     }
 
     protected override void OnUpdate()
@@ -113,7 +124,42 @@ public sealed partial class Item : SceneScript
     }
 
     /// <summary>Tells the room controller on the main camera that this task is done, at a world position.</summary>
-    private void ReportTask(Vector3 position) => SceneRoles.MainCameraObject(Engine)?.SendMessage("TaskCompleted", position);
+    private void ReportTask(Vector3 position)
+    {
+        System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(_reportedAt) = position;
+        SceneRoles.MainCameraObject(Engine)?.SendMessage("TaskCompleted", _reportedAt);
+    }
+
+    /// <summary>The names of the items this one needs in it (or on it) first.</summary>
+    private string[] DependentNames
+    {
+        get
+        {
+            if (!ReferenceEquals(_dependentSource, DepnedentItemsList))
+            {
+                _dependentSource = DepnedentItemsList;
+                _dependentNames = DepnedentItemsList.Split(';', StringSplitOptions.RemoveEmptyEntries);
+            }
+            return _dependentNames;
+        }
+    }
+
+    /// <summary>True when <see cref="ContainingItemsList"/> has <paramref name="name"/> followed by its ";".</summary>
+    private bool Holds(string name)
+    {
+        var list = ContainingItemsList.AsSpan();
+        for (var at = list.IndexOf(name, StringComparison.Ordinal); at >= 0; at = NextAt(list, name, at))
+            if (at + name.Length < list.Length && list[at + name.Length] == ';') return true;
+        return false;
+    }
+
+    private static int NextAt(ReadOnlySpan<char> list, string name, int at)
+    {
+        var next = list[(at + 1)..].IndexOf(name, StringComparison.Ordinal);
+        return next < 0 ? -1 : at + 1 + next;
+    }
+
+    private string FinishedName => _finishedName ??= Finished(Owner.Name);
 
     private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
 

@@ -30,6 +30,9 @@ public sealed partial class ParticlesController : SceneScript
             }
         }
         foreach (var ps in Systems()) ps.Stop();
+        if (PS1 is not null) Flight(1, PS1);
+        if (PS2 is not null) Flight(2, PS2);
+        if (PS3 is not null) Flight(3, PS3);
     }
 
     /// <summary>Sends the first free trail from <paramref name="startPos"/> to <paramref name="endPos"/>; dropped when all three fly.</summary>
@@ -42,35 +45,23 @@ public sealed partial class ParticlesController : SceneScript
         else if (PS3 is not null && !bPS3Active) StartRoutine(nameof(MovePS3), MovePS3(startPos, endPos));
     }
 
-    public IEnumerator<RoutineWait> MovePS1(Vector3 startPos, Vector3 endPos) => Fly(1, PS1!, startPos, endPos);
+    public IEnumerator<RoutineWait> MovePS1(Vector3 startPos, Vector3 endPos) => Flight(1, PS1!).From(startPos, endPos);
 
-    public IEnumerator<RoutineWait> MovePS2(Vector3 startPos, Vector3 endPos) => Fly(2, PS2!, startPos, endPos);
+    public IEnumerator<RoutineWait> MovePS2(Vector3 startPos, Vector3 endPos) => Flight(2, PS2!).From(startPos, endPos);
 
-    public IEnumerator<RoutineWait> MovePS3(Vector3 startPos, Vector3 endPos) => Fly(3, PS3!, startPos, endPos);
+    public IEnumerator<RoutineWait> MovePS3(Vector3 startPos, Vector3 endPos) => Flight(3, PS3!).From(startPos, endPos);
 
-    private IEnumerator<RoutineWait> Fly(int n, ParticleSystem ps, Vector3 startPos, Vector3 endPos)
+    private ParticleFlight? _flight1;
+    private ParticleFlight? _flight2;
+    private ParticleFlight? _flight3;
+
+    // Each trail's flight is made once and flown again for every task.
+    private ParticleFlight Flight(int n, ParticleSystem ps)
     {
-        SetActive(n, true);
-        var o = ps.Owner;
-        o.Position = startPos;
-        yield return RoutineWait.EndOfFrame;
-
-        ps.Play();
-        var t = 0f;
-        // Twice the frame time a frame: half a second whatever the frame rate.
-        while (t < 1)
-        {
-            o.Position = Vector3.Lerp(startPos, endPos, t);
-            t += 2 * Time.DeltaTime;
-            yield return RoutineWait.EndOfFrame;
-        }
-
-        o.Position = endPos;
-        ps.Stop();
-        SetActive(n, false);
-
-        yield return RoutineWait.ForSeconds(CleaningTool.bCleaning ? 0.7f : 0.3f);
-        RoomScene.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || CleaningTool.bCleaning || Item.bCleaning;
+        ref var flight = ref n == 1 ? ref _flight1 : ref n == 2 ? ref _flight2 : ref _flight3;
+        return flight ??= new ParticleFlight(ps, Time, active => SetActive(n, active),
+            () => CleaningTool.bCleaning ? 0.7f : 0.3f,
+            () => RoomScene.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || CleaningTool.bCleaning || Item.bCleaning);
     }
 
     private void SetActive(int n, bool active)

@@ -25,6 +25,20 @@ public sealed class SvgRasterizerTests
         Assert.Equal(new SKColor(0, 0, 255, 255), bitmap.GetPixel(32, 10));
     }
 
+    [Theory]
+    [InlineData(-1, -1, 255, true)]
+    [InlineData(0, 0, 254, false)]     // in the first block of pixels compared at once
+    [InlineData(36, 36, 0, false)]     // the very last pixel, after the whole blocks
+    [InlineData(20, 11, 200, false)]
+    public void APictureIsOpaqueOnlyWhenNoPixelLetsThroughWhatIsUnder(int x, int y, byte alpha, bool opaque)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(37, 37, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(new SKColor(10, 20, 30, 255));
+        if (x >= 0) bitmap.SetPixel(x, y, new SKColor(10, 20, 30, alpha));
+
+        Assert.Equal(opaque, SvgRasterizer.IsOpaque(bitmap));
+    }
+
     [Fact]
     public void ClearPixelsAtTheEdgeTakeTheColourOfTheArt()
     {

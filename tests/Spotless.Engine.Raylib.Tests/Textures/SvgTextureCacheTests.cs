@@ -44,36 +44,53 @@ public sealed class SvgTextureCacheTests
     }
 
     [Fact]
-    public void TexturesNotDrawnForAWhileAreUnloaded()
+    public void PastTheBudgetTheTexturesDrawnLongestAgoAreLetGoButNeverOneDrawnInTheFrame()
     {
-        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, EvictAfterFrames = 10, SweepEveryFrames = 1, PictureEvictAfterFrames = 30 });
+        // 120 × 60 is 28 800 bytes, 360 × 180 is 259 200, the panel's 64 × 64 16 384: the budget holds any two of the small ones.
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, BudgetBytes = 50_000, SweepEveryFrames = 1, PictureEvictAfterFrames = 30 });
         var arrow = TestArt.Path("arrow.svg");
         var panel = TestArt.Path("panel.svg");
-        cache.BeginFrame();
-        cache.TryGet(arrow, 120, 60, out _, out _);
-        cache.TryGet(arrow, 360, 180, out _, out _);
-        cache.TryGet(panel, 64, 64, out _, out _);
-        cache.EndFrame();
+        void Frame(params (string File, float Width, float Height)[] draws)
+        {
+            cache.BeginFrame();
+            foreach (var (file, width, height) in draws) cache.TryGet(file, width, height, out _, out _);
+            cache.EndFrame();
+        }
+
+        // Over the budget with what one frame draws: it all stays.
+        Frame((arrow, 120, 60), (arrow, 360, 180), (panel, 64, 64));
         Assert.Equal(3, cache.LoadedTextureCount);
+        // The next frame draws two of them: the large one goes, the small ones fit.
+        Frame((arrow, 120, 60), (panel, 64, 64));
+        Assert.Equal(2, cache.LoadedTextureCount);
+        Assert.Equal(28_800 + 16_384, cache.LoadedTextureBytes);
+        Assert.Single(_unloaded);
 
-        for (var i = 0; i < 20; i++)
-        {
-            cache.BeginFrame();
-            cache.TryGet(arrow, 120, 60, out _, out _);
-            cache.EndFrame();
-        }
-        Assert.Equal(1, cache.LoadedTextureCount);
-        Assert.Equal(2, _unloaded.Count);
+        // Many frames later, nothing more is let go while the budget holds what is loaded.
+        for (var i = 0; i < 100; i++) Frame((arrow, 120, 60));
+        Assert.Equal(2, cache.LoadedTextureCount);
 
-        for (var i = 0; i < 40; i++)
-        {
-            cache.BeginFrame();
-            cache.EndFrame();
-        }
-        Assert.Equal(0, cache.LoadedTextureCount);
-        Assert.Equal(0, cache.LoadedTextureBytes);
-        Assert.Equal(0, cache.CachedPictureCount);
-        Assert.Equal(3, _unloaded.Count);
+        // A new size over the budget: the one drawn longest ago (the panel) goes first.
+        Frame((arrow, 120, 60), (arrow, 100, 50));
+        Assert.Equal(2, cache.LoadedTextureCount);
+        Assert.Equal(TextureLookup.Missing, cache.Find(panel, 64, 64, out _, out _));
+
+        // Nothing drawn: pictures without textures are dropped after a while; textures within the budget stay.
+        for (var i = 0; i < 40; i++) Frame();
+        Assert.Equal(2, cache.LoadedTextureCount);
+        Assert.Equal(1, cache.CachedPictureCount);
+    }
+
+    [Fact]
+    public void TheBudgetFollowsTheScreensPixels()
+    {
+        using var cache = NewCache(new SvgTextureCacheOptions { BudgetScreens = 4 });
+        cache.SetScreenSize(1280, 720);
+        var small = cache.BudgetBytes;
+        cache.SetScreenSize(3840, 2160);
+
+        Assert.Equal(4L * 1280 * 720 * 4, small);
+        Assert.Equal(9 * small, cache.BudgetBytes);
     }
 
     [Fact]
@@ -192,23 +209,22 @@ public sealed class SvgTextureCacheTests
     [Fact]
     public void ATextureSeenAtTheSameSizeIsFoundAgainUntilItIsUnloaded()
     {
-        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, EvictAfterFrames = 5, SweepEveryFrames = 1 });
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, BudgetBytes = 25_000, SweepEveryFrames = 1 });
         var arrow = TestArt.Path("arrow.svg");
         cache.BeginFrame();
         Assert.True(cache.TryGet(arrow, 100, 50, out var first, out _));
         cache.EndFrame();
-        for (var i = 0; i < 10; i++)
-        {
-            cache.BeginFrame();
-            cache.EndFrame();
-        }
+        // Another texture pushes it past the budget.
+        cache.BeginFrame();
+        Assert.True(cache.TryGet(arrow, 50, 25, out _, out _));
+        cache.EndFrame();
         Assert.Contains(first.Id, _unloaded);
 
         // The remembered texture went with it: the same size is made again, not handed out unloaded.
         cache.BeginFrame();
         Assert.True(cache.TryGet(arrow, 100, 50, out var second, out _));
         Assert.NotEqual(first.Id, second.Id);
-        Assert.Equal(2, cache.RasterisedCount);
+        Assert.Equal(3, cache.RasterisedCount);
     }
     [Fact]
     public void ArtReadAheadIsTakenInAtAFrameStartAndNotMadeAgain()

@@ -28,6 +28,18 @@ public sealed class TextureBucketTests
         Assert.Equal((130, 90), (bucket.Width(130), bucket.Height(90)));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]     // a room's picture in a 1280 × 720 window: not 1301 × 732
+    [InlineData(1920, 1080, 3840, 2160, 3840, 2160)]
+    [InlineData(1920, 1080, 1280.5f, 720, 1301, 732)]  // between whole pixels (a scale animation): the step's
+    [InlineData(130, 130, 301, 301, 310, 310)]          // small art shares the step's texture with nearby sizes
+    public void ALargePictureDrawnAtWholePixelsIsMadeAtThatSize(float svgWidth, float svgHeight, float drawnWidth, float drawnHeight, int width, int height)
+    {
+        var bucket = TextureBucket.For(svgWidth, svgHeight, drawnWidth, drawnHeight);
+
+        Assert.Equal((width, height), (bucket.Width(svgWidth), bucket.Height(svgHeight)));
+    }
+
     [Fact]
     public void SmallSizeChangesShareABucket()
     {

@@ -28,6 +28,14 @@ public sealed class NamedMessageTests : IDisposable
         public void FinishWatchingVideo() => Got.Add("video");
 
         private void btnPauseClick() => Got.Add("pause");
+
+        public int Counted { get; private set; }
+
+        public void Count() => Counted++;
+
+        public void CountWith(string? what) => Counted += what is null ? 1 : 2;
+
+        public void Fail() => throw new InvalidDataException("bad data");
     }
 
     private sealed class Bystander : SceneScript;
@@ -70,5 +78,34 @@ public sealed class NamedMessageTests : IDisposable
         _camera.SetActive(false);
         _camera.SendMessage("FinishWatchingVideo", null, MessageMode.ReceiverOptional);
         Assert.Empty(_receiver.Got);
+    }
+
+    [Fact]
+    public void FindingAReceiverAndSendingItMessagesAllocatesNothingOnceWarm()
+    {
+        void Round()
+        {
+            var camera = _t.Engine.FindObject("Main Camera")!;
+            camera.SendMessage("Count");
+            camera.SendMessage("CountWith", "text");
+            camera.SendMessage("CountWith", null, MessageMode.ReceiverOptional);
+        }
+        // Reflection's invokers make their call stubs over the first few calls.
+        for (var i = 0; i < 10; i++) Round();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Round();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(110 * 3, _receiver.Counted);
+    }
+
+    [Fact]
+    public void AReceiversExceptionIsReportedAsItsOwn()
+    {
+        var e = Assert.Throws<Spotless.Engine.Hosting.ScriptErrorException>(() => _camera.SendMessage("Fail"));
+
+        Assert.IsType<InvalidDataException>(e.InnerException);
     }
 }

@@ -213,4 +213,63 @@ public sealed class TimedRoutineTests : IDisposable
             throw new InvalidOperationException("boom");
         }
     }
+
+    /// <summary>A routine that a script keeps and starts again: one frame's wait, then it is over.</summary>
+    private sealed class OneFrame : IEnumerator<RoutineWait>
+    {
+        private int _step;
+
+        public int Ends { get; private set; }
+
+        public OneFrame Again()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public RoutineWait Current => RoutineWait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_step++ == 0) return true;
+            Ends++;
+            return false;
+        }
+
+        public void Reset() => _step = 0;
+
+        public void Dispose()
+        {
+        }
+    }
+
+    [Fact]
+    public void RoutinesOverAreReusedSoThatStartingOneAllocatesNothingAndAnOldHandleReachesNothing()
+    {
+        var steps = new OneFrame();
+        var first = _probe.StartRoutine(steps.Again());
+        _t.Host.Step();
+        _t.Host.Step();
+        Assert.True(first.IsFinished);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            _probe.StartRoutine(steps.Again());
+            _t.Host.Step();
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Equal(51, steps.Ends);
+
+        // The first routine's object now runs another: its old handle neither stops that one nor calls it running.
+        var running = _probe.StartRoutine(steps.Again());
+        _probe.StopRoutine(first);
+        Assert.True(first.IsFinished);
+        Assert.False(running.IsFinished);
+        _t.Host.Step();
+        Assert.Equal(52, steps.Ends);
+    }
 }

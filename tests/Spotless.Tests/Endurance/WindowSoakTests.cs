@@ -5,7 +5,6 @@ using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game;
 using Spotless.Game.Monkey;
 using Xunit.Abstractions;
-using RL = Raylib_cs.Raylib;
 
 namespace Spotless.Tests.Endurance;
 
@@ -49,7 +48,7 @@ public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
         host.Open();
         host.Attach(engine);
         // Frames as fast as the display draws them, each 1/60 s of game time, as headless.
-        RL.SetTargetFPS(0);
+        host.Renderer.SetTargetFps(0);
         GameBootstrap.Configure(engine, new GameSettings { Mute = true });
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         var soak = SoakRounds.Create(engine, Rounds, () => host.Renderer.Textures.LoadedTextureCount);

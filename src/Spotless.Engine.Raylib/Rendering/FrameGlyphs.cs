@@ -4,9 +4,9 @@ using Spotless.Engine.Raylib.Text;
 
 namespace Spotless.Engine.Raylib.Rendering;
 
-/// <summary>Glyphs drawn into the window as they come.</summary>
-internal readonly struct ScreenGlyphs : IGlyphSink
+/// <summary>Glyphs recorded into the frame as they come.</summary>
+internal readonly struct FrameGlyphs(FrameRecord record) : IGlyphSink
 {
     public void Glyph(Font font, int codepoint, Vector2 pen, float size, Raylib_cs.Color color) =>
-        Raylib_cs.Raylib.DrawTextCodepoint(font, codepoint, pen, size, color);
+        record.Glyph(font, codepoint, pen, size, color);
 }
