@@ -22,7 +22,14 @@ public static class GameLayers
     public const string Trash = "Trash";
 
     /// <summary>"Tool" + position + "Interact": the dirt that the tool in position 1 to 3 may wipe.</summary>
-    public static string ToolInteract(int position) => "Tool" + position.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Interact";
+    /// <remarks>A tool carried by a click asks for its layer on every frame: the three names are made once.</remarks>
+    public static string ToolInteract(int position) => position switch
+    {
+        1 => "Tool1Interact",
+        2 => "Tool2Interact",
+        3 => "Tool3Interact",
+        _ => "Tool" + position.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Interact",
+    };
 
     public static readonly string[] PhysicsNames = { DefaultPhysics, Trash, "Tool1Interact", "Tool2Interact", "Tool3Interact" };
 

@@ -53,6 +53,9 @@ public sealed class UiSlider : Component, IPointerDownHandler, IPointerUpHandler
 
     void IPointerUpHandler.OnPointerUp(PointerEvent eventData)
     {
+        // The release comes before the drag's end: a pointer that moved on in the release's own frame sets the value
+        // first, so that the value let go of is the one shown.
+        if (eventData.IsDragging) SetFromPointer(eventData.WorldPosition);
         if (Interactable && IsActiveAndEnabled) Released?.Invoke(_value);
     }
 

@@ -57,4 +57,17 @@ public sealed class UiSliderTests : IDisposable
         Assert.Equal(0.33f, slider.Value, 3);
         Assert.Empty(changes);
     }
+
+    [Fact]
+    public void AReleaseThatMovesInItsOwnFrameLetsGoAtTheValueShown()
+    {
+        var (slider, _, _, changes) = Track();
+        _f.Host.Press(new Vector2(860, 540));
+        _f.Host.MoveTo(new Vector2(960, 540));
+        // The pointer moves on and lets go between two frames, as a quick flick does.
+        _f.Host.Release(new Vector2(1060, 540));
+
+        Assert.Equal(0.75f, slider.Value, 3);
+        Assert.Equal(-0.75f, changes[^1], 3);
+    }
 }

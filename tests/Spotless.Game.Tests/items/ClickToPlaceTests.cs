@@ -158,6 +158,25 @@ public sealed class ClickToPlaceTests : RoomFixture
         Assert.Equal(0, CleaningTool.activeToolNo);
     }
 
+    [Fact]
+    public void CarryingAToolAllocatesNothingFromFrameToFrame()
+    {
+        var duster = Tools[0];
+        Host.Tap(Host.ScreenPointOf(duster.Owner));
+        Host.Step();
+        Assert.Same(duster, ClickCarrier.HeldTool);
+        Host.MoveTo(At(new Vector2(4, 2)));
+        Host.Step();
+
+        // The carrier moves the tool and asks whether it is over its dirt on every frame it is held.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) Host.MoveTo(At(new Vector2(4, 2 - i * 0.01f)));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(duster, ClickCarrier.HeldTool);
+        Assert.Equal(0, allocated);
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
