@@ -172,7 +172,6 @@ public sealed class DesktopHost : IDisposable
 
             var presented = Renderer.FramesPresented;
             engine.RunFrame(dt);
-            Audio.Update();
             // Until something draws, show an empty frame: presenting is what keeps the window responsive.
             if (Renderer.FramesPresented == presented)
             {
