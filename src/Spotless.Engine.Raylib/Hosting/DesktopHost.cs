@@ -217,7 +217,6 @@ public sealed class DesktopHost : IDisposable
 
             var ended = Renderer.FramesEnded;
             engine.RunFrame(dt);
-            Audio.Update();
             // Until something draws, show an empty frame: presenting is what keeps the window responsive.
             if (Renderer.FramesEnded == ended)
             {

@@ -225,6 +225,8 @@ public sealed partial class PersistentStore
     private static string AsideName(string path) =>
         path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private bool TryRead(string file, out string error, out StoreReadQuality quality)
     {
         _values.Clear();
@@ -246,9 +248,16 @@ public sealed partial class PersistentStore
             error = e.Message;
             return false;
         }
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            // Some editors start UTF-8 text with a byte order mark; the store writes none.
+            json = json[Utf8ByteOrderMark.Length..];
+            quality = StoreReadQuality.Repaired;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 error = "not a JSON object";

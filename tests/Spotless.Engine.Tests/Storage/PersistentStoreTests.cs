@@ -170,6 +170,21 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
+    public void AStoreSavedByAnEditorWithAByteOrderMarkIsReadAsMeantAndWrittenBackWithout()
+    {
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. "{\"LastLevel\": 5, \"VremeQuit\": \"2026-12-23T10:00:00\"}"u8]);
+        var store = Open();
+        Assert.Equal(5, store.GetInt("LastLevel"));
+        Assert.Equal("2026-12-23T10:00:00", store.GetString("VremeQuit"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+        Assert.True(store.IsDirty);
+        store.Flush();
+
+        Assert.Equal((byte)'{', File.ReadAllBytes(StorePath)[0]);
+        Assert.Equal(5, Open().GetInt("LastLevel"));
+    }
+
+    [Fact]
     public void WholeNumbersWrittenAsFloatsOrTextAreReadAsMeantAndWrittenBackAsIntegers()
     {
         File.WriteAllText(StorePath, "{\"LastLevel\": 5.0, \"TUTORIAL\": \"1\", \"Exp\": 2e1, \"VremeQuit\": \"2026-12-23T10:00:00\"}");
