@@ -145,8 +145,9 @@ internal sealed class SpotlessCommandLine
 
     /// <summary>How a completed room earns its stars, for the help text.</summary>
     public const string StarsHelp =
-        "Stars: a completed room earns 3 stars with at least half of its time left, 2 with at least a quarter, " +
-        "and 1 with less or on the extra minute; the map shows each room's best stars and best time. Relaxed play earns no stars.";
+        "Stars: a completed room earns 3 stars with at least half of its time left, 2 with at least a quarter, and 1\n" +
+        "with less or on the extra minute; the map shows each room's best stars and best time. Relaxed play earns no stars.";
+
     /// <summary>The keys, as the help page lists them.</summary>
     public const string KeysHelp =
         "Keys: Escape goes back (and pauses a room), H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up\n" +
