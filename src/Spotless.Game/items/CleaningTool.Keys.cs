@@ -11,9 +11,9 @@ public sealed partial class CleaningTool
     /// <summary>In the hand: taken up by a drag or a key and not yet let go.</summary>
     public bool IsInHand => bDrag && activeToolNo == ToolNo;
 
-    /// <summary>A drag's start would take it up now (the drag's own conditions).</summary>
+    /// <summary>A drag's start would take it up now (the drag's own conditions, an item held by a click among them).</summary>
     public bool CanBeTakenUp =>
-        !GameData.bOutOfTime && !(TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1))
+        !ClickCarrier.HoldsOtherThan(this) && !GameData.bOutOfTime && !(TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1))
         && !bIskoriscen && !bDrag && activeToolNo == 0;
 
     /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>

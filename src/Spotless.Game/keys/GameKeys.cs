@@ -33,7 +33,8 @@ public sealed class GameKeys : SceneScript
     private void RoomKeys(InputSystem input)
     {
         KeepToolInHand(input);
-        if (input.WasPressed(KeyCode.H)) PointerReach.Tap(Engine, FindObject(HintButtonName));
+        // A pointer that carries something could press no hint button: its click would be the drop.
+        if (input.WasPressed(KeyCode.H) && !Carries(input)) PointerReach.Tap(Engine, FindObject(HintButtonName));
         if (input.WasPressed(KeyCode.P) || input.WasPressed(KeyCode.Space)) PauseOrResume();
         if (input.WasPressed(KeyCode.Alpha1)) ToolKey(1);
         if (input.WasPressed(KeyCode.Alpha2)) ToolKey(2);
@@ -63,8 +64,11 @@ public sealed class GameKeys : SceneScript
             return;
         }
         var tool = ToolAt(position);
-        if (tool is not null && PointerReach.CanDrag(Engine, tool.Owner) && tool.TakeUpByKey()) _inHand = tool;
+        if (tool is not null && !Engine.Input.IsDragging && PointerReach.CanDrag(Engine, tool.Owner) && tool.TakeUpByKey()) _inHand = tool;
     }
+
+    /// <summary>Something is in hand: dragged, held by a click-to-place click or taken up by its key.</summary>
+    private bool Carries(InputSystem input) => input.IsDragging || ClickCarrier.IsHolding || _inHand is not null;
 
     // A tool in hand follows the pointer; a click lets it go there; a pause or a pop-up puts it back.
     private void KeepToolInHand(InputSystem input)

@@ -121,9 +121,13 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.Same(sponge, InHand());
     }
 
-    [Fact]
-    public void AToolTakenUpByItsKeyWipesTheDirtWhereAClickDropsIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AToolTakenUpByItsKeyWipesTheDirtWhereAClickDropsIt(bool clickToPlace)
     {
+        // With click-to-place on, the same click must not also lift the tool, or anything under it, once more.
+        Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, clickToPlace ? 1 : 0);
         PlayRoom(1);
         var dirt = Dirt(1);
         var tasks = GameData.CompletedTasks;
@@ -135,6 +139,9 @@ public sealed class GameKeysTests : RoomRulesFixture
 
         WaitFor(() => GameData.CompletedTasks == tasks + 1, 5, "the wipe to count");
         WaitFor(() => CleaningTool.activeToolNo == 0, 5, "the tool to be back home");
+        Assert.False(ClickCarrier.IsHolding);
+        Assert.Null(InHand());
+        Assert.Equal(0, Heard("Error"));
     }
 
     [Fact]

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Spotless.Engine.Input;
+using Spotless.Engine.Scenes;
+using Spotless.Game.Content;
+using Spotless.Game.Items;
+using Spotless.Game.Scenes;
+using Spotless.Game.State;
+using Spotless.Game.Tests.Room;
+
+namespace Spotless.Game.Tests.Keys;
+
+/// <summary>The keys meet a pointer that already carries something: by a held drag, by click-to-place or by a tool key.</summary>
+public sealed class KeysWhileCarryingTests : RoomRulesFixture
+{
+    public enum Carry
+    {
+        Drag,
+        Click,
+        ToolKey,
+    }
+
+    private CleaningTool Tool(int position) =>
+        Engine.FindObject(RoomHud.ToolMaskName(position))!.Children.Select(c => c.GetComponent<CleaningTool>()).First(t => t is not null)!;
+
+    private Item Movable() =>
+        Engine.Roots.SelectMany(Descendants).Select(o => o.GetComponent<Item>())
+            .First(i => i is { itemActionType: ItemActionType.move, itemHolder.Length: 0, EndPosition: not null })!;
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) => new[] { o }.Concat(o.Children.SelectMany(Descendants));
+
+    private void PlayRoom1(bool clickToPlace)
+    {
+        Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, clickToPlace ? 1 : 0);
+        PlayRoom(1);
+        Assert.Equal(clickToPlace, PlayOptions.bClickToPlace);
+    }
+
+    [Fact]
+    public void AToolKeyTakesNothingWhileAClickHoldsAnItemAndTheNextClickDropsOnlyTheItem()
+    {
+        PlayRoom1(clickToPlace: true);
+        var item = Movable();
+        var duster = Tool(1);
+        Host.Tap(Host.ScreenPointOf(item.Owner));
+        Host.Step();
+        Assert.Same(item, ClickCarrier.HeldItem);
+
+        // A click on the tool would be the item's drop, not the tool's take: no hand over it, and its key takes nothing.
+        Host.MoveTo(Host.ScreenPointOf(duster.Owner));
+        Host.Step();
+        Assert.Equal(PointerCursor.Arrow, Host.Input.Cursor);
+        Host.PressKey(KeyCode.Alpha1);
+        Assert.False(duster.IsInHand);
+        Assert.Equal(0, CleaningTool.activeToolNo);
+
+        var place = Host.ScreenPointOf(item.EndPosition!);
+        Host.MoveTo(place);
+        Host.Tap(place);
+        Host.AdvanceSeconds(2);
+        Assert.Equal(1, GameData.CompletedTasks);
+        Assert.Equal(0, Heard("Error"));
+        Assert.Equal(0, CleaningTool.activeToolNo);
+    }
+
+    /// <summary>Takes up the room's first movable item (or the duster by its key) and carries it half-way to its place.</summary>
+    private Item? TakeUp(Carry how)
+    {
+        var item = Movable();
+        var from = Host.ScreenPointOf(item.Owner);
+        var half = Vector2.Lerp(from, Host.ScreenPointOf(item.EndPosition!), 0.5f);
+        switch (how)
+        {
+            case Carry.Drag:
+                Host.Press(from);
+                Host.MoveTo(Vector2.Lerp(from, half, 0.5f));
+                Host.MoveTo(half);
+                Assert.True(Engine.Input.IsDragging && item.bDrag);
+                return item;
+            case Carry.Click:
+                Host.Tap(from);
+                Host.MoveTo(half);
+                Assert.Same(item, ClickCarrier.HeldItem);
+                return item;
+            default:
+                var duster = Tool(1);
+                Host.PressKey(KeyCode.Alpha1);
+                Host.MoveTo(half);
+                Assert.True(duster.IsInHand);
+                return null;
+        }
+    }
+
+    [Theory]
+    [InlineData(Carry.Drag)]
+    [InlineData(Carry.Click)]
+    [InlineData(Carry.ToolKey)]
+    public void HAsksForNoHintWhileThePointerCarriesSomethingSoNoVideoComesOverIt(Carry how)
+    {
+        PlayRoom1(clickToPlace: how == Carry.Click);
+        GameData.HintsLeft = 0;
+        var sponge = Tool(3);
+        var item = TakeUp(how);
+        var at = item?.Owner.Position;
+
+        Host.PressKey(KeyCode.H);
+        Assert.Null(Ads.Showing);
+        Assert.False(GameData.bWatchVideoStart);
+        // Nor does a tool key take up a second thing beside it.
+        if (how == Carry.Drag)
+        {
+            Host.PressKey(KeyCode.Alpha3);
+            Assert.False(sponge.IsInHand);
+        }
+        if (item is not null) Assert.True(item.bDrag);
+        Assert.Equal(at, item?.Owner.Position);
+
+        // Let go: what was carried is put down as ever, and the hint key works again.
+        if (how == Carry.Drag) Host.Release();
+        else Host.Tap(Host.Input.PointerPosition);
+        WaitFor(() => CleaningTool.activeToolNo == 0 && item?.bDrag != true, 3, "the hand to be empty");
+        Host.AdvanceSeconds(0.5);
+        Host.PressKey(KeyCode.H);
+        Assert.NotNull(Ads.Showing);
+    }
+}
