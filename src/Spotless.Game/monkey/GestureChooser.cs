@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Input;
 using Spotless.Game.Screens;
 
 namespace Spotless.Game.Monkey;
@@ -47,7 +48,7 @@ internal sealed class GestureChooser
         }
         if (roll < 0.65) return AnyTap();
         if (roll < 0.82) return AnyDrag();
-        if (roll < 0.91) return _make.Back(_rng.Next(10) == 0 ? 2 : 1, _rng.Next(40));
+        if (roll < 0.91) return _rng.Next(3) == 0 ? _make.Key(AnyKey()) : _make.Back(_rng.Next(10) == 0 ? 2 : 1, _rng.Next(40));
         return Focus();
     }
 
@@ -90,10 +91,16 @@ internal sealed class GestureChooser
         {
             0 => new FrameStep(default, true, Back: true),
             1 => new FrameStep(default, true, Focus: FocusChange.Lose),
+            2 => new FrameStep(default, true, Key: AnyKey()),
             _ => null,
         };
         return _make.Drag(from, to, frames, via, wobble, _rng.Next(0, 12), interrupt);
     }
+
+    private KeyCode AnyKey() => Keys[_rng.Next(Keys.Length)];
+
+    private static readonly KeyCode[] Keys =
+        [KeyCode.H, KeyCode.P, KeyCode.Space, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Enter];
 
     private Gesture Focus()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spotless.Engine.Input;
 
 namespace Spotless.Game.Monkey;
 
@@ -33,12 +34,15 @@ internal sealed class GestureMaker
     public Gesture Drag(Vector2 from, Vector2 to, int frames, Vector2? via, float wobble, int restFrames, FrameStep? interrupt)
     {
         var text = string.Create(Inv, $"drag {P(from)} -> {(via is { } v ? P(v) + " -> " : "")}{P(to)} in {frames} frame(s), wobble {wobble:0}, rest {restFrames}");
-        if (interrupt is { } i) text += i.Back ? ", back key halfway" : ", focus lost halfway";
+        if (interrupt is { } i) text += i.Back ? ", back key halfway" : i.Key is { } key ? $", key {key} halfway" : ", focus lost halfway";
         return new Gesture(text, DragSteps(from, to, frames, via, wobble, restFrames, interrupt));
     }
 
     public Gesture Back(int presses, int gapFrames) =>
         new(string.Create(Inv, $"back key x{presses}, {gapFrames} frame(s) apart"), BackSteps(presses, gapFrames));
+
+    /// <summary>One press of one of the game's keys (a hint, the pause, a tool, a pop-up's main button).</summary>
+    public Gesture Key(KeyCode key) => new($"key {key}", KeySteps(key));
 
     /// <summary>Focus lost for a while and back, the pointer held or not; the hand may move meanwhile.</summary>
     public Gesture FocusLoss(int awayFrames, bool held, Vector2 drift) =>
@@ -93,6 +97,11 @@ internal sealed class GestureMaker
             yield return new FrameStep(Pointer, false, Back: true);
             for (var i = 0; i < gapFrames; i++) yield return new FrameStep(Pointer, false);
         }
+    }
+
+    private IEnumerable<FrameStep> KeySteps(KeyCode key)
+    {
+        yield return new FrameStep(Pointer, false, Key: key);
     }
 
     private IEnumerable<FrameStep> FocusSteps(int awayFrames, bool held, Vector2 drift)
