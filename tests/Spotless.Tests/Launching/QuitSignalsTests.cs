@@ -34,6 +34,8 @@ public sealed class QuitSignalsTests : IDisposable
     public void ASignalToAGameWithoutAWindowEndsItAsTheCloseButtonDoes(PosixSignal signal)
     {
         Skip.If(OperatingSystem.IsWindows(), "Signals are sent to processes on Unix.");
+        // An ignored signal stays ignored in the game it starts (nohup, a shell's background job), and the game keeps it so.
+        Skip.If(IgnoredHere(signal), $"{signal} is ignored by whatever started the tests, and so by the game they start.");
         // Without --frames or --seconds the run goes on until it is ended.
         using var game = GameProcess.Start("--headless", "--data-dir", _data, "--room", "1");
         Assert.True(game.WaitForErrorLine(InARoom, Wait));
@@ -65,6 +67,16 @@ public sealed class QuitSignalsTests : IDisposable
         Xdotool("windowclose", found.Split('\n')[0]);
         AssertEndedAsByTheCloseButton(game, "; quitting");
         Assert.Contains(game.Errors, l => l.Contains("The window was destroyed from outside", StringComparison.Ordinal));
+    }
+
+    private static bool IgnoredHere(PosixSignal signal)
+    {
+        var number = signal switch { PosixSignal.SIGHUP => 1, PosixSignal.SIGINT => 2, PosixSignal.SIGTERM => 15, _ => 0 };
+        if (number == 0 || !File.Exists("/proc/self/status")) return false;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (number - 1))) != 0;
+        return false;
     }
 
     private static string? Xdotool(params string[] args)
