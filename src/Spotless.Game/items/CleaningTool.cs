@@ -55,6 +55,8 @@ public sealed partial class CleaningTool : SceneScript
 
     /// <summary>The plain return routine is running.</summary>
     private bool bMovingBack;
+    private WipeRoutine? _wipeRoutine;
+    private WipeRoutine? _homeRoutine;
 
     private List<Collider>? _hits;
 

@@ -56,7 +56,8 @@ public sealed partial class Item : SceneScript
     public string itemHolder = "";
     public bool destroyWithItemHolder;
     public string DepnedentItemsList = "";
-    public string ContainingItemsList = "";
+    /// <summary>The finished names of the items placed in this holder, each followed by ";", in the order they came.</summary>
+    public string ContainingItemsList => _heldList ??= Joined(_held);
     public SceneObject[] alternativeEndPositions = Array.Empty<SceneObject>();
     public string alternativePrefabsName = "";
     public string selectedAltPrefabName = "";
@@ -70,6 +71,14 @@ public sealed partial class Item : SceneScript
     // The position a task is reported at, boxed once: a message's argument is an object, and boxing it anew for
     // every report would allocate in play. Receivers take it by value.
     private readonly object _reportedAt = Vector3.Zero;
+    // What lies in a holder, by name: its capacity is set with the room, so that placing adds no string and no array.
+    private readonly List<string> _held = new();
+    private string? _heldList;
+    private SnapRoutine? _snap;
+    private MoveBackRoutine? _moveBack;
+    private RotateRoutine? _rotate;
+    private FadeRoutine? _fade;
+    private RemoveRoutine? _remove;
 
     // DepnedentItemsList split into names, and this item's finished name: worked out once, not at each check.
     private string? _dependentSource;
@@ -96,6 +105,13 @@ public sealed partial class Item : SceneScript
         sortingOrder = Renderer.SortingOrder;
         _ = DependentNames;
         _ = FinishedName;
+        if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder) holder._held.Capacity++;
+        // The item's routines, made with the room: made when they start, they would allocate in play.
+        _snap = new SnapRoutine(this);
+        _moveBack = new MoveBackRoutine(this);
+        _rotate = new RotateRoutine(this);
+        _fade = new FadeRoutine(this);
+        _remove = new RemoveRoutine(this);
     }
 
     protected override void OnUpdate()
@@ -144,19 +160,28 @@ public sealed partial class Item : SceneScript
         }
     }
 
-    /// <summary>True when <see cref="ContainingItemsList"/> has <paramref name="name"/> followed by its ";".</summary>
+    /// <summary>
+    /// True when a name placed in this holder ends in <paramref name="name"/>: <see cref="ContainingItemsList"/>
+    /// has it followed by its ";".
+    /// </summary>
     private bool Holds(string name)
     {
-        var list = ContainingItemsList.AsSpan();
-        for (var at = list.IndexOf(name, StringComparison.Ordinal); at >= 0; at = NextAt(list, name, at))
-            if (at + name.Length < list.Length && list[at + name.Length] == ';') return true;
+        for (var i = 0; i < _held.Count; i++)
+            if (_held[i].EndsWith(name, StringComparison.Ordinal)) return true;
         return false;
     }
 
-    private static int NextAt(ReadOnlySpan<char> list, string name, int at)
+    private void Hold(string name)
     {
-        var next = list[(at + 1)..].IndexOf(name, StringComparison.Ordinal);
-        return next < 0 ? -1 : at + 1 + next;
+        _held.Add(name);
+        _heldList = null;
+    }
+
+    private static string Joined(List<string> names)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var name in names) text.Append(name).Append(';');
+        return text.ToString();
     }
 
     private string FinishedName => _finishedName ??= Finished(Owner.Name);
