@@ -64,6 +64,9 @@ public sealed class SceneObject
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for that many children, so that adding them later (in play) grows nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>The children in order; do not modify.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
 

@@ -105,7 +105,13 @@ public sealed partial class Item : SceneScript
         sortingOrder = Renderer.SortingOrder;
         _ = DependentNames;
         _ = FinishedName;
-        if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder) holder._held.Capacity++;
+        ReserveRoomAt(EndPosition);
+        foreach (var alternative in alternativeEndPositions) ReserveRoomAt(alternative);
+        if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder)
+        {
+            holder._held.Capacity++;
+            if (destroyWithItemHolder) holder.Owner.ReserveChildren(holder.Owner.ChildCount + holder._held.Capacity);
+        }
         // The item's routines, made with the room: made when they start, they would allocate in play.
         _snap = new SnapRoutine(this);
         _moveBack = new MoveBackRoutine(this);
@@ -124,6 +130,9 @@ public sealed partial class Item : SceneScript
             bDrag = false;
         }
     }
+
+    // An anchor takes the item (or its finished look) as its child when the task ends.
+    private static void ReserveRoomAt(SceneObject? anchor) => anchor?.ReserveChildren(anchor.ChildCount + 1);
 
     /// <summary>Points the glow marker at this item.</summary>
     public void SetGlow()
