@@ -36,8 +36,10 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StartLocalPosition = Owner.LocalPosition;
         StartParent = Owner.Parent;
         ActiveToolParent = FindObject("ActiveTool");
+        // The tool in hand is its child: room for one, so that the first tool taken up grows nothing.
+        ActiveToolParent?.ReserveChildren(1);
         // The tool's routines, made with the room: made when they start, they would allocate in play.
-        _wipeRoutine = new WipeRoutine(this);
+        _wipes = [new WipeRoutine(this), new WipeRoutine(this)];
         _homeRoutine = new WipeRoutine(this);
     }
 
@@ -89,7 +91,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         bDrag = false;
 
         var p = Owner.Position;
-        var hits = _hits ??= new List<Collider>();
+        var hits = Hits;
         var layer = GameLayers.ToolInteract(ToolNo);
         if (Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(layer), hits) == 0)
         {
@@ -137,10 +139,17 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StartRoutine(nameof(MoveBack), MoveBack());
     }
 
-    public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2) =>
-        (_wipeRoutine is { IsRunning: false } r ? r : _wipeRoutine = new WipeRoutine(this)).Start(poz2);
+    public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2) => IdleWipe().Start(poz2);
 
     public IEnumerator<RoutineWait> MoveBack() => (_homeRoutine is { IsRunning: false } r ? r : _homeRoutine = new WipeRoutine(this)).Start();
+
+    // A wipe's last half second runs on with the tool home, where the next wipe may start: two are kept.
+    private WipeRoutine IdleWipe()
+    {
+        foreach (var wipe in _wipes)
+            if (!wipe.IsRunning) return wipe;
+        return new WipeRoutine(this);
+    }
 
     /// <summary>The slot's mask and image: off while the tool travels, so that the slot does not clip it.</summary>
     private void SetSlotShown(bool shown)

@@ -87,7 +87,8 @@ public sealed partial class Item : SceneScript
 
     private SpriteRenderer? _renderer;
     private Collider? _collider;
-    private List<Collider>? _hits;
+    private string? _alternativeSource;
+    private string[] _alternativeNames = [];
 
     private SpriteRenderer Renderer => _renderer ??= Owner.GetComponent<SpriteRenderer>()!;
 
@@ -105,6 +106,7 @@ public sealed partial class Item : SceneScript
         sortingOrder = Renderer.SortingOrder;
         _ = DependentNames;
         _ = FinishedName;
+        _ = AlternativeNames;
         ReserveRoomAt(EndPosition);
         foreach (var alternative in alternativeEndPositions) ReserveRoomAt(alternative);
         if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder)
