@@ -34,7 +34,7 @@ public sealed partial class Item
         }
         if (IsLastTask) RoomScene.bPause = true;
 
-        var replacement = InstantiateRoomTemplate(FinishedName);
+        var replacement = FinishedLook(FinishedName);
         var anchor = EndPosition!;
         anchor.LocalScale = Vector3.One;
         replacement.SetParent(anchor, keepWorldPosition: false);

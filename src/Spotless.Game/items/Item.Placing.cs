@@ -31,7 +31,7 @@ public sealed partial class Item
         if (itemActionType == ItemActionType.moveAndChangeSprite)
         {
             var name = selectedAltPrefabName.Length != 0 ? selectedAltPrefabName : FinishedName;
-            var replacement = InstantiateRoomTemplate(name);
+            var replacement = FinishedLook(name);
             anchor.LocalScale = Vector3.One;
             replacement.SetParent(anchor, keepWorldPosition: false);
             Walking.Remove(this);

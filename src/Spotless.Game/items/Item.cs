@@ -87,6 +87,7 @@ public sealed partial class Item : SceneScript
 
     private SpriteRenderer? _renderer;
     private Collider? _collider;
+    private SceneObject?[]? _looks;
     private string? _alternativeSource;
     private string[] _alternativeNames = [];
 
@@ -209,6 +210,50 @@ public sealed partial class Item : SceneScript
 
     /// <summary>The finished look of an "_A" name.</summary>
     private static string Finished(string name) => name.Replace("_A", "_B", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Makes the finished looks this item's task may end with (its "_B", and those of its alternative anchors),
+    /// hidden and inert until then: made when the task ends, they would allocate in play.
+    /// </summary>
+    internal void PrepareFinishedLooks()
+    {
+        if (itemActionType is not (ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)) return;
+        var alternatives = itemActionType == ItemActionType.moveAndChangeSprite ? AlternativeNames : [];
+        _looks = new SceneObject?[1 + alternatives.Length];
+        for (var i = 0; i < _looks.Length; i++)
+        {
+            SceneObject look;
+            try
+            {
+                look = InstantiateRoomTemplate(i == 0 ? FinishedName : alternatives[i - 1]);
+            }
+            catch (MissingTemplateException)
+            {
+                // Left for the task's end, which reports it as it always has.
+                continue;
+            }
+            MakeInert(look);
+            look.SetActive(false);
+            _looks[i] = look;
+        }
+    }
+
+    /// <summary>The finished look of that name: the one made with the room, shown now, or else one made now.</summary>
+    private SceneObject FinishedLook(string name)
+    {
+        if (_looks is not null)
+        {
+            for (var i = 0; i < _looks.Length; i++)
+            {
+                if (_looks[i] is not { } look || look.IsDestroyed || look.Name != name) continue;
+                _looks[i] = null;
+                look.RenewId();
+                look.SetActive(true);
+                return look;
+            }
+        }
+        return InstantiateRoomTemplate(name);
+    }
 
     private SceneObject InstantiateRoomTemplate(string name) =>
         Instantiate("Items/Room" + RoomScene.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
