@@ -14,9 +14,10 @@ public sealed class SteadyPlayTests : GameRunTestBase
     private RoomView _view = null!;
     private Vector2 _grip;
 
-    // Room 6, the heaviest: an item dragged to its place, a dirt wiped and an item turned by a tap, each once to
-    // warm up and then again with another of its kind, with everything each sets off run out. The warm-up wipes
-    // twice: the runtime makes a message's invoker on its second call.
+    // Room 6, the heaviest: an item dragged to its place, one that gives way to its finished look there, a dirt
+    // wiped and an item turned by a tap, each once to warm up and then again with another of its kind, with
+    // everything each sets off run out. The warm-up wipes twice: the runtime makes a message's invoker on its
+    // second call. The finished look, made with the room, shows only once its task is done.
     [Fact]
     public void PlayingTheRoomOnceWarmAllocatesNothing()
     {
@@ -29,21 +30,31 @@ public sealed class SteadyPlayTests : GameRunTestBase
         _view.Visit();
 
         var placed = Pending(i => i.itemActionType == ItemActionType.move && i.itemHolder.Length == 0 && RoomView.FreeEndAnchor(i) is not null);
+        var changed = Pending(i => i.itemActionType == ItemActionType.moveAndChangeSprite && i.itemHolder.Length == 0 && RoomView.FreeEndAnchor(i) is not null);
         var wiped = Pending(i => i.itemActionType == ItemActionType.clean && _view.ToolPositionFor(i) == 1);
         var turned = Pending(i => i.itemActionType == ItemActionType.rotate);
         _grip = _view.TouchPointOfElement(_view.ToolInSlot(1)!.Owner)!.Value;
-        Assert.True(placed.Count >= 2 && wiped.Count >= 3 && turned.Count >= 2);
+        Assert.True(placed.Count >= 2 && changed.Count >= 2 && wiped.Count >= 3 && turned.Count >= 2);
 
         PlayEach(placed[0], wiped[0], turned[0]);
+        Place(changed[0]);
         Wipe(wiped[2]);
+        var look = changed[1].Owner.Name.Replace("_A", "_B", StringComparison.Ordinal);
+        var anchor = RoomView.FreeEndAnchor(changed[1])!;
+        Assert.Null(Engine.FindObject(look));
         SettleBackgroundWork();
         var tasks = GameData.CompletedTasks;
         var before = GC.GetAllocatedBytesForCurrentThread();
         PlayEach(placed[1], wiped[1], turned[1]);
+        Place(changed[1]);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(tasks + 3, GameData.CompletedTasks);
+        Assert.Equal(tasks + 4, GameData.CompletedTasks);
         Assert.All(new[] { placed[1], wiped[1], turned[1] }, i => Assert.False(RoomView.IsPending(i)));
+        var shown = Assert.Single(anchor.Children);
+        Assert.Equal(look, shown.Name);
+        Assert.True(shown.ActiveInHierarchy);
+        Assert.True(changed[1].Owner.IsDestroyed);
         Assert.Equal(0, allocated);
     }
 
@@ -56,19 +67,22 @@ public sealed class SteadyPlayTests : GameRunTestBase
 
     private void PlayEach(Item place, Item dirt, Item turn)
     {
-        // Where each is touched is worked out before: the test's own look-ups are not the game's frames.
-        var camera = Engine.MainCamera!;
-        var press = _view.TouchPoint(place.Owner)!.Value;
-        var centre = place.Owner.Position;
-        var aim = new Vector2(RoomView.FreeEndAnchor(place)!.Position.X, RoomView.FreeEndAnchor(place)!.Position.Y) -
-                  (new Vector2(centre.X, centre.Y) - RoomView.ToWorld(camera, press));
-        var drop = RoomView.ToScreen(camera, new Vector3(aim, 0));
         var tap = _view.TouchPoint(turn.Owner)!.Value;
-
-        Host.Drag(press, drop, 20);
-        Host.AdvanceSeconds(1.5);
+        Place(place);
         Wipe(dirt);
         Host.Tap(tap);
+        Host.AdvanceSeconds(1.5);
+    }
+
+    // Where each is touched is worked out before the frames: the test's own look-ups are not the game's.
+    private void Place(Item item)
+    {
+        var camera = Engine.MainCamera!;
+        var press = _view.TouchPoint(item.Owner)!.Value;
+        var centre = item.Owner.Position;
+        var end = RoomView.FreeEndAnchor(item)!.Position;
+        var aim = new Vector2(end.X, end.Y) - (new Vector2(centre.X, centre.Y) - RoomView.ToWorld(camera, press));
+        Host.Drag(press, RoomView.ToScreen(camera, new Vector3(aim, 0)), 20);
         Host.AdvanceSeconds(1.5);
     }
 
