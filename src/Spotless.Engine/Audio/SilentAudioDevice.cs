@@ -12,7 +12,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     public const int StartedKept = 1024;
 
     /// <summary>Clips the game asked to start, in order, the latest <see cref="StartedKept"/> of them (for tests).</summary>
-    public List<string> Started { get; } = new();
+    public List<string> Started { get; } = new(StartedKept);
 
     /// <summary>Looping clips started and not stopped since: what a player would hear going on (for tests).</summary>
     public IReadOnlyCollection<string> LoopsPlaying => _loops.Values;

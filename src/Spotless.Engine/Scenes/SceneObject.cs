@@ -48,7 +48,10 @@ public sealed class SceneObject
     }
 
     /// <summary>Creation sequence number, unique within the engine; breaks draw-order ties.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
+
+    /// <summary>Takes the next creation number, as if made now: an object made ahead and shown later draws as one made then.</summary>
+    public void RenewId() => Id = _engine.NextObjectId();
 
     public string Name { get; set; }
 
@@ -63,6 +66,9 @@ public sealed class SceneObject
     public SceneObject? Parent => _parent;
 
     public int ChildCount => _children.Count;
+
+    /// <summary>Makes room for that many children, so that adding them later (in play) grows nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
 
     /// <summary>The children in order; do not modify.</summary>
     public IReadOnlyList<SceneObject> Children => _children;

@@ -25,7 +25,7 @@ public sealed partial class CleaningTool : ITapHandler
     {
         if (!bDrag) return false;
         var p = Owner.Position;
-        var hits = _hits ??= new List<Collider>();
+        var hits = Hits;
         var found = Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits) > 0;
         hits.Clear();
         return found;

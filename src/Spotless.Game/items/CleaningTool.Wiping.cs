@@ -36,6 +36,11 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StartLocalPosition = Owner.LocalPosition;
         StartParent = Owner.Parent;
         ActiveToolParent = FindObject("ActiveTool");
+        // The tool in hand is its child: room for one, so that the first tool taken up grows nothing.
+        ActiveToolParent?.ReserveChildren(1);
+        // The tool's routines, made with the room: made when they start, they would allocate in play.
+        _wipes = [new WipeRoutine(this), new WipeRoutine(this)];
+        _homeRoutine = new WipeRoutine(this);
     }
 
     protected override void OnUpdate()
@@ -86,7 +91,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         bDrag = false;
 
         var p = Owner.Position;
-        var hits = _hits ??= new List<Collider>();
+        var hits = Hits;
         var layer = GameLayers.ToolInteract(ToolNo);
         if (Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(layer), hits) == 0)
         {
@@ -134,68 +139,16 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StartRoutine(nameof(MoveBack), MoveBack());
     }
 
-    public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2)
+    public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2) => IdleWipe().Start(poz2);
+
+    public IEnumerator<RoutineWait> MoveBack() => (_homeRoutine is { IsRunning: false } r ? r : _homeRoutine = new WipeRoutine(this)).Start();
+
+    // A wipe's last half second runs on with the tool home, where the next wipe may start: two are kept.
+    private WipeRoutine IdleWipe()
     {
-        RoomScene.bTaskAnim = true;
-        bCleaning = true;
-
-        var t = 0f;
-        while (t < 1)
-        {
-            t += ApproachStep;
-            Owner.Position = Vector3.Lerp(Owner.Position, poz2, MathF.Min(t, 1));
-            yield return RoutineWait.ForSeconds(StepWait);
-        }
-
-        yield return RoutineWait.ForSeconds(0.1f);
-        yield return RoutineWait.EndOfFrame;
-        var machine = Owner.ChildCount > 0 ? Owner.GetChild(0).GetComponent<AnimationStateMachine>() : null;
-        yield return RoutineWait.ForSeconds(machine?.CurrentStateLength ?? 0);
-        StopScrub();
-
-        Owner.SetParent(StartParent, keepWorldPosition: true);
-        SetSlotShown(false);
-        yield return RoutineWait.EndOfFrame;
-
-        foreach (var wait in WalkHome()) yield return wait;
-
-        Owner.Position = Home;
-        SetSlotShown(true);
-        activeToolNo = 0;
-        if (bIskoriscen && StartParent?.Parent?.FindChild("toolInactive")?.GetComponent<UiImage>() is { } inactive) inactive.Enabled = true;
-
-        yield return RoutineWait.ForSeconds(0.5f);
-        bCleaning = false;
-    }
-
-    public IEnumerator<RoutineWait> MoveBack()
-    {
-        yield return RoutineWait.EndOfFrame;
-        if (bMovingBack) yield break;
-        bMovingBack = true;
-
-        Owner.SetParent(StartParent, keepWorldPosition: true);
-        SetSlotShown(false);
-        yield return RoutineWait.EndOfFrame;
-
-        foreach (var wait in WalkHome()) yield return wait;
-
-        Owner.Position = Home;
-        SetSlotShown(true);
-        activeToolNo = 0;
-        bMovingBack = false;
-    }
-
-    private IEnumerable<RoutineWait> WalkHome()
-    {
-        var t = 0f;
-        do
-        {
-            t += ReturnStep;
-            Owner.Position = Vector3.Lerp(Owner.Position, Home, MathF.Min(t, 1));
-            yield return RoutineWait.ForSeconds(StepWait);
-        }
-        while (t < 1);
+        foreach (var wipe in _wipes)
+            if (!wipe.IsRunning) return wipe;
+        return new WipeRoutine(this);
     }
 
     /// <summary>The slot's mask and image: off while the tool travels, so that the slot does not clip it.</summary>

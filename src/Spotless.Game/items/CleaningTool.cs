@@ -55,8 +55,11 @@ public sealed partial class CleaningTool : SceneScript
 
     /// <summary>The plain return routine is running.</summary>
     private bool bMovingBack;
+    private WipeRoutine[] _wipes = [];
+    private WipeRoutine? _homeRoutine;
 
-    private List<Collider>? _hits;
+    /// <summary>What a wipe finds under the tool: one list for all, sized once (a wipe reads it and clears it at once).</summary>
+    private static readonly List<Collider> Hits = new(8);
 
     /// <summary>This tool's wipe is being heard.</summary>
     private bool bScrubbing;

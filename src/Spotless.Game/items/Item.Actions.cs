@@ -18,35 +18,8 @@ public sealed partial class Item
         StartRoutine(nameof(RotateSprite), RotateSprite(0.05f, 0.2f));
     }
 
-    public IEnumerator<RoutineWait> RotateSprite(float waitTime, float rotateTime)
-    {
-        bTaskCompleted = true;
-        RoomScene.bTaskAnim = true;
-        bCleaning = true;
-        SetGlow();
-        if (IsLastTask) RoomScene.bPause = true;
-        yield return RoutineWait.ForSeconds(waitTime);
-
-        var from = Turn(startRotation);
-        var to = Turn(endRotation);
-        var t = 0f;
-        var i = 0;
-        while (i <= 999 && t <= 1)
-        {
-            i++;
-            t += Time.DeltaTime / rotateTime;
-            yield return RoutineWait.EndOfFrame;
-            // The last pass, past 1, lands exactly on the end rotation.
-            Owner.Rotation = t >= 1 ? endRotation : Degrees(Quaternion.Lerp(from, to, Math.Clamp(t, 0, 1)));
-        }
-
-        ReportTask(Owner.Position);
-        if (OwnCollider is { } collider) collider.Enabled = false;
-        Enabled = false;
-        ReleaseGlow();
-        yield return RoutineWait.ForSeconds(0.5f);
-        bCleaning = false;
-    }
+    public IEnumerator<RoutineWait> RotateSprite(float waitTime, float rotateTime) =>
+        (_rotate is { IsRunning: false } r ? r : _rotate = new RotateRoutine(this)).Start(waitTime, rotateTime);
 
     /// <summary>Replaces the item by its "_B" template at its end anchor, once every item it holds is in.</summary>
     public void ChangeSprite()
@@ -61,7 +34,7 @@ public sealed partial class Item
         }
         if (IsLastTask) RoomScene.bPause = true;
 
-        var replacement = InstantiateRoomTemplate(FinishedName);
+        var replacement = FinishedLook(FinishedName);
         var anchor = EndPosition!;
         anchor.LocalScale = Vector3.One;
         replacement.SetParent(anchor, keepWorldPosition: false);
@@ -80,13 +53,7 @@ public sealed partial class Item
     }
 
     /// <summary>Removes a replaced item, with whatever it holds, half a second later.</summary>
-    public IEnumerator<RoutineWait> CiscenjeJeUToku()
-    {
-        bCleaning = true;
-        yield return RoutineWait.ForSeconds(0.5f);
-        bCleaning = false;
-        if (!Renderer.Enabled) Owner.Destroy();
-    }
+    public IEnumerator<RoutineWait> CiscenjeJeUToku() => (_remove is { IsRunning: false } r ? r : _remove = new RemoveRoutine(this)).Start();
 
     /// <summary>Fades the item out with what lies in it, once every item it holds is in.</summary>
     public void EraseSprite()
@@ -114,31 +81,8 @@ public sealed partial class Item
         StartRoutine(nameof(FadeOutSprite), FadeOutSprite(0.3f, 1));
     }
 
-    public IEnumerator<RoutineWait> FadeOutSprite(float waitTime, float fadeTime)
-    {
-        bCleaning = true;
-        if (IsLastTask) RoomScene.bPause = true;
-        yield return RoutineWait.ForSeconds(waitTime);
-
-        var own = Renderer;
-        var step = 0.05f / fadeTime;
-        while (own.Color.A > 0)
-        {
-            yield return RoutineWait.ForSeconds(FadeWait);
-            var faded = Color.White.WithAlpha(own.Color.A - step);
-            own.Color = faded;
-            // What lies in it fades with it (by index: a list of them, or a foreach over the children, would allocate).
-            var children = Owner.Children;
-            for (var i = 0; i < children.Count; i++)
-                if (children[i].GetComponent<SpriteRenderer>() is { } r) r.Color = faded;
-        }
-
-        ReportTask(Owner.Position);
-        ReleaseGlow();
-        yield return RoutineWait.ForSeconds(0.5f);
-        bCleaning = false;
-        Owner.Destroy();
-    }
+    public IEnumerator<RoutineWait> FadeOutSprite(float waitTime, float fadeTime) =>
+        (_fade is { IsRunning: false } r ? r : _fade = new FadeRoutine(this)).Start(waitTime, fadeTime);
 
     private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
 

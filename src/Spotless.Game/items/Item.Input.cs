@@ -155,7 +155,8 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         StartRoutine(nameof(MoveBack), MoveBack());
     }
 
-    private List<Collider> Hits => _hits ??= new List<Collider>();
+    /// <summary>What a drop finds under the item: one list for all, sized once (a drop reads it and clears it at once).</summary>
+    private static readonly List<Collider> Hits = new(8);
 
     /// <summary>Items on their way onto an end anchor.</summary>
     private static readonly List<Item> Walking = new();
@@ -176,8 +177,22 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     private string AlternativePrefabName(int index)
     {
-        var names = alternativePrefabsName.Split(';', StringSplitOptions.RemoveEmptyEntries);
+        var names = AlternativeNames;
         return index < names.Length ? names[index] : "";
+    }
+
+    /// <summary>The finished looks that go with the alternative end anchors, in their order; split once, not in play.</summary>
+    private string[] AlternativeNames
+    {
+        get
+        {
+            if (!ReferenceEquals(_alternativeSource, alternativePrefabsName))
+            {
+                _alternativeSource = alternativePrefabsName;
+                _alternativeNames = alternativePrefabsName.Split(';', StringSplitOptions.RemoveEmptyEntries);
+            }
+            return _alternativeNames;
+        }
     }
 
     private void FollowPointer()

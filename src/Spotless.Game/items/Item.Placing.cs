@@ -15,25 +15,15 @@ public sealed partial class Item
 
     private const float WalkWait = 0.02f;
 
-    public IEnumerator<RoutineWait> SnapToPosition()
+    /// <summary>The walk onto the end anchor, and the task's end there.</summary>
+    public IEnumerator<RoutineWait> SnapToPosition() => (_snap is { IsRunning: false } r ? r : _snap = new SnapRoutine(this)).Start();
+
+    /// <summary>The walk back to where the item lay.</summary>
+    public IEnumerator<RoutineWait> MoveBack() => (_moveBack is { IsRunning: false } r ? r : _moveBack = new MoveBackRoutine(this)).Start();
+
+    // The task's end on the anchor, once the walk is over: the finished look in place of the item, or the item itself.
+    private void Arrive(SceneObject anchor)
     {
-        bCleaning = true;
-        bTaskCompleted = true;
-        RoomScene.bTaskAnim = true;
-        if (IsLastTask) RoomScene.bPause = true;
-        Walking.Add(this);
-        yield return RoutineWait.EndOfFrame;
-
-        var anchor = EndPosition!;
-        var t = 0f;
-        do
-        {
-            t += WalkStep;
-            Owner.Position = Vector3.Lerp(Owner.Position, anchor.Position, MathF.Min(t, 1));
-            yield return RoutineWait.ForSeconds(WalkWait);
-        }
-        while (t < 1);
-
         Owner.Position = anchor.Position;
         PlayPutDown();
         ReportTask(anchor.Position);
@@ -41,7 +31,7 @@ public sealed partial class Item
         if (itemActionType == ItemActionType.moveAndChangeSprite)
         {
             var name = selectedAltPrefabName.Length != 0 ? selectedAltPrefabName : FinishedName;
-            var replacement = InstantiateRoomTemplate(name);
+            var replacement = FinishedLook(name);
             anchor.LocalScale = Vector3.One;
             replacement.SetParent(anchor, keepWorldPosition: false);
             Walking.Remove(this);
@@ -72,30 +62,6 @@ public sealed partial class Item
         }
 
         ReleaseGlow();
-        yield return RoutineWait.ForSeconds(0.5f);
-        bCleaning = false;
-    }
-
-    public IEnumerator<RoutineWait> MoveBack()
-    {
-        if (bMovingBack) yield break;
-        bMovingBack = true;
-        yield return RoutineWait.EndOfFrame;
-
-        ReleaseGlow();
-        var t = 0f;
-        do
-        {
-            t += WalkStep;
-            Owner.Position = Vector3.Lerp(Owner.Position, StartPosition, MathF.Min(t, 1));
-            yield return RoutineWait.ForSeconds(WalkWait);
-        }
-        while (t < 1);
-
-        Owner.Position = StartPosition;
-        Renderer.SortingOrder = sortingOrder;
-        Renderer.SortingLayerName = GameLayers.Default;
-        bMovingBack = false;
     }
 
     /// <summary>
@@ -107,6 +73,6 @@ public sealed partial class Item
         if (itemHolder.Length == 0 || FindObject(itemHolder) is not { } holder) return;
         if (destroyWithItemHolder) placed.SetParent(holder, keepWorldPosition: true);
         var holderItem = holder.GetComponent<Item>();
-        if (holderItem is not null) holderItem.ContainingItemsList += Finished(Owner.Name) + ";";
+        if (holderItem is not null) holderItem.Hold(FinishedName);
     }
 }

@@ -56,7 +56,8 @@ public sealed partial class Item : SceneScript
     public string itemHolder = "";
     public bool destroyWithItemHolder;
     public string DepnedentItemsList = "";
-    public string ContainingItemsList = "";
+    /// <summary>The finished names of the items placed in this holder, each followed by ";", in the order they came.</summary>
+    public string ContainingItemsList => _heldList ??= Joined(_held);
     public SceneObject[] alternativeEndPositions = Array.Empty<SceneObject>();
     public string alternativePrefabsName = "";
     public string selectedAltPrefabName = "";
@@ -70,6 +71,14 @@ public sealed partial class Item : SceneScript
     // The position a task is reported at, boxed once: a message's argument is an object, and boxing it anew for
     // every report would allocate in play. Receivers take it by value.
     private readonly object _reportedAt = Vector3.Zero;
+    // What lies in a holder, by name: its capacity is set with the room, so that placing adds no string and no array.
+    private readonly List<string> _held = new();
+    private string? _heldList;
+    private SnapRoutine? _snap;
+    private MoveBackRoutine? _moveBack;
+    private RotateRoutine? _rotate;
+    private FadeRoutine? _fade;
+    private RemoveRoutine? _remove;
 
     // DepnedentItemsList split into names, and this item's finished name: worked out once, not at each check.
     private string? _dependentSource;
@@ -78,7 +87,9 @@ public sealed partial class Item : SceneScript
 
     private SpriteRenderer? _renderer;
     private Collider? _collider;
-    private List<Collider>? _hits;
+    private SceneObject?[]? _looks;
+    private string? _alternativeSource;
+    private string[] _alternativeNames = [];
 
     private SpriteRenderer Renderer => _renderer ??= Owner.GetComponent<SpriteRenderer>()!;
 
@@ -96,6 +107,20 @@ public sealed partial class Item : SceneScript
         sortingOrder = Renderer.SortingOrder;
         _ = DependentNames;
         _ = FinishedName;
+        _ = AlternativeNames;
+        ReserveRoomAt(EndPosition);
+        foreach (var alternative in alternativeEndPositions) ReserveRoomAt(alternative);
+        if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder)
+        {
+            holder._held.Capacity++;
+            if (destroyWithItemHolder) holder.Owner.ReserveChildren(holder.Owner.ChildCount + holder._held.Capacity);
+        }
+        // The item's routines, made with the room: made when they start, they would allocate in play.
+        _snap = new SnapRoutine(this);
+        _moveBack = new MoveBackRoutine(this);
+        _rotate = new RotateRoutine(this);
+        _fade = new FadeRoutine(this);
+        _remove = new RemoveRoutine(this);
     }
 
     protected override void OnUpdate()
@@ -108,6 +133,9 @@ public sealed partial class Item : SceneScript
             bDrag = false;
         }
     }
+
+    // An anchor takes the item (or its finished look) as its child when the task ends.
+    private static void ReserveRoomAt(SceneObject? anchor) => anchor?.ReserveChildren(anchor.ChildCount + 1);
 
     /// <summary>Points the glow marker at this item.</summary>
     public void SetGlow()
@@ -144,19 +172,28 @@ public sealed partial class Item : SceneScript
         }
     }
 
-    /// <summary>True when <see cref="ContainingItemsList"/> has <paramref name="name"/> followed by its ";".</summary>
+    /// <summary>
+    /// True when a name placed in this holder ends in <paramref name="name"/>: <see cref="ContainingItemsList"/>
+    /// has it followed by its ";".
+    /// </summary>
     private bool Holds(string name)
     {
-        var list = ContainingItemsList.AsSpan();
-        for (var at = list.IndexOf(name, StringComparison.Ordinal); at >= 0; at = NextAt(list, name, at))
-            if (at + name.Length < list.Length && list[at + name.Length] == ';') return true;
+        for (var i = 0; i < _held.Count; i++)
+            if (_held[i].EndsWith(name, StringComparison.Ordinal)) return true;
         return false;
     }
 
-    private static int NextAt(ReadOnlySpan<char> list, string name, int at)
+    private void Hold(string name)
     {
-        var next = list[(at + 1)..].IndexOf(name, StringComparison.Ordinal);
-        return next < 0 ? -1 : at + 1 + next;
+        _held.Add(name);
+        _heldList = null;
+    }
+
+    private static string Joined(List<string> names)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var name in names) text.Append(name).Append(';');
+        return text.ToString();
     }
 
     private string FinishedName => _finishedName ??= Finished(Owner.Name);
@@ -173,6 +210,50 @@ public sealed partial class Item : SceneScript
 
     /// <summary>The finished look of an "_A" name.</summary>
     private static string Finished(string name) => name.Replace("_A", "_B", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Makes the finished looks this item's task may end with (its "_B", and those of its alternative anchors),
+    /// hidden and inert until then: made when the task ends, they would allocate in play.
+    /// </summary>
+    internal void PrepareFinishedLooks()
+    {
+        if (itemActionType is not (ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)) return;
+        var alternatives = itemActionType == ItemActionType.moveAndChangeSprite ? AlternativeNames : [];
+        _looks = new SceneObject?[1 + alternatives.Length];
+        for (var i = 0; i < _looks.Length; i++)
+        {
+            SceneObject look;
+            try
+            {
+                look = InstantiateRoomTemplate(i == 0 ? FinishedName : alternatives[i - 1]);
+            }
+            catch (MissingTemplateException)
+            {
+                // Left for the task's end, which reports it as it always has.
+                continue;
+            }
+            MakeInert(look);
+            look.SetActive(false);
+            _looks[i] = look;
+        }
+    }
+
+    /// <summary>The finished look of that name: the one made with the room, shown now, or else one made now.</summary>
+    private SceneObject FinishedLook(string name)
+    {
+        if (_looks is not null)
+        {
+            for (var i = 0; i < _looks.Length; i++)
+            {
+                if (_looks[i] is not { } look || look.IsDestroyed || look.Name != name) continue;
+                _looks[i] = null;
+                look.RenewId();
+                look.SetActive(true);
+                return look;
+            }
+        }
+        return InstantiateRoomTemplate(name);
+    }
 
     private SceneObject InstantiateRoomTemplate(string name) =>
         Instantiate("Items/Room" + RoomScene.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);

@@ -59,10 +59,14 @@ public sealed partial class ParticlesController : SceneScript
     private ParticleFlight Flight(int n, ParticleSystem ps)
     {
         ref var flight = ref n == 1 ? ref _flight1 : ref n == 2 ? ref _flight2 : ref _flight3;
-        return flight ??= new ParticleFlight(ps, Time, active => SetActive(n, active),
+        return flight ??= NewFlight(n, ps);
+    }
+
+    // Apart from Flight: the closure over n is made where the method starts, which would be at every flight.
+    private ParticleFlight NewFlight(int n, ParticleSystem ps) =>
+        new(ps, Time, active => SetActive(n, active),
             () => CleaningTool.bCleaning ? 0.7f : 0.3f,
             () => RoomScene.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || CleaningTool.bCleaning || Item.bCleaning);
-    }
 
     private void SetActive(int n, bool active)
     {

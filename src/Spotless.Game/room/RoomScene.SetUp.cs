@@ -133,6 +133,7 @@ public sealed partial class RoomScene
         var anchors = "ImageBG/Room" + room + "/";
         var hintAnchors = "HelpImageBG/Room" + room + "/";
 
+        var made = new List<Item>();
         foreach (var (key, data) in ItemsData.ActiveRoom)
         {
             GameData.TotalTasks += 1;
@@ -150,6 +151,7 @@ public sealed partial class RoomScene
             o.Rotate(data.START_ROT);
 
             var item = o.GetComponent<Item>()!;
+            made.Add(item);
             item.itemActionType = data.ACTION;
             item.startRotation = data.START_ROT;
             // The sentinel is compared exactly, as it is stored.
@@ -189,6 +191,8 @@ public sealed partial class RoomScene
             if (hinted) CreateHint(templates, hintAnchors, o, item, data, data.ACTION == ItemActionType.rotate ? startName : item.EndPosition!.Name);
         }
 
+        // After every item and hint, so that the room is laid out as before.
+        foreach (var item in made) item.PrepareFinishedLooks();
         FadeOutHint2();
         txtAllTasks!.Text = GameData.TotalTasks.ToString(CultureInfo.InvariantCulture);
         txtCompletedTasks!.Text = "0";

@@ -1,0 +1,51 @@
+using System.Collections;
+
+namespace Spotless.Engine.Routines;
+
+/// <summary>
+/// A timed routine written as steps that its owner keeps and starts again: a routine written as an iterator is a new
+/// object each time it starts, and starts are as common in play as taps. <see cref="Step"/> says where the next
+/// <see cref="MoveNext"/> goes on; the routine is free to start again once it has ended or been stopped.
+/// </summary>
+public abstract class ReusableRoutine : IEnumerator<RoutineWait>
+{
+    /// <summary>Where the routine goes on at its next step; 0 at its start.</summary>
+    protected int Step { get; set; }
+
+    /// <summary>True from its start until it ends or is stopped.</summary>
+    public bool IsRunning { get; private set; }
+
+    public RoutineWait Current { get; private set; }
+
+    object IEnumerator.Current => Current;
+
+    /// <summary>Sets the routine back to its first step; hand it to StartRoutine.</summary>
+    protected void Restart()
+    {
+        Step = 0;
+        IsRunning = true;
+    }
+
+    public bool MoveNext()
+    {
+        if (!IsRunning) return false;
+        if (Next()) return true;
+        IsRunning = false;
+        return false;
+    }
+
+    /// <summary>Runs the routine up to its next wait (set by <see cref="Wait"/>) and says true, or false at its end.</summary>
+    protected abstract bool Next();
+
+    /// <summary>Waits for <paramref name="wait"/>, then goes on at <paramref name="step"/>; returns true for Next.</summary>
+    protected bool Wait(RoutineWait wait, int step)
+    {
+        Current = wait;
+        Step = step;
+        return true;
+    }
+
+    public void Reset() => Step = 0;
+
+    public void Dispose() => IsRunning = false;
+}
