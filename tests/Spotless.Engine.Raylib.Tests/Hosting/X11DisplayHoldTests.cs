@@ -67,6 +67,9 @@ public sealed class X11DisplayHoldTests
         {
             xvfb.Kill();
             xvfb.WaitForExit();
+            // A killed server leaves its lock and socket behind, and forty runs would use up the numbers this test tries.
+            File.Delete($"/tmp/.X{number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{number}");
         }
     }
 }
