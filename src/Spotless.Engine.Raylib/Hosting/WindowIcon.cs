@@ -1,13 +1,13 @@
 using System.Xml;
-using Raylib_cs;
 using SkiaSharp;
 using Spotless.Engine.Raylib.Icons;
+using Spotless.Engine.Raylib.Textures;
 using RL = Raylib_cs.Raylib;
 
 namespace Spotless.Engine.Raylib.Hosting;
 
 /// <summary>The icon in the window's title bar and task switcher, drawn from the game's SVG icon.</summary>
-internal static unsafe class WindowIcon
+internal static class WindowIcon
 {
     /// <summary>Pixels a side: window managers scale it to what they show.</summary>
     public const int Size = 64;
@@ -26,16 +26,5 @@ internal static unsafe class WindowIcon
     }
 
     /// <summary>Gives the open window <paramref name="icon"/>; raylib copies the pixels.</summary>
-    public static void Set(SKBitmap icon)
-    {
-        var image = new Image
-        {
-            Data = (void*)icon.GetPixels(),
-            Width = icon.Width,
-            Height = icon.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        RL.SetWindowIcon(image);
-    }
+    public static void Set(SKBitmap icon) => RL.SetWindowIcon(BitmapImage.Of(icon));
 }

@@ -571,17 +571,9 @@ public sealed class SvgTextureCache : IDisposable
         _pending.Clear();
     }
 
-    private static unsafe Texture2D UploadToGpu(SKBitmap bitmap)
+    private static Texture2D UploadToGpu(SKBitmap bitmap)
     {
-        var image = new Image
-        {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(BitmapImage.Of(bitmap));
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         // Repeat (raylib's default) would blend the opposite edge into the border pixels.
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
