@@ -175,7 +175,6 @@ internal sealed class RawFrame
         public Raylib_cs.Color Tint;
     }
 
-    /// <summary>The desktop renderer's arithmetic, done once per call instead of every frame.</summary>
     /// <summary>Textured quads kept as raylib calls, in the order the renderer draws them.</summary>
     private readonly struct RecordedQuads(List<Call> calls) : IQuadSink
     {
@@ -191,6 +190,7 @@ internal sealed class RawFrame
             calls.Add(new Call { Kind = CallKind.Glyph, Font = font, Codepoint = codepoint, Origin = pen, Rotation = size, Tint = color });
     }
 
+    /// <summary>The desktop renderer's arithmetic, done once per call instead of every frame.</summary>
     private sealed class Builder(RaylibRenderer renderer)
     {
         private static readonly ScreenRect WholeSprite = new(0, 0, 1, 1);
