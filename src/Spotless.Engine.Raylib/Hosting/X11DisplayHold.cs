@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Spotless.Engine.Raylib.Input;
 
 namespace Spotless.Engine.Raylib.Hosting;
 
@@ -9,7 +9,7 @@ namespace Spotless.Engine.Raylib.Hosting;
 /// has just left resets and refuses connections for a moment (a virtual display between two windows, or between two
 /// runs of the game): the connection is retried until the server takes it, and held until the window has its own.
 /// </summary>
-internal sealed partial class X11DisplayHold : IDisposable
+internal sealed class X11DisplayHold : IDisposable
 {
     private nint _display;
 
@@ -32,7 +32,7 @@ internal sealed partial class X11DisplayHold : IDisposable
             nint display;
             try
             {
-                display = OpenDisplay(name);
+                display = X11Native.OpenDisplay(name);
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
@@ -51,13 +51,7 @@ internal sealed partial class X11DisplayHold : IDisposable
     public void Dispose()
     {
         if (_display == 0) return;
-        _ = CloseDisplay(_display);
+        _ = X11Native.CloseDisplay(_display);
         _display = 0;
     }
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint OpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
-    private static partial int CloseDisplay(nint display);
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Spotless.Engine.Raylib.Input;
 
 namespace Spotless.Engine.Raylib.Hosting;
 
@@ -8,7 +9,7 @@ namespace Spotless.Engine.Raylib.Hosting;
 /// when the window is destroyed from outside (a window manager's or a tool's "close" that destroys it): every call on
 /// it then fails. The host reads <see cref="WindowLost"/> and quits as the close button does, saving first.
 /// </summary>
-internal static unsafe partial class X11ErrorTrap
+internal static unsafe class X11ErrorTrap
 {
     private static volatile bool _lost;
 
@@ -25,7 +26,7 @@ internal static unsafe partial class X11ErrorTrap
         First = default;
         try
         {
-            _ = SetErrorHandler(&OnError);
+            _ = X11Native.SetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int>)&OnError);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -53,7 +54,4 @@ internal static unsafe partial class X11ErrorTrap
         public byte RequestCode;
         public byte MinorCode;
     }
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XSetErrorHandler")]
-    private static partial nint SetErrorHandler(delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> handler);
 }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Spotless.Engine.Raylib.Input;
 
-/// <summary>The few Xlib calls the pointer overlay needs.</summary>
+/// <summary>The few Xlib calls the game makes itself: the pointer overlay's, the display hold's and the error trap's.</summary>
 internal static unsafe partial class X11Native
 {
     private const string Library = "libX11.so.6";
