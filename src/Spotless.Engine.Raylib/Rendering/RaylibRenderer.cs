@@ -191,7 +191,8 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         if (lookup == TextureLookup.Missing)
         {
             _deferring = true;
-            Defer(draw);
+            Queue(draw);
+            _missing.Add((sprite.FilePath, textureWidth, textureHeight));
             return;
         }
 
@@ -233,13 +234,18 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
 
     private void Defer(in SpriteDraw draw)
     {
-        _deferred.Add((DeferredKind.Sprite, _deferredSprites.Count));
-        _deferredSprites.Add(draw);
+        Queue(draw);
         var width = MathF.Abs(draw.Size.X);
         var height = MathF.Abs(draw.Size.Y);
         if (draw.Sprite.FilePath is not { } file || width < 0.01f || height < 0.01f || draw.Tint.A <= 0f) return;
         var (textureWidth, textureHeight) = TextureSize(draw, width, height);
         if (Textures.Find(file, textureWidth, textureHeight, out _, out _) == TextureLookup.Missing) _missing.Add((file, textureWidth, textureHeight));
+    }
+
+    private void Queue(in SpriteDraw draw)
+    {
+        _deferred.Add((DeferredKind.Sprite, _deferredSprites.Count));
+        _deferredSprites.Add(draw);
     }
 
     private void DrawDeferred()
