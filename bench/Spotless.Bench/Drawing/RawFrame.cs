@@ -193,7 +193,6 @@ internal sealed class RawFrame
     /// <summary>The desktop renderer's arithmetic, done once per call instead of every frame.</summary>
     private sealed class Builder(RaylibRenderer renderer)
     {
-        private static readonly ScreenRect WholeSprite = new(0, 0, 1, 1);
         private readonly List<ScreenRect> _clips = new();
         private readonly List<TextLine> _lines = new();
 
@@ -217,11 +216,9 @@ internal sealed class RawFrame
                 Sliced(draw, slice, width, height, origin, flipX, flipY, tint);
                 return;
             }
-            var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
+            var source = SpriteQuad.Part(draw);
             var texture = Texture(sprite.FilePath, width / source.Width, height / source.Height, out _);
-            var from = new Rectangle(source.X * texture.Width, source.Y * texture.Height,
-                source.Width * texture.Width * (flipX ? -1 : 1), source.Height * texture.Height * (flipY ? -1 : 1));
-            Calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, Source = from, Dest = dest, Origin = origin, Rotation = draw.Rotation, Tint = tint });
+            Calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, Source = SpriteQuad.TexturePart(draw, texture), Dest = dest, Origin = origin, Rotation = draw.Rotation, Tint = tint });
         }
 
         private void Sliced(in SpriteDraw draw, SpriteSlice slice, float width, float height, Vector2 origin, bool flipX, bool flipY, Raylib_cs.Color tint)

@@ -16,7 +16,6 @@ namespace Spotless.Engine.Raylib.Rendering;
 public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
 {
     private const int MaxClipDepth = 32;
-    private static readonly ScreenRect WholeSprite = new(0, 0, 1, 1);
 
     private readonly ScreenRect[] _clips = new ScreenRect[MaxClipDepth];
     private readonly List<TextLine> _lines = new();
@@ -203,13 +202,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
             return;
         }
 
-        var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
-        var from = new Rectangle(
-            source.X * texture.Width,
-            source.Y * texture.Height,
-            source.Width * texture.Width * (flipX ? -1 : 1),
-            source.Height * texture.Height * (flipY ? -1 : 1));
-        _record.Texture(texture, from, new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint, tint.A == 255 && Textures.IsOpaque(texture));
+        _record.Texture(texture, SpriteQuad.TexturePart(draw, texture), new Rectangle(draw.Position.X, draw.Position.Y, width, height), origin, draw.Rotation, tint, tint.A == 255 && Textures.IsOpaque(texture));
     }
 
     /// <summary>The size a sprite's texture is wanted at: the slices' scale for a nine-slice, else the drawn part stretched to the whole.</summary>
@@ -221,7 +214,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
             var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
             return (sprite.Width * scale, sprite.Height * scale);
         }
-        var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : WholeSprite;
+        var source = SpriteQuad.Part(draw);
         return (width / source.Width, height / source.Height);
     }
 
