@@ -233,6 +233,9 @@ public sealed class SoundManager : SceneScript
         }
     }
 
+    /// <summary>The music sources: the rest are effects.</summary>
+    public bool IsMusic(AudioSource source) => source == gameplayMusic || source == menuMusic;
+
     private static bool HasClip(AudioSource? source) => source is not null && source.Clip is not null;
 
     internal static void ResetStatics()

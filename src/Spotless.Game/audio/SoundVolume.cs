@@ -53,15 +53,8 @@ public static class SoundVolume
         {
             var source = children[i].GetComponent<AudioSource>();
             if (source is null) continue;
-            source.Volume = (IsMusic(manager, source) ? Music : Effects) / (float)Full;
+            source.Volume = (manager.IsMusic(source) ? Music : Effects) / (float)Full;
         }
-    }
-
-    /// <summary>The music sources: the rest are effects.</summary>
-    public static bool IsMusic(SoundManager manager, AudioSource source)
-    {
-        ArgumentNullException.ThrowIfNull(manager);
-        return source == manager.gameplayMusic || source == manager.menuMusic;
     }
 
     internal static void ResetStatics()

@@ -47,7 +47,7 @@ public sealed class GameKeys : SceneScript
         if (room is null) return;
         if (room.PopUpPause is { ActiveInHierarchy: true } pause)
         {
-            PointerReach.Tap(Engine, Descendant(pause, "ButtonResume"));
+            PointerReach.Tap(Engine, Descendants.Named(pause, "ButtonResume"));
             return;
         }
         // The pause button sits in the options menu, whose toggle is always out: where the toggle could be
@@ -105,18 +105,7 @@ public sealed class GameKeys : SceneScript
         foreach (var (popUp, button) in PopUpMainButtons.All)
         {
             var open = FindObject(popUp);
-            if (open is not null && PointerReach.Tap(Engine, Descendant(open, button))) return;
+            if (open is not null && PointerReach.Tap(Engine, Descendants.Named(open, button))) return;
         }
-    }
-
-    private static SceneObject? Descendant(SceneObject root, string name)
-    {
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.Name == name) return child;
-            if (Descendant(child, name) is { } found) return found;
-        }
-        return null;
     }
 }

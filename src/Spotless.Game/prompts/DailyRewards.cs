@@ -4,6 +4,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Scenes;
 
 namespace Spotless.Game.Prompts;
 
@@ -189,19 +190,7 @@ public sealed class DailyRewards : SceneScript
     {
         var panel = FindObject(PanelName);
         if (panel is null || name == PanelName) return panel;
-        return Below(panel, name);
-    }
-
-    private static SceneObject? Below(SceneObject o, string name)
-    {
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].Name == name) return children[i];
-            var found = Below(children[i], name);
-            if (found is not null) return found;
-        }
-        return null;
+        return Descendants.Named(panel, name);
     }
 
     private string Figure(int value)

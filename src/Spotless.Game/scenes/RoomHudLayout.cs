@@ -49,8 +49,20 @@ public sealed class RoomHudLayout : SceneScript
     /// <summary>The scale of the tool bar and the hint button at present.</summary>
     public float BottomScale { get; private set; } = 1;
 
+    // The full-size positions, as the interface was built.
+    private Vector2 _counterAt, _countdownAt, _optionsAt, _toggleAt, _hintsAt, _toolsAt;
+
     // Before anything starts: the tools take their slot's place as their home when they start.
-    protected override void OnCreated() => Apply();
+    protected override void OnCreated()
+    {
+        _counterAt = BuiltAt(Counter);
+        _countdownAt = BuiltAt(Countdown);
+        _optionsAt = BuiltAt(Options);
+        _toggleAt = BuiltAt(Toggle);
+        _hintsAt = BuiltAt(Hints);
+        _toolsAt = BuiltAt(Tools);
+        Apply();
+    }
 
     protected override void OnUpdate() => Apply();
 
@@ -69,11 +81,11 @@ public sealed class RoomHudLayout : SceneScript
         var twoTop = MathF.Min(1, MathF.Min(width / TwoTopRows, band / TwoTopRowsHeight));
         var oneTopRow = oneTop >= twoTop;
         var s = TopScale = oneTopRow ? oneTop : twoTop;
-        Place(Counter, 190, -85, s);
-        Place(Options, -355, -85, s);
-        Place(Toggle, -90, -85, s);
+        Place(Counter, _counterAt, s);
+        Place(Options, _optionsAt, s);
+        Place(Toggle, _toggleAt, s);
         // Between the counter and the options, else under them with a gap of 20.
-        Place(Countdown, 0, oneTopRow ? -65 : -215, s);
+        Place(Countdown, oneTopRow ? _countdownAt : _countdownAt with { Y = -215 }, s);
         if (TopLeftBorder is not null)
             TopLeftBorder.AnchoredPosition = new Vector2(RoomHud.LeftMargin, -MathF.Max(RoomHud.TopBand, ((oneTopRow ? OneTopRowHeight : TwoTopRowsHeight) + Gap) * s));
 
@@ -81,19 +93,21 @@ public sealed class RoomHudLayout : SceneScript
         var twoBottom = MathF.Min(1, MathF.Min(width / TwoBottomRows, band / TwoBottomRowsHeight));
         var oneBottomRow = oneBottom >= twoBottom;
         s = BottomScale = oneBottomRow ? oneBottom : twoBottom;
-        Place(Tools, 0, 90, s);
+        Place(Tools, _toolsAt, s);
         // Beside the tool bar, else over its right end with a gap of 20.
-        Place(Hints, -95, oneBottomRow ? 95 : 275, s);
+        Place(Hints, oneBottomRow ? _hintsAt : _hintsAt with { Y = 275 }, s);
         var scale = new Vector3(s, s, 1);
         if (TutorialOverlay is not null) TutorialOverlay.LocalScale = scale;
         if (ActiveTool is not null) ActiveTool.LocalScale = scale;
     }
 
     // Positions are those of full size; the anchor stays, the distance from it shrinks with the control.
-    private static void Place(RectTransform? rect, float x, float y, float scale)
+    private static void Place(RectTransform? rect, Vector2 at, float scale)
     {
         if (rect is null) return;
-        rect.AnchoredPosition = new Vector2(x, y) * scale;
+        rect.AnchoredPosition = at * scale;
         rect.Owner.LocalScale = new Vector3(scale, scale, 1);
     }
+
+    private static Vector2 BuiltAt(RectTransform? rect) => rect?.AnchoredPosition ?? Vector2.Zero;
 }

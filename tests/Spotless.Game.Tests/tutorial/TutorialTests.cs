@@ -51,6 +51,15 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.Equal(3, Phase);
     }
 
+    /// <summary>A fresh player enters the room first and follows the pointer through the wipe.</summary>
+    private void WipeAsShown(int room)
+    {
+        EnterRoom(room, tutorialDone: false);
+        _tool1 = Engine.FindObject("Tool01Mask")!.GetChild(0).GetComponent<CleaningTool>()!;
+        WaitForPhase(2, 4);
+        WipeTheCobweb();
+    }
+
     private void WaitForToolOneHome()
     {
         // Home means in its slot and no longer walking back there (its steps are 0.02 s, longer than a frame).
@@ -260,5 +269,40 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.True(Room.btnHintsLeft!.Interactable);
         Host.AdvanceSeconds(3.1);
         Assert.Equal(284, GameData.TimeLeft);
+    }
+
+    // Rooms 2 and 3 hold nothing that a tap changes before other tasks are done (their doors and lids wait for what
+    // goes in): the tutorial has no tap step there.
+    [Theory]
+    [InlineData(1, ItemActionType.changeSprite)]
+    [InlineData(2, null)]
+    [InlineData(3, null)]
+    [InlineData(4, ItemActionType.changeSprite)]
+    [InlineData(5, ItemActionType.changeSprite)]
+    [InlineData(6, ItemActionType.rotate)]
+    [InlineData(7, ItemActionType.changeSprite)]
+    [InlineData(8, ItemActionType.changeSprite)]
+    public void TheTapStepAsksForAnItemThatChangesWhenTappedThen(int room, ItemActionType? kind)
+    {
+        WipeAsShown(room);
+        if (kind is null)
+        {
+            Assert.Null(Tut.F2Start);
+            WaitForPhase(7, 12);
+            return;
+        }
+
+        WaitForPhase(4, 5);
+        var tapped = Tut.F2Start!.GetChild(0);
+        var item = tapped.GetComponent<Item>()!;
+        Assert.Equal(kind, item.itemActionType);
+        var done = GameData.CompletedTasks;
+        Host.TapObject(tapped);
+        Assert.Equal(5, Phase);
+        Host.AdvanceSeconds(1);
+
+        Assert.Equal(done + 1, GameData.CompletedTasks);
+        Assert.Equal(0, Heard("Error"));
+        WaitForPhase(7, 8);
     }
 }

@@ -11,7 +11,7 @@ internal static class Instruments
     /// <summary>Wooden bar: a strong fundamental and the bar's two inharmonic overtones, with a soft mallet.</summary>
     public static NoteBuffer Marimba(double freq, double brightness = 1, double maxSeconds = double.PositiveInfinity)
     {
-        double decay = Math.Clamp(0.45 * Math.Pow(440 / freq, 0.35), 0.15, 0.9);
+        double decay = MarimbaDecay(freq);
         var note = NoteBuffer.Rent(Dsp.Frames(Math.Min(decay * 5.5, maxSeconds)));
         var buf = note.Span;
         Dsp.AddPartial(buf, freq, 1.0, decay);
@@ -24,60 +24,10 @@ internal static class Instruments
         return note;
     }
 
-    /// <summary>Electric-piano-like FM voice: the brightness of the strike fades into a round, bell-free sustain.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static NoteBuffer ElectricPiano(double freq, double seconds, double velocity)
-    {
-        double release = 0.22;
-        var note = NoteBuffer.Rent(Dsp.Frames(seconds + release * 4));
-        var buf = note.Span;
-        uint step = Dsp.PhaseStep(freq);
-        double decay = 1.6 * Math.Pow(261.6 / freq, 0.3);
-        // modulation index in cycles: bright at the strike, then nearly a sine
-        double index = (0.4 + 1.2 * velocity) / (2 * Math.PI);
-        double indexFloor = 0.18 / (2 * Math.PI);
-        double indexFall = Math.Exp(-1.0 / (0.3 * Dsp.SampleRate));
-        double ampFall = Math.Exp(-1.0 / (decay * Dsp.SampleRate));
-        double amp = 1;
-        uint phase = 0;
-        for (int n = 0; n < buf.Length; n++)
-        {
-            // modulator at the carrier frequency: harmonic sidebands, a warm electric-piano colour
-            buf[n] = (float)(amp * Dsp.Sin(phase + Dsp.Phase((index + indexFloor) * Dsp.Sin(phase))));
-            phase += step;
-            index *= indexFall;
-            amp *= ampFall;
-        }
-
-        // a faint tine "ping" at the strike
-        Dsp.AddPartial(buf, freq * 7, 0.05 * velocity, 0.03);
-        Attack(buf, 0.002);
-        Release(buf, Dsp.Frames(seconds), release);
-        return note;
-    }
-
-    /// <summary>Plucked string: harmonics that fall off with order and die faster the higher they are.</summary>
-    public static NoteBuffer Pluck(double freq, double brightness = 1)
-    {
-        double decay = Math.Clamp(0.7 * Math.Pow(261.6 / freq, 0.4), 0.2, 1.2);
-        var note = NoteBuffer.Rent(Dsp.Frames(decay * 5));
-        var buf = note.Span;
-        for (int n = 1; n <= 10; n++)
-        {
-            // plucked a fifth of the way along the string
-            double amp = Math.Abs(Math.Sin(n * Math.PI * 0.2)) / Math.Pow(n, 1.1) * Math.Pow(brightness, n - 1);
-            Dsp.AddPartial(buf, freq * n, amp, decay / (1 + 0.7 * (n - 1)));
-        }
-
-        Attack(buf, 0.001);
-        Dsp.FadeEdges(buf, 0, 0.01);
-        return note;
-    }
-
     /// <summary>Music-box/celesta bell: nearly harmonic, clear and quickly mellowing.</summary>
     public static NoteBuffer Bell(double freq, double ring = 1, double maxSeconds = double.PositiveInfinity)
     {
-        double decay = Math.Clamp(0.9 * Math.Pow(523 / freq, 0.3), 0.25, 1.4) * ring;
+        double decay = BellDecay(freq) * ring;
         var note = NoteBuffer.Rent(Dsp.Frames(Math.Min(decay * 5, maxSeconds)));
         var buf = note.Span;
         Dsp.AddPartial(buf, freq, 1.0, decay);
@@ -89,6 +39,12 @@ internal static class Instruments
         Dsp.FadeEdges(buf, 0, 0.01);
         return note;
     }
+
+    /// <summary>A marimba bar's ring time constant in seconds: low bars ring longer.</summary>
+    public static double MarimbaDecay(double freq) => Math.Clamp(0.45 * Math.Pow(440 / freq, 0.35), 0.15, 0.9);
+
+    /// <summary>A bell's ring time constant in seconds at a ring of 1: low bells ring longer.</summary>
+    public static double BellDecay(double freq) => Math.Clamp(0.9 * Math.Pow(523 / freq, 0.3), 0.25, 1.4);
 
     /// <summary>Round, soft bass: fundamental with a touch of second and third harmonic so small speakers hint at it.</summary>
     public static NoteBuffer Bass(double freq, double seconds)

@@ -4,8 +4,8 @@ namespace Spotless.Game.Audio.Synth;
 
 /// <summary>
 /// One sounding note of a streamed piece, made a block at a time from its own state: damped partials turned by a
-/// complex rotation each sample, an FM pair for the electric piano, or a drum's short sample. It sounds as the
-/// same note rendered whole by <see cref="Instruments"/> would. A voice is reused for note after note.
+/// complex rotation each sample, an FM pair for the electric piano, or a drum's short sample. A marimba, bell or bass
+/// note sounds as the same note rendered whole by <see cref="Instruments"/> would. A voice is reused for note after note.
 /// </summary>
 internal sealed class StreamVoice
 {
@@ -67,7 +67,7 @@ internal sealed class StreamVoice
         {
             case ToneKind.Marimba:
             {
-                double decay = Math.Clamp(0.45 * Math.Pow(440 / f, 0.35), 0.15, 0.9);
+                double decay = Instruments.MarimbaDecay(f);
                 Struck(decay * 5.5, tone.Seconds, 0.0015);
                 AddPartial(f, 1.0, decay);
                 AddPartial(f * 3.93, 0.22 * tone.Shape, decay * 0.22);
@@ -76,7 +76,7 @@ internal sealed class StreamVoice
             }
             case ToneKind.Bell:
             {
-                double decay = Math.Clamp(0.9 * Math.Pow(523 / f, 0.3), 0.25, 1.4) * tone.Shape;
+                double decay = Instruments.BellDecay(f) * tone.Shape;
                 Struck(decay * 5, tone.Seconds, 0.001);
                 AddPartial(f, 1.0, decay);
                 AddPartial(f * 2, 0.2, decay * 0.35);
@@ -90,6 +90,7 @@ internal sealed class StreamVoice
                 Struck(decay * 5, 0, 0.001);
                 for (int n = 1; n <= MaxPartials; n++)
                 {
+                    // plucked a fifth of the way along the string
                     double amp = Math.Abs(Math.Sin(n * Math.PI * 0.2)) / Math.Pow(n, 1.1) * Math.Pow(tone.Shape, n - 1);
                     AddPartial(f * n, amp, decay / (1 + 0.7 * (n - 1)));
                 }
@@ -108,6 +109,7 @@ internal sealed class StreamVoice
                 _phase = 0;
                 _step = Dsp.PhaseStep(f);
                 double velocity = tone.Shape;
+                // modulation index in cycles: bright at the strike, then nearly a sine
                 _index = (0.4 + 1.2 * velocity) / (2 * Math.PI);
                 _indexFloor = 0.18 / (2 * Math.PI);
                 _indexFall = Math.Exp(-1.0 / (0.3 * Dsp.SampleRate));
@@ -171,6 +173,7 @@ internal sealed class StreamVoice
 
             if (_fm)
             {
+                // modulator at the carrier frequency: harmonic sidebands, a warm electric-piano colour
                 v += _amp * Dsp.Sin(_phase + Dsp.Phase((_index + _indexFloor) * Dsp.Sin(_phase)));
                 _phase += _step;
                 _index *= _indexFall;
