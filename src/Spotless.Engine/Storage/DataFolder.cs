@@ -73,11 +73,19 @@ public static class DataFolder
         return $"Moved the saved progress from {old} to {folder}";
     }
 
-    private static string? Linux(DataFolderEnvironment environment)
+    /// <summary>
+    /// The folder a Linux desktop keeps the user's data under: <c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>;
+    /// null when neither is absolute (no home).
+    /// </summary>
+    public static string? DataHome(DataFolderEnvironment environment)
     {
-        if (Absolute(environment.Variable("XDG_DATA_HOME")) is { } xdg) return Path.Join(xdg, "spotless");
-        return Absolute(environment.Home) is { } home ? Path.Join(home, ".local", "share", "spotless") : null;
+        ArgumentNullException.ThrowIfNull(environment);
+        if (Absolute(environment.Variable("XDG_DATA_HOME")) is { } xdg) return xdg;
+        return Absolute(environment.Home) is { } home ? Path.Join(home, ".local", "share") : null;
     }
+
+    private static string? Linux(DataFolderEnvironment environment) =>
+        DataHome(environment) is { } dataHome ? Path.Join(dataHome, "spotless") : null;
 
     private static bool HoldsStore(string folder) =>
         File.Exists(Path.Join(folder, PersistentStore.FileName)) ||

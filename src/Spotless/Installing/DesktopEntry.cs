@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Security;
 using System.Text;
 using Spotless.Engine.Raylib.Icons;
+using Spotless.Engine.Storage;
 
 namespace Spotless.Installing;
 
@@ -16,15 +17,6 @@ internal static class DesktopEntry
     public const string Id = "games.spotless.Spotless";
 
     public static readonly IReadOnlyList<int> IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
-
-    /// <summary>The folder the user's desktop files go under: $XDG_DATA_HOME, else ~/.local/share.</summary>
-    public static string DataHome()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-    }
 
     /// <summary>
     /// The command: installs for the executable that runs it and says what was written, or why not (0 or 1). Only a
@@ -42,7 +34,10 @@ internal static class DesktopEntry
             var assembly = typeof(DesktopEntry).Assembly;
             var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
             var date = assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "ReleaseDate")?.Value ?? "";
-            var files = Install(DataHome(), Executable(), iconSvg, version, date);
+            // The user's desktop files go where the Linux data folder does.
+            var dataHome = DataFolder.DataHome(DataFolderEnvironment.Current) ??
+                throw new IOException("there is no home folder to put it in");
+            var files = Install(dataHome, Executable(), iconSvg, version, date);
             foreach (var file in files) output.WriteLine(file);
             output.WriteLine($"Spotless is in the application menu ({files.Count} files).");
             return 0;

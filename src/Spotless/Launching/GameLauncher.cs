@@ -29,8 +29,8 @@ internal static class GameLauncher
             return SpotlessCommandLine.UsageError;
         }
         if (options.ExportSoundsDirectory is { } sounds) return SoundExport.Run(sounds, report, problems);
-        if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, Console.Out, Console.Error);
-        if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, Console.Out, Console.Error);
+        if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, report, problems);
+        if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, report, problems);
         var environment = DataFolderEnvironment.Current;
         if (DataFolder.Resolve(options.DataDirectory, environment) is not { } dataDirectory)
         {

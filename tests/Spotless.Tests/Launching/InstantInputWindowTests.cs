@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Spotless.CommandLine;
 using Spotless.Engine.Hosting;
@@ -148,27 +147,6 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             _step++;
             _sent = false;
             _frames = 0;
-        }
-    }
-
-    private static class Xdotool
-    {
-        public static string? Path { get; } = Find();
-
-        private static string? Find()
-        {
-            foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator))
-            {
-                var candidate = System.IO.Path.Combine(dir, "xdotool");
-                if (dir.Length > 0 && File.Exists(candidate)) return candidate;
-            }
-            return null;
-        }
-
-        // Not waited for: the game's frames go on while the X server delivers the events.
-        public static void Start(string arguments)
-        {
-            using var _ = Process.Start(new ProcessStartInfo(Path!, arguments) { UseShellExecute = false });
         }
     }
 }

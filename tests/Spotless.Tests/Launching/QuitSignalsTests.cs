@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Spotless.Tests.Endurance;
 
@@ -62,9 +61,9 @@ public sealed class QuitSignalsTests : IDisposable
             return;
         }
         // Destroys the window under the game, which then meets an X error at its next call on it.
-        var found = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var found = Xdotool.Run("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Skip.If(string.IsNullOrEmpty(found), "xdotool is not installed or found no window.");
-        Xdotool("windowclose", found.Split('\n')[0]);
+        Xdotool.Run("windowclose", found.Split('\n')[0]);
         AssertEndedAsByTheCloseButton(game, "; quitting");
         Assert.Contains(game.Errors, l => l.Contains("The window was destroyed from outside", StringComparison.Ordinal));
     }
@@ -77,22 +76,5 @@ public sealed class QuitSignalsTests : IDisposable
             if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
                 return (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (number - 1))) != 0;
         return false;
-    }
-
-    private static string? Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        try
-        {
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            return output;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
     }
 }
