@@ -15,10 +15,8 @@ public sealed partial class CleaningTool : ITapHandler
         if (bDrag) ClickCarrier.Hold(this, Time.FrameCount);
     }
 
-    internal void CarryFollow()
-    {
-        if (!bIskoriscen && bDrag && activeToolNo == ToolNo) FollowPointer();
-    }
+    /// <summary>Follows the pointer as a drag does.</summary>
+    internal void CarryFollow() => OnDrag(default);
 
     /// <summary>Dirt this tool may wipe lies under its centre.</summary>
     internal bool CarryIsOverDirt()
