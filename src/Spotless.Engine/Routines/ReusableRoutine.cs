@@ -20,6 +20,13 @@ public abstract class ReusableRoutine : IEnumerator<RoutineWait>
     object IEnumerator.Current => Current;
 
     /// <summary>Sets the routine back to its first step; hand it to StartRoutine.</summary>
+    public ReusableRoutine Start()
+    {
+        Restart();
+        return this;
+    }
+
+    /// <summary>Sets the routine back to its first step, for a start that first takes what the routine needs.</summary>
     protected void Restart()
     {
         Step = 0;

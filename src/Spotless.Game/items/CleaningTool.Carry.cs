@@ -1,6 +1,4 @@
-using System.Numerics;
 using Spotless.Engine.Input;
-using Spotless.Engine.Physics;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Items;
@@ -15,18 +13,15 @@ public sealed partial class CleaningTool : ITapHandler
         if (bDrag) ClickCarrier.Hold(this, Time.FrameCount);
     }
 
-    internal void CarryFollow()
-    {
-        if (!bIskoriscen && bDrag && activeToolNo == ToolNo) FollowPointer();
-    }
+    /// <summary>Follows the pointer as a drag does.</summary>
+    internal void CarryFollow() => OnDrag(default);
 
     /// <summary>Dirt this tool may wipe lies under its centre.</summary>
     internal bool CarryIsOverDirt()
     {
         if (!bDrag) return false;
-        var p = Owner.Position;
         var hits = Hits;
-        var found = Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits) > 0;
+        var found = FindDirtUnder(hits) > 0;
         hits.Clear();
         return found;
     }

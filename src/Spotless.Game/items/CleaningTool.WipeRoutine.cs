@@ -10,7 +10,7 @@ public sealed partial class CleaningTool
 {
     /// <summary>
     /// The tool's way onto the dirt, its wipe, and its way home (<see cref="CleanAndMoveBack"/>); with
-    /// <see cref="Start()"/>, only the way home (<see cref="MoveBack"/>), which a second one on its way
+    /// <see cref="StartHome"/>, only the way home (<see cref="MoveBack"/>), which a second one on its way
     /// leaves alone.
     /// </summary>
     private sealed class WipeRoutine(CleaningTool tool) : ReusableRoutine
@@ -28,7 +28,7 @@ public sealed partial class CleaningTool
             return this;
         }
 
-        public WipeRoutine Start()
+        public WipeRoutine StartHome()
         {
             _wipe = false;
             Restart();

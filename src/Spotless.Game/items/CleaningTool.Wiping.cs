@@ -90,10 +90,8 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         Owner.LocalScale = Vector3.One;
         bDrag = false;
 
-        var p = Owner.Position;
         var hits = Hits;
-        var layer = GameLayers.ToolInteract(ToolNo);
-        if (Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(layer), hits) == 0)
+        if (FindDirtUnder(hits) == 0)
         {
             PlayError();
             StartRoutine(nameof(MoveBack), MoveBack());
@@ -141,7 +139,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2) => IdleWipe().Start(poz2);
 
-    public IEnumerator<RoutineWait> MoveBack() => (_homeRoutine is { IsRunning: false } r ? r : _homeRoutine = new WipeRoutine(this)).Start();
+    public IEnumerator<RoutineWait> MoveBack() => (_homeRoutine is { IsRunning: false } r ? r : _homeRoutine = new WipeRoutine(this)).StartHome();
 
     // A wipe's last half second runs on with the tool home, where the next wipe may start: two are kept.
     private WipeRoutine IdleWipe()
@@ -157,6 +155,13 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (StartParent is null) return;
         if (StartParent.GetComponent<UiMask>() is { } mask) mask.Enabled = shown;
         if (StartParent.GetComponent<UiImage>() is { } image) image.Enabled = shown;
+    }
+
+    /// <summary>Finds the dirt of this tool's kind under its centre into <paramref name="hits"/>; says how much.</summary>
+    private int FindDirtUnder(List<Collider> hits)
+    {
+        var p = Owner.Position;
+        return Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits);
     }
 
     private void FollowPointer()

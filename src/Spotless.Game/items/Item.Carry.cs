@@ -1,5 +1,4 @@
 using Spotless.Engine.Input;
-using Spotless.Game.State;
 
 namespace Spotless.Game.Items;
 
@@ -13,10 +12,7 @@ public sealed partial class Item
     }
 
     /// <summary>Follows the pointer as a drag does.</summary>
-    internal void CarryFollow()
-    {
-        if (bDrag && !bTaskCompleted && !GameData.bOutOfTime) FollowPointer();
-    }
+    internal void CarryFollow() => OnDrag(default);
 
     /// <summary>Drops the item where the pointer is, as a release would.</summary>
     internal void CarryDrop()

@@ -11,12 +11,6 @@ public sealed partial class Item
     {
         private float _t;
 
-        public MoveBackRoutine Start()
-        {
-            Restart();
-            return this;
-        }
-
         protected override bool Next()
         {
             var owner = item.Owner;

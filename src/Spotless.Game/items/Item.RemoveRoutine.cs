@@ -7,12 +7,6 @@ public sealed partial class Item
     /// <summary>The removal of a replaced item half a second on (<see cref="CiscenjeJeUToku"/>).</summary>
     private sealed class RemoveRoutine(Item item) : ReusableRoutine
     {
-        public RemoveRoutine Start()
-        {
-            Restart();
-            return this;
-        }
-
         protected override bool Next()
         {
             if (Step == 0)

@@ -14,12 +14,6 @@ public sealed partial class Item
         private SceneObject _anchor = null!;
         private float _t;
 
-        public SnapRoutine Start()
-        {
-            Restart();
-            return this;
-        }
-
         protected override bool Next()
         {
             var owner = item.Owner;
