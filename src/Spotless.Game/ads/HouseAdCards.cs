@@ -32,6 +32,8 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
 
     public const string Earned = "Reward earned!";
 
+    private const float FillArtStart = 12, FillArtEnd = 882, FillArtWidth = 900;
+
     protected override void OnCreated() => Owner.KeepAcrossLoads();
 
     protected override void OnDestroyed() => StandStill(false);
@@ -78,7 +80,8 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     public void SetRewardedProgress(float progress)
     {
         progress = Math.Clamp(progress, 0f, 1f);
-        if (RewardedProgress is not null) RewardedProgress.FillAmount = progress;
+        // The fill's art runs over x 12–882 of its 900: cut there, the bar is full only when the video is over.
+        if (RewardedProgress is not null) RewardedProgress.FillAmount = (FillArtStart + progress * (FillArtEnd - FillArtStart)) / FillArtWidth;
         // The picture creeps closer while it plays, as a trailer would.
         if (RewardedArt is not null)
         {
