@@ -10,7 +10,7 @@ public static class RoomTexts
     public const string VideoNotAvailable = "Video not available at the moment";
 
     public const string HintOfferTitle = "More hints";
-    public const string HintOfferMessage = "Your free hints are used up. Take another?";
+    public const string HintOfferMessage = "Your free hints are used up.";
     public const string HintOfferVideo = "Watch a video";
 
     /// <summary>The coins button: "Use 100 coins".</summary>

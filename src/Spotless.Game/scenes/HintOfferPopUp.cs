@@ -12,13 +12,13 @@ namespace Spotless.Game.Scenes;
 public static class HintOfferPopUp
 {
     public const string Name = "PopUpHintOffer";
-    private const float ButtonWidth = 380;
-    private static readonly Vector2 CoinsAt = new(205, -20);
+    private const float ButtonWidth = 410;
+    private static readonly Vector2 CoinsAt = new(220, -20);
 
     public static SceneObject Build(SceneObject popUps, RoomScene room)
     {
         ArgumentNullException.ThrowIfNull(room);
-        var parts = PopUpBuilder.Create(popUps, Name, new Vector2(900, 600), RoomTexts.HintOfferTitle);
+        var parts = PopUpBuilder.Create(popUps, Name, new Vector2(980, 600), RoomTexts.HintOfferTitle);
         UiKit.Text(parts.Content, "TextMessage", RoomTexts.HintOfferMessage, 44, UiAnchor.Center, new Vector2(0, 125), new Vector2(780, 110), wrap: true);
         room.btnHintOfferVideo = WithIcon(UiKit.WideButton(parts.Content, "ButtonVideo", RoomTexts.HintOfferVideo, UiAnchor.Center, CoinsAt with { X = -CoinsAt.X },
             room, nameof(RoomScene.btnHintOfferVideoClick), sprite: "UI/ButtonWideOrange", width: ButtonWidth), "UI/IconVideo");
@@ -33,10 +33,10 @@ public static class HintOfferPopUp
     // The icon at the button's left, its label moved over to make room.
     private static UiButton WithIcon(UiButton button, string icon)
     {
-        UiKit.Image(button.Owner, "Icon", icon, UiAnchor.Left, new Vector2(52, 6), new Vector2(58, 58));
+        UiKit.Image(button.Owner, "Icon", icon, UiAnchor.Left, new Vector2(50, 6), new Vector2(56, 56));
         var label = button.Owner.FindChild("Label")!.GetComponent<RectTransform>()!;
-        label.AnchoredPosition += new Vector2(30, 0);
-        label.SizeDelta -= new Vector2(60, 0);
+        label.AnchoredPosition += new Vector2(34, 0);
+        label.SizeDelta -= new Vector2(68, 0);
         return button;
     }
 }
