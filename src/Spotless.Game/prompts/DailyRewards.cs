@@ -48,7 +48,9 @@ public sealed class DailyRewards : SceneScript
 
     protected override void OnCreated()
     {
-        moneyText = FindObject(PanelName)?.Find(CoinTextPath)?.GetComponent<UiText>();
+        var panel = FindObject(PanelName);
+        _panelMachine = panel?.GetComponent<AnimationStateMachine>();
+        moneyText = panel?.Find(CoinTextPath)?.GetComponent<UiText>();
         if (moneyText is not null) moneyText.Text = "0";
         var today = Engine.Platform.LocalNow;
         enterDay = Decimal(today.Day);
@@ -181,7 +183,9 @@ public sealed class DailyRewards : SceneScript
     private int DayAmount => LevelReward >= 1 ? DailyRewardAmount[Math.Min(LevelReward, DailyRewardAmount.Length - 1)] : 0;
 
     /// <summary>The panel is on the screen: coming in, shown or on its way out.</summary>
-    public bool IsOnScreen => FindObject(PanelName)?.GetComponent<AnimationStateMachine>() is { } machine && machine.CurrentStateName != "Hidden";
+    public bool IsOnScreen => _panelMachine is { } machine && machine.CurrentStateName != "Hidden";
+
+    private AnimationStateMachine? _panelMachine;
 
     /// <summary>Counts the coin text up by <paramref name="kolicina"/> in about ten steps, then stores the visit and lets the panel go.</summary>
     public IEnumerator<RoutineWait> moneyCounter(int kolicina)

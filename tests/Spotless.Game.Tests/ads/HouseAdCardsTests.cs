@@ -40,18 +40,22 @@ public sealed class HouseAdCardsTests : GameRunTestBase
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Map", 1));
     }
 
+    private (UiImage Bar, UiText Countdown) StartAVideo()
+    {
+        AtHomeWithAdsLoaded();
+        GameData.bWatchVideoStart = true;
+        Ads.IsVideoRewardAvailable();
+        Host.Step();
+        return (Find("AdCards/Rewarded/ProgressFill").GetComponent<UiImage>()!, Find("AdCards/Rewarded/Countdown").GetComponent<UiText>()!);
+    }
+
     // The fill's art lies over x 12–882 of the bar's 900: the part of it that shows.
     private static double ShownFill(UiImage bar) => Math.Clamp((bar.FillAmount * 900 - 12) / 870, 0, 1);
 
     [Fact]
     public void ARewardedVideoPlaysWithItsBarAndCountdownAndRewardsWhenItEnds()
     {
-        AtHomeWithAdsLoaded();
-        GameData.bWatchVideoStart = true;
-        Ads.IsVideoRewardAvailable();
-        Host.Step();
-        var bar = Find("AdCards/Rewarded/ProgressFill").GetComponent<UiImage>()!;
-        var countdown = Find("AdCards/Rewarded/Countdown").GetComponent<UiText>()!;
+        var (bar, countdown) = StartAVideo();
         Assert.True(Find("AdCards/Rewarded").ActiveSelf);
         Assert.Equal("Reward in 5 s", countdown.Text);
 
@@ -74,12 +78,7 @@ public sealed class HouseAdCardsTests : GameRunTestBase
     [Fact]
     public void TheVideosBarAndItsCountdownAgreeEveryFrame()
     {
-        AtHomeWithAdsLoaded();
-        GameData.bWatchVideoStart = true;
-        Ads.IsVideoRewardAvailable();
-        Host.Step();
-        var bar = Find("AdCards/Rewarded/ProgressFill").GetComponent<UiImage>()!;
-        var countdown = Find("AdCards/Rewarded/Countdown").GetComponent<UiText>()!;
+        var (bar, countdown) = StartAVideo();
         var earned = 0;
         while (Find("AdCards/Rewarded").ActiveSelf)
         {

@@ -88,12 +88,7 @@ public sealed class DailyRewardWeekTests : GameRunTestBase
             Assert.Equal(total, CoinsShown);
 
             // Back to the home screen later the same day: nothing more.
-            Tap("Canvas/Content/ButtonPlay");
-            RunTo("Map");
-            Tap("Canvas/Map/ButtonBack");
-            Settle();
-            Tap("ButtonYes");
-            RunTo("Home");
+            BackHomeThroughTheMap();
             Host.AdvanceSeconds(1);
             Assert.Equal("Hidden", PanelState);
             Assert.Equal(total, CoinsShown);

@@ -182,12 +182,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Rewards.Collect();
         Assert.Equal(coins, Engine.Store.GetInt(CoinPurse.CoinsKey, -1));
 
-        Tap("Canvas/Content/ButtonPlay");
-        RunTo("Map");
-        Tap("Canvas/Map/ButtonBack");
-        Settle();
-        Tap("ButtonYes");
-        RunTo("Home");
+        BackHomeThroughTheMap();
         Host.AdvanceSeconds(1);
         Assert.Equal("Hidden", PanelState);
         Assert.Equal(day, DailyRewards.LevelReward);
