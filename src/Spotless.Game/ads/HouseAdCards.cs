@@ -25,6 +25,9 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     public UiImage? RewardedProgress;
     public UiText? RewardedCountdown;
 
+    /// <summary>"Closing early gives no reward": true until the video has played, then gone.</summary>
+    public UiText? RewardedNote;
+
     private float _seconds;
     private int _shownSecondsLeft = -1;
     private int _rewardedPromo;
@@ -92,6 +95,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
         if (left == _shownSecondsLeft || RewardedCountdown is null) return;
         _shownSecondsLeft = left;
         RewardedCountdown.Text = left <= 0 ? Earned : _countdown[Math.Min(left, _countdown.Length - 1)];
+        if (RewardedNote is not null) RewardedNote.Enabled = left > 0;
     }
 
     public void Hide()

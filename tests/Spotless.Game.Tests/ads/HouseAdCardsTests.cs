@@ -69,6 +69,7 @@ public sealed class HouseAdCardsTests : GameRunTestBase
         Assert.True(Find("AdCards/Rewarded").ActiveSelf);
         Assert.Equal(1, ShownFill(bar));
         Assert.Equal(HouseAdCards.Earned, countdown.Text);
+        Assert.False(Find("AdCards/Rewarded/Hint").GetComponent<UiText>()!.Enabled);
         Host.AdvanceSeconds(1);
         Assert.True(Log.Contains("HandleRewardBasedVideoRewarded event received for 1 coins"));
         Assert.False(Find("AdCards/Rewarded").ActiveSelf);
