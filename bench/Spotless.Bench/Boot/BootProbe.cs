@@ -54,7 +54,8 @@ internal sealed class BootProbe : IBenchmark
         try
         {
             var engineAt = Stopwatch.GetTimestamp();
-            // As the launcher does it: the code compiles on spare cores, and the first scene is built while the window opens.
+            // As the launcher does it: the first scene is built while the window opens, and the code compiles on spare
+            // cores once the first frame is shown.
             double sceneMs = 0;
             void StartGame()
             {
@@ -66,7 +67,7 @@ internal sealed class BootProbe : IBenchmark
             if (window)
             {
                 host = new DesktopHost(new DesktopHostOptions { Width = 1280, Height = 720 }, engine.Log);
-                CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
+                host.AfterFirstFrame(() => CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly));
                 host.Open(StartGame);
                 host.Attach(engine);
             }
@@ -155,6 +156,7 @@ internal sealed class BootProbe : IBenchmark
             host.Renderer.BeginFrame(Color.Black);
             host.Renderer.EndFrame();
         }
+        host.AfterFrame();
     }
 
     /// <summary>After the measured frames (the listener costs time and memory of its own): what steady frames allocate.</summary>

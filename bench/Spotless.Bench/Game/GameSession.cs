@@ -56,8 +56,8 @@ internal sealed class GameSession : IDisposable
             if (window)
             {
                 host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height }, engine.Log);
-                // As the launcher does: the game's code compiles on spare cores while the window opens.
-                CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
+                // As the launcher does: the game's code compiles on spare cores once the first frame is shown.
+                host.AfterFirstFrame(() => CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly));
                 host.Open();
                 host.Attach(engine);
                 RL.ClearWindowState(ConfigFlags.VSyncHint);
@@ -94,6 +94,7 @@ internal sealed class GameSession : IDisposable
             Host.Renderer.BeginFrame(Color.Black);
             Host.Renderer.EndFrame();
         }
+        Host.AfterFrame();
     }
 
     public void Frames(int n)

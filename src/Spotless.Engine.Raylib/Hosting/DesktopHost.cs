@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private bool _paused;
     private bool _fullscreenAsked;
     private volatile bool _closeAsked;
+    private readonly FirstFrameFollowUp _followUp = new();
     private WindowBounds _windowed;
 
     public DesktopHost(DesktopHostOptions options, GameLog log)
@@ -86,9 +87,6 @@ public sealed class DesktopHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set; on Wayland the window needs XWayland).");
         var fonts = AssetFonts.Find();
-        // The SVG code compiles meanwhile too, so that the first scene's art is made at full speed.
-        _ = Task.Run(SvgTextureCache.WarmUp);
-        var icon = _options.IconPath is { } iconPath ? Task.Run(() => WindowIcon.Render(iconPath)) : null;
         var work = meanwhile is null ? Task.CompletedTask : Task.Run(meanwhile);
         try
         {
@@ -102,7 +100,6 @@ public sealed class DesktopHost : IDisposable
         }
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
-        if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
         _log.Info($"Window {RL.GetScreenWidth()} × {RL.GetScreenHeight()} at {_windowed.X}, {_windowed.Y}{(IsFullscreen ? ", full screen" : "")}");
         Renderer = new RaylibRenderer(_log, null, fonts);
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
@@ -170,15 +167,30 @@ public sealed class DesktopHost : IDisposable
         RL.ToggleBorderlessWindowed();
     }
 
-    private void SetIcon((SkiaSharp.SKBitmap? Icon, string? Error) drawn)
+    /// <summary>
+    /// Runs <paramref name="work"/> once the first frame is on the screen (now, if it is already): start-up work that
+    /// neither the window nor the first frame needs, and that would slow them down alongside, as compiling does.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
     {
-        if (drawn.Icon is null)
-        {
-            _log.Warning($"The window has no icon: {drawn.Error}");
-            return;
-        }
-        using var icon = drawn.Icon;
-        WindowIcon.Set(icon);
+        ArgumentNullException.ThrowIfNull(work);
+        _followUp.Add(work);
+    }
+
+    /// <summary>True once the window has its icon (it is drawn after the first frame).</summary>
+    internal bool HasIcon => _followUp.IconGiven;
+
+    /// <summary>Blocks until the icon started after the first frame is drawn; for tests.</summary>
+    internal void WaitForIcon() => _followUp.WaitForIcon();
+
+    /// <summary>
+    /// The host's part after each frame shown (<see cref="Run"/> does it; a loop of its own must too): after the
+    /// first, it starts the start-up work that waited for it, and it gives the window its icon once that is drawn.
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (!_followUp.Started) _followUp.Start(_options.IconPath);
+        _followUp.GiveIcon(_log);
     }
 
     /// <summary>Makes the engine draw, listen and sound through this window.</summary>
@@ -225,6 +237,7 @@ public sealed class DesktopHost : IDisposable
             }
             FramesRun++;
             if (FramesRun == 1) _log.Info(FirstFrameShown);
+            AfterFrame();
             if (last) break;
         }
         if (X11ErrorTrap.WindowLost)
@@ -263,6 +276,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        _followUp.Discard();
         Renderer.Dispose();
         Input.Dispose();
         (Audio as IDisposable)?.Dispose();

@@ -68,8 +68,8 @@ internal static class GameLauncher
         options = WindowMemory.Restore(options, engine.Store);
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         signals.OnReceived(host.RequestClose);
-        // The game's code compiles on spare cores while the window opens and the splash fills.
-        CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
+        // The game's code compiles on spare cores while the splash fills; alongside the window's opening it slowed it.
+        host.AfterFirstFrame(WarmUpCode);
         try
         {
             // The first scene is built while the window opens; it draws nothing until the host runs it.
@@ -86,6 +86,10 @@ internal static class GameLauncher
         WindowMemory.Remember(host, engine.Store);
         return shot ? 0 : 1;
     }
+
+    /// <summary>Compiles the game's code on spare cores, so that the first room does not wait for it.</summary>
+    private static void WarmUpCode() =>
+        CodeWarmUp.Start(typeof(EngineContext).Assembly, typeof(DesktopHost).Assembly, typeof(GameBootstrap).Assembly);
 
     private static int RunHeadless(EngineContext engine, LaunchOptions options, GameSettings settings, QuitSignals signals)
     {

@@ -48,6 +48,47 @@ public sealed class DesktopHostWindowTests
         Assert.NotEqual(face.GlyphIndex('?'), face.GlyphIndex(':'));
     }
 
+    [SkippableTheory]
+    [InlineData("dot.svg", true)]
+    [InlineData("missing.svg", false)]
+    public void TheIconIsDrawnOnlyOnceTheFirstFrameIsShownAndThenGivenToTheWindow(string icon, bool readable)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        var log = new GameLog();
+        var warnings = new List<string>();
+        log.AddSink(new WarningSink(warnings));
+        using var host = new DesktopHost(new DesktopHostOptions { Width = 200, Height = 100, IconPath = TestArt.Path(icon) }, log);
+        host.Open();
+        host.WaitForIcon();
+        Assert.False(host.HasIcon);
+
+        ShowFrame(host);
+        host.WaitForIcon();
+        Assert.Equal(0, IconWarnings());
+        ShowFrame(host);
+        ShowFrame(host);
+
+        Assert.Equal(readable, host.HasIcon);
+        Assert.Equal(readable ? 0 : 1, IconWarnings());
+
+        int IconWarnings() => warnings.Count(w => w.StartsWith("The window has no icon", StringComparison.Ordinal));
+    }
+
+    private static void ShowFrame(DesktopHost host)
+    {
+        host.Renderer.BeginFrame(Spotless.Engine.Rendering.Color.Black);
+        host.Renderer.EndFrame();
+        host.AfterFrame();
+    }
+
+    private sealed class WarningSink(List<string> warnings) : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+    }
+
     private sealed class OverlapSink : ILogSink
     {
         private volatile int _worker;
