@@ -6,17 +6,18 @@ namespace Spotless.Game.Audio;
 
 /// <summary>
 /// Gives the sound manager's sources their synthesised clips as they become ready (they are made on a background
-/// thread so that the first frame is not held up), and starts the gameplay music once it is there.
+/// thread, started once the first frame is shown, so that neither the window's opening nor the first frame is held
+/// up), and starts the gameplay music once it is there.
 /// </summary>
 public sealed class SoundClipLoader : SceneScript
 {
     private readonly List<(AudioSource Source, GameSound Sound)> _waiting = new();
+    private int _updates;
 
     public SoundManager? Manager;
 
     protected override void OnCreated()
     {
-        SoundLibrary.Shared.StartBackgroundSynthesis();
         var m = Manager ?? throw new InvalidOperationException("The clip loader has no sound manager.");
         Want(m.buttonClick, GameSound.ButtonClick);
         Want(m.menuMusic, GameSound.MenuMusic);
@@ -42,6 +43,8 @@ public sealed class SoundClipLoader : SceneScript
 
     protected override void OnUpdate()
     {
+        // The second update comes after the first frame is drawn.
+        if (_updates < 2 && ++_updates == 2) SoundLibrary.Shared.StartBackgroundSynthesis();
         // Stays enabled when done, so that tests and tools can still find it and ask for every clip.
         if (_waiting.Count > 0) Assign();
     }
