@@ -87,7 +87,13 @@ public sealed class DesktopHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("There is no X display to open the window on (DISPLAY is not set; on Wayland the window needs XWayland).");
         var fonts = AssetFonts.Find();
-        var work = meanwhile is null ? Task.CompletedTask : Task.Run(meanwhile);
+        // The audio device needs no window: it opens on the same worker, after the caller's work, whose log it shares.
+        IAudioDevice? audio = null;
+        var work = Task.Run(() =>
+        {
+            meanwhile?.Invoke();
+            audio = RaylibAudioDevice.Open(_log);
+        });
         try
         {
             OpenWindow();
@@ -96,6 +102,7 @@ public sealed class DesktopHost : IDisposable
         {
             // The caller's work may still be using what it was given; it ends before the failure is reported.
             ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+            (audio as IDisposable)?.Dispose();
             throw;
         }
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
@@ -108,7 +115,7 @@ public sealed class DesktopHost : IDisposable
         Renderer.SetTargetFps(refresh > 0 ? refresh : 60);
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
         Input = new RaylibInput();
-        Audio = RaylibAudioDevice.Open(_log);
+        Audio = audio ?? RaylibAudioDevice.Open(_log);
         work.GetAwaiter().GetResult();
     }
 
