@@ -37,18 +37,24 @@ internal sealed class BootBenchmark : IBenchmark
         var options = new BenchArgs(args);
         var runs = options.Int("runs", 5);
         var windowFrames = options.Int("frames", 600);
+        var shipped = options.Text("shipped");
         options.RejectUnknown();
         var headlessFrames = windowFrames * 10;
 
         var display = BenchWindow.HasDisplay;
         var (self, selfArgs) = SelfCommand();
         var game = GameExecutable();
+        var bare = BenchExecutable("Spotless.BareWindow");
+        var shippedGame = shipped is null ? null : Path.Combine(Path.GetFullPath(shipped), OperatingSystem.IsWindows() ? "Spotless.exe" : "Spotless");
+        if (shippedGame is not null && !File.Exists(shippedGame)) throw new ArgumentException($"--shipped: there is no game executable at {shippedGame} (give the folder build/publish.sh made).");
         var output = Console.Out;
         MachineInfo.Print(output, graphics: null);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{runs} runs of each, after one run of each that is not counted (it warms the disk cache); each run in a fresh process with an empty data folder."));
         if (!display) output.WriteLine("No display: the window figures are skipped (run under xvfb-run for them).");
         if (game is null) output.WriteLine("The game's executable was not found beside the sources: its row is skipped (build src/Spotless in Release).");
+        if (display && game is not null && bare is not null)
+            output.WriteLine($"In each round the game's executable{(shippedGame is null ? "" : ", the shipped build")} and a bare Raylib-cs window (bench/Spotless.BareWindow) are timed to their first frame shown, in turn, the order reversed every other round.");
         output.WriteLine();
 
         var windowed = new Figures();
@@ -56,6 +62,7 @@ internal sealed class BootBenchmark : IBenchmark
         var gameWindow = new Samples();
         var gameHeadless = new Samples();
         var gameFirstFrame = new Samples();
+        var anchored = new FirstFrameRounds();
         for (var run = 0; run <= runs; run++)
         {
             var counted = run > 0;
@@ -65,6 +72,7 @@ internal sealed class BootBenchmark : IBenchmark
             {
                 if (display) Game(game, ["--frames", "1", "--mute"], counted ? gameWindow : null, counted ? gameFirstFrame : null);
                 Game(game, ["--headless", "--frames", "1"], counted ? gameHeadless : null, null);
+                if (display && bare is not null) anchored.Round(game, shippedGame, bare, reversed: run % 2 == 1, counted);
             }
             output.Write(run == 0 ? "warm-up run done" : string.Create(CultureInfo.InvariantCulture, $", {run}"));
         }
@@ -101,6 +109,11 @@ internal sealed class BootBenchmark : IBenchmark
         output.WriteLine();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Steady frames of the home screen: {windowFrames} in the window, {headlessFrames} headless, after every sound was made and 120 more frames; scene objects: {headless.Objects}."));
+        if (anchored.Count > 0)
+        {
+            output.WriteLine();
+            anchored.Write(output);
+        }
         return 0;
     }
 
@@ -169,13 +182,18 @@ internal sealed class BootBenchmark : IBenchmark
     }
 
     /// <summary>The game's executable from the same build (the bench project builds it), or null.</summary>
-    private static string? GameExecutable()
+    private static string? GameExecutable() => Executable(Path.Combine("src", "Spotless"), "Spotless");
+
+    /// <summary>An executable of bench/ from the same build (the bench project builds it), or null.</summary>
+    private static string? BenchExecutable(string project) => Executable(Path.Combine("bench", project), project);
+
+    private static string? Executable(string projectFolder, string name)
     {
         var configuration = typeof(BootBenchmark).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "Spotless.sln"))) continue;
-            var exe = Path.Combine(dir.FullName, "src", "Spotless", "bin", configuration, "net10.0", OperatingSystem.IsWindows() ? "Spotless.exe" : "Spotless");
+            var exe = Path.Combine(dir.FullName, projectFolder, "bin", configuration, "net10.0", OperatingSystem.IsWindows() ? name + ".exe" : name);
             return File.Exists(exe) ? exe : null;
         }
         return null;
