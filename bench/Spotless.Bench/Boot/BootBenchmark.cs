@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Spotless.Bench.Harness;
 using Spotless.Engine.Raylib.Hosting;
 
@@ -43,8 +42,8 @@ internal sealed class BootBenchmark : IBenchmark
 
         var display = BenchWindow.HasDisplay;
         var (self, selfArgs) = SelfCommand();
-        var game = GameExecutable();
-        var bare = BenchExecutable("Spotless.BareWindow");
+        var game = BuildOutputs.Game();
+        var bare = BuildOutputs.Bench("Spotless.BareWindow");
         var shippedGame = shipped is null ? null : Path.Combine(Path.GetFullPath(shipped), OperatingSystem.IsWindows() ? "Spotless.exe" : "Spotless");
         if (shippedGame is not null && !File.Exists(shippedGame)) throw new ArgumentException($"--shipped: there is no game executable at {shippedGame} (give the folder build/publish.sh made).");
         var output = Console.Out;
@@ -179,24 +178,6 @@ internal sealed class BootBenchmark : IBenchmark
         return Path.GetFileNameWithoutExtension(path) == "dotnet"
             ? (path, [typeof(BootBenchmark).Assembly.Location])
             : (path, []);
-    }
-
-    /// <summary>The game's executable from the same build (the bench project builds it), or null.</summary>
-    private static string? GameExecutable() => Executable(Path.Combine("src", "Spotless"), "Spotless");
-
-    /// <summary>An executable of bench/ from the same build (the bench project builds it), or null.</summary>
-    private static string? BenchExecutable(string project) => Executable(Path.Combine("bench", project), project);
-
-    private static string? Executable(string projectFolder, string name)
-    {
-        var configuration = typeof(BootBenchmark).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Spotless.sln"))) continue;
-            var exe = Path.Combine(dir.FullName, projectFolder, "bin", configuration, "net10.0", OperatingSystem.IsWindows() ? name + ".exe" : name);
-            return File.Exists(exe) ? exe : null;
-        }
-        return null;
     }
 
     private static string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);

@@ -100,15 +100,16 @@ internal sealed class RawFrame
     }
 
     /// <summary>
-    /// Writes the frame's textures as PNG files and its textured quads and rectangles as lines of text, in
-    /// <paramref name="folder"/>, for a bare raylib program to draw the same content (<see cref="BareFrame"/>).
-    /// Its letters are left out: they need the game's font code.
+    /// Writes the frame's textures as PNG files, the SVG file and pixel size each was made from, and its textured
+    /// quads and rectangles as lines of text, in <paramref name="folder"/>, for a bare raylib program to draw the same
+    /// content (<see cref="BareFrame"/>). Its letters are left out: they need the game's font code.
     /// </summary>
     public void Export(string folder)
     {
         Directory.CreateDirectory(folder);
         var written = new HashSet<uint>();
         var lines = new List<string>();
+        var sources = new List<string>();
         foreach (var c in _calls)
         {
             if (c.Kind == CallKind.Texture && written.Add(c.Texture.Id))
@@ -117,6 +118,7 @@ internal sealed class RawFrame
                 var path = Path.Combine(folder, $"texture-{c.Texture.Id}.png");
                 if (!RL.ExportImage(image, path)) throw new IOException($"Could not write {path}.");
                 RL.UnloadImage(image);
+                sources.Add(string.Join(' ', c.Texture.Id, c.Texture.Width, c.Texture.Height, Path.GetFullPath(c.File!)));
             }
             if (c.Kind is not (CallKind.Texture or CallKind.Rectangle)) continue;
             lines.Add(string.Join(' ', c.Kind == CallKind.Texture ? c.Texture.Id : 0u,
@@ -125,6 +127,7 @@ internal sealed class RawFrame
         }
         lines.Insert(0, string.Join(' ', _clear.R, _clear.G, _clear.B, _clear.A));
         File.WriteAllLines(Path.Combine(folder, BareFrame.CallsFile), lines);
+        File.WriteAllLines(Path.Combine(folder, BareFrame.SourcesFile), sources);
     }
 
     private static string F(float v) => v.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
@@ -166,6 +169,8 @@ internal sealed class RawFrame
     {
         public CallKind Kind;
         public Texture2D Texture;
+        /// <summary>The SVG file the texture was made from.</summary>
+        public string? File;
         public Font Font;
         public int Codepoint;
         public Rectangle Source;
@@ -176,10 +181,10 @@ internal sealed class RawFrame
     }
 
     /// <summary>Textured quads kept as raylib calls, in the order the renderer draws them.</summary>
-    private readonly struct RecordedQuads(List<Call> calls) : IQuadSink
+    private readonly struct RecordedQuads(List<Call> calls, string file) : IQuadSink
     {
         public void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Raylib_cs.Color tint) =>
-            calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, Source = source, Dest = dest, Origin = origin, Rotation = rotation, Tint = tint });
+            calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, File = file, Source = source, Dest = dest, Origin = origin, Rotation = rotation, Tint = tint });
     }
 
     /// <summary>Glyphs kept as raylib calls, in the order the renderer draws them.</summary>
@@ -218,7 +223,7 @@ internal sealed class RawFrame
             }
             var source = SpriteQuad.Part(draw);
             var texture = Texture(sprite.FilePath, width / source.Width, height / source.Height, out _);
-            Calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, Source = SpriteQuad.TexturePart(draw, texture), Dest = dest, Origin = origin, Rotation = draw.Rotation, Tint = tint });
+            Calls.Add(new Call { Kind = CallKind.Texture, Texture = texture, File = sprite.FilePath, Source = SpriteQuad.TexturePart(draw, texture), Dest = dest, Origin = origin, Rotation = draw.Rotation, Tint = tint });
         }
 
         private void Sliced(in SpriteDraw draw, SpriteSlice slice, float width, float height, Vector2 origin, bool flipX, bool flipY, Raylib_cs.Color tint)
@@ -226,7 +231,7 @@ internal sealed class RawFrame
             var sprite = draw.Sprite;
             var scale = draw.SliceScale > 0 ? draw.SliceScale : 1f;
             var texture = Texture(sprite.FilePath!, sprite.Width * scale, sprite.Height * scale, out var svg);
-            var quads = new RecordedQuads(Calls);
+            var quads = new RecordedQuads(Calls, sprite.FilePath!);
             NineSlicePatches.Cut(draw, slice, texture, svg, width, height, origin, flipX, flipY, tint, ref quads);
         }
 

@@ -7,16 +7,20 @@ using Spotless.Game;
 namespace Spotless.Bench.Game;
 
 /// <summary>
-/// The child process that writes the content of the bare program the memory benchmark compares the game with:
-/// room 6 at rest in the game's window (the heaviest room), its picture and its items' quads as PNG files and lines.
+/// The child process that writes the content of the bare program the memory benchmark compares the game with: each
+/// room at rest in the game's window, its picture and its items' quads, with the SVG file and size of each texture
+/// (and the texture itself as PNG), one folder a room (<see cref="RoomFolder"/>).
 /// </summary>
 internal sealed class BareExportProbe : IBenchmark
 {
-    public const int Room = 6;
+    public const int Rooms = 8;
 
     public string Name => "bare-export";
 
-    public string Summary => "writes room 6's frame as textures and quads for the bare program (--width --height --dir); not meant to be run by hand";
+    public string Summary => "writes each room's frame as textures and quads for the bare program (--width --height --dir); not meant to be run by hand";
+
+    /// <summary>Where room <paramref name="room"/>'s frame is written under the export's folder.</summary>
+    public static string RoomFolder(string folder, int room) => Path.Combine(folder, "room-" + room.ToString(CultureInfo.InvariantCulture));
 
     public int Run(string[] args)
     {
@@ -28,18 +32,24 @@ internal sealed class BareExportProbe : IBenchmark
 
         using var session = GameSession.Start(window: true, new GameSettings { Mute = true }, width: width, height: height);
         session.WaitForScene("Home");
-        session.EnterRoomAndSettle(Room);
-        // Background upgrades of texture sizes land within a few frames; then nothing new is made.
-        session.Frames(120);
-        var engine = session.Engine;
-        var renderer = engine.Renderer;
-        var recorder = new RecordingRenderer();
-        engine.Renderer = recorder;
-        engine.RunFrame(GameSession.FrameSeconds);
-        engine.Renderer = renderer;
-        var raw = RawFrame.From(recorder, session.Host!.Renderer);
-        raw.Export(folder);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"probe bare-export calls={raw.Count}"));
+        var calls = new List<string>();
+        for (var room = 1; room <= Rooms; room++)
+        {
+            session.EnterRoomAndSettle(room);
+            // Background upgrades of texture sizes land within a few frames; then nothing new is made.
+            session.Frames(120);
+            var engine = session.Engine;
+            var renderer = engine.Renderer;
+            var recorder = new RecordingRenderer();
+            engine.Renderer = recorder;
+            engine.RunFrame(GameSession.FrameSeconds);
+            engine.Renderer = renderer;
+            var raw = RawFrame.From(recorder, session.Host!.Renderer);
+            raw.Export(RoomFolder(folder, room));
+            calls.Add(raw.Count.ToString(CultureInfo.InvariantCulture));
+            session.Load("Map");
+        }
+        Console.WriteLine($"probe bare-export calls={string.Join(',', calls)}");
         return 0;
     }
 }

@@ -23,7 +23,6 @@ internal static class BenchmarkCatalog
         new SetupProbe(),
         new MemoryProbe(),
         new BareExportProbe(),
-        new BareProbe(),
         new WindowProbe(),
         new ImageDiff(),
         new ArtBenchmark(),
