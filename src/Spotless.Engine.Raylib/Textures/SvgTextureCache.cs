@@ -111,16 +111,17 @@ public sealed class SvgTextureCache : IDisposable
     public void EndFrame()
     {
         var budget = BudgetBytes;
-        if (budget > 0 && LoadedTextureBytes > budget) LetGoOverBudget(budget);
+        if (budget > 0 && LoadedTextureBytes > budget) LetGoOverBudget(budget, keepFrom: _frame);
         if (_frame % Math.Max(1, _options.SweepEveryFrames) == 0) Sweep();
     }
 
-    private void LetGoOverBudget(long budget)
+    // Lets go of the textures drawn longest ago, none drawn since frame keepFrom, until the loaded bytes fit.
+    private void LetGoOverBudget(long budget, long keepFrom)
     {
         _undrawn.Clear();
         foreach (var entry in _files.Values)
             foreach (var t in entry.Textures)
-                if (t.LastUsed < _frame) _undrawn.Add((entry, t));
+                if (t.LastUsed < keepFrom) _undrawn.Add((entry, t));
         _undrawn.Sort(static (a, b) => a.Texture.LastUsed.CompareTo(b.Texture.LastUsed));
         for (var i = 0; i < _undrawn.Count && LoadedTextureBytes > budget; i++)
         {
@@ -238,12 +239,29 @@ public sealed class SvgTextureCache : IDisposable
             foreach (var (file, _, _) in draws) WaitForPreload(file);
         var jobs = Jobs(draws, skipPreloading: false);
         if (jobs.Count == 0) return;
+        // This frame's draws have been looked up: whatever they did not touch may go.
+        MakeRoomFor(jobs, keepFrom: _frame);
         var work = Task.Run(() => Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run()));
         // Each file's pixels go to the GPU as soon as they are made: held until the last file is done, a large
         // window's room would have all its bitmaps and their textures in memory at once.
         while (!((IAsyncResult)work).AsyncWaitHandle.WaitOne(1)) LandFinished(jobs);
         work.GetAwaiter().GetResult();
         Land(jobs);
+    }
+
+    /// <summary>
+    /// Lets go of textures drawn longest ago (none drawn since frame <paramref name="keepFrom"/>) until what the jobs
+    /// will make fits in the budget beside what stays: made room for first, a scene's new art does not pile up on a
+    /// budget still full of the scenes before, bitmaps, uploads and all.
+    /// </summary>
+    private void MakeRoomFor(List<FileJob> jobs, long keepFrom)
+    {
+        var budget = BudgetBytes;
+        if (budget <= 0) return;
+        long incoming = 0;
+        foreach (var job in jobs)
+            foreach (var (width, height) in job.Sizes) incoming += (long)MathF.Ceiling(width) * (long)MathF.Ceiling(height) * 4;
+        if (LoadedTextureBytes + incoming > budget) LetGoOverBudget(Math.Max(0, budget - incoming), keepFrom);
     }
 
     private void LandFinished(List<FileJob> jobs)
@@ -273,6 +291,8 @@ public sealed class SvgTextureCache : IDisposable
         ArgumentNullException.ThrowIfNull(draws);
         var jobs = Jobs(draws, skipPreloading: true);
         if (jobs.Count == 0) return;
+        // Asked for before this frame draws: what the last frame drew stays too.
+        MakeRoomFor(jobs, keepFrom: _frame - 1);
         var preloading = new Preloading(jobs, Task.Run(() =>
             Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run())));
         _preloads.Add(preloading);

@@ -82,6 +82,42 @@ public sealed class SvgTextureCacheTests
     }
 
     [Fact]
+    public void ArtAboutToBeMadeFirstMakesRoomInTheBudgetFromWhatTheFrameDoesNotDraw()
+    {
+        // The arrow at 120 × 60 is 28 800 bytes, the panel's 64 × 64 16 384, the dot's 40 × 40 6 400.
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, BudgetBytes = 50_000 });
+        var arrow = TestArt.Path("arrow.svg");
+        var panel = TestArt.Path("panel.svg");
+        var dot = TestArt.Path("dot.svg");
+        cache.BeginFrame();
+        cache.Make([(arrow, 120, 60), (panel, 64, 64)]);
+        cache.EndFrame();
+
+        // The next frame draws the panel and lacks a new size of the arrow: the old size goes before the new is made.
+        cache.BeginFrame();
+        Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
+        cache.Make([(arrow, 110, 55)]);
+        Assert.InRange(cache.LoadedTextureBytes, 1, 50_000);
+        Assert.Single(_unloaded);
+        Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
+        cache.EndFrame();
+
+        // Art read ahead makes room too, from what neither this frame nor the last has drawn.
+        cache.BeginFrame();
+        Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
+        cache.EndFrame();
+        cache.BeginFrame();
+        cache.Preload([(dot, 40, 40), (arrow, 100, 50)]);
+        cache.WaitForWorkers();
+        Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
+        Assert.Equal(2, _unloaded.Count);
+        cache.EndFrame();
+        cache.BeginFrame();
+        Assert.InRange(cache.LoadedTextureBytes, 1, 50_000);
+        Assert.Equal(3, cache.LoadedTextureCount);
+    }
+
+    [Fact]
     public void TheBudgetFollowsTheScreensPixels()
     {
         using var cache = NewCache(new SvgTextureCacheOptions { BudgetScreens = 4 });
