@@ -36,20 +36,23 @@ public static class SvgRasterizer
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         bands = Math.Clamp(bands, 1, height);
 
-        // Skia only draws into premultiplied surfaces; convert once the picture is down.
-        using var premultiplied = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // Skia only draws into premultiplied pixels: it draws into the result's own, seen as premultiplied, and each
+        // band is turned into straight alpha where it lies. A second bitmap of the whole size would double the
+        // largest block of memory a room's art needs (a room picture is 33 MB at 3840 × 2160).
         var result = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        var failed = false;
         try
         {
-            if (bands == 1) failed = !DrawBand(picture, premultiplied, result, 0, height);
+            using var premultiplied = new SKBitmap();
+            if (!premultiplied.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), result.GetPixels(), result.RowBytes))
+                throw new InvalidOperationException("Could not draw into the bitmap's pixels.");
+            if (bands == 1) DrawBand(picture, premultiplied, 0, height);
             else
             {
                 Parallel.For(0, bands, band =>
                 {
                     var top = (int)((long)height * band / bands);
                     var bottom = (int)((long)height * (band + 1) / bands);
-                    if (!DrawBand(picture, premultiplied, result, top, bottom)) failed = true;
+                    DrawBand(picture, premultiplied, top, bottom);
                 });
             }
         }
@@ -58,17 +61,13 @@ public static class SvgRasterizer
             result.Dispose();
             throw;
         }
-        if (failed)
-        {
-            result.Dispose();
-            throw new InvalidOperationException("Could not convert the rasterised picture to straight alpha.");
-        }
         BleedEdges(result.GetPixelSpan(), width, height, passes: 2);
         return result;
     }
 
-    // Draws rows top to bottom (exclusive) of the picture stretched over the whole bitmap, and converts them.
-    private static bool DrawBand(SKPicture picture, SKBitmap premultiplied, SKBitmap result, int top, int bottom)
+    // Draws rows top to bottom (exclusive) of the picture stretched over the whole bitmap, and turns them into
+    // straight alpha.
+    private static void DrawBand(SKPicture picture, SKBitmap premultiplied, int top, int bottom)
     {
         var width = premultiplied.Width;
         var height = premultiplied.Height;
@@ -84,10 +83,25 @@ public static class SvgRasterizer
             }
             canvas.DrawPicture(picture);
         }
-        using var source = premultiplied.PeekPixels();
-        using var rows = source.ExtractSubset(new SKRectI(0, top, width, bottom));
-        var info = new SKImageInfo(width, bottom - top, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        return rows is not null && rows.ReadPixels(info, result.GetPixels() + top * result.RowBytes, result.RowBytes);
+        var rowPixels = premultiplied.RowBytes / 4;
+        Unpremultiply(MemoryMarshal.Cast<byte, uint>(premultiplied.GetPixelSpan()).Slice(top * rowPixels, (bottom - top) * rowPixels));
+    }
+
+    /// <summary>Turns premultiplied RGBA pixels into straight alpha where they lie, each colour rounded to nearest.</summary>
+    internal static void Unpremultiply(Span<uint> pixels)
+    {
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            var a = p >> 24;
+            // Opaque pixels are the same both ways, and clear ones hold no colour.
+            if (a is 255 or 0) continue;
+            var half = a / 2;
+            var r = Math.Min(255u, ((p & 0xFF) * 255 + half) / a);
+            var g = Math.Min(255u, (((p >> 8) & 0xFF) * 255 + half) / a);
+            var b = Math.Min(255u, (((p >> 16) & 0xFF) * 255 + half) / a);
+            pixels[i] = (a << 24) | (b << 16) | (g << 8) | r;
+        }
     }
 
     /// <summary>
