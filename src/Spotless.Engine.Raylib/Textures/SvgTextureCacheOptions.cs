@@ -5,10 +5,10 @@ public sealed class SvgTextureCacheOptions
 {
     /// <summary>
     /// Bytes of textures kept, in screens' worth of pixels: past it, the textures drawn longest ago are let go (never
-    /// one drawn in the frame). A room at rest draws about three and a half screens' worth, at any window size; its
-    /// pop-ups fit in the rest, and what goes is the scene before.
+    /// one drawn in the frame). A room in play draws about one and a half screens' worth at any window size (its
+    /// picture one, its items and tools the rest); its pop-ups fit in the rest, and what goes is the scene before.
     /// </summary>
-    public float BudgetScreens { get; init; } = 4f;
+    public float BudgetScreens { get; init; } = 2.5f;
 
     /// <summary>A budget in bytes that does not follow the screen (0: <see cref="BudgetScreens"/>).</summary>
     public long BudgetBytes { get; init; }
