@@ -85,11 +85,27 @@ public sealed class FontCache : IDisposable
                 near.LastUsed = _frame;
                 return near;
             }
+            // Every size loaded is an atlas of its own, megabytes at a large window's sizes: a size up to two steps
+            // under a loaded one is drawn from it for good, a little smaller.
+            if (Larger(faces, size) is { } larger)
+            {
+                larger.LastUsed = _frame;
+                return larger;
+            }
             face = Load(path, size);
             faces[size] = face;
         }
         face.LastUsed = _frame;
         return face;
+    }
+
+    /// <summary>The smallest loaded face larger than <paramref name="size"/> by at most two size steps (9 %), or null.</summary>
+    private static FontFace? Larger(Dictionary<int, FontFace> faces, int size)
+    {
+        FontFace? best = null;
+        foreach (var (loaded, face) in faces)
+            if (loaded > size && loaded * 100 <= size * 109 + 50 && (best is null || loaded < best.BaseSize)) best = face;
+        return best;
     }
 
     /// <summary>

@@ -43,4 +43,38 @@ public sealed class FontCacheWindowTests
         Assert.Equal(16, fonts.Get(16, bold: false).BaseSize);
         Assert.Equal(3, fonts.LoadedCount);
     }
+
+    [SkippableFact]
+    public void ASizeJustUnderALoadedOneIsDrawnFromItForGoodAndAnotherIsLoaded()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        using var host = new DesktopHost(new DesktopHostOptions { Width = 200, Height = 100 }, new Engine.Diagnostics.GameLog());
+        host.Open();
+        using var fonts = new FontCache(AssetFonts.Find(), null) { HoldFrames = 3 };
+        var large = fonts.Get(44, bold: false);
+
+        // Two size steps under it, held frame after frame: drawn from the 44 px atlas at its own size.
+        FontFace under = large;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            fonts.EndFrame();
+            under = fonts.Get(40, bold: false);
+        }
+        Assert.Same(large, under);
+        Assert.Equal(40, FontCache.DrawnSize(under, 40));
+        Assert.Equal(1, fonts.LoadedCount);
+
+        // Further under it, or over it, a size gets an atlas of its own once it stays.
+        foreach (var size in new[] { 36f, 48f })
+        {
+            FontFace face = large;
+            for (var frame = 0; frame < 6; frame++)
+            {
+                fonts.EndFrame();
+                face = fonts.Get(size, bold: false);
+            }
+            Assert.Equal(FontCache.LoadSizeFor(size), face.BaseSize);
+        }
+        Assert.Equal(3, fonts.LoadedCount);
+    }
 }
