@@ -195,11 +195,39 @@ public sealed class SoundManager : SceneScript
         if (HasClip(popup) && soundOn == 1) StartRoutine(nameof(PlayClip), PlayClip(popup!, time));
     }
 
-    public IEnumerator<RoutineWait> PlayClip(AudioSource Clip, float time)
+    /// <summary>Plays <paramref name="clip"/> <paramref name="time"/> seconds on, with steps kept for the next time.</summary>
+    public IEnumerator<RoutineWait> PlayClip(AudioSource clip, float time)
     {
-        ArgumentNullException.ThrowIfNull(Clip);
-        yield return RoutineWait.ForSeconds(time);
-        Clip.Play();
+        ArgumentNullException.ThrowIfNull(clip);
+        DelayedPlay? free = null;
+        foreach (var d in _delayedPlays)
+            if (!d.IsRunning) free = d;
+        if (free is null) _delayedPlays.Add(free = new DelayedPlay());
+        return free.Start(clip, time);
+    }
+
+    // A pop-up sounds as it opens and as it closes, in play.
+    private readonly List<DelayedPlay> _delayedPlays = [new DelayedPlay()];
+
+    private sealed class DelayedPlay : ReusableRoutine
+    {
+        private AudioSource? _clip;
+        private float _time;
+
+        public DelayedPlay Start(AudioSource clip, float time)
+        {
+            _clip = clip;
+            _time = time;
+            Restart();
+            return this;
+        }
+
+        protected override bool Next()
+        {
+            if (Step == 0) return Wait(RoutineWait.ForSeconds(_time), 1);
+            _clip!.Play();
+            return false;
+        }
     }
 
     /// <summary>Lowers the volume by at most <paramref name="time"/> a frame; at 0 stops and restores the volume.</summary>

@@ -20,6 +20,7 @@ public sealed partial class RoomScene
 
     protected override void OnCreated()
     {
+        _end = new EndRoutine(this);
         bTaskAnim = false;
         var s = ScreenFit(Engine.Screen.Width, Engine.Screen.Height);
         var scale = new Vector3(s, s, s);
@@ -51,6 +52,10 @@ public sealed partial class RoomScene
         HintBg!.Owner.SetActive(true);
         ToolActionsLeft = new int[3];
         GameData.CurrentLevel = selectedRoom;
+        // The record's lines are made with the room, the extra minute and more included, so that its end allocates nothing.
+        if (!PlayOptions.Relaxed)
+            (GameData.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<Screens.CompletedRecord>()
+                ?.Prepare(RoomRecords.BestTime(Store, GameData.CurrentLevel), RoomRecords.RoomSeconds(GameData.CurrentLevel) + 120);
         GameData.TotalTasks = 0;
         GameData.CompletedTasks = 0;
         bPause = true;

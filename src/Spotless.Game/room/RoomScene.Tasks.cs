@@ -43,26 +43,8 @@ public sealed partial class RoomScene
         txtCompletedTasks!.Text = CountText(GameData.CompletedTasks);
     }
 
-    private IEnumerator<RoutineWait> End()
-    {
-        Owner.SendMessage("StopTimer");
-        var result = RoomRecords.Complete(Store, GameData.CurrentLevel, PlayOptions.Relaxed);
-        var best = RoomRecords.BestTime(Store, GameData.CurrentLevel);
-        yield return RoutineWait.ForSeconds(1);
-        (GameData.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<CompletedRecord>()?.Show(result, best);
-        if (GameData.CurrentLevel <= 7)
-        {
-            menuManager!.ShowPopUpMenu(PopUpLevelCompleted!);
-            GameData.UnlockLevel();
-            // Once the pop-up has grown in: under a software renderer the workers would slow its animation.
-            yield return RoutineWait.ForSeconds(0.3f);
-            RoomArtAhead.Preload(Engine, GameData.CurrentLevel + 1);
-        }
-        else
-        {
-            menuManager!.ShowPopUpMenu(PopUpWIN!);
-        }
-    }
+    // Kept from the room's making: the end starts once, by name, in the frame of the last task.
+    private IEnumerator<RoutineWait> End() => (_end is { IsRunning: false } r ? r : _end = new EndRoutine(this)).Start();
 
     public void btnNextLevelClick()
     {

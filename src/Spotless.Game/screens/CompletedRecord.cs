@@ -24,13 +24,43 @@ public sealed class CompletedRecord : SceneScript
     /// <summary>"Time 1:23   New best!", "Time 1:35   Best 1:23", or the relaxed play's line.</summary>
     public UiText? RecordText;
 
+    private string[]? _lines;
+    private int? _bestBefore;
+
+    /// <summary>
+    /// Makes the line for every time up to <paramref name="mostSeconds"/> against <paramref name="bestBefore"/>, the
+    /// best stored before the room is played: made with the room, they cost its end nothing.
+    /// </summary>
+    public void Prepare(int? bestBefore, int mostSeconds)
+    {
+        _bestBefore = bestBefore;
+        _lines = new string[Math.Max(0, mostSeconds) + 1];
+        for (var seconds = 0; seconds < _lines.Length; seconds++)
+        {
+            var newBest = bestBefore is null || seconds < bestBefore;
+            _lines[seconds] = Line(seconds, newBest, newBest ? seconds : bestBefore!.Value);
+        }
+    }
+
     public void Show(RoomResult result, int? bestSeconds)
     {
         for (var i = 0; i < LitStars.Length; i++)
             if (LitStars[i] is { } star) star.Enabled = i < result.Stars;
         if (RecordText is null) return;
         RecordText.Color = result.NewBest ? NewBestColor : UiKit.Ink;
-        RecordText.Text = result.Relaxed ? RelaxedText
-            : "Time " + GameTimer.TimeText(result.Seconds) + "   " + (result.NewBest ? NewBestText : "Best " + GameTimer.TimeText(bestSeconds ?? result.Seconds));
+        var best = bestSeconds ?? result.Seconds;
+        RecordText.Text = result.Relaxed ? RelaxedText : Prepared(result, best) ?? Line(result.Seconds, result.NewBest, best);
     }
+
+    // The prepared line, when the result is one it was made for: a new best beats the best before, any other
+    // time leaves that the best.
+    private string? Prepared(RoomResult result, int best)
+    {
+        if (_lines is not { } lines || (uint)result.Seconds >= (uint)lines.Length) return null;
+        var beats = _bestBefore is null || result.Seconds < _bestBefore;
+        return beats == result.NewBest && best == (beats ? result.Seconds : _bestBefore) ? lines[result.Seconds] : null;
+    }
+
+    private static string Line(int seconds, bool newBest, int best) =>
+        "Time " + GameTimer.TimeText(seconds) + "   " + (newBest ? NewBestText : "Best " + GameTimer.TimeText(best));
 }
