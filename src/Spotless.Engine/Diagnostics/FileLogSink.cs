@@ -15,10 +15,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             var dir = System.IO.Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (File.Exists(path) && new FileInfo(path).Length > maxBytes) File.Move(path, path + ".old", overwrite: true);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,11 +29,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public bool IsOpen => _writer is not null;
 
+    // Written in pieces and flushed once a line: a pop-up logs as it opens and closes, in play, where building the
+    // line would be objects each time.
     public void Write(LogLevel level, string message)
     {
         if (_writer is null) return;
-        var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        _writer.WriteLine(level == LogLevel.Info ? $"{stamp} {message}" : $"{stamp} {level.ToString().ToUpperInvariant()}: {message}");
+        Span<char> stamp = stackalloc char[32];
+        DateTime.Now.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _writer.Write(stamp[..length]);
+        _writer.Write(' ');
+        if (level != LogLevel.Info)
+        {
+            _writer.Write(level == LogLevel.Warning ? "WARNING" : "ERROR");
+            _writer.Write(": ");
+        }
+        _writer.WriteLine(message);
+        _writer.Flush();
     }
 
     public override string ToString() => Path;

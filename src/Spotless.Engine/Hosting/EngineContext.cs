@@ -204,13 +204,21 @@ public sealed partial class EngineContext : IDisposable
     public SceneObject? FindPath(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        return FindPath(Scenes.PersistentScene.Roots, path) ?? FindPath(Scenes.ActiveScene.Roots, path);
+    }
+
+    // By index and by spans of the path: a pop-up looks its parts up as it opens, in play, where an iterator over
+    // the roots or a piece of the path would be an object each time.
+    private static SceneObject? FindPath(IReadOnlyList<SceneObject> roots, string path)
+    {
         var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in Roots)
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.Name != rootName || root.IsMarkedForDestruction) continue;
+            var root = roots[i];
+            if (root.IsMarkedForDestruction || !rootName.SequenceEqual(root.Name)) continue;
             if (slash < 0) return root;
-            var found = root.Find(path[(slash + 1)..]);
+            var found = root.Find(path, slash + 1);
             if (found is not null) return found;
         }
         return null;

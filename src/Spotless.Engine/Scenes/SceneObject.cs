@@ -332,11 +332,13 @@ public sealed class SceneObject
     }
 
     /// <summary>Finds a descendant by a "/"-separated path of child names ("AnimationHolder/Body/Text").</summary>
-    public SceneObject? Find(string path)
+    public SceneObject? Find(string path) => Find(path, 0);
+
+    /// <summary>As <see cref="Find(string)"/>, for the part of <paramref name="path"/> from <paramref name="start"/> on.</summary>
+    internal SceneObject? Find(string path, int start)
     {
         ArgumentNullException.ThrowIfNull(path);
         var current = this;
-        var start = 0;
         while (start <= path.Length)
         {
             var end = path.IndexOf('/', start);
