@@ -30,13 +30,22 @@ public static class UiKit
 
     public static Sprite Sprite(string resourcePath) => Engine.Sprites.Load(resourcePath);
 
-    /// <summary>An interface root on a sorting layer.</summary>
-    public static SceneObject Canvas(string name, string sortingLayer, int order = 0)
+    /// <summary>
+    /// An interface root on a sorting layer, matched to the window's short side: the interface keeps its size in
+    /// proportion to the short side at every shape, and what is anchored to the canvas's edges stays at the window's.
+    /// </summary>
+    public static SceneObject Canvas(string name, string sortingLayer, int order = 0) => Canvas(name, sortingLayer, order, matchShortSide: true);
+
+    /// <summary>A root for pictures that fill the window's height, as a room's picture does (1080 units high at every shape).</summary>
+    public static SceneObject PictureCanvas(string name, string sortingLayer, int order = 0) => Canvas(name, sortingLayer, order, matchShortSide: false);
+
+    private static SceneObject Canvas(string name, string sortingLayer, int order, bool matchShortSide)
     {
         var o = new SceneObject(name);
         var canvas = o.AddComponent<UiCanvas>();
         canvas.SortingLayerName = sortingLayer;
         canvas.SortingOrder = order;
+        canvas.MatchShortSide = matchShortSide;
         return o;
     }
 

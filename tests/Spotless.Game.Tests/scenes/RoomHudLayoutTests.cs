@@ -75,9 +75,10 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         PlayRoom(1);
         var duster = Engine.FindObject("Tool01Mask")!.GetChild(0);
         var home = duster.LocalPosition;
+        var slot = Host.ScreenPointOf(duster);
         Engine.Screen.Resize(400, 1500);
         Host.AdvanceSeconds(0.1);
-        Assert.True(Engine.FindScript<Spotless.Game.Scenes.RoomHudLayout>()!.BottomScale < 0.5f);
+        Assert.True(Vector2.Distance(slot, Host.ScreenPointOf(duster)) > 100, "the tool bar did not move with the window's shape");
 
         var from = Host.ScreenPointOf(duster);
         Host.Drag(from, from + new Vector2(0, -60));
