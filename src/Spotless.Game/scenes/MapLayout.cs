@@ -6,8 +6,8 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// Lays the map out for the window's shape. The house is the wide one (two floors of four rooms) or, where that lets
-/// it be larger, the tall one (four floors of two), as large as the window allows below the title ribbon; the room
-/// buttons follow their frames. The sky, the lawn, the sun, the clouds and the trees are drawn round it as far as the
+/// it be larger, the tall one (four floors of two), as large as the window allows below the title ribbon (which goes
+/// under the round buttons in a narrow window); the room buttons follow their frames. The sky, the lawn, the sun, the clouds and the trees are drawn round it as far as the
 /// window goes, so the picture has no edge.
 /// </summary>
 public sealed class MapLayout : SceneScript
@@ -25,6 +25,9 @@ public sealed class MapLayout : SceneScript
     public static readonly House Tall = new("UI/MapHouseTall", new Vector2(1000, 1700), 1620, false,
         [new(305, 490), new(695, 490), new(305, 810), new(695, 810), new(305, 1130), new(695, 1130), new(305, 1450), new(695, 1450)],
         new Vector2(905, 95), [new(110, 140, 1)], [-60, -420, -800, 1060, 1420, 1800]);
+
+    /// <summary>The share of the height the house leaves free that goes above it.</summary>
+    public const float SkyShare = 0.7f;
 
     /// <summary>Kept free beside the house and below it, and above a roof under the ribbon.</summary>
     public const float SideMargin = 48, BottomMargin = 80, RoofMargin = 40;
@@ -92,7 +95,8 @@ public sealed class MapLayout : SceneScript
         if (Ribbon is not null) Ribbon.AnchoredPosition = new Vector2(0, size.X >= RibbonBetween ? RibbonAbove : RibbonUnder);
         var top = TopInset(house, size);
         var room = size.Y - top - BottomMargin;
-        var origin = new Vector2((size.X - house.Size.X * s) / 2, top + MathF.Max(0, room - house.Size.Y * s) / 2);
+        // Room to spare goes more to the sky than to the lawn.
+        var origin = new Vector2((size.X - house.Size.X * s) / 2, top + MathF.Max(0, room - house.Size.Y * s) * SkyShare);
         Scaled(HouseRect, origin, house.Size, s);
         // Each room's button on its frame, at the house's scale (the press shrinks the button's look, not the button).
         for (var i = 0; i < RoomButtons.Length && i < house.Rooms.Length; i++)
