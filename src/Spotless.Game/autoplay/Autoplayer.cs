@@ -444,7 +444,7 @@ public sealed partial class Autoplayer : SceneScript
 
     /// <summary>
     /// Picks up what lies at <paramref name="press"/> and carries it so that its centre ends on <paramref name="target"/>:
-    /// the thing keeps its offset from the pointer as it was when the drag began, so the hand aims off by that much.
+    /// the thing keeps its offset from the pointer as it was at the press, so the hand aims off by that much.
     /// </summary>
     private IEnumerable<RoutineWait> Drag(Vector2 press, SceneObject carried, Vector3 target)
     {
@@ -461,8 +461,8 @@ public sealed partial class Autoplayer : SceneScript
         _input.PointerPosition = lift;
         yield return RoutineWait.NextFrame;
 
-        var liftWorld = RoomView.ToWorld(camera, lift);
-        var aim = new Vector2(target.X, target.Y) - (new Vector2(startCentre.X, startCentre.Y) - liftWorld);
+        var pressWorld = RoomView.ToWorld(camera, press);
+        var aim = new Vector2(target.X, target.Y) - (new Vector2(startCentre.X, startCentre.Y) - pressWorld);
         foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
         // One more frame where it is, so that the last move has reached the thing carried.
         yield return RoutineWait.NextFrame;

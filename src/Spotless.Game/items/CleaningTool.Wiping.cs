@@ -64,8 +64,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         PlayToolClick();
         PlayPickUp();
         bDrag = true;
-        var pointer = Engine.Input.PointerPosition;
-        diffPos = Owner.Position - Engine.MainCamera!.ScreenToWorld(new Vector3(pointer.X, pointer.Y, 0));
+        // Held where it was pressed, not where the drag's threshold was crossed.
+        var press = eventData.PressPosition;
+        diffPos = Owner.Position - Engine.MainCamera!.ScreenToWorld(new Vector3(press.X, press.Y, 0));
         diffPos.Z = 0;
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
         activeToolNo = ToolNo;

@@ -47,7 +47,7 @@ public sealed partial class CleaningTool : SceneScript
     private float x;
     private float y;
 
-    /// <summary>Grab offset: tool position minus the pointer's world position at drag start, z 0.</summary>
+    /// <summary>Grab offset: tool position minus the pointer's world position where the button went down, z 0.</summary>
     private Vector3 diffPos;
 
     /// <summary>Tool position 1 to 3, set by the room set-up.</summary>

@@ -91,7 +91,8 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         PlayPickUp();
         bCleaning = false;
         bDrag = true;
-        diffPos = Owner.Position - PointerWorld(0);
+        // Held where it was pressed: the drag starts some pixels later, and the item must not lag behind by them.
+        diffPos = Owner.Position - ScreenWorld(eventData.PressPosition);
         diffPos.Z = 0;
         Renderer.SortingOrder = 10;
         Renderer.SortingLayerName = GameLayers.Move;
@@ -206,9 +207,5 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         Owner.Position = new Vector3(p.X, p.Y, 0);
     }
 
-    private Vector3 PointerWorld(float depth)
-    {
-        var pointer = Engine.Input.PointerPosition;
-        return Engine.MainCamera!.ScreenToWorld(new Vector3(pointer.X, pointer.Y, depth));
-    }
+    private Vector3 ScreenWorld(Vector2 screen) => Engine.MainCamera!.ScreenToWorld(new Vector3(screen.X, screen.Y, 0));
 }
