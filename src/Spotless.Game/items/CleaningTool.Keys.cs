@@ -20,6 +20,7 @@ public sealed partial class CleaningTool
     public bool TakeUpByKey()
     {
         if (!CanBeTakenUp || ActiveToolParent is null) return false;
+        StopOnItsWay();
         bCleaning = false;
         PlayToolClick();
         bDrag = true;
@@ -46,7 +47,7 @@ public sealed partial class CleaningTool
     public void PutBackByKey()
     {
         if (!IsInHand) return;
-        bDrag = false;
+        LetGo();
         Owner.LocalScale = Vector3.One;
         StartRoutine(nameof(MoveBack), MoveBack());
     }

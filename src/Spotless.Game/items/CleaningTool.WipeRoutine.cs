@@ -84,7 +84,6 @@ public sealed partial class CleaningTool
                     if (_t < 1) goto case WalkHome + 1;
                     owner.Position = tool.Home;
                     tool.SetSlotShown(true);
-                    activeToolNo = 0;
                     if (!_wipe)
                     {
                         tool.bMovingBack = false;

@@ -17,10 +17,9 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     private bool IsDraggable => itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
 
-    /// <summary>Pause, an open pop-up, a tool out, a task done or a return under way drop the touch silently.</summary>
+    /// <summary>Pause, an open pop-up, a tool in hand or a task done drop the touch silently.</summary>
     private bool InputRefused(bool dragStart) =>
         bTaskCompleted
-        || (dragStart && bMovingBack)
         || (dragStart && GameData.bOutOfTime)
         || RoomScene.bPause
         || CleaningTool.activeToolNo > 0
@@ -88,6 +87,12 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         }
         PlayToolClick();
         if (!IsDraggable) return;
+        // Taken again on its way back, it is taken from where it is.
+        if (bMovingBack)
+        {
+            StopRoutine(nameof(MoveBack));
+            bMovingBack = false;
+        }
         PlayPickUp();
         bCleaning = false;
         bDrag = true;

@@ -80,8 +80,11 @@ public sealed class GameKeys : SceneScript
             _inHand = null;
             return;
         }
-        var tool = ToolAt(position);
-        if (tool is not null && !Engine.Input.IsDragging && PointerReach.CanDrag(Engine, tool.Owner) && tool.TakeUpByKey()) _inHand = tool;
+        var tool = ToolAt(position, out var slot);
+        if (tool is null || Engine.Input.IsDragging) return;
+        // Home, the tool is reached where it lies; away (wiping, or on its way home), through its slot.
+        var reached = tool.Owner.Parent == slot ? PointerReach.CanDrag(Engine, tool.Owner) : PointerReach.CanDrag(Engine, slot?.Parent);
+        if (reached && tool.TakeUpByKey()) _inHand = tool;
     }
 
     /// <summary>Something is in hand: dragged, held by a click-to-place click or taken up by its key.</summary>
@@ -108,13 +111,10 @@ public sealed class GameKeys : SceneScript
         _inHand = null;
     }
 
-    private CleaningTool? ToolAt(int position)
+    private CleaningTool? ToolAt(int position, out SceneObject? slot)
     {
-        var slot = FindObject(RoomHud.ToolMaskName(position));
-        if (slot is null) return null;
-        for (var i = 0; i < slot.ChildCount; i++)
-            if (slot.GetChild(i).GetComponent<CleaningTool>() is { } tool) return tool;
-        return null;
+        slot = FindObject(RoomHud.ToolMaskName(position));
+        return slot?.Parent?.GetComponent<ToolSlot>()?.Tool;
     }
 
     private void PressMainButton()
