@@ -58,7 +58,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime) return;
+        if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime || RoomScene.bPause) return;
         bCleaning = false;
         if (TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;

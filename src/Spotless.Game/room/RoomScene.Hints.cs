@@ -12,10 +12,10 @@ namespace Spotless.Game.Room;
 // A hint shows the finished room for a moment: three free ones per room, two more for rewarded videos.
 public sealed partial class RoomScene
 {
-    /// <summary>The hint button.</summary>
+    /// <summary>The hint button; nothing while the room is paused (its start pause among them), as for every other touch.</summary>
     public void ShowHint()
     {
-        if (GameData.TimeLeft < 3) return;
+        if (GameData.TimeLeft < 3 || bPause) return;
         ClickSound();
 
         if (GameData.HintsLeft >= 1 && !bHintActivated)
