@@ -60,7 +60,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime || RoomScene.bPause) return;
         bCleaning = false;
-        if (TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
+        if (TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
 
         // Pressed on the tool itself it is held where it was pressed (not where the drag's threshold was crossed);
@@ -75,6 +75,8 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         diffPos.Z = 0;
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
         activeToolNo = ToolNo;
+        // Also while the hand still carries it: the player takes it from the hand.
+        if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
     }
 
     private bool PressedOnItself(PointerEvent eventData) =>
@@ -161,7 +163,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
         PlayScrub();
         StartRoutine(nameof(CleanAndMoveBack), CleanAndMoveBack(last));
-        if (TutorialRunning && Tutorial.TutorialPhase == 2) Tutorial.TutorialPhase = 3;
+        if (Tutorial.Shows(2)) Tutorial.TutorialPhase = 3;
     }
 
     /// <summary>Sends the tool back to its slot (the tutorial does this after its demonstration).</summary>

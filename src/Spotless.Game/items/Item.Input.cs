@@ -38,8 +38,10 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (TutorialRunning)
         {
             var asked = Tutorial.Instance?.F2Start;
-            if (Tutorial.TutorialPhase == 4 && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
+            if (Tutorial.Shows(4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
             {
+                // Also while the hand still shows it: the player need not wait for the demonstration.
+                Tutorial.Instance?.PlayerStarts(4);
                 // The item the tutorial points at changes when tapped: it turns, or gives way to its finished look.
                 switch (itemActionType)
                 {
@@ -83,7 +85,9 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (TutorialRunning)
         {
             var asked = Tutorial.Instance?.F3Start;
-            if (Tutorial.TutorialPhase != 7 || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+            if (!Tutorial.Shows(7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+            // Also while the hand still carries it: the player takes it from the hand.
+            if (IsDraggable) Tutorial.Instance?.PlayerStarts(7);
         }
         PlayToolClick();
         if (!IsDraggable) return;
@@ -143,7 +147,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
                 return;
             }
             StartRoutine(nameof(SnapToPosition), SnapToPosition());
-            if (Tutorial.TutorialPhase == 7) Tutorial.TutorialPhase = 8;
+            if (Tutorial.Shows(7)) Tutorial.TutorialPhase = 8;
             return;
         }
 

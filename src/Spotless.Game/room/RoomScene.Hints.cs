@@ -21,7 +21,12 @@ public sealed partial class RoomScene
         if (GameData.HintsLeft >= 1 && !bHintActivated)
         {
             if (!Tutorial.bTutorial) GameData.HintsLeft -= 1;
-            else if (GameData.TutorialShown == 0 && Tutorial.TutorialPhase == 9) Tutorial.TutorialPhase = 10;
+            else if (Tutorial.Shows(9))
+            {
+                // Also while the hand still moves to the button: the player need not wait for it.
+                Tutorial.Instance?.PlayerStarts(9);
+                Tutorial.TutorialPhase = 10;
+            }
 
             if (GameData.HintsLeft == 0)
             {

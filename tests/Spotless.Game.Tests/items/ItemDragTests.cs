@@ -239,7 +239,8 @@ public sealed class ItemDragTests : RoomFixture
         Tutorial.bTutorial = true;
         Host.Step();
 
-        Tutorial.TutorialPhase = 6;
+        // Before its step (the wipe is shown), and another item during it, move nothing.
+        Tutorial.TutorialPhase = 2;
         DragTo(_candle.Owner, E8At, release: false);
         Assert.False(_candle.bDrag);
         Host.Release();
@@ -249,6 +250,8 @@ public sealed class ItemDragTests : RoomFixture
         Assert.False(other.bDrag);
         Host.Release();
 
+        // While the hand still shows it (6) as well as once it waits (7).
+        Tutorial.TutorialPhase = 6;
         DragTo(_candle.Owner, E8At);
         Assert.Equal(8, Tutorial.TutorialPhase);
     }

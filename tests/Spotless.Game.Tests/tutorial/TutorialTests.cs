@@ -122,6 +122,42 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.True(GameData.TimeLeft < 285);
     }
 
+    // A player who has understood does the step while the hand still shows it: the step counts, the hand goes.
+    [Fact]
+    public void EveryStepDoneWhileTheHandStillShowsItCounts()
+    {
+        StartTutorial();
+        // The hand carries the duster to the cobweb: the player takes it from the hand.
+        WaitFor(() => Tool1.Owner.Parent == Pointer && !RoomScene.bPause, 4, "the hand carrying the duster");
+        Assert.Equal(1, Phase);
+        DragTo(Tool1.Owner, Cobweb.Position);
+        Assert.Equal(3, Phase);
+
+        // The hand goes to the item to tap: tapped before the hand taps it.
+        WaitFor(() => Vector3.Distance(Pointer.Position, Tut.F2Start!.Position) < 1e-3f, 2, "the pointer at the tap item");
+        Assert.Equal(3, Phase);
+        Host.TapObject(TapItem);
+        Assert.Equal(5, Phase);
+        Assert.True(Tut.animPointer!.IsTriggerSet("tFadeOut") || Tut.animPointer.CurrentStateName == "FadeOut");
+
+        // The hand carries the item to its place: the player takes it from the hand.
+        WaitFor(() => Tut.animPointer!.CurrentStateName == "Drag" && Vector3.Distance(DragItem.Position, Tut.F3Start!.Position) > 0.3f, 8, "the hand carrying the item");
+        Assert.Equal(6, Phase);
+        var place = Tut.F3End!.Position;
+        DragTo(DragItem, place);
+        Assert.Equal(8, Phase);
+
+        // The hint button is next: pressed before the hand points at it.
+        Host.AdvanceSeconds(0.5);
+        Assert.Equal(8, Phase);
+        Tap(Room.btnHintsLeft!);
+        Assert.Equal(10, Phase);
+        Assert.Equal(3, GameData.HintsLeft);
+        WaitForPhase(100, 5);
+        Assert.Equal(3, GameData.CompletedTasks);
+        Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
+    }
+
     [Fact]
     public void LeftAloneForFiveSecondsTheToolDemonstrationIsShownAgain()
     {
