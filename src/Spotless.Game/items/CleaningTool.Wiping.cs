@@ -87,6 +87,14 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         bDrag = false;
         if (activeToolNo == ToolNo) activeToolNo = 0;
+        // On its way it takes no press: one on an item under it is the item's, and its slot takes it up again.
+        SetTouchable(false);
+    }
+
+    /// <summary>Its touch target, the whole of its slot: on while it rests in the slot or is in hand.</summary>
+    private void SetTouchable(bool on)
+    {
+        if (Owner.GetComponent<UiImage>() is { } target) target.IsTouchTarget = on;
     }
 
     /// <summary>On its way to its dirt, wiping, or on its way home: the wipe itself was counted when it was let go.</summary>
@@ -104,6 +112,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         bMovingBack = false;
         StopScrub();
         SetSlotShown(true);
+        SetTouchable(true);
         bCleaning = false;
         Owner.LocalScale = Vector3.One;
     }

@@ -35,6 +35,26 @@ public sealed class TapsDuringAnimationsTests : RoomRulesFixture
         Assert.Equal(0, Heard("Error"));
     }
 
+    // The wiping duster passes over the room: a tap on an item under it is the item's.
+    [Fact]
+    public void ATapOnAnItemUnderTheWipingToolReachesTheItem()
+    {
+        PlayRoom(1);
+        var picture = ItemNamed("Picture1");
+        var cobweb = Cobwebs()[0];
+        DragTo(Duster.Owner, cobweb.Owner.Position);
+        Host.AdvanceSeconds(0.3);
+        var duster = Host.ScreenPointOf(Duster.Owner);
+        Host.Tap(duster);
+        Assert.NotSame(Duster.Owner, Engine.Input.HitTest(duster));
+        // An item put where the duster is wiping, as a picture beside a cobweb would be.
+        picture.Owner.Position = Duster.Owner.Position;
+        Host.TapObject(picture.Owner);
+        Host.AdvanceSeconds(1);
+        Assert.False(picture.Enabled);
+        Assert.Equal(0, Heard("Error"));
+    }
+
     [Fact]
     public void ATapAndADragDuringAnotherItemsFlightToItsPlaceBothAct()
     {
@@ -52,18 +72,11 @@ public sealed class TapsDuringAnimationsTests : RoomRulesFixture
         Assert.Equal(0, Heard("Error"));
     }
 
-    public enum Reach
-    {
-        TheToolItself,
-        ItsEmptySlot,
-    }
-
     // The duster is still at the first cobweb, wiping, or on its way home: the player reaches for it again.
     [Theory]
-    [InlineData(Reach.TheToolItself, 0.3)]
-    [InlineData(Reach.ItsEmptySlot, 0.3)]
-    [InlineData(Reach.ItsEmptySlot, 1.05)]
-    public void TheDusterTakenAgainBeforeItIsHomeWipesTheNextCobweb(Reach reach, double after)
+    [InlineData(0.3)]
+    [InlineData(1.05)]
+    public void TheDusterTakenAgainFromItsSlotBeforeItIsHomeWipesTheNextCobweb(double after)
     {
         PlayRoom(1);
         var cobwebs = Cobwebs();
@@ -73,7 +86,7 @@ public sealed class TapsDuringAnimationsTests : RoomRulesFixture
 
         var slot = Engine.FindObject(RoomHud.ToolMaskName(1))!;
         Assert.NotSame(slot, Duster.Owner.Parent);
-        DragTo(reach == Reach.TheToolItself ? Duster.Owner : slot.Parent!, cobwebs[1].Owner.Position);
+        DragTo(slot.Parent!, cobwebs[1].Owner.Position);
         Host.AdvanceSeconds(3);
 
         Assert.Equal(2, Done);
