@@ -53,6 +53,12 @@ public sealed class GameKeys : SceneScript
     {
         var room = Engine.FindScript<RoomScene>();
         if (room is null) return true;
+        // A pause still waiting for a task's animation is taken back by the next press, as a resume would end it.
+        if (room.PauseWaiting)
+        {
+            room.ForgetWaitingPause();
+            return true;
+        }
         if (room.PopUpPause is { ActiveInHierarchy: true } pause && pause.GetComponent<Menu>() is { } menu)
         {
             // Its Resume takes input once the pop-up is fully open: a press before then is kept for that moment.

@@ -71,6 +71,12 @@ public sealed partial class RoomScene
         bPause = false;
     }
 
+    /// <summary>A press of pause waits for a task's animation (or the pause pop-up's close) to end.</summary>
+    public bool PauseWaiting => _pauseWanted;
+
+    /// <summary>Forgets the waiting press: a second press of a key that pauses and resumes takes it back.</summary>
+    public void ForgetWaitingPause() => _pauseWanted = false;
+
     private void PauseWhenItCan()
     {
         if (!_pauseWanted || bTaskAnim || _resumeOnClose) return;

@@ -192,6 +192,21 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.True(IsOpen(Room.PopUpPause));
     }
 
+    // P pauses and resumes: pressed twice during the animation, the pause it asked for is taken back.
+    [Fact]
+    public void PPressedTwiceDuringATaskAnimationLeavesThePlayRunning()
+    {
+        PlayRoom(1);
+        RoomScene.bTaskAnim = true;
+        Host.PressKey(KeyCode.P);
+        Host.AdvanceSeconds(0.5);
+        Host.PressKey(KeyCode.P);
+        RoomScene.bTaskAnim = false;
+        Host.AdvanceSeconds(0.5);
+        Assert.False(RoomScene.bPause);
+        Assert.False(Room.PopUpPause!.ActiveSelf);
+    }
+
     [Fact]
     public void TheOptionsMenuHidesAfterFiveSecondsOfPlayNotCountingPausedTime()
     {
