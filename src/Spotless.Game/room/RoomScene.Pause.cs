@@ -20,12 +20,15 @@ public sealed partial class RoomScene
     /// <summary>The pause pop-up is closing after Resume: the room takes input again once it has gone.</summary>
     private bool _resumeOnClose;
 
-    /// <summary>The pause button, and the back key while nothing else is on its stack.</summary>
+    /// <summary>
+    /// The pause button, and the back key while nothing else is on its stack. It pauses at once, during a task's
+    /// animation too (the animation runs on under the pop-up); while the pause pop-up still closes it is kept, and
+    /// pauses the moment the pop-up has gone.
+    /// </summary>
     public void btnPauseClick()
     {
         if (Tutorial.bTutorial || GameData.CompletedTasks == GameData.TotalTasks) return;
-        // During a task's animation, or while the pause pop-up is still closing, the press is kept, not dropped.
-        if (bTaskAnim || _resumeOnClose)
+        if (_resumeOnClose)
         {
             _pauseWanted = true;
             return;
@@ -71,7 +74,7 @@ public sealed partial class RoomScene
         bPause = false;
     }
 
-    /// <summary>A press of pause waits for a task's animation (or the pause pop-up's close) to end.</summary>
+    /// <summary>A press of pause waits for the pause pop-up's close to end.</summary>
     public bool PauseWaiting => _pauseWanted;
 
     /// <summary>Forgets the waiting press: a second press of a key that pauses and resumes takes it back.</summary>
@@ -79,9 +82,20 @@ public sealed partial class RoomScene
 
     private void PauseWhenItCan()
     {
-        if (!_pauseWanted || bTaskAnim || _resumeOnClose) return;
+        if (!_pauseWanted || _resumeOnClose) return;
         _pauseWanted = false;
         btnPauseClick();
+    }
+
+    /// <summary>
+    /// The room's last task has been reported while the pause pop-up is up (a completion under way when the player
+    /// paused): the pop-up goes, and the level's end takes over, still paused.
+    /// </summary>
+    private void EndThePause()
+    {
+        _pauseWanted = false;
+        _resumeOnClose = false;
+        ClosePopUp(PopUpPause);
     }
 
     /// <summary>Releases the pause 0.7 seconds later, whoever set it.</summary>

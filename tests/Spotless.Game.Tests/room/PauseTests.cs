@@ -145,14 +145,12 @@ public sealed class PauseTests : RoomRulesFixture
     {
         Paused,
         Tutorial,
-        TaskAnimation,
         RoomFinished,
     }
 
     [Theory]
     [InlineData(Refusal.Paused, true)]
     [InlineData(Refusal.Tutorial, false)]
-    [InlineData(Refusal.TaskAnimation, false)]
     [InlineData(Refusal.RoomFinished, false)]
     public void RefusedPressesDoNothingAndMakeNoSound(Refusal refusal, bool moreAppsWorks)
     {
@@ -161,7 +159,6 @@ public sealed class PauseTests : RoomRulesFixture
         {
             case Refusal.Paused: RoomScene.bPause = true; break;
             case Refusal.Tutorial: Tutorial.bTutorial = true; break;
-            case Refusal.TaskAnimation: RoomScene.bTaskAnim = true; break;
             case Refusal.RoomFinished: GameData.CompletedTasks = GameData.TotalTasks; break;
         }
         var clicks = Clicks;
@@ -177,34 +174,37 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.Equal(moreAppsWorks ? 2 : 1, EscapeButtonManager.EscapeButonFunctionStack.Count);
     }
 
+    // The sparkles of a task just done fly on under the pop-up; only more apps waits for them, as before.
     [Fact]
-    public void APausePressedDuringATaskAnimationPausesTheMomentItIsOver()
+    public void APausePressedDuringATaskAnimationPausesAtOnce()
     {
         PlayRoom(1);
         RoomScene.bTaskAnim = true;
         Host.PressKey(KeyCode.Escape);
-        Host.AdvanceSeconds(0.3);
-        Assert.False(Room.PopUpPause!.ActiveSelf);
-
-        RoomScene.bTaskAnim = false;
-        Host.Step();
         Assert.True(RoomScene.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
+        Room.btnMoreAppsClick();
+        Host.Step();
+        Assert.False(Room.PopUpCrossPromotion!.ActiveSelf);
     }
 
-    // P pauses and resumes: pressed twice during the animation, the pause it asked for is taken back.
+    // Paused while the room's last completion was still under way: its end takes over from the pause.
     [Fact]
-    public void PPressedTwiceDuringATaskAnimationLeavesThePlayRunning()
+    public void TheRoomsLastTaskReportedUnderThePausePopUpEndsTheLevel()
     {
         PlayRoom(1);
+        for (var i = 1; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
         RoomScene.bTaskAnim = true;
-        Host.PressKey(KeyCode.P);
+        Room.btnPauseClick();
         Host.AdvanceSeconds(0.5);
-        Host.PressKey(KeyCode.P);
-        RoomScene.bTaskAnim = false;
-        Host.AdvanceSeconds(0.5);
-        Assert.False(RoomScene.bPause);
+        Assert.True(IsOpen(Room.PopUpPause));
+
+        Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        Host.Step();
+        Assert.False(IsOpen(Room.PopUpPause));
+        WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level's end");
         Assert.False(Room.PopUpPause!.ActiveSelf);
+        Assert.True(RoomScene.bPause);
     }
 
     [Fact]
@@ -339,19 +339,14 @@ public sealed class PauseTests : RoomRulesFixture
     }
 
     [Fact]
-    public void LosingTheWindowDuringATaskAnimationPausesAsSoonAsTheButtonWouldAct()
+    public void LosingTheWindowDuringATaskAnimationPausesAtOnce()
     {
         PlayRoom(1);
         RoomScene.bTaskAnim = true;
         Host.LoseFocus();
-        Host.AdvanceSeconds(0.5);
-        Assert.False(RoomScene.bPause);
-
-        RoomScene.bTaskAnim = false;
-        Host.Step();
-        Host.Step();
         Assert.True(RoomScene.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
+        RoomScene.bTaskAnim = false;
 
         // Back with the player, the room leaves the pause to the pop-up's own buttons.
         Host.RegainFocus();
