@@ -28,16 +28,9 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
     [SkippableFact]
     public void InstantClicksAndKeyPressesEachAct()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
-        Skip.If(Xdotool.Path is null, "No xdotool on the path.");
-        Directory.CreateDirectory(_data);
-        File.WriteAllText(Path.Combine(_data, "store.json"), """{ "TUTORIAL": 1 }""");
-        var options = new LaunchOptions { DataDirectory = _data, Seed = 3, Mute = true, Width = 640, Height = 360, Seconds = 120 };
-        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, _data), new DesktopPlatform());
-        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
-        host.Open();
-        host.Attach(engine);
-        GameBootstrap.Configure(engine, new GameSettings { Mute = true });
+        var (engine, host) = OpenGame(new GameSettings { Mute = true });
+        using var ownEngine = engine;
+        using var ownHost = host;
         var driver = new SceneObject("InstantInput", engine).AddComponent(new Driver(host));
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 
@@ -48,20 +41,29 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             "Escape pauses the room"], driver.Done);
     }
 
-    // A player pressing P about twice a second: every press counts, none is swallowed by the pop-up's coming and going.
-    [SkippableFact]
-    public void PThreeTimesHalfASecondApartPausesResumesAndPauses()
+    /// <summary>The game in a small window on a data folder whose tutorial is done, for up to two minutes.</summary>
+    private (EngineContext Engine, DesktopHost Host) OpenGame(GameSettings settings)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
         Skip.If(Xdotool.Path is null, "No xdotool on the path.");
         Directory.CreateDirectory(_data);
         File.WriteAllText(Path.Combine(_data, "store.json"), """{ "TUTORIAL": 1 }""");
         var options = new LaunchOptions { DataDirectory = _data, Seed = 3, Mute = true, Width = 640, Height = 360, Seconds = 120 };
-        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, _data), new DesktopPlatform());
-        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
+        var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, _data), new DesktopPlatform());
+        var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         host.Open();
         host.Attach(engine);
-        GameBootstrap.Configure(engine, new GameSettings { Mute = true, StartRoom = 1 });
+        GameBootstrap.Configure(engine, settings);
+        return (engine, host);
+    }
+
+    // A player pressing P about twice a second: every press counts, none is swallowed by the pop-up's coming and going.
+    [SkippableFact]
+    public void PThreeTimesHalfASecondApartPausesResumesAndPauses()
+    {
+        var (engine, host) = OpenGame(new GameSettings { Mute = true, StartRoom = 1 });
+        using var ownEngine = engine;
+        using var ownHost = host;
         var watch = new SceneObject("PauseKeys", engine).AddComponent(new PauseWatch());
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 
