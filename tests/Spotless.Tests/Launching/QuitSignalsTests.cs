@@ -12,7 +12,8 @@ public sealed class QuitSignalsTests : IDisposable
 
     private static readonly TimeSpan Wait = TimeSpan.FromMinutes(1);
 
-    private static bool InARoom(string line) => line.Contains("Scene loaded: Room", StringComparison.Ordinal);
+    // The home screen decides the day's reward; from then on a quit stores the visit.
+    private static bool AtHome(string line) => line.Contains("Scene loaded: Home", StringComparison.Ordinal);
 
     private void AssertEndedAsByTheCloseButton(GameProcess game, string quitLine)
     {
@@ -36,8 +37,8 @@ public sealed class QuitSignalsTests : IDisposable
         // An ignored signal stays ignored in the game it starts (nohup, a shell's background job), and the game keeps it so.
         Skip.If(IgnoredHere(signal), $"{signal} is ignored by whatever started the tests, and so by the game they start.");
         // Without --frames or --seconds the run goes on until it is ended.
-        using var game = GameProcess.Start("--headless", "--data-dir", _data, "--room", "1");
-        Assert.True(game.WaitForErrorLine(InARoom, Wait));
+        using var game = GameProcess.Start("--headless", "--data-dir", _data);
+        Assert.True(game.WaitForErrorLine(AtHome, Wait));
 
         game.Signal(signal);
 
@@ -50,8 +51,8 @@ public sealed class QuitSignalsTests : IDisposable
     public void AWindowEndedFromOutsideEndsAsByTheCloseButton(string how)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
-        using var game = GameProcess.Start("--data-dir", _data, "--room", "1", "--mute", "--width", "480", "--height", "270");
-        Assert.True(game.WaitForErrorLine(InARoom, Wait));
+        using var game = GameProcess.Start("--data-dir", _data, "--mute", "--width", "480", "--height", "270");
+        Assert.True(game.WaitForErrorLine(AtHome, Wait));
         Assert.True(game.WaitForErrorLine(l => l.Contains("First frame shown", StringComparison.Ordinal), Wait));
 
         if (how == "SIGTERM")
