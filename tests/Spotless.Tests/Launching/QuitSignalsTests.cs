@@ -48,6 +48,7 @@ public sealed class QuitSignalsTests : IDisposable
     [SkippableTheory]
     [InlineData("SIGTERM")]
     [InlineData("windowclose")]
+    [InlineData("windowkill")]
     public void AWindowEndedFromOutsideEndsAsByTheCloseButton(string how)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
@@ -61,12 +62,18 @@ public sealed class QuitSignalsTests : IDisposable
             AssertEndedAsByTheCloseButton(game, "Quit on SIGTERM");
             return;
         }
-        // Destroys the window under the game, which then meets an X error at its next call on it.
+        // windowclose destroys the window under the game, which then meets an X error at its next call on it;
+        // windowkill has the server drop the game's connection, which Xlib meets as an I/O error.
         var found = Xdotool.Run("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Skip.If(string.IsNullOrEmpty(found), "xdotool is not installed or found no window.");
-        Xdotool.Run("windowclose", found.Split('\n')[0]);
+        Xdotool.Run(how, found.Split('\n')[0]);
         AssertEndedAsByTheCloseButton(game, "; quitting");
-        Assert.Contains(game.Errors, l => l.Contains("The window was destroyed from outside", StringComparison.Ordinal));
+        Assert.Contains(game.Errors, l => l.Contains(
+            how == "windowkill" ? "The connection to the X server was broken" : "The window was destroyed from outside", StringComparison.Ordinal));
+        // The window as it was last seen, not the nothing a lost window answers.
+        var store = File.ReadAllText(Path.Combine(_data, "store.json"));
+        Assert.Contains("\"WindowWidth\": 480", store, StringComparison.Ordinal);
+        Assert.Contains("\"WindowHeight\": 270", store, StringComparison.Ordinal);
     }
 
     private static bool IgnoredHere(PosixSignal signal)
