@@ -256,12 +256,12 @@ public sealed class DesktopHost : IDisposable
         if (!engine.QuitRequested) engine.RaiseApplicationQuit();
 
         if (screenshot is null) return true;
-        if (Renderer.SaveCapture(screenshot))
+        if (Renderer.SaveCapture(screenshot, out var problem))
         {
             _log.Info($"Screenshot written to {screenshot}");
             return true;
         }
-        _log.Error($"Could not write the screenshot to {screenshot}");
+        _log.Error($"Could not write the screenshot to {screenshot}: {problem}");
         return false;
     }
 

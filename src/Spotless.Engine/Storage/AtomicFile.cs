@@ -8,7 +8,7 @@ namespace Spotless.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>; an IOException or UnauthorizedAccessException when it cannot.</summary>
+    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>; an IOException with the system's reason when it cannot.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
@@ -31,11 +31,15 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            throw;
+            // The system's words alone: the temporary file's name would only puzzle the reader.
+            throw new IOException(Reason(e), e);
         }
         // Makes the rename itself durable: without it a power cut can bring back the old file.
         if (UnixFiles.Available && Path.GetDirectoryName(path) is { } folder) UnixFiles.SyncFolder(folder);
     }
+
+    private static string Reason(Exception e) =>
+        UnixFiles.Available && e is IOException && e.HResult is > 0 and < 4096 ? UnixFiles.Message(e.HResult) : e.Message;
 
     private static void TryDelete(string file)
     {
