@@ -18,7 +18,7 @@ public static class SavingNoticeBuilder
         var group = canvas.AddComponent<CanvasGroup>();
         group.BlocksTouches = false;
         group.Alpha = 0;
-        var bar = UiKit.Image(canvas, "Bar", "UI/NoticeBar", UiAnchor.Top, new Vector2(0, -24), new Vector2(1200, 124));
+        var bar = UiKit.Image(canvas, "Bar", "UI/NoticeBar", UiAnchor.Top, new Vector2(0, -SavingNotice.MenuTop), new Vector2(1200, 124));
         bar.IsTouchTarget = false;
         bar.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
         bar.Owner.AddComponent(new ShrinkToScreen { Panel = bar.Owner.GetComponent<RectTransform>(), Margin = 48 });
@@ -26,6 +26,7 @@ public static class SavingNoticeBuilder
             UiKit.Paper, wrap: true, shadow: true);
         var notice = canvas.AddComponent<SavingNotice>();
         notice.Group = group;
+        notice.Bar = bar.Owner.GetComponent<RectTransform>();
         return notice;
     }
 }
