@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
 using Spotless.Game.Audio.Synth;
 using Spotless.Launching;
+using Spotless.Tests.SoundMeasuring;
 
 using static Spotless.Tests.CommandLine.CommandLineRun;
 
@@ -35,7 +35,7 @@ public sealed class SoundExportTests : IDisposable
         {
             var path = Path.Combine(_out, sound + ".wav");
             Assert.Contains(path, output.ToString(), StringComparison.Ordinal);
-            var (rate, channels, samples) = ReadPcm16(File.ReadAllBytes(path));
+            var (rate, channels, samples) = Pcm16Wave.Read(File.ReadAllBytes(path));
             Assert.Equal(44100, rate);
             Assert.Equal(sound.IsMusic() ? 2 : 1, channels);
             Assert.True(samples.Length > rate / 20, $"{sound} is too short");
@@ -64,23 +64,5 @@ public sealed class SoundExportTests : IDisposable
         {
             File.Delete(_out);
         }
-    }
-
-    /// <summary>The format, the channels and the samples of a plain 16-bit PCM WAV file.</summary>
-    private static (int Rate, int Channels, short[] Samples) ReadPcm16(byte[] file)
-    {
-        var span = file.AsSpan();
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(file, 0, 4));
-        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(file, 8, 4));
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[20..]));
-        int channels = BinaryPrimitives.ReadInt16LittleEndian(span[22..]);
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(span[24..]);
-        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(span[34..]));
-        Assert.Equal("data", System.Text.Encoding.ASCII.GetString(file, 36, 4));
-        int bytes = BinaryPrimitives.ReadInt32LittleEndian(span[40..]);
-        Assert.Equal(file.Length - 44, bytes);
-        var samples = new short[bytes / 2];
-        for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(44 + 2 * i)..]);
-        return (rate, channels, samples);
     }
 }
