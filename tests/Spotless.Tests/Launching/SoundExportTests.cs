@@ -25,12 +25,11 @@ public sealed class SoundExportTests : IDisposable
     }
 
     [Fact]
-    public void EverySoundIsWrittenAs16BitPcmNoneClipsAndTheEffectsSitWithin6DbOfEachOther()
+    public void EverySoundIsWrittenAs16BitPcmAndNoneClips()
     {
         var output = new StringWriter();
         Assert.Equal(0, SoundExport.Run(_out, output, new StringWriter()));
 
-        var effects = new List<(GameSound Sound, double Rms)>();
         foreach (var sound in SoundLibrary.All)
         {
             var path = Path.Combine(_out, sound + ".wav");
@@ -41,13 +40,8 @@ public sealed class SoundExportTests : IDisposable
             Assert.True(samples.Length > rate / 20, $"{sound} is too short");
             var level = SoundLevel.Of(samples);
             Assert.False(level.Clips, $"{sound} clips");
-            if (!sound.IsMusic()) effects.Add((sound, level.RmsDb));
         }
-
-        var loudest = effects.MaxBy(e => e.Rms);
-        var quietest = effects.MinBy(e => e.Rms);
-        Assert.True(loudest.Rms - quietest.Rms <= 6,
-            $"{loudest.Sound} ({loudest.Rms:0.0} dB RMS) and {quietest.Sound} ({quietest.Rms:0.0} dB) are more than 6 dB apart");
+        // how loud they are, to the ear and against each other, is measured in ExportedSoundLevelsTests
     }
 
     [Fact]

@@ -7,15 +7,16 @@ namespace Spotless.Game.Audio.Synth;
 /// </summary>
 internal static class Music
 {
-    // Both pieces peak here, well under the effects (which peak at 0.33–0.89), so effects stay on top.
-    public const float PeakLevel = 0.32f;
+    // Both pieces peak under this, leaving headroom; what keeps the effects on top is their loudness, not their peaks.
+    public const float PeakCeiling = 0.5f;
 
     private const int GameplayPasses = 4;
     private const int MenuPasses = 6;
 
-    // Measured once on a whole pass of each piece, so that a piece can start at once instead of being made twice.
-    public const float GameplayGain = 0.214f;
-    public const float MenuGain = 0.2689f;
+    // Each piece's integrated loudness (BS.1770) is −20.5 LUFS at these, where casual games play their music; measured
+    // once on a whole pass of each, so that a piece can start at once instead of being made twice.
+    public const float GameplayGain = 0.3033f;
+    public const float MenuGain = 0.3316f;
 
     private const string GameplayTune =
         "G4:.5 C5:.5 E5:1 D5:.5 E5:.5 G5:1 | A5:1.5 G5:.5 E5:1 C5:1 | C5:.5 D5:.5 F5:1 E5:.5 F5:.5 A5:1 | G5:2 D5:1 r:1 |" +
@@ -379,7 +380,7 @@ internal static class Music
         public void Play(in Tone tone, double beat, float gain, int sweep, float send, bool exact = false) =>
             _events.Add(new ScoreEvent(Start(beat, exact), tone, gain, 0, sweep, send));
 
-        /// <param name="gain">what makes the piece peak at <see cref="PeakLevel"/>, as measured on a whole pass (a test checks it)</param>
+        /// <param name="gain">what makes the piece as loud as it should be, as measured on a whole pass (a test checks it)</param>
         public MusicScore Score(string name, double roomSize, double damping, float wet, float gain)
         {
             // in time order, notes at the same frame in the order written
