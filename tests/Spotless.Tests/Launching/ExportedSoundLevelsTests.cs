@@ -78,6 +78,30 @@ public sealed class ExportedSoundLevelsTests(ExportedSounds sounds) : IClassFixt
         Assert.InRange(integrated, -21, -18);
     }
 
+    // each piece with its passes and the bars of a pass
+    [Theory]
+    [InlineData(GameSound.GameplayMusic, 4, 16)]
+    [InlineData(GameSound.MenuMusic, 6, 12)]
+    public void TheChordsChangeFromPassToPassNotOnlyTheVoices(GameSound piece, int passes, int barsPerPass)
+    {
+        var music = sounds[piece];
+        var mix = music.Channels[0].Zip(music.Channels[1], (l, r) => l + r).ToArray();
+        int bar = mix.Length / (passes * barsPerPass);
+        var chroma = Enumerable.Range(0, passes * barsPerPass).Select(b => Chroma.Of(mix.AsSpan(b * bar, bar), music.SampleRate)).ToArray();
+
+        var alike = new List<string>();
+        for (int p = 0; p < passes; p++)
+        for (int q = p + 1; q < passes; q++)
+        {
+            double mean = Enumerable.Range(0, barsPerPass)
+                .Average(b => Chroma.Similarity(chroma[p * barsPerPass + b], chroma[q * barsPerPass + b]));
+            if (mean > 0.9) alike.Add($"passes {p + 1} and {q + 1} ({mean:0.00})");
+        }
+
+        // the same tune over the same chords measures 0.93 and over: harmony of its own brings a pass under 0.9
+        Assert.True(alike.Count == 0, $"{piece}: corresponding bars sound alike in {string.Join(", ", alike)}");
+    }
+
     [Fact]
     public void TheButtonClickIsHeardAtLeast6DbOverTheMenuMusic()
     {

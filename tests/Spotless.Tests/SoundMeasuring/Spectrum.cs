@@ -33,6 +33,13 @@ public sealed class Spectrum
         return _total == 0 ? 0 : sum / _total;
     }
 
+    /// <summary>Every bin from <paramref name="fromHz"/> up to (not including) <paramref name="toHz"/>: its frequency and its power.</summary>
+    public IEnumerable<(double Hz, double Power)> Bins(double fromHz, double toHz)
+    {
+        for (int k = Math.Max(1, (int)Math.Ceiling(fromHz / _binHz)); k < _power.Length && k * _binHz < toHz; k++)
+            yield return (k * _binHz, _power[k]);
+    }
+
     /// <summary>The frequency that holds the most energy, over bands of <paramref name="bandHz"/> so one bin's luck does not decide.</summary>
     public double Dominant(double bandHz = 20)
     {
