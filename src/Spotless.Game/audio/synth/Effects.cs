@@ -5,7 +5,7 @@ namespace Spotless.Game.Audio.Synth;
 /// <summary>
 /// The one-shot interface and game sounds, mono. Each is made to a loudness rather than to a peak or an RMS: its peak
 /// is the one that gives its loudest 100 ms (K-weighted per BS.1770, heard on both speakers) the level of its kind,
-/// −9.5 LUFS for the rewards, −10 for the button click, −11 for the rest (−11.5 for the lift and the scrubbing), which
+/// −10 LUFS for the rewards, −10.8 for the button click, −11.5 for the rest (−11.8 for the lift and the scrubbing), which
 /// keeps every effect at least 6 dB over nine tenths of the music. The tests measure them on the exported files.
 /// </summary>
 internal static class Effects
@@ -280,6 +280,7 @@ internal static class Effects
         return buf;
     }
 
+    /// <summary>Scales the samples so that the largest is <paramref name="peak"/>.</summary>
     internal static void ScaleToPeak(Span<float> buf, float peak)
     {
         float max = Dsp.Peak(buf);

@@ -9,7 +9,6 @@ namespace Spotless.Game.Audio.Synth;
 /// </summary>
 internal static class HandlingEffects
 {
-
     /// <summary>A soft lift: a short breath of air rising, with the faintest touch of a fingertip.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PickUp()
