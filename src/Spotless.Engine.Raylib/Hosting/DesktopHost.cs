@@ -106,7 +106,7 @@ public sealed class DesktopHost : IDisposable
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
         if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
-        if (!_survivesBrokenConnection) _log.Warning("This X library (older than libX11 1.7) ends the game at once if its X connection is broken");
+        if (!_survivesBrokenConnection) _log.Warning("A broken X connection would end the game at once, unsaved (the X library is older than 1.7, or the window's connection was not found)");
         _log.Info($"Window {RL.GetScreenWidth()} × {RL.GetScreenHeight()} at {_windowed.X}, {_windowed.Y}{(IsFullscreen ? ", full screen" : "")}");
         Renderer = new RaylibRenderer(_log, null, fonts);
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
