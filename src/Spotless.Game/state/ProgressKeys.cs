@@ -12,9 +12,6 @@ namespace Spotless.Game.State;
 /// </summary>
 public static class ProgressKeys
 {
-    /// <summary>The coins the daily rewards gave and the hints took.</summary>
-    public const string CoinsKey = "Coins";
-
     public static void Register(PersistentStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
@@ -26,7 +23,7 @@ public static class ProgressKeys
             store.SetMergeRule(RoomRecords.StarsKey(room), StoreMergeRule.Highest);
             store.SetMergeRule(RoomRecords.BestTimeKey(room), StoreMergeRule.Lowest);
         }
-        store.SetMergeRule(CoinsKey, StoreMergeRule.Total);
+        store.SetMergeRule(CoinPurse.CoinsKey, StoreMergeRule.Total);
         store.SetMergeRule(SplashScene.StartedKey, StoreMergeRule.Total);
     }
 }
