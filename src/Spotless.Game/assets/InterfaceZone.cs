@@ -7,7 +7,7 @@ public sealed record InterfaceZone(string Name, ScreenBox Box)
     public static readonly InterfaceZone Countdown = new("the countdown", new ScreenBox(780, 0, 1140, 130));
     public static readonly InterfaceZone Options = new("the options, pause and sound buttons", new ScreenBox(1400, 0, 1920, 170));
     public static readonly InterfaceZone ToolBar = new("the tool bar", new ScreenBox(620, 880, 1300, 1080));
-    public static readonly InterfaceZone HintButton = new("the hint button", new ScreenBox(1740, 860, 1920, 1080));
+    public static readonly InterfaceZone HintButton = new("the hint button and the coins over it", new ScreenBox(1740, 860, 1920, 1080));
 
     /// <summary>
     /// The room's interface on a 1920 × 1080 screen, as the asset guide lays it out. On other shapes the zones scale

@@ -9,8 +9,9 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// "Home": the game's emblem and name over a tidy living room, the play button, and round buttons for sound,
-/// help, more games and settings on the rug; the count of stars earned in the top-left corner; the daily-reward panel
-/// and the pop-ups (help, more games, settings, rate). <see cref="HomeLayout"/> fits it to the window's shape.
+/// help, more games and settings on the rug; the count of stars earned and the coins in the top-left corner; the
+/// daily-reward panel and the pop-ups (help, more games, settings, rate). <see cref="HomeLayout"/> fits it to the
+/// window's shape.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -60,6 +61,8 @@ public static class HomeSceneBuilder
         stars.AddComponent(new StarTotal { txtStars = count });
 
         home.dailyRewards = DailyRewardPanelBuilder.Build(canvas, home);
+        // Beside the stars; it counts up with the daily-reward panel.
+        CoinPill.Build(content, "CoinTotal", UiAnchor.TopLeft, new Vector2(510, -80), home.dailyRewards);
 
         var popUps = PopUpBuilder.Container(canvas);
         home.PopUpHelp = HomePopUps.Help(popUps, home).Root;

@@ -56,12 +56,12 @@ public sealed class RoomHudLayout : SceneScript
     private Vector2 _counterAt, _countdownAt, _optionsAt, _toggleAt, _hintsAt, _toolsAt, _handSize;
 
     // What of each control shows, round its centre at full size: the menu's buttons and the toggle beside them, the
-    // hint button with its badge.
+    // hint button with its badge and the coins over it.
     private static readonly Vector2 CounterHalf = new(165, 60);
     private static readonly Vector2 CountdownHalf = new(150, 50);
     private static readonly Vector2 ToolsHalf = new(330, 90);
     private static readonly (Vector2 Min, Vector2 Max) OptionsSpan = (new Vector2(-165, -60), new Vector2(325, 60));
-    private static readonly (Vector2 Min, Vector2 Max) HintsSpan = (new Vector2(-75, -82), new Vector2(82, 75));
+    private static readonly (Vector2 Min, Vector2 Max) HintsSpan = (new Vector2(-80, -82), new Vector2(82, 124));
 
     // Before anything starts: the tools take their slot's place as their home when they start.
     protected override void OnCreated()

@@ -125,7 +125,7 @@ public sealed class WindowShapeTests : GameRunTestBase
         {
             if (popUp.Name == "PopUpMessage")
             {
-                menus.ShowPopUpMessage("", RoomScene.VideoNotAvailableText);
+                menus.ShowPopUpMessage(RoomTexts.VideoNotAvailableTitle, RoomTexts.VideoNotAvailable);
             }
             else
             {
