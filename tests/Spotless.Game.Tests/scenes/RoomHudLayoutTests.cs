@@ -16,15 +16,7 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         "MoreOptionsMenu/Buttons/BtnMoreApps", "BtnHints", "BtnHintsHolder/HintCoins", "ToolBar",
     ];
 
-    private ScreenRect OnScreen(SceneObject o)
-    {
-        var rect = o.GetComponent<RectTransform>()!;
-        var a = Host.WorldToScreen(o.TransformPoint(new Vector3(rect.RectMin, 0)));
-        var b = Host.WorldToScreen(o.TransformPoint(new Vector3(rect.RectMin + rect.Size, 0)));
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
-        return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
+    private ScreenRect OnScreen(SceneObject o) => new Support.ScreenInspection(Host).OnScreen(o);
 
     [Theory]
     [InlineData(4320, 1080)]
