@@ -318,6 +318,9 @@ public sealed class DesktopHost : IDisposable
         }
         if (++_sizeMismatch < SizeMismatchFrames) return;
         _sizeMismatch = 0;
+        // What the window system last said may have been missed since (a resize before the overlay listened): ask it now.
+        if (Input.MeasureClientSize() is not { } now || now.Width <= 0 || now.Height <= 0 || (now.Width == RL.GetRenderWidth() && now.Height == RL.GetRenderHeight())) return;
+        real = now;
         _log.Info($"The window is {real.Width} × {real.Height}, not the {RL.GetRenderWidth()} × {RL.GetRenderHeight()} drawn; drawing for its own size");
         RL.SetWindowSize(real.Width, Math.Max(1, real.Height - 1));
         RL.SetWindowSize(real.Width, real.Height);

@@ -51,6 +51,9 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
     /// </summary>
     public (int Width, int Height)? ClientSize => _overlay?.ClientSize ?? _hook?.ClientSize;
 
+    /// <summary>As <see cref="ClientSize"/>, asked of the window system now rather than from what it last said.</summary>
+    public (int Width, int Height)? MeasureClientSize() => _overlay?.MeasureClientSize() ?? _hook?.ClientSize;
+
     /// <summary>Pointer position in the framebuffer's pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 

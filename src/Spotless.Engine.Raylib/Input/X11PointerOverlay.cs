@@ -77,6 +77,14 @@ internal sealed unsafe class X11PointerOverlay : IDisposable
     /// <summary>The game window's size as the window system last said it was, whatever raylib was told.</summary>
     public (int Width, int Height) ClientSize { get; private set; }
 
+    /// <summary>Asks the window system for the game window's size now (a round trip), and keeps it as <see cref="ClientSize"/>.</summary>
+    public (int Width, int Height) MeasureClientSize()
+    {
+        if (X11Native.GetGeometry(_display, _gameWindow, out _, out _, out _, out var width, out var height, out _, out _) != 0)
+            ClientSize = ((int)width, (int)height);
+        return ClientSize;
+    }
+
     /// <summary>Moves what came since the last call into <paramref name="into"/>; keeps the overlay as large as the window.</summary>
     public void Drain(PointerTransitions into)
     {
