@@ -21,6 +21,8 @@ public sealed class RoomSceneTests : RoomFixture
     [InlineData("PopUpWatchVideoForTime/AnimationHolder/Body/ContentHolder/Buttons/ButtonNoThanks")]
     [InlineData("PopUpCrossPromotion/AnimationHolder/Body/ButtonClose")]
     [InlineData("PopUpMessage/AnimationHolder/Body/ContentHolder/ButtonClose")]
+    [InlineData("PopUpAreYouSure/AnimationHolder/Body/ContentHolder/ButtonYes")]
+    [InlineData("PopUpAreYouSure/AnimationHolder/Body/ContentHolder/ButtonNo")]
     public void EveryButtonRunsAnOperationOfTheRoom(string path)
     {
         EnterRoom(2);
