@@ -44,6 +44,7 @@ public static class RoomHud
         tutorial.F1Start = ToolBar(canvas);
         UiKit.Stretched(canvas, ActiveToolName);
         tutorial.animPointer = TutorialOverlay(canvas);
+        TutorialWords.Build(tutorial.animPointer.Owner.Parent!, tutorial);
         canvas.AddComponent(new RoomHudLayout
         {
             Counter = RectOf(canvas, "TaskCounter"),
