@@ -41,7 +41,7 @@ public static class RoomHud
         Countdown(canvas, timer, roomNumber);
         Options(canvas, room);
         HintButton(canvas, room, tutorial);
-        tutorial.F1Start = ToolBar(canvas);
+        tutorial.F1Start = ToolBar(canvas, roomNumber);
         UiKit.Stretched(canvas, ActiveToolName);
         tutorial.animPointer = TutorialOverlay(canvas);
         TutorialWords.Build(tutorial.animPointer.Owner.Parent!, tutorial);
@@ -229,8 +229,9 @@ public static class RoomHud
     }
 
     /// <summary>The tray and its three slots; returns the first slot's parent (the tutorial's tool demonstration starts there).</summary>
-    private static SceneObject ToolBar(SceneObject canvas)
+    private static SceneObject ToolBar(SceneObject canvas, int roomNumber)
     {
+        var tools = Items.CleaningTool.ReturnRoomTools(roomNumber);
         var bar = UiKit.Image(canvas, "ToolBar", "UI/ToolBar", UiAnchor.Bottom, new Vector2(0, 90), new Vector2(660, 180)).Owner;
         SceneObject? first = null;
         for (var p = 1; p <= 3; p++)
@@ -238,6 +239,7 @@ public static class RoomHud
             var slot = UiKit.Rect(bar, "ToolSlot" + p.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(-360 + 180 * p, 1), new Vector2(180, 150)).Owner;
             var mask = UiKit.FullImage(slot, ToolMaskName(p), "UI/ToolSlot");
             mask.Owner.AddComponent<UiMask>();
+            ToolSlotMarks.Add(slot, tools[p - 1], roomNumber);
             UiKit.FullImage(slot, "toolInactive", "UI/ToolInactive").Enabled = false;
             first ??= slot;
         }
