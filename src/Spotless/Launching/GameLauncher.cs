@@ -55,7 +55,8 @@ internal static class GameLauncher
         engine.Log.Info($"Spotless starting {(options.Headless ? "headless" : "in a window")}; data in {dataDirectory}");
         if (moved is not null) engine.Log.Info(moved);
         var window = new WindowSwitch();
-        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
+        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen,
+            options.Headless ? null : window.IsFullscreen);
         var code = options.Headless ? RunHeadless(engine, options, settings, signals) : RunDesktop(engine, options, settings, window, signals);
         if (signals.Received is { } signal) engine.Log.Info($"Quit on {signal}");
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -118,5 +119,7 @@ internal static class GameLauncher
         public DesktopHost? Host { get; set; }
 
         public void ToggleFullscreen() => Host?.RequestFullscreenToggle();
+
+        public bool IsFullscreen() => Host?.IsFullscreen == true;
     }
 }
