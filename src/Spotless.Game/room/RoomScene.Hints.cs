@@ -9,9 +9,13 @@ using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room;
 
-// A hint shows the finished room for a moment: three free ones per room, two more for rewarded videos.
+// A hint shows the finished room for a moment, then points at one open task: three free ones per room, two more for
+// rewarded videos.
 public sealed partial class RoomScene
 {
+    /// <summary>Points at one open task once a hint's picture of the finished room has gone.</summary>
+    public HintPointer? hintPointer;
+
     /// <summary>The hint button.</summary>
     public void ShowHint()
     {
@@ -52,6 +56,7 @@ public sealed partial class RoomScene
     {
         StopRoutine(nameof(FadeInHint));
         StopRoutine(nameof(FadeOutHint));
+        hintPointer?.Hide();
         bHintActivated = true;
         StartRoutine(nameof(FadeInHint));
     }
@@ -88,6 +93,7 @@ public sealed partial class RoomScene
             GameData.TuturialOver();
             Tutorial.TutorialPhase = 100;
         }
+        hintPointer?.Show();
     }
 
     private void SetHintAlpha(float alpha)
