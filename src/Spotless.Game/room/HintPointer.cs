@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
@@ -41,9 +40,8 @@ public sealed class HintPointer : SceneScript
     /// <summary>The room's picture with its anchors and bins, where the room's items lie.</summary>
     public SceneObject? Room;
 
-    private readonly List<Item> _items = new();
+    private readonly RoomTaskList _room = new();
     private readonly List<bool> _pointed = new();
-    private readonly List<Collider> _bins = new();
     private readonly CleaningTool?[] _tools = new CleaningTool?[3];
     private bool _gathered;
 
@@ -78,7 +76,7 @@ public sealed class HintPointer : SceneScript
         var index = Pick();
         if (index < 0) return false;
         _pointed[index] = true;
-        var item = _items[index];
+        var item = _room.Items[index];
         _task = item;
         _kind = item.HintKind;
         _time = 0;
@@ -87,8 +85,8 @@ public sealed class HintPointer : SceneScript
         _tool = null;
         if (_kind == HintKind.Wipe) LightSlot(item);
 
-        var unit = UnitsPerWorld();
-        var drawn = DrawnSize(item) * unit;
+        var unit = RoomTaskList.UnitsPerWorld(Owner);
+        var drawn = RoomTaskList.DrawnSize(item) * unit;
         _ringSide = MathF.Max(drawn.X, drawn.Y) * 1.5f + 60;
         SetSize(Ring, new Vector2(_ringSide, _ringSide));
         var targetSide = _kind == HintKind.Wipe ? _ringSide : MathF.Max(150, MathF.Min(_ringSide, 260));
@@ -209,9 +207,9 @@ public sealed class HintPointer : SceneScript
         {
             // First the tasks the finished room cannot show, then the rest, each in the room's order.
             for (var first = 1; first >= 0; first--)
-                for (var i = 0; i < _items.Count; i++)
+                for (var i = 0; i < _room.Items.Count; i++)
                 {
-                    var item = _items[i];
+                    var item = _room.Items[i];
                     if (_pointed[i] || PointedFirst(item) != (first == 1) || !item.CanBeDoneNow) continue;
                     return i;
                 }
@@ -224,30 +222,17 @@ public sealed class HintPointer : SceneScript
     // Dirt can be seen where it lies: what the picture of the finished room leaves out is pointed at first.
     private static bool PointedFirst(Item item) => !item.ShownByFinishedRoom && item.HintKind != HintKind.Wipe;
 
-    // The room's items in the order the room made them (its catalogue's), and its bins; once, at the first hint.
+    // Once, at the first hint: by then the room has made its items.
     private void Gather()
     {
         if (_gathered || Room is null) return;
         _gathered = true;
-        var trash = Engine.PhysicsLayers.IndexOf(GameLayers.Trash);
-        Walk(Room, trash);
+        _room.Gather(Room, Engine.PhysicsLayers.IndexOf(GameLayers.Trash));
+        for (var i = 0; i < _room.Items.Count; i++) _pointed.Add(false);
         for (var p = 1; p <= _tools.Length; p++)
         {
             var slot = FindObject(Scenes.RoomHud.ToolMaskName(p));
             for (var i = 0; slot is not null && i < slot.ChildCount; i++) _tools[p - 1] ??= slot.GetChild(i).GetComponent<CleaningTool>();
-        }
-        _items.Sort(static (a, b) => a.Owner.Id.CompareTo(b.Owner.Id));
-        for (var i = 0; i < _items.Count; i++) _pointed.Add(false);
-    }
-
-    private void Walk(SceneObject o, int trash)
-    {
-        for (var i = 0; i < o.ChildCount; i++)
-        {
-            var child = o.GetChild(i);
-            if (child.GetComponent<Item>() is { Enabled: true } item && item.HintKind != HintKind.None) _items.Add(item);
-            if (child.Layer == trash && child.GetComponent<Collider>() is { } bin) _bins.Add(bin);
-            Walk(child, trash);
         }
     }
 
@@ -255,7 +240,7 @@ public sealed class HintPointer : SceneScript
     {
         var best = new Vector2(from.X, from.Y);
         var distance = float.MaxValue;
-        foreach (var bin in _bins)
+        foreach (var bin in _room.Bins)
         {
             if (!bin.Owner.ActiveInHierarchy) continue;
             var centre = bin.WorldCenter;
@@ -281,20 +266,6 @@ public sealed class HintPointer : SceneScript
     }
 
     private static UiImage? ToolArt(SceneObject tool) => tool.GetComponent<CleaningTool>() is null ? null : tool.FindChild("ToolImage")?.GetComponent<UiImage>();
-
-    private float UnitsPerWorld()
-    {
-        var scale = MathF.Abs(Owner.WorldScale.X);
-        return scale > 0 ? 1 / scale : 1;
-    }
-
-    private static Vector2 DrawnSize(Item item)
-    {
-        var sprite = item.Owner.GetComponent<SpriteRenderer>()?.Sprite;
-        if (sprite is null) return new Vector2(1, 1);
-        var scale = item.Owner.WorldScale;
-        return new Vector2(sprite.Size.X * MathF.Abs(scale.X), sprite.Size.Y * MathF.Abs(scale.Y));
-    }
 
     private static void SetSize(UiImage? image, Vector2 size)
     {

@@ -39,6 +39,7 @@ public static class RoomHud
         UiKit.Rect(canvas, TopLeftBorderName, UiAnchor.TopLeft, new Vector2(LeftMargin, -TopBand), Vector2.Zero);
         TaskCounter(canvas, room);
         Countdown(canvas, timer, roomNumber);
+        var whatsLeft = WhatsLeftBuilder.Button(canvas, room);
         Options(canvas, room);
         HintButton(canvas, room, tutorial);
         tutorial.F1Start = ToolBar(canvas, roomNumber);
@@ -49,6 +50,7 @@ public static class RoomHud
         {
             Counter = RectOf(canvas, "TaskCounter"),
             Countdown = RectOf(canvas, "TimerPanel"),
+            WhatsLeft = whatsLeft,
             Options = RectOf(canvas, "MoreOptionsMenu"),
             Toggle = RectOf(canvas, "BtnMenu" + HolderSuffix),
             Hints = RectOf(canvas, "BtnHints" + HolderSuffix),

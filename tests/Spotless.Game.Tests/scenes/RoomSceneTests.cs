@@ -12,6 +12,7 @@ public sealed class RoomSceneTests : RoomFixture
     [InlineData("MoreOptionsMenu/Buttons/BtnMoreApps")]
     [InlineData("BtnMenu")]
     [InlineData("BtnHints")]
+    [InlineData("BtnWhatsLeft")]
     [InlineData("PopUpPause/AnimationHolder/Body/ContentHolder/ButtonResume")]
     [InlineData("PopUpPause/AnimationHolder/Body/ContentHolder/Buttons/ButtonSound")]
     [InlineData("PopUpLevelCompleted/AnimationHolder/Body/ContentHolder/Buttons/ButtonNextRoom")]
