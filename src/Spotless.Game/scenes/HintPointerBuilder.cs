@@ -20,10 +20,7 @@ public static class HintPointerBuilder
     {
         ArgumentNullException.ThrowIfNull(pictureFit);
         ArgumentNullException.ThrowIfNull(hudCanvas);
-        var layer = UiKit.Stretched(pictureFit, CanvasName).Owner;
-        var canvas = layer.AddComponent<UiCanvas>();
-        canvas.SortingLayerName = GameLayers.Glow;
-        canvas.SortingOrder = 1;
+        var layer = UiKit.NestedCanvas(pictureFit, CanvasName, GameLayers.Glow, 1);
 
         var ring = Part(layer, "Ring", "UI/Glow", 240);
         var target = Part(layer, "Target", "UI/HintTarget", 200);

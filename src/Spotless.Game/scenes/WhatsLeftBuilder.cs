@@ -30,10 +30,7 @@ public static class WhatsLeftBuilder
     {
         ArgumentNullException.ThrowIfNull(pictureFit);
         ArgumentNullException.ThrowIfNull(canvas);
-        var layer = UiKit.Stretched(pictureFit, CanvasName).Owner;
-        var drawn = layer.AddComponent<UiCanvas>();
-        drawn.SortingLayerName = GameLayers.Glow;
-        drawn.SortingOrder = 2;
+        var layer = UiKit.NestedCanvas(pictureFit, CanvasName, GameLayers.Glow, 2);
         var count = room is >= 1 and <= State.GameData.RoomCount ? ItemsData.Filled(room).Count : 0;
         var outlines = new UiImage[count];
         for (var i = 0; i < count; i++)

@@ -8,14 +8,7 @@ namespace Spotless.Game.Tests.Scenes;
 public sealed class ToolSlotMarksTests : RoomFixture
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(ItemTemplatesTests.Rooms), MemberType = typeof(ItemTemplatesTests))]
     public void EachSlotShowsTheDirtItsToolWipesInThisRoom(int room)
     {
         EnterRoom(room);

@@ -6,6 +6,7 @@ using Spotless.Game.Room;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
+using Spotless.Game.Tests.Scenes;
 using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Tests.Tutorials;
@@ -43,14 +44,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(ItemTemplatesTests.Rooms), MemberType = typeof(ItemTemplatesTests))]
     public void EveryRoomsTutorialNamesTheItemsItShows(int room)
     {
         EnterRoom(room, tutorialDone: false);
