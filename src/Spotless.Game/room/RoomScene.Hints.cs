@@ -9,8 +9,8 @@ using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room;
 
-// A hint shows the finished room for a moment, then points at one open task: three free ones per room, two more for
-// rewarded videos.
+// A hint shows the finished room for a moment, then points at one open task: three free ones per room, then two more
+// for rewarded videos and any number for coins (RoomScene.PaidHints).
 public sealed partial class RoomScene
 {
     /// <summary>Points at one open task once a hint's picture of the finished room has gone.</summary>
@@ -29,11 +29,7 @@ public sealed partial class RoomScene
 
             if (GameData.HintsLeft == 0)
             {
-                var look = HintButtonImage;
-                if (look is not null && hintsLeft.Length > 0) look.Sprite = hintsLeft[0];
-                if (imgHintsLeft is not null) imgHintsLeft.Enabled = false;
-                // The number sits on the badge: it goes with it.
-                if (txtHintsLeft is not null) txtHintsLeft.Enabled = false;
+                ShowPaidHintLook();
             }
             else
             {
@@ -42,11 +38,9 @@ public sealed partial class RoomScene
             }
             RestartHint();
         }
-        else if (GameData.HintsLeft == 0 && !bHintActivated && videoBonusHints < GameData.VideoHints)
+        else if (GameData.HintsLeft == 0 && !bHintActivated)
         {
-            menuWatchVideoName = "HintsButton";
-            GameData.bWatchVideoStart = true;
-            AdsManager.Instance?.IsVideoRewardAvailable();
+            AskForPaidHint();
         }
     }
 
@@ -107,30 +101,18 @@ public sealed partial class RoomScene
     private void ShowVideoHint()
     {
         videoBonusHints += 1;
-        if (videoBonusHints >= GameData.VideoHints && btnHintsLeft is not null)
-        {
-            btnHintsLeft.Interactable = false;
-            var look = HintButtonImage;
-            if (look is not null) look.Sprite = imgHintsLeftOff;
-        }
+        ShowPaidHintLook();
         StartRoutine(nameof(DelayPause));
         Log.Info("VIDEO");
         bVideoBonusHintActivated = true;
         RestartHint();
     }
 
-    // No video for a hint: a message that closes by itself; the video hint is not used up.
+    // No video for a hint: a message, read at the player's pace and closed by its button (or the back key); the
+    // video hint is not used up.
     private void ShowVideoHintError()
     {
-        menuManager?.ShowPopUpMessage("", VideoNotAvailableText);
+        ShowVideoNotAvailable();
         menuWatchVideoName = "";
-        StartRoutine(nameof(CloseHintError));
-    }
-
-    public IEnumerator<RoutineWait> CloseHintError()
-    {
-        yield return RoutineWait.ForSeconds(2.5f);
-        StartRoutine(nameof(DelayPause));
-        ClosePopUp(PopUpVideoNotAvailable);
     }
 }

@@ -1,6 +1,5 @@
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Scenes;
 using Spotless.Game.Screens;
 using Spotless.Game.State;
 

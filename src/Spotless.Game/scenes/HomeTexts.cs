@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spotless.Game.Content;
 
 namespace Spotless.Game.Scenes;
@@ -5,7 +6,10 @@ namespace Spotless.Game.Scenes;
 /// <summary>The home screen's words: the help's pages and the settings' full-screen switch. Kept together so that they can be translated.</summary>
 public static class HomeTexts
 {
-    /// <summary>The help's pages, in their order: the four kinds of task (the wipe with its tools), how stars are earned, the keys.</summary>
+    /// <summary>
+    /// The help's pages, in their order: the four kinds of task (the wipe with its tools), how stars are earned, what
+    /// coins buy, the keys.
+    /// </summary>
     public static readonly (HelpPageKind Kind, string? Picture, string Sentence)[] HelpPages =
     [
         (HelpPageKind.Picture, "UI/HelpDrag", "Drag each item to where it belongs: a book to its gap, a frame to its nail."),
@@ -13,6 +17,8 @@ public static class HomeTexts
         (HelpPageKind.Picture, "UI/HelpBin", "Drop the rubbish into the bin."),
         (HelpPageKind.Tools, null, "Drag a tool over its own kind of dirt. Each slot shows the dirt its tool cleans."),
         (HelpPageKind.Picture, "UI/HelpStars", "Finish with half of the time left for 3 stars, a quarter for 2, and less for 1."),
+        (HelpPageKind.Picture, "UI/HelpCoins", string.Format(CultureInfo.InvariantCulture,
+            "Come back each day for coins. Once a room's free hints are used up, {0} coins buy one more.", State.CoinPurse.HintPrice)),
         (HelpPageKind.Keys, null, "Keys"),
     ];
 

@@ -69,6 +69,9 @@ public static class RoomHud
 
     public const string HolderSuffix = "Holder";
 
+    /// <summary>The coins over the hint button.</summary>
+    public const string HintCoinsName = "HintCoins";
+
     private static void TaskCounter(SceneObject canvas, RoomScene room)
     {
         var counter = UiKit.Rect(canvas, "TaskCounter", UiAnchor.TopLeft, new Vector2(190, -85), new Vector2(330, 120)).Owner;
@@ -227,6 +230,10 @@ public static class RoomHud
         room.txtHintsLeft = UiKit.Text(badge.Owner, "TxtHintsLeft", "3", 40, UiAnchor.Center, new Vector2(0, 1), new Vector2(60, 60), UiKit.Paper, shadow: true);
         room.hintsLeft = new[] { UiKit.Sprite("UI/HintButtonVideo"), UiKit.Sprite("UI/HintBadge1"), UiKit.Sprite("UI/HintBadge2"), UiKit.Sprite("UI/HintBadge3") };
         room.imgHintsLeftOff = UiKit.Sprite("UI/HintButtonOff");
+        room.imgHintsPlain = UiKit.Sprite("UI/HintButton");
+        room.imgHintsCoin = UiKit.Sprite("UI/Coin");
+        // The coins a hint may be bought with, over the button (clear of its badge); it moves and scales with the button.
+        CoinPill.Small(button.Owner.Parent!, HintCoinsName, UiAnchor.Top, new Vector2(0, 28));
         tutorial.F4Start = UiKit.Rect(button.Owner, "F4Start", UiAnchor.Center, Vector2.Zero, Vector2.Zero).Owner;
     }
 

@@ -12,7 +12,8 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// The room's pop-ups under "PopUps": pause, level completed, the final win, level failed, the extra-time offer,
-/// the studio's other games, the message pop-up and the question before leaving. Every button runs the room controller's operation of its name.
+/// the studio's other games, the message pop-up, the hint offer and the question before leaving. Every button runs the
+/// room controller's operation of its name.
 /// </summary>
 public static class RoomPopUps
 {
@@ -32,6 +33,7 @@ public static class RoomPopUps
         room.PopUpWatchVideoForTime = WatchVideoForTime(popUps, room);
         room.PopUpCrossPromotion = CrossPromotion(popUps, room);
         room.PopUpVideoNotAvailable = PopUpBuilder.Message(popUps, room, "btnClosePopUpVideoNotAvailable").Root;
+        room.PopUpHintOffer = HintOfferPopUp.Build(popUps, room);
         // Last, so that it is drawn over the pause pop-up it is asked from.
         room.PopUpAreYouSure = AreYouSure(popUps, room);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Room;
 using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Scenes;

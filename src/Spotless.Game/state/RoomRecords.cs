@@ -15,6 +15,9 @@ public static class RoomRecords
     public const string BestTimeKeyPrefix = "BestTime";
     public const int MaxStars = 3;
 
+    /// <summary>1 once the last room has been completed, in any way of playing: no later room shows that it is done.</summary>
+    public const string HouseCompletedKey = "HouseCompleted";
+
     /// <summary>Seconds the countdown has counted down in the room in play (the extra minute included).</summary>
     public static int SecondsPlayed;
 
@@ -64,6 +67,7 @@ public static class RoomRecords
     public static RoomResult Complete(PersistentStore store, int room, bool relaxed)
     {
         ArgumentNullException.ThrowIfNull(store);
+        if (room == GameData.RoomCount) store.SetInt(HouseCompletedKey, 1);
         if (relaxed || !IsRoom(room)) return Last = new RoomResult(0, SecondsPlayed, false, true);
         var stars = StarsFor(SecondsPlayed, RoomSeconds(room));
         if (stars > Stars(store, room)) store.SetInt(StarsKeys[room], stars);
@@ -71,6 +75,13 @@ public static class RoomRecords
         var newBest = best is null || SecondsPlayed < best;
         if (newBest) store.SetInt(BestTimeKeys[room], SecondsPlayed);
         return Last = new RoomResult(stars, SecondsPlayed, newBest, false);
+    }
+
+    /// <summary>The last room has been completed: so its key says, or the record it earned (kept before the key was).</summary>
+    public static bool IsHouseCompleted(PersistentStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetInt(HouseCompletedKey, 0) == 1 || Stars(store, GameData.RoomCount) > 0 || BestTime(store, GameData.RoomCount) is not null;
     }
 
     private static bool IsRoom(int room) => room is >= 1 and <= GameData.RoomCount;

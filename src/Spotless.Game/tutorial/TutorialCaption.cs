@@ -1,6 +1,6 @@
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Scenes;
+using Spotless.Game.Room;
 
 namespace Spotless.Game.Tutorials;
 

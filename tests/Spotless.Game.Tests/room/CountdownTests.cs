@@ -171,10 +171,9 @@ public sealed class CountdownTests : RoomRulesFixture
         Assert.False(Room.PopUpVideoNotAvailable!.ActiveSelf);
         Host.AdvanceSeconds(0.2);
         Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
-        Assert.Equal("", Room.PopUpVideoNotAvailable!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<Engine.Ui.UiText>()!.Text);
-        // No title, no ribbon.
-        Assert.False(Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/HeaderHolder")!.ActiveSelf);
-        Assert.Equal(RoomScene.VideoNotAvailableText,
+        Assert.Equal(RoomTexts.VideoNotAvailableTitle, Room.PopUpVideoNotAvailable!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<Engine.Ui.UiText>()!.Text);
+        Assert.True(Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/HeaderHolder")!.ActiveSelf);
+        Assert.Equal(RoomTexts.VideoNotAvailable,
             Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/ContentHolder/TextBG/TextMessage")!.GetComponent<Engine.Ui.UiText>()!.Text);
         Assert.Equal("Time", Room.menuWatchVideoName);
 
@@ -212,6 +211,8 @@ public sealed class CountdownTests : RoomRulesFixture
                 Assert.Equal(1, Log.Count("ERROR HintsButton"));
                 // One loads later on.
                 Ads.Video.State = HouseAdState.Loaded;
+                Host.AdvanceSeconds(0.5);
+                Tap(Button(Room.PopUpVideoNotAvailable!, "ButtonClose"));
                 break;
             case Served.ClosedEarly:
                 Host.AdvanceSeconds(1);

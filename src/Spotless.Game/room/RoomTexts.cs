@@ -1,11 +1,28 @@
-namespace Spotless.Game.Scenes;
+using System.Globalization;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Room;
 
 /// <summary>
-/// The room screen's words that teach and ask: the pause pop-up's labels, the questions before done tasks are lost, the
-/// relaxed play's "Show what's left" and the tutorial's captions. Kept together so that they can be translated.
+/// The room screen's words that the game writes itself, kept together so that they can be translated: the message of a
+/// missing video, the hint offer, the pause pop-up's labels, the questions before done tasks are lost, relaxed play's
+/// "Show what's left" and the tutorial's captions.
 /// </summary>
 public static class RoomTexts
 {
+    public const string VideoNotAvailableTitle = "Sorry!";
+    public const string VideoNotAvailable = "Video not available at the moment";
+
+    public const string HintOfferTitle = "More hints";
+    public const string HintOfferMessage = "Your free hints are used up.";
+    public const string HintOfferVideo = "Watch a video";
+
+    /// <summary>The coins button: "Use 100 coins".</summary>
+    public static readonly string HintOfferCoins = string.Format(CultureInfo.InvariantCulture, "Use {0} coins", CoinPurse.HintPrice);
+
+    /// <summary>The line under the offer's buttons with the coins the player has: "You have 250 coins".</summary>
+    public static string CoinsHeld(int coins) => string.Format(CultureInfo.InvariantCulture, "You have {0} coins", coins);
+
     // Under the pause pop-up's round buttons.
     public const string SoundLabel = "Sound";
     public const string RestartLabel = "Restart";
