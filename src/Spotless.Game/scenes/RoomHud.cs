@@ -44,8 +44,8 @@ public static class RoomHud
         HintButton(canvas, room, tutorial);
         tutorial.F1Start = ToolBar(canvas, roomNumber);
         UiKit.Stretched(canvas, ActiveToolName);
+        TutorialWords.Build(canvas, tutorial, RectOf(canvas, TopLeftBorderName), RectOf(canvas, "ToolBar"));
         tutorial.animPointer = TutorialOverlay(canvas);
-        TutorialWords.Build(tutorial.animPointer.Owner.Parent!, tutorial);
         canvas.AddComponent(new RoomHudLayout
         {
             Counter = RectOf(canvas, "TaskCounter"),

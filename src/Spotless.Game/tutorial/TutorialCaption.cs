@@ -6,7 +6,8 @@ namespace Spotless.Game.Tutorials;
 
 /// <summary>
 /// The tutorial's words: one line over the room for the step the hand shows (the wipe, the tap, the drag, the hint),
-/// named after the item it shows; gone once the hint is pressed or the tutorial is over.
+/// named after the item it shows; gone once the hint is pressed, and with the "Skip" button once the tutorial is over.
+/// <see cref="TutorialWordsLayout"/> places them.
 /// </summary>
 public sealed class TutorialCaption : SceneScript
 {
@@ -20,13 +21,22 @@ public sealed class TutorialCaption : SceneScript
     private string? _drag;
     private bool _hasTap;
 
+    /// <summary>The room's tutorial has a tap step (known from its first frame of play).</summary>
+    public bool HasTap => _hasTap;
+
     protected override void OnUpdate()
     {
         // Named on the first frame of play: the room's set-up has put the items on the tutorial's markers by then.
         _drag ??= Named(tutorial?.F3Start, RoomTexts.TutorialDrags, RoomTexts.TutorialDragAny, out _);
         _tap ??= Named(tutorial?.F2Start, RoomTexts.TutorialTaps, RoomTexts.TutorialTapAny, out _hasTap);
 
-        var text = Tutorial.bTutorial ? TextAt(Tutorial.TutorialPhase) : null;
+        if (!Tutorial.bTutorial || tutorial is null || tutorial.IsDestroyed)
+        {
+            // Over (finished, skipped, or done before this visit): the button goes with the words.
+            Owner.SetActive(false);
+            return;
+        }
+        var text = TextAt(Tutorial.TutorialPhase);
         panel?.SetActive(text is not null);
         if (text is not null && txtCaption is not null && !ReferenceEquals(txtCaption.Text, text)) txtCaption.Text = text;
     }

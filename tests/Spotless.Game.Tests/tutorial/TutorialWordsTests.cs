@@ -39,8 +39,9 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         Assert.True(over);
         Assert.Equal([RoomTexts.TutorialWipe, "Tap the blanket to spread it out", "Drag the candle to its place", RoomTexts.TutorialHint], shown);
         Assert.True(hiddenFromTheHint);
+        var words = Caption.Owner;
         Host.Step();
-        Assert.False(Panel.ActiveInHierarchy);
+        Assert.False(words.ActiveInHierarchy);
     }
 
     [Theory]
@@ -82,6 +83,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
             Assert.Same(tutorial.animPointer!.Owner, duster.Owner.Parent);
         }
 
+        var words = Caption.Owner;
         Tap(Engine.FindObject("ButtonSkip")!);
 
         Assert.False(Tutorial.bTutorial);
@@ -89,7 +91,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
         Assert.True(Room.btnHintsLeft!.Interactable);
         Host.AdvanceSeconds(1.5);
-        Assert.Null(Engine.FindObject(TutorialWords.Name));
+        Assert.False(words.ActiveInHierarchy);
         Assert.False(duster.IsDestroyed);
         Assert.Equal(("Tool01Mask", 0), (duster.Owner.Parent!.Name, CleaningTool.activeToolNo));
         Assert.True(Vector3.Distance(itemStart, item.Owner.Position) < 1e-3f);
