@@ -50,7 +50,7 @@ internal sealed class SpotlessCommandLine
     };
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
-        Description = "Write the last drawn frame to PATH as PNG (needs the window)",
+        Description = "Write the last drawn frame to PATH, a .png file: PNG is the one format written (needs the window)",
         HelpName = "PATH",
     };
 
