@@ -146,7 +146,8 @@ public static class HomePopUps
             alignment: TextAlignment.Left);
         var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(70, y), new Vector2(560, 60), touchTarget: true);
         var fill = UiKit.FullImage(track.Owner, "Fill", "UI/SliderFill");
-        var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
+        // The whole knob takes a press, also its half past the track's end at 0 and 100 %.
+        var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80), touchTarget: true);
         var slider = track.Owner.AddComponent(new UiSlider { Fill = fill, Handle = knob.Rect, Steps = SoundVolume.Full });
         var value = UiKit.Text(content, name + "Value", VolumeSliders.PercentText(SoundVolume.Full), 40, UiAnchor.Center,
             new Vector2(SettingsHalfWidth - 75, y), new Vector2(150, 60), alignment: TextAlignment.Right);

@@ -246,6 +246,9 @@ public static class RoomHud
         for (var p = 1; p <= 3; p++)
         {
             var slot = UiKit.Rect(bar, "ToolSlot" + p.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(-360 + 180 * p, 1), new Vector2(180, 150)).Owner;
+            // Pressed while its tool is away, the slot hands the press to the tool.
+            slot.AddComponent<UiImage>().Color = Color.Clear;
+            slot.AddComponent<Items.ToolSlot>();
             var mask = UiKit.FullImage(slot, ToolMaskName(p), "UI/ToolSlot");
             mask.Owner.AddComponent<UiMask>();
             ToolSlotMarks.Add(slot, tools[p - 1], roomNumber);

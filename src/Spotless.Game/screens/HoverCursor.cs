@@ -36,6 +36,7 @@ public sealed class HoverCursor : SceneScript
                     case UiSlider slider: return slider.Interactable;
                     case Item item: return item.CanBeTouched;
                     case CleaningTool tool: return tool.CanBeTakenUp;
+                    case ToolSlot slot: return slot.Tool?.CanBeTakenUp == true;
                     case ITapHandler or IDragBeginHandler: return false;
                 }
             }

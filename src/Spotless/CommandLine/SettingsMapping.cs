@@ -49,6 +49,7 @@ internal static class SettingsMapping
         MonkeyEvents = options.Monkey,
         // In a window the game is watched: it plays at a pace a person can follow.
         AutoplayAtHumanPace = !options.Headless,
+        AutoplayPace = options.Pace,
         Report = report,
         Problems = problems,
     };
