@@ -26,6 +26,9 @@ public sealed class RoomHudLayout : SceneScript
 
     public RectTransform? Counter;
     public RectTransform? Countdown;
+
+    /// <summary>Relaxed play's "Show what's left", in the countdown's place.</summary>
+    public RectTransform? WhatsLeft;
     public RectTransform? Options;
     public RectTransform? Toggle;
     public RectTransform? Hints;
@@ -53,12 +56,13 @@ public sealed class RoomHudLayout : SceneScript
     public float PictureScale { get; private set; } = 1;
 
     // The full-size positions, as the interface was built, and the hand's size.
-    private Vector2 _counterAt, _countdownAt, _optionsAt, _toggleAt, _hintsAt, _toolsAt, _handSize;
+    private Vector2 _counterAt, _countdownAt, _whatsLeftAt, _optionsAt, _toggleAt, _hintsAt, _toolsAt, _handSize;
 
     // What of each control shows, round its centre at full size: the menu's buttons and the toggle beside them, the
     // hint button with its badge and the coins over it.
     private static readonly Vector2 CounterHalf = new(165, 60);
     private static readonly Vector2 CountdownHalf = new(150, 50);
+    private static readonly Vector2 WhatsLeftHalf = new(220, 50);
     private static readonly Vector2 ToolsHalf = new(330, 90);
     private static readonly (Vector2 Min, Vector2 Max) OptionsSpan = (new Vector2(-165, -60), new Vector2(325, 60));
     private static readonly (Vector2 Min, Vector2 Max) HintsSpan = (new Vector2(-80, -82), new Vector2(82, 124));
@@ -68,6 +72,7 @@ public sealed class RoomHudLayout : SceneScript
     {
         _counterAt = BuiltAt(Counter);
         _countdownAt = BuiltAt(Countdown);
+        _whatsLeftAt = BuiltAt(WhatsLeft);
         _optionsAt = BuiltAt(Options);
         _toggleAt = BuiltAt(Toggle);
         _hintsAt = BuiltAt(Hints);
@@ -95,6 +100,9 @@ public sealed class RoomHudLayout : SceneScript
         var options = Anchored(Options, top.Options.At, frame);
         Place(Options, options, top.Scale);
         Place(Toggle, options + (_toggleAt - _optionsAt) * top.Scale, top.Scale);
+        // Relaxed play's button in the countdown's place, wider than it: as large as it may be there, up to the row's scale.
+        var whatsLeft = WhatsLeftSpot(frame, top);
+        Place(WhatsLeft, Anchored(WhatsLeft, whatsLeft.At, frame), whatsLeft.Scale);
         if (TopLeftBorder is not null)
         {
             var lowest = MathF.Max(top.Counter.Rect.Bottom, MathF.Max(top.Countdown.Rect.Bottom, top.Options.Rect.Bottom));
@@ -158,6 +166,18 @@ public sealed class RoomHudLayout : SceneScript
             || Overlap(a.Rect, b.Rect) || Overlap(b.Rect, c.Rect) || Overlap(a.Rect, c.Rect))
             covered = -1;
         return new TopRow(s, covered, a, b, c);
+    }
+
+    private (Vector2 At, float Scale) WhatsLeftSpot(RoomFrame frame, TopRow top)
+    {
+        var spot = top.Countdown with { Centre = top.Countdown.Centre + new Vector2(_whatsLeftAt.X - _countdownAt.X, _countdownAt.Y - _whatsLeftAt.Y) };
+        bool Fits(float s)
+        {
+            var r = spot.Scaled(s, -WhatsLeftHalf, WhatsLeftHalf).Rect;
+            return !Fails(frame, r, InterfaceZone.Countdown) && !Overlap(r, top.Counter.Rect) && !Overlap(r, top.Options.Rect);
+        }
+        var scale = MathF.Min(top.Scale, FitScale(Fits));
+        return (spot.Scaled(scale, -WhatsLeftHalf, WhatsLeftHalf).At, scale);
     }
 
     private BottomRow BestBottom(RoomFrame frame, TopRow top)
