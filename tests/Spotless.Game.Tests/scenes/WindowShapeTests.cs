@@ -114,6 +114,13 @@ public sealed class WindowShapeTests : GameRunTestBase
         PictureClear(view);
         EveryPopUp("the room", room.menuManager!);
 
+        // The first room's tutorial, its caption and Skip with the controls.
+        Engine.Store.SetInt(GameData.TutorialKey, 0);
+        Engine.Scenes.LoadNow("Room");
+        Host.AdvanceSeconds(3);
+        var tutorial = Check("the room's tutorial", Find("Canvas"), Find("TaskCounter/Body"), Find("TimerPanel"), Find("ToolBar"));
+        Assert.Contains(tutorial.Controls, c => c.Name.EndsWith("ButtonSkip", StringComparison.Ordinal));
+
         Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
