@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using static Spotless.Game.Scenes.TopLeftPlacement;
 
 namespace Spotless.Game.Scenes;
 
@@ -112,13 +113,5 @@ public sealed class HomeLayout : SceneScript
         var art = ColumnArtBottom - ColumnArtTop;
         var down = room >= art ? TopBar + (room - art) / 2 - ColumnArtTop : 0;
         for (var i = 0; i < Column.Length && i < _columnAt.Length; i++) Column[i].AnchoredPosition = _columnAt[i] - new Vector2(0, down);
-    }
-
-    // A rectangle from its top-left corner on the canvas (y down); the images are anchored to the canvas's top left.
-    private static void Put(RectTransform? rect, Vector2 topLeft, Vector2 size)
-    {
-        if (rect is null) return;
-        rect.AnchoredPosition = new Vector2(topLeft.X, -topLeft.Y);
-        rect.SizeDelta = size;
     }
 }

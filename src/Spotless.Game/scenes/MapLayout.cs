@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using static Spotless.Game.Scenes.TopLeftPlacement;
 
 namespace Spotless.Game.Scenes;
 
@@ -127,22 +128,4 @@ public sealed class MapLayout : SceneScript
 
     /// <summary>Lawn art above the line its grass starts at (the middle of its waving edge).</summary>
     public const float LawnEdge = 34;
-
-    // A rectangle from its top-left corner on the canvas (y down); the pieces are anchored to the canvas's top left.
-    private static void Put(RectTransform? rect, Vector2 topLeft, Vector2 size)
-    {
-        if (rect is null) return;
-        rect.AnchoredPosition = new Vector2(topLeft.X, -topLeft.Y);
-        rect.SizeDelta = size;
-    }
-
-    // The same at a scale: its size in its own units, its corner (or its middle) where it goes.
-    private static void Scaled(RectTransform? rect, Vector2 at, Vector2 size, float scale, bool centred = false)
-    {
-        if (rect is null) return;
-        var corner = centred ? at - size * scale / 2 : at;
-        rect.AnchoredPosition = new Vector2(corner.X, -corner.Y);
-        rect.SizeDelta = size;
-        rect.Owner.LocalScale = new Vector3(scale, scale, 1);
-    }
 }
