@@ -9,7 +9,8 @@ namespace Spotless.Game.Assets;
 /// Checks one room's assets against its catalogue: every template, "_B" template, anchor and collider the
 /// room needs is there; no two items' start places overlap; no start place, and no place an item is dropped on,
 /// lies under the interface or off the screen; no start place covers another item's end anchor; what goes with
-/// a holder sits inside it; a room with rubbish has a bin; room 1 offers the tutorial's places; and, given a
+/// a holder sits inside it, and every holder has an opening round the places of what goes into it; a room with
+/// rubbish has a bin; room 1 offers the tutorial's places; and, given a
 /// measure of the drawn art, no template draws past its frame.
 /// </summary>
 public static class RoomAssetCheck
@@ -47,6 +48,7 @@ public static class RoomAssetCheck
         CheckScreen(room, starts, faults);
         CheckEndAnchorsUncovered(room, starts, faults);
         CheckHolders(room, faults);
+        CheckOpenings(room, faults);
         if (room.Room == 1) CheckTutorialPlaces(room, faults);
         return faults;
     }
@@ -212,6 +214,27 @@ public static class RoomAssetCheck
                 // It leaves with the holder once the holder is replaced: the replacement must hide where it was.
                 faults.Add(new AssetFault(room.Room, key, $"its place {data.END_POS_ANCHOR} is not under {closed.Template} at {closed.Anchor}, which ends its holder \"{holderKey}\""));
             }
+        }
+    }
+
+    private static void CheckOpenings(RoomContent room, List<AssetFault> faults)
+    {
+        var layout = RoomLayout.ResourcePath(room.Room);
+        foreach (var (holder, outline) in room.Layout.Openings)
+            if (RoomStage.Holder(room, holder) is not { } entry || !RoomStage.IsHolder(room, entry.Key))
+                faults.Add(new AssetFault(room.Room, layout, $"it has an opening for \"{holder}\", which is no holder of the room"));
+        foreach (var (key, data) in room.Catalogue)
+        {
+            if (data.ITEM_HOLDER.Length == 0) continue;
+            if (!room.Layout.Openings.TryGetValue(data.ITEM_HOLDER, out var outline))
+            {
+                faults.Add(new AssetFault(room.Room, key, $"its holder \"{data.ITEM_HOLDER}\" has no opening in {layout}"));
+                continue;
+            }
+            var opening = new ScreenShape(outline.Select(p => RoomContent.PictureToScreen(room.Room, p)).ToArray());
+            // Dropped anywhere in the opening, it settles at its place: that must be inside too.
+            if (room.AnchorOnScreen(data.END_POS_ANCHOR) is { } place && !opening.Contains(place))
+                faults.Add(new AssetFault(room.Room, key, $"its place {data.END_POS_ANCHOR} is not inside the opening of \"{data.ITEM_HOLDER}\""));
         }
     }
 

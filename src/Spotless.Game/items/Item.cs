@@ -110,6 +110,7 @@ public sealed partial class Item : SceneScript
         _ = AlternativeNames;
         ReserveRoomAt(EndPosition);
         foreach (var alternative in alternativeEndPositions) ReserveRoomAt(alternative);
+        ShapePlaces();
         if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder)
         {
             holder._held.Capacity++;

@@ -186,7 +186,7 @@ internal sealed class RoomReview : IDisposable
         return data.SCALE * data.END_SCALE_FACTOR;
     }
 
-    /// <summary>Every start place of every entry, its collider, the end anchors, the bins and the interface zones.</summary>
+    /// <summary>Every start place of every entry, its collider, the end anchors, the bins, the holders' openings and the interface zones.</summary>
     private SKBitmap Places()
     {
         var bitmap = new SKBitmap(ScreenWidth, ScreenHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -208,6 +208,13 @@ internal sealed class RoomReview : IDisposable
                 : Ring(RoomContent.PictureToScreen(_room.Room, bin.Center), bin.Radius);
             Outline(canvas, new ScreenShape(shape), new SKColor(0, 160, 0), 4);
             Label(canvas, "bin", shape[0].X, shape[0].Y - 6, 16, new SKColor(0, 120, 0), SKTextAlign.Left, bold: true);
+        }
+
+        foreach (var (holder, outline) in _room.Layout.Openings)
+        {
+            var shape = outline.Select(p => RoomContent.PictureToScreen(_room.Room, p)).ToArray();
+            Outline(canvas, new ScreenShape(shape), new SKColor(230, 120, 0), 4);
+            Label(canvas, "opening of " + holder, shape[0].X, shape[0].Y - 6, 16, new SKColor(190, 90, 0), SKTextAlign.Left, bold: true);
         }
 
         var starts = new List<(StagedItem Item, SKColor Colour)>();
