@@ -113,6 +113,7 @@ public sealed partial class Item : SceneScript
         ShapePlaces();
         if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder)
         {
+            JoinHolder(holder);
             holder._held.Capacity++;
             if (destroyWithItemHolder) holder.Owner.ReserveChildren(holder.Owner.ChildCount + holder._held.Capacity);
         }

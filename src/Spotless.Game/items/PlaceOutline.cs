@@ -16,7 +16,10 @@ public sealed class PlaceOutline : SceneScript
     public const string Name = "PLACE";
 
     /// <summary>Reference pixels between two dots.</summary>
-    public const float Spacing = 22f;
+    public const float Spacing = 24f;
+
+    /// <summary>Reference pixels the ring stands out from the place's outline, so that it rings the place rather than lies on its edge.</summary>
+    public const float Margin = 14f;
 
     /// <summary>Reference pixels a dot moves along the outline in a second.</summary>
     private const float March = 36f;
@@ -78,6 +81,7 @@ public sealed class PlaceOutline : SceneScript
             return;
         }
         _phase += Time.UnscaledDeltaTime * March * WorldPerPixel;
+        Grow();
         LayDots();
     }
 
@@ -121,6 +125,20 @@ public sealed class PlaceOutline : SceneScript
             return sides;
         }
         return 0;
+    }
+
+    // Each corner moved out from the middle by the margin.
+    private void Grow()
+    {
+        var middle = Vector2.Zero;
+        for (var i = 0; i < _count; i++) middle += _points[i];
+        middle /= _count;
+        for (var i = 0; i < _count; i++)
+        {
+            var away = _points[i] - middle;
+            var length = away.Length();
+            if (length > 0) _points[i] = middle + away * (1 + Margin * WorldPerPixel / length);
+        }
     }
 
     // The dots spread evenly round the outline, moved on by the phase; the rest hidden.

@@ -7,8 +7,8 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// The place outline "PLACE": a ring of dots round the place a held item would go to now. It lies on a canvas of
-/// its own on the sorting layer "Glow", above the items lying in the room and below the item in hand, and never
-/// takes a touch.
+/// its own on the sorting layer "MOVE" above the item in hand, which would hide the ring where it covers the place,
+/// and never takes a touch.
 /// </summary>
 public static class PlaceOutlineMarker
 {
@@ -18,7 +18,10 @@ public static class PlaceOutlineMarker
     public const int DotCount = 96;
 
     /// <summary>A dot's side in reference pixels.</summary>
-    public const float DotSize = 18;
+    public const float DotSize = 22;
+
+    /// <summary>The sorting order of an item in hand on "MOVE".</summary>
+    private const int HeldOrder = 10;
 
     /// <summary>Builds the outline's canvas over <paramref name="canvas"/> and "PLACE" in it; returns its <see cref="PlaceOutline"/>.</summary>
     public static PlaceOutline Build(SceneObject canvas)
@@ -26,7 +29,8 @@ public static class PlaceOutlineMarker
         ArgumentNullException.ThrowIfNull(canvas);
         var layer = UiKit.Stretched(canvas, CanvasName).Owner;
         var outlineCanvas = layer.AddComponent<UiCanvas>();
-        outlineCanvas.SortingLayerName = GameLayers.Glow;
+        outlineCanvas.SortingLayerName = GameLayers.Move;
+        outlineCanvas.SortingOrder = HeldOrder + 10;
         var root = UiKit.Stretched(layer, PlaceOutline.Name).Owner;
         var dots = new UiImage[DotCount];
         for (var i = 0; i < dots.Length; i++)

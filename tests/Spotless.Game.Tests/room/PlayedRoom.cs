@@ -50,4 +50,13 @@ internal sealed class PlayedRoom(EngineContext engine, HeadlessHost host)
         host.MoveTo(RoomView.ToScreen(camera, new Vector3(RoomView.ToWorld(camera, end) + world - at, 0)));
         if (release) host.Release();
     }
+
+    /// <summary>Moves the pointer that holds <paramref name="item"/> so that the item's middle comes to <paramref name="world"/>.</summary>
+    public void MoveHeld(Item item, Vector2 world)
+    {
+        var camera = engine.MainCamera!;
+        var pointer = RoomView.ToWorld(camera, engine.Input.PointerPosition);
+        var at = new Vector2(item.Owner.Position.X, item.Owner.Position.Y);
+        host.MoveTo(RoomView.ToScreen(camera, new Vector3(pointer + world - at, 0)));
+    }
 }
