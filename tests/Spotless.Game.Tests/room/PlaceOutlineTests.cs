@@ -69,8 +69,10 @@ public sealed class PlaceOutlineTests : RoomRulesFixture
 
         Assert.Same(curlers, Outline.Item);
         var dots = Dots();
-        Assert.All(dots, d => Assert.True(d.X >= corners.Min(c => c.X) - 0.01f && d.X <= corners.Max(c => c.X) + 0.01f
-                                          && d.Y >= corners.Min(c => c.Y) - 0.01f && d.Y <= corners.Max(c => c.Y) + 0.01f));
+        // The ring stands a little out from the opening's edge.
+        var margin = (PlaceOutline.Margin + 1) * 10f / 1080f;
+        Assert.All(dots, d => Assert.True(d.X >= corners.Min(c => c.X) - margin && d.X <= corners.Max(c => c.X) + margin
+                                          && d.Y >= corners.Min(c => c.Y) - margin && d.Y <= corners.Max(c => c.Y) + margin));
         // Round the whole cabinet, not round the curlers' spot.
         Assert.True(dots.Max(d => d.Y) - dots.Min(d => d.Y) > 0.9f * (corners.Max(c => c.Y) - corners.Min(c => c.Y)));
         Host.Release();
