@@ -435,8 +435,11 @@ public sealed partial class Autoplayer : SceneScript
         var startCentre = carried.Position;
         var pressWorld = RoomView.ToWorld(camera, press);
         var aim = new Vector2(target.X, target.Y) - (new Vector2(startCentre.X, startCentre.Y) - pressWorld);
+        var tool = carried.GetComponent<CleaningTool>();
+        if (tool is not null) aim = new Vector2(target.X, target.Y);
         foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
         yield return RoutineWait.NextFrame;
+        foreach (var w in Grip(tool, aim)) yield return w;
         if (_pace.Hold > 0) yield return RoutineWait.ForSeconds(_pace.Hold);
         if (ClickCarrier.IsHolding)
             foreach (var w in Tap(_input.PointerPosition)) yield return w;
@@ -463,12 +466,24 @@ public sealed partial class Autoplayer : SceneScript
 
         var liftWorld = RoomView.ToWorld(camera, lift);
         var aim = new Vector2(target.X, target.Y) - (new Vector2(startCentre.X, startCentre.Y) - liftWorld);
+        // A tool is held by its working part, which comes under the pointer: the hand goes onto the dirt itself.
+        var tool = carried.GetComponent<CleaningTool>();
+        if (tool is not null) aim = new Vector2(target.X, target.Y);
         foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
         // One more frame where it is, so that the last move has reached the thing carried.
         yield return RoutineWait.NextFrame;
+        foreach (var w in Grip(tool, aim)) yield return w;
         if (_pace.Hold > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Hold);
         _input.PointerHeld = false;
         yield return RoutineWait.NextFrame;
+    }
+
+    /// <summary>Waits, a moment at most, until a tool in hand has its working part under the pointer at <paramref name="aim"/>.</summary>
+    private IEnumerable<RoutineWait> Grip(CleaningTool? tool, Vector2 aim)
+    {
+        var end = Time.UnscaledTime + 0.5;
+        while (tool is { bDrag: true } && Vector2.Distance(tool.WorkPosition, aim) > 0.02f && Time.UnscaledTime < end)
+            yield return RoutineWait.NextFrame;
     }
 
     /// <summary>Moves the pointer to a screen point: in one frame, or smoothly over <paramref name="seconds"/>.</summary>

@@ -52,6 +52,8 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
             StartRoutine(nameof(MoveBack), MoveBack());
             bDrag = false;
         }
+        // Held still, it goes on settling into the hand by its working part.
+        else if (bDrag && activeToolNo == ToolNo && !bIskoriscen) FollowPointer();
     }
 
     public void OnBeginDrag(PointerEvent eventData)
@@ -75,6 +77,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
         FollowPointer();
+        Rub();
     }
 
     public void OnEndDrag(PointerEvent eventData)
@@ -157,18 +160,16 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (StartParent.GetComponent<UiImage>() is { } image) image.Enabled = shown;
     }
 
-    /// <summary>Finds the dirt of this tool's kind under its centre into <paramref name="hits"/>; says how much.</summary>
-    private int FindDirtUnder(List<Collider> hits)
-    {
-        var p = Owner.Position;
-        return Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits);
-    }
+    /// <summary>Finds the dirt of this tool's kind under its working part into <paramref name="hits"/>; says how much.</summary>
+    private int FindDirtUnder(List<Collider> hits) =>
+        Engine.Physics.OverlapCircle(WorkPosition, WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits);
 
     private void FollowPointer()
     {
         var pointer = Engine.Input.PointerPosition;
         x = pointer.X;
         y = pointer.Y;
+        EaseGrip();
         Owner.Position = Engine.MainCamera!.ScreenToWorld(new Vector3(x, y, 100)) + diffPos;
     }
 }
