@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Globalization;
+using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Game.Content;
 
@@ -22,7 +23,8 @@ public static class RoomAssetCheck
     /// Loads the room through the game's readers and checks it; an unreadable layout is itself the fault. With
     /// <paramref name="measure"/> (a file's view-box size and drawn bounds) the art's frames are checked too.
     /// </summary>
-    public static IReadOnlyList<AssetFault> Check(int room, SpriteLibrary sprites, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null)
+    public static IReadOnlyList<AssetFault> Check(int room, SpriteLibrary sprites, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null,
+        Func<string, IReadOnlyList<Vector2>>? solid = null)
     {
         RoomContent content;
         try
@@ -33,14 +35,19 @@ public static class RoomAssetCheck
         {
             return [new AssetFault(room, RoomLayout.ResourcePath(room), e.Message)];
         }
-        return Check(content, measure);
+        return Check(content, measure, solid);
     }
 
-    public static IReadOnlyList<AssetFault> Check(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null)
+    /// <summary>
+    /// Checks a room; with <paramref name="measure"/> the art's frames, and with <paramref name="solid"/> (where a
+    /// file draws solid paint, in its pixels) that every item the player handles is taken wherever it is drawn.
+    /// </summary>
+    public static IReadOnlyList<AssetFault> Check(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null,
+        Func<string, IReadOnlyList<Vector2>>? solid = null)
     {
         ArgumentNullException.ThrowIfNull(room);
         var faults = new List<AssetFault>();
-        CheckTemplates(room, measure, faults);
+        CheckTemplates(room, measure, solid, faults);
         CheckAnchors(room, faults);
         CheckBins(room, faults);
         var starts = StartPlaces(room);
@@ -73,7 +80,8 @@ public static class RoomAssetCheck
         return needed;
     }
 
-    private static void CheckTemplates(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure, List<AssetFault> faults)
+    private static void CheckTemplates(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure,
+        Func<string, IReadOnlyList<Vector2>>? solid, List<AssetFault> faults)
     {
         foreach (var (template, key) in TemplatesNeeded(room.Catalogue))
         {
@@ -100,6 +108,9 @@ public static class RoomAssetCheck
                 faults.Add(new AssetFault(room.Room, path, problem));
             else if (measure is not null && ArtFrameCheck.Problem(measure(file)) is { } overrun)
                 faults.Add(new AssetFault(room.Room, path, overrun));
+            // What the player touches (not the finished looks, which take no touch).
+            if (solid is not null && template == ItemsData.TemplateName(key) && ColliderCoverCheck.Problem(sprite, solid(file)) is { } uncovered)
+                faults.Add(new AssetFault(room.Room, path, uncovered));
         }
     }
 
