@@ -60,6 +60,52 @@ internal sealed class RoomReview : IDisposable
         return files;
     }
 
+    /// <summary>
+    /// How much of the room a tap task changes: the square reference pixels that differ, by more than a faint shade,
+    /// between the room with the entry as it starts and as its tap leaves it (turned, replaced by its finished look
+    /// or gone), each alone over the room picture; and the area the entry covers at its start.
+    /// </summary>
+    public (int Changed, float Area) TapChange(string key)
+    {
+        var data = _room.Catalogue[key];
+        var start = RoomStage.StartPlace(_room, key, RoomContent.StartAnchors(data)[0]) ?? throw new InvalidOperationException(key + " cannot be staged");
+        StagedItem[] after = data.ACTION switch
+        {
+            ItemActionType.rotate => [start with { Rotation = RoomContent.EndRotation(data) }],
+            ItemActionType.changeSprite => RoomStage.EndPlace(_room, key) is { } end ? [end] : [],
+            _ => [],
+        };
+        using var before = Scene([start]);
+        using var done = Scene(after);
+        var a = before.GetPixelSpan();
+        var b = done.GetPixelSpan();
+        var changed = 0;
+        // Compared a block at a time, so that a thin line moved by a pixel or two (a round face turned a little)
+        // counts for little and a shape that moves, appears or goes counts in full.
+        for (var by = 0; by + Block <= ScreenHeight; by += Block)
+        for (var bx = 0; bx + Block <= ScreenWidth; bx += Block)
+        {
+            int r = 0, g = 0, bl = 0;
+            for (var y = by; y < by + Block; y++)
+            for (var x = bx; x < bx + Block; x++)
+            {
+                var i = (y * ScreenWidth + x) * 4;
+                r += a[i] - b[i];
+                g += a[i + 1] - b[i + 1];
+                bl += a[i + 2] - b[i + 2];
+            }
+            var d = Math.Max(Math.Abs(r), Math.Max(Math.Abs(g), Math.Abs(bl))) / (Block * Block);
+            if (d > FaintShade) changed += Block * Block;
+        }
+        return (changed, start.Shape().OverlapArea(ScreenBox.Screen));
+    }
+
+    /// <summary>A difference of a block's mean colour that a player does not see as a change.</summary>
+    private const int FaintShade = 40;
+
+    /// <summary>The side of the blocks compared, in reference pixels.</summary>
+    private const int Block = 8;
+
     private bool HasHolders()
     {
         foreach (var key in _room.Catalogue.Keys)
