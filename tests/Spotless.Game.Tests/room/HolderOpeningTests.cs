@@ -85,6 +85,23 @@ public sealed class HolderOpeningTests : RoomRulesFixture
         });
     }
 
+    // Where players let go of things over a holder in a 1280 × 720 window and saw them refused.
+    [Theory]
+    [InlineData(2, "HairCurlers", 680, 260)]
+    [InlineData(6, "Elephant", 745, 430)]
+    [InlineData(6, "LetterBricks", 758, 360)]
+    public void ADropWherePlayersLetGoOverTheHolderIsTaken(int room, string key, float x, float y)
+    {
+        PlayRoom(room);
+        var data = ItemsData.Catalogue(room)[key];
+        var played = new PlayedRoom(Engine, Host);
+        var tasks = GameData.CompletedTasks;
+
+        played.CarryPointerTo(played.Item(key, data), new Vector2(x, y));
+
+        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, key + " to be taken");
+    }
+
     [Fact]
     public void ADropOutsideTheOpeningAndAwayFromItsPlaceIsStillRefused()
     {

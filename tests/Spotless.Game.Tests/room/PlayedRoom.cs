@@ -59,4 +59,13 @@ internal sealed class PlayedRoom(EngineContext engine, HeadlessHost host)
         var at = new Vector2(item.Owner.Position.X, item.Owner.Position.Y);
         host.MoveTo(RoomView.ToScreen(camera, new Vector3(pointer + world - at, 0)));
     }
+
+    /// <summary>Takes the item where a player would and lets go with the pointer at <paramref name="screen"/>.</summary>
+    public void CarryPointerTo(Item item, Vector2 screen, int steps = 12)
+    {
+        var press = Grip(item);
+        host.Press(press);
+        for (var i = 1; i <= steps; i++) host.MoveTo(Vector2.Lerp(press, screen, (float)i / steps));
+        host.Release();
+    }
 }
