@@ -62,7 +62,7 @@ public sealed partial class Item
         if (ownFree && Opening is { } opening)
         {
             var p = Owner.Position;
-            var pointer = PointerWorld(0);
+            var pointer = ScreenWorld(Engine.Input.PointerPosition);
             if (opening.ContainsPoint(new Vector2(p.X, p.Y)) || opening.ContainsPoint(new Vector2(pointer.X, pointer.Y)))
             {
                 throughOpening = true;

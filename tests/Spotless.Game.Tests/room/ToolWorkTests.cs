@@ -33,7 +33,7 @@ public sealed class ToolWorkTests : RoomRulesFixture
 
     private Vector2 Screen(Vector2 world) => RoomView.ToScreen(Engine.MainCamera!, new Vector3(world, 0));
 
-    // Taken up by the top of its handle, the brush comes to hold its bristles under the pointer.
+    // Taken up by the top of its handle, as a player often takes it.
     private (CleaningTool Brush, Vector2 Pointer) TakeBrushByItsHandle()
     {
         var brush = _view.ToolInSlot(2)!;
@@ -43,37 +43,46 @@ public sealed class ToolWorkTests : RoomRulesFixture
         return (brush, handle + new Vector2(0, -20));
     }
 
-    [Fact]
-    public void TheBrushTakenByItsHandleHoldsItsBristlesUnderThePointerAndScrubsThere()
+    private void Carry(Vector2 from, Vector2 to)
     {
-        Enter(1);
-        var dirt = Dirt(2);
-        var (brush, pointer) = TakeBrushByItsHandle();
-        Host.AdvanceSeconds(0.3);
-        Assert.True(Vector2.Distance(brush.WorkPosition, World(pointer)) < 2 * WorldPerPixel, "the bristles are not under the pointer");
-        // The bristles are the bottom of the brush.
-        Assert.True(brush.WorkPosition.Y < brush.Owner.Position.Y - 30 * WorldPerPixel);
-
-        var onDirt = dirt.Owner.GetComponent<Collider>()!.WorldCenter;
-        for (var i = 1; i <= 10; i++) Host.MoveTo(Vector2.Lerp(pointer, Screen(onDirt), i / 10f));
-        Host.AdvanceSeconds(0.3);
-        var tasks = GameData.CompletedTasks;
-        Host.Release();
-
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 3, "the dirt under the pointer to be wiped");
+        for (var i = 1; i <= 10; i++) Host.MoveTo(Vector2.Lerp(from, to, i / 10f));
+        Host.Step();
     }
 
     [Fact]
-    public void LetGoWithThePointerAwayFromTheDirtTheBrushWipesNothingThereEvenIfItsBodyCoversIt()
+    public void TheBrushScrubsWhereThePointerIsAndWhereItsBristlesAre()
+    {
+        Enter(1);
+        var first = Dirt(2);
+        var (brush, pointer) = TakeBrushByItsHandle();
+        // The bristles are the bottom of the brush, well below a pointer on its handle.
+        Assert.True(brush.WorkPosition.Y < World(pointer).Y - 60 * WorldPerPixel);
+
+        var onFirst = first.Owner.GetComponent<Collider>()!.WorldCenter;
+        Carry(pointer, Screen(onFirst));
+        var tasks = GameData.CompletedTasks;
+        Host.Release();
+        WaitFor(() => GameData.CompletedTasks == tasks + 1 && CleaningTool.activeToolNo == 0, 4, "the dirt under the pointer to be wiped");
+
+        Host.AdvanceSeconds(1);
+        var second = Dirt(2);
+        (brush, pointer) = TakeBrushByItsHandle();
+        var bristlesBelow = World(pointer) - brush.WorkPosition;
+        var onSecond = second.Owner.GetComponent<Collider>()!.WorldCenter;
+        // The bristles on the dirt, the pointer on the handle far above it.
+        Carry(pointer, Screen(onSecond + bristlesBelow));
+        Host.Release();
+        WaitFor(() => GameData.CompletedTasks == tasks + 2, 4, "the dirt under the bristles to be wiped");
+    }
+
+    [Fact]
+    public void DirtUnderNeitherThePointerNorTheBristlesIsLeft()
     {
         Enter(1);
         var dirt = Dirt(2);
-        var (brush, pointer) = TakeBrushByItsHandle();
-        var onDirt = dirt.Owner.GetComponent<Collider>()!.WorldCenter;
-        // The pointer 110 px above the dirt: the brush's body hangs over it, its bristles do not reach it.
-        var above = onDirt + new Vector2(0, 110 * WorldPerPixel);
-        for (var i = 1; i <= 10; i++) Host.MoveTo(Vector2.Lerp(pointer, Screen(above), i / 10f));
-        Host.AdvanceSeconds(0.3);
+        var (_, pointer) = TakeBrushByItsHandle();
+        var above = dirt.Owner.GetComponent<Collider>()!.WorldCenter + new Vector2(0, 300 * WorldPerPixel);
+        Carry(pointer, Screen(above));
         var errors = Heard("Error");
         Host.Release();
         Host.AdvanceSeconds(1);
