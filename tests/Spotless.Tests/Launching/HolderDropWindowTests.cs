@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Spotless.CommandLine;
 using Spotless.Engine.Hosting;
-using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game;
 using Spotless.Engine.Physics;
@@ -30,16 +28,9 @@ public sealed class HolderDropWindowTests(ITestOutputHelper output) : IDisposabl
     [SkippableFact]
     public void RollersDraggedToTheCabinetsBottomShelfGoIn()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
-        Skip.If(Xdotool.Path is null, "No xdotool on the path.");
-        Directory.CreateDirectory(_data);
-        File.WriteAllText(Path.Combine(_data, "store.json"), """{ "TUTORIAL": 1 }""");
-        var options = new LaunchOptions { DataDirectory = _data, Seed = 3, Mute = true, Width = 1280, Height = 720, Seconds = 120 };
-        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, _data), new DesktopPlatform());
-        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
-        host.Open();
-        host.Attach(engine);
-        GameBootstrap.Configure(engine, new GameSettings { Mute = true, StartRoom = 2 });
+        var (engine, host) = WindowedGame.Open(_data, new GameSettings { Mute = true, StartRoom = 2 }, 1280, 720);
+        using var ownEngine = engine;
+        using var ownHost = host;
         var driver = new SceneObject("HolderDrop", engine).AddComponent(new Driver());
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 
