@@ -22,10 +22,7 @@ public static class OrderSignBuilder
     public static OrderSign Build(SceneObject canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var layer = UiKit.Stretched(canvas, CanvasName).Owner;
-        var signCanvas = layer.AddComponent<UiCanvas>();
-        signCanvas.SortingLayerName = GameLayers.Move;
-        signCanvas.SortingOrder = 30;
+        var layer = UiKit.NestedCanvas(canvas, CanvasName, GameLayers.Move, 30);
         var line = UiKit.Rect(layer, OrderSign.Name, UiAnchor.Center, Vector2.Zero, Size).Owner;
         var group = line.AddComponent<CanvasGroup>();
         group.BlocksTouches = false;

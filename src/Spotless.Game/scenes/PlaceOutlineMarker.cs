@@ -27,10 +27,7 @@ public static class PlaceOutlineMarker
     public static PlaceOutline Build(SceneObject canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var layer = UiKit.Stretched(canvas, CanvasName).Owner;
-        var outlineCanvas = layer.AddComponent<UiCanvas>();
-        outlineCanvas.SortingLayerName = GameLayers.Move;
-        outlineCanvas.SortingOrder = HeldOrder + 10;
+        var layer = UiKit.NestedCanvas(canvas, CanvasName, GameLayers.Move, HeldOrder + 10);
         var root = UiKit.Stretched(layer, PlaceOutline.Name).Owner;
         var dots = new UiImage[DotCount];
         for (var i = 0; i < dots.Length; i++)
