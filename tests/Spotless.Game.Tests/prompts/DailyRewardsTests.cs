@@ -189,6 +189,26 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Assert.Equal(day, Engine.Store.GetInt(DailyRewards.LevelRewardKey, -1));
     }
 
+    // A quit as the panel stands (the window closed, a signal): the day's coins are kept once, never lost, since the
+    // visit stored by the quit makes today's reward taken.
+    [Theory]
+    [InlineData("2024-06-10 09:00", null, 300)]
+    [InlineData("2024-06-10 09:00", "ButtonCollect", 300)]
+    [InlineData("2024-06-10 09:00", "ButtonClose", 300)]
+    [InlineData("2024-06-11 07:00", null, 0)]
+    public void AQuitWithThePanelUpKeepsTheDaysCoinsOnce(string lastVisit, string? pressed, int coins)
+    {
+        Visit(lastVisit, "2024-06-11 09:00", 2);
+        Host.AdvanceSeconds(1);
+        if (pressed is not null) Tap("DailyReward/AnimationHolder/Body/" + pressed);
+        Host.Step();
+
+        Engine.RaiseApplicationQuit();
+
+        Assert.Equal(coins, Engine.Store.GetInt(CoinPurse.CoinsKey, 0));
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-11 09:00")), Engine.Store.GetString(DailyRewards.QuitTimeKey));
+    }
+
     [Fact]
     public void PausingOrQuittingStoresTheVisitTimeInARoundTripForm()
     {
