@@ -194,6 +194,12 @@ public sealed class DailyRewards : SceneScript
     /// <summary>The panel is on the screen: coming in, shown or on its way out.</summary>
     public bool IsOnScreen => _panelMachine is { } machine && machine.CurrentStateName != "Hidden";
 
+    /// <summary>The back key while the panel is on the screen: its close button, and nothing once it is on its way out.</summary>
+    public void Back()
+    {
+        if (IsOnScreen && _panelMachine!.CurrentStateName != "DailyRewardDeparting") HideAfterSixtDay();
+    }
+
     private AnimationStateMachine? _panelMachine;
 
     /// <summary>Counts the coin text up by <paramref name="kolicina"/> in about ten steps, then stores the visit and lets the panel go.</summary>
