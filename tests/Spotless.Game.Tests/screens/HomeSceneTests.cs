@@ -76,7 +76,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Assert.Equal("PopUpHelp", MenuManager.activeMenu);
         Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", EscapeButtonManager.EscapeButonFunctionStack.Peek());
         var snap = Engine.FindScript<ScrollRectSnapController>()!;
-        Assert.Equal(Spotless.Game.Scenes.HomePopUps.HelpPages.Length, snap.listOfCharacters.Count);
+        Assert.Equal(Spotless.Game.Scenes.HomeTexts.HelpPages.Length, snap.listOfCharacters.Count);
         Tap("ButtonForward");
         Host.AdvanceSeconds(1);
         Assert.Equal(1, snap.currentCharacter);
