@@ -42,6 +42,7 @@ public static class HomePopUps
             UiKit.Image(page, "Picture", picture, UiAnchor.Top, new Vector2(0, -160), new Vector2(520, 320), touchTarget: true);
             UiKit.Text(page, "Sentence", sentence, 40, UiAnchor.Bottom, new Vector2(0, 75), new Vector2(700, 140), wrap: true);
         }
+        AboutPage.Fill(UiKit.Rect(pages.Owner, "PageAbout", UiAnchor.Center, Vector2.Zero, HelpPageSize).Owner, HelpPageSize);
         var snap = new ScrollRectSnapController
         {
             cellSizeX = HelpPageSize.X,
