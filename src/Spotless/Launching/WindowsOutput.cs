@@ -134,6 +134,8 @@ internal sealed partial class WindowsOutput : IDisposable
             }
             var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
             var bytes = Encoding.UTF8.GetBytes($"{stamp} {line}\n");
+            // The running game's log may have grown since: add at its end, not over what it wrote.
+            if (_log.CanSeek) _log.Seek(0, SeekOrigin.End);
             _log.Write(bytes);
             _log.Flush();
         }
