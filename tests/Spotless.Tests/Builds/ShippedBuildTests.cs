@@ -112,7 +112,7 @@ public sealed class ShippedBuildTests : IDisposable
         Assert.Contains(log, line => line.EndsWith("Scene loaded: Room", StringComparison.Ordinal));
         using var screenshot = SKBitmap.Decode(shot);
         Assert.NotNull(screenshot);
-        AssertShowsRoom1(screenshot);
+        RoomLikeness.AssertShowsRoom1(screenshot);
     }
 
     [Fact]
@@ -131,15 +131,6 @@ public sealed class ShippedBuildTests : IDisposable
             var share = RoomLikeness.MatchingPixels(other, room1);
             Assert.True(share < RoomLikeness.MatchingShare, $"room {room} passes for room 1 ({share:P0})");
         }
-    }
-
-    private static void AssertShowsRoom1(SKBitmap shot)
-    {
-        var colours = RoomLikeness.DistinctColours(shot);
-        Assert.True(colours >= 100, $"{colours} colours: a blank or flat frame");
-        using var picture = RoomLikeness.RoomPicture(1, shot.Width, shot.Height);
-        var share = RoomLikeness.MatchingPixels(shot, picture);
-        Assert.True(share >= RoomLikeness.MatchingShare, $"{share:P0} of the screenshot has room 1's colours");
     }
 
     private static ShippedBuild Require(string system)

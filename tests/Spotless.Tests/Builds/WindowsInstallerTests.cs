@@ -129,9 +129,7 @@ public sealed class WindowsInstallerTests : IDisposable
         Assert.Equal(0, first.ExitCode);
         using var screenshot = SKBitmap.Decode(shot);
         Assert.NotNull(screenshot);
-        using var picture = RoomLikeness.RoomPicture(1, screenshot.Width, screenshot.Height);
-        var share = RoomLikeness.MatchingPixels(screenshot, picture);
-        Assert.True(share >= RoomLikeness.MatchingShare, $"{share:P0} of the installed game's screenshot has room 1's colours");
+        RoomLikeness.AssertShowsRoom1(screenshot);
         Assert.True(File.Exists(Path.Combine(data, "store.json")));
         // Nothing of the program was unpacked into the temporary folder.
         Assert.False(Directory.Exists(Path.Combine(Path.GetDirectoryName(data)!, "Temp", ".net")));
