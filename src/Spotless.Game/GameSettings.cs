@@ -36,8 +36,14 @@ public sealed class GameSettings
     /// <summary>The game plays itself through the pointer, as a player would.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>Autoplay moves at a human pace with its pointer drawn (in a window); otherwise as fast as frames run.</summary>
+    /// <summary>
+    /// Autoplay is watched in a window: its pointer is drawn, and unless <see cref="AutoplayPace"/> says otherwise it
+    /// moves at a human pace; otherwise as fast as frames run.
+    /// </summary>
     public bool AutoplayAtHumanPace { get; init; }
+
+    /// <summary>The autoplay's pace asked for (<c>--pace</c>); null leaves it to <see cref="AutoplayAtHumanPace"/>.</summary>
+    public Autoplay.AutoplayPaceKind? AutoplayPace { get; init; }
 
     /// <summary>Play this many random input events, checking the game's rules after every frame, then quit; null plays none.</summary>
     public int? MonkeyEvents { get; init; }

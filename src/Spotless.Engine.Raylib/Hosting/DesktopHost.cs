@@ -26,7 +26,10 @@ public sealed class DesktopHost : IDisposable
     private bool _paused;
     private bool _fullscreenAsked;
     private volatile bool _closeAsked;
+    private bool _survivesBrokenConnection = true;
     private WindowBounds _windowed;
+    private WindowBounds _lastBounds;
+    private double _lastBoundsAt;
 
     public DesktopHost(DesktopHostOptions options, GameLog log)
     {
@@ -52,7 +55,7 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void RequestClose() => _closeAsked = true;
     /// <summary>True while the window is minimised: its size and place are not what the player left.</summary>
-    public bool IsMinimized => _open && RL.IsWindowMinimized();
+    public bool IsMinimized => _open && !X11ErrorTrap.WindowLost && RL.IsWindowMinimized();
 
     /// <summary>True while the window covers its screen (F11).</summary>
     public bool IsFullscreen => _open && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -103,6 +106,7 @@ public sealed class DesktopHost : IDisposable
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
         if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
+        if (!_survivesBrokenConnection) _log.Warning("A broken X connection would end the game at once, unsaved (the X library is older than 1.7, or the window's connection was not found)");
         _log.Info($"Window {RL.GetScreenWidth()} × {RL.GetScreenHeight()} at {_windowed.X}, {_windowed.Y}{(IsFullscreen ? ", full screen" : "")}");
         Renderer = new RaylibRenderer(_log, null, fonts);
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
@@ -129,16 +133,28 @@ public sealed class DesktopHost : IDisposable
         RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
-        if (display is not null) X11ErrorTrap.Install();
+        if (display is not null) X11ErrorTrap.Install(out _survivesBrokenConnection);
         // Escape is the game's back key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
         if (_options.Position is { } position) Place(position);
         _windowed = Bounds;
+        _lastBounds = _windowed;
         if (_options.Fullscreen) ToggleFullscreen();
     }
 
-    /// <summary>The window's place and size when it is not full screen: now, or before it went full screen.</summary>
-    public WindowBounds WindowedBounds => IsFullscreen ? _windowed : Bounds;
+    /// <summary>
+    /// The window's place and size when it is not full screen: now, or before it went full screen; once the window is
+    /// lost (destroyed, or its connection broken), as it was last seen.
+    /// </summary>
+    public WindowBounds WindowedBounds => IsFullscreen ? _windowed : X11ErrorTrap.WindowLost ? _lastBounds : Bounds;
+
+    // Asking for the window's place is a round trip to the X server: once a second is enough to remember it by.
+    private void NoteBounds()
+    {
+        if (IsFullscreen || RL.IsWindowMinimized() || RL.GetTime() - _lastBoundsAt < 1) return;
+        _lastBoundsAt = RL.GetTime();
+        _lastBounds = Bounds;
+    }
 
     private static WindowBounds Bounds
     {
@@ -209,6 +225,7 @@ public sealed class DesktopHost : IDisposable
             _fullscreenAsked = false;
             TrackPause(engine);
             if (!RL.IsWindowMinimized()) engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
+            NoteBounds();
 
             var dt = Math.Clamp(Renderer.FrameSeconds, 0f, _options.MaxFrameSeconds);
             var last = IsLastFrame(engine, dt);
@@ -227,7 +244,11 @@ public sealed class DesktopHost : IDisposable
             if (FramesRun == 1) _log.Info(FirstFrameShown);
             if (last) break;
         }
-        if (X11ErrorTrap.WindowLost)
+        if (X11ErrorTrap.ConnectionLost)
+        {
+            _log.Warning("The connection to the X server was broken (the game was killed as an X client, or the display went away); quitting");
+        }
+        else if (X11ErrorTrap.WindowLost)
         {
             var (error, request) = X11ErrorTrap.First;
             _log.Warning($"The window was destroyed from outside (X error {error} on request {request}); quitting");
@@ -235,12 +256,12 @@ public sealed class DesktopHost : IDisposable
         if (!engine.QuitRequested) engine.RaiseApplicationQuit();
 
         if (screenshot is null) return true;
-        if (Renderer.SaveCapture(screenshot))
+        if (Renderer.SaveCapture(screenshot, out var problem))
         {
             _log.Info($"Screenshot written to {screenshot}");
             return true;
         }
-        _log.Error($"Could not write the screenshot to {screenshot}");
+        _log.Error($"Could not write the screenshot to {screenshot}: {problem}");
         return false;
     }
 

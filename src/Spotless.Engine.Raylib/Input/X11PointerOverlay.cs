@@ -43,6 +43,7 @@ internal sealed unsafe class X11PointerOverlay : IDisposable
             return null;
         }
         if (display == 0) return null;
+        Hosting.X11ErrorTrap.SurviveBrokenConnection(display);
         // Xlib's own handler ends the process on any error: ours counts them while the overlay is set up.
         var previous = X11Native.SetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&CountError);
         try

@@ -1,21 +1,52 @@
 namespace Spotless.Engine.Raylib.Text;
 
-/// <summary>Breaks text into lines: at line feeds, and at spaces where a line would overflow its box.</summary>
+/// <summary>Breaks text into lines: at line feeds, and at spaces where a line would overflow its box, evenly.</summary>
 public static class TextLayout
 {
     /// <summary>Height of a line relative to the font size (the font size spans ascent to descent).</summary>
     public const float LineSpacing = 1.15f;
 
+    /// <summary>Balancing stops when the widths tried are this close, in pixels.</summary>
+    private const float BalanceStep = 0.5f;
+
     /// <summary>
     /// Fills <paramref name="lines"/> (cleared first) for <paramref name="text"/> drawn at <paramref name="scale"/>
-    /// times the font's loaded size; with <paramref name="wrap"/>, lines break at the last space that keeps them
-    /// within <paramref name="maxWidth"/>. A word longer than the box stays whole on its own line.
+    /// times the font's loaded size; with <paramref name="wrap"/>, lines break at spaces to stay within
+    /// <paramref name="maxWidth"/>, as evenly as the words allow: in as few lines as fit, each as narrow as those
+    /// lines can be, so that a last line is not left with a word or two of a phrase. A word longer than the box
+    /// stays whole on its own line.
     /// </summary>
     public static void BreakLines(string text, IGlyphAdvances font, float scale, float maxWidth, bool wrap, List<TextLine> lines)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(lines);
+        Fill(text, font, scale, maxWidth, wrap, lines);
+        if (!wrap || lines.Count < 2 || !(maxWidth < float.PositiveInfinity)) return;
+        // The narrowest width that keeps as many lines: found by halving, then laid out at it.
+        var count = lines.Count;
+        var fits = maxWidth;
+        var tooNarrow = 0f;
+        while (fits - tooNarrow > BalanceStep)
+        {
+            var width = (fits + tooNarrow) / 2;
+            Fill(text, font, scale, width, wrap, lines);
+            if (lines.Count <= count && Widest(lines) <= width) fits = width;
+            else tooNarrow = width;
+        }
+        Fill(text, font, scale, fits, wrap, lines);
+    }
+
+    private static float Widest(List<TextLine> lines)
+    {
+        var widest = 0f;
+        for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
+        return widest;
+    }
+
+    // Greedy: each line takes words up to the last space that keeps it within the width.
+    private static void Fill(string text, IGlyphAdvances font, float scale, float maxWidth, bool wrap, List<TextLine> lines)
+    {
         lines.Clear();
         var lineStart = 0;
         var width = 0f;

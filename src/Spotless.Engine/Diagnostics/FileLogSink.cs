@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Spotless.Engine.Storage;
 
 namespace Spotless.Engine.Diagnostics;
 
@@ -14,6 +15,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             var dir = System.IO.Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // A named pipe at the log's name would hold the start until something reads it (a device, /dev/null, is fine).
+            if (UnixFiles.Available && UnixFiles.TypeAt(path) == UnixFileType.Pipe) throw new IOException($"{path} is a named pipe");
             if (File.Exists(path) && new FileInfo(path).Length > maxBytes) File.Move(path, path + ".old", overwrite: true);
             _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
             {

@@ -25,12 +25,17 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     public UiImage? RewardedProgress;
     public UiText? RewardedCountdown;
 
+    /// <summary>"Closing early gives no reward": true until the video has played, then gone.</summary>
+    public UiText? RewardedNote;
+
     private float _seconds;
     private int _shownSecondsLeft = -1;
     private int _rewardedPromo;
     private string[] _countdown = Array.Empty<string>();
 
     public const string Earned = "Reward earned!";
+
+    private const float FillArtStart = 12, FillArtEnd = 882, FillArtWidth = 900;
 
     protected override void OnCreated() => Owner.KeepAcrossLoads();
 
@@ -78,7 +83,8 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     public void SetRewardedProgress(float progress)
     {
         progress = Math.Clamp(progress, 0f, 1f);
-        if (RewardedProgress is not null) RewardedProgress.FillAmount = progress;
+        // The fill's art runs over x 12–882 of its 900: cut there, the bar is full only when the video is over.
+        if (RewardedProgress is not null) RewardedProgress.FillAmount = (FillArtStart + progress * (FillArtEnd - FillArtStart)) / FillArtWidth;
         // The picture creeps closer while it plays, as a trailer would.
         if (RewardedArt is not null)
         {
@@ -89,6 +95,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
         if (left == _shownSecondsLeft || RewardedCountdown is null) return;
         _shownSecondsLeft = left;
         RewardedCountdown.Text = left <= 0 ? Earned : _countdown[Math.Min(left, _countdown.Length - 1)];
+        if (RewardedNote is not null) RewardedNote.Enabled = left > 0;
     }
 
     public void Hide()

@@ -79,12 +79,15 @@ public sealed class HouseAdNetwork : IAdNetwork
         }
     }
 
+    // Played to its end, the card shows its full bar and the reward earned for a moment; the reward comes as it goes.
     private void AdvanceVideo(float deltaSeconds)
     {
         ShowingElapsed += deltaSeconds;
         Presenter?.SetRewardedProgress(Math.Min(1, ShowingElapsed / _settings.RewardedSeconds));
-        if (ShowingElapsed >= _settings.RewardedSeconds) Reward((HouseRewardedVideo)Showing!);
+        if (ShowingElapsed >= _settings.RewardedSeconds + _settings.RewardedEndSeconds) Reward((HouseRewardedVideo)Showing!);
     }
+
+    private bool PlayedToItsEnd => Showing is HouseRewardedVideo && ShowingElapsed >= _settings.RewardedSeconds;
 
     private void Reward(HouseRewardedVideo video)
     {
@@ -92,10 +95,11 @@ public sealed class HouseAdNetwork : IAdNetwork
         Close();
     }
 
-    /// <summary>The card's close button: an interstitial closes; a video closed before its end grants nothing.</summary>
+    /// <summary>The card's close button: an interstitial closes; a video closed before its end grants nothing, after it its reward.</summary>
     public void CloseShowing()
     {
-        if (Showing is not null) Close();
+        if (PlayedToItsEnd) Reward((HouseRewardedVideo)Showing!);
+        else if (Showing is not null) Close();
     }
 
     internal void Load(HouseAd ad)

@@ -11,4 +11,7 @@ public sealed class HouseAdSettings
 
     /// <summary>Seconds a rewarded video plays before it grants its reward.</summary>
     public float RewardedSeconds { get; init; } = 5f;
+
+    /// <summary>Seconds the played video's card stays, its bar full and its reward earned, before it goes by itself.</summary>
+    public float RewardedEndSeconds { get; init; } = 1f;
 }

@@ -10,6 +10,6 @@ public sealed record InterfaceZone(string Name, ScreenBox Box)
         new("the countdown", new ScreenBox(780, 0, 1140, 130)),
         new("the options, pause and sound buttons", new ScreenBox(1400, 0, 1920, 170)),
         new("the tool bar", new ScreenBox(620, 880, 1300, 1080)),
-        new("the hint button", new ScreenBox(1740, 860, 1920, 1080)),
+        new("the hint button and the coins over it", new ScreenBox(1740, 860, 1920, 1080)),
     ];
 }

@@ -47,7 +47,7 @@ public sealed partial class Item : SceneScript
     private float x;
     private float y;
 
-    /// <summary>Grab offset: item position minus the pointer's world position at drag start, z 0.</summary>
+    /// <summary>Grab offset: item position minus the pointer's world position where the button went down, z 0.</summary>
     private Vector3 diffPos;
 
     /// <summary>The renderer's sorting order when the script started.</summary>

@@ -13,6 +13,7 @@ public static class PopUpMainButtons
         ("PopUpWatchVideoForTime", "ButtonWatchVideo"),
         ("PopUpCrossPromotion", "ButtonClose"),
         ("PopUpMessage", "ButtonClose"),
+        ("PopUpHintOffer", "ButtonCoins"),
         ("PopUpHelp", "ButtonClose"),
         ("PopUpSettings", "ButtonClose"),
         ("PopUpAreYouSure", "ButtonYes"),

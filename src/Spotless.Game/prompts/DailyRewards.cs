@@ -5,13 +5,15 @@ using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Scenes;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Prompts;
 
 /// <summary>
 /// The daily-reward panel: on the calendar day after the last visit it comes in with the next of six reward
-/// days and counts the day's coins up; a longer gap restarts the streak at day one, a second visit the same
-/// day shows nothing.
+/// days and counts the day's coins up into the player's purse ("Coins"); a longer gap restarts the streak at day
+/// one, a second visit the same day shows nothing. Its calendar shows the days collected ticked, today's marked and
+/// the days to come dimmed.
 /// </summary>
 public sealed class DailyRewards : SceneScript
 {
@@ -39,9 +41,16 @@ public sealed class DailyRewards : SceneScript
     // The counter shows one figure per step; each is made once.
     private readonly Dictionary<int, string> _figures = new();
 
+    private int _countTarget, _countCurrent;
+
+    /// <summary>Coins already in the purse that the counter has still to count up on the panel.</summary>
+    public int CoinsToCount => _countTarget - _countCurrent;
+
     protected override void OnCreated()
     {
-        moneyText = FindObject(PanelName)?.Find(CoinTextPath)?.GetComponent<UiText>();
+        var panel = FindObject(PanelName);
+        _panelMachine = panel?.GetComponent<AnimationStateMachine>();
+        moneyText = panel?.Find(CoinTextPath)?.GetComponent<UiText>();
         if (moneyText is not null) moneyText.Text = "0";
         var today = Engine.Platform.LocalNow;
         enterDay = Decimal(today.Day);
@@ -74,12 +83,14 @@ public sealed class DailyRewards : SceneScript
                 LevelReward += 1;
                 MarkDay(LevelReward);
                 Show();
+                ShowStreak(LevelReward);
                 break;
             case DailyRewardOutcome.Reset:
                 LevelReward = 1;
                 PlayPanel("DailyRewardArrival");
                 MarkDay(1);
                 Show();
+                ShowStreak(1);
                 break;
             case DailyRewardOutcome.ResetToDayOne:
                 LevelReward = 1;
@@ -87,6 +98,7 @@ public sealed class DailyRewards : SceneScript
                 MarkDay(1);
                 PlayOn("DayOne", "DailyRewardDay");
                 SaveLevelReward();
+                ShowStreak(1);
                 break;
         }
     }
@@ -103,6 +115,24 @@ public sealed class DailyRewards : SceneScript
         SaveLevelReward();
     }
 
+    /// <summary>Days before today ticked (collected on the way here), today's lit, the days to come dimmed.</summary>
+    private void ShowStreak(int today)
+    {
+        for (var day = 1; day <= 6; day++)
+        {
+            var card = PanelPart("Day" + Decimal(day));
+            if (card?.GetComponent<CanvasGroup>() is { } group) group.Alpha = day > today ? DailyRewardPanelBuilder.DayToComeAlpha : 1;
+            if (card?.Find("Image")?.GetComponent<UiImage>() is { } coin) coin.Color = day > today ? DailyRewardPanelBuilder.DayNotReached : Color.White;
+            SetTick(day, day < today);
+            if (PanelPart("Day" + Decimal(day) + DailyRewardPanelBuilder.TodaySuffix)?.GetComponent<UiImage>() is { } glow) glow.Enabled = day == today;
+        }
+    }
+
+    private void SetTick(int day, bool collected)
+    {
+        if (PanelPart("Day" + Decimal(day))?.Find(DailyRewardPanelBuilder.TickName)?.GetComponent<UiImage>() is { } tick) tick.Enabled = collected;
+    }
+
     private void SaveLevelReward()
     {
         Store.SetInt(LevelRewardKey, LevelReward);
@@ -115,30 +145,47 @@ public sealed class DailyRewards : SceneScript
         if (image is not null) image.Color = Color.White;
     }
 
-    public void Collect()
-    {
-        if (LevelReward <= 5) TakeReward();
-        else rewardCompleted = true;
-    }
+    /// <summary>The collect button: every day's coins are counted up, the sixth day's 1000 too.</summary>
+    public void Collect() => TakeReward();
 
+    /// <summary>
+    /// Puts the day's coins in the purse at once (a quit in the middle of the count keeps them) and counts them up
+    /// on the panel; a second take does nothing.
+    /// </summary>
     public void TakeReward()
     {
         if (rewardCompleted) return;
-        if (LevelReward != 6) StartRoutine(nameof(moneyCounter), moneyCounter(DailyRewardAmount[Math.Clamp(LevelReward, 0, 6)]));
+        var amount = DayAmount;
+        CoinPurse.Add(Store, amount);
+        SetTick(LevelReward, true);
+        StartRoutine(nameof(moneyCounter), moneyCounter(amount));
         rewardCompleted = true;
     }
 
-    public void TakeSixthReward() => rewardCompleted = true;
+    public void TakeSixthReward() => TakeReward();
 
     /// <summary>
-    /// Sends the panel away without counting. The visit is stored as the counter's end stores it: without it the
-    /// next home screen of the run would take the same stored visit for yesterday's and grant the next day again.
+    /// The close button: the panel goes without counting, and the day's coins are the player's all the same. The visit
+    /// is stored as the counter's end stores it: without it the next home screen of the run would take the same stored
+    /// visit for yesterday's and grant the next day again.
     /// </summary>
     public void HideAfterSixtDay()
     {
+        if (!rewardCompleted)
+        {
+            CoinPurse.Add(Store, DayAmount);
+            rewardCompleted = true;
+        }
         StoreQuitTime();
         PlayPanel("DailyRewardDeparting");
     }
+
+    private int DayAmount => LevelReward >= 1 ? DailyRewardAmount[Math.Min(LevelReward, DailyRewardAmount.Length - 1)] : 0;
+
+    /// <summary>The panel is on the screen: coming in, shown or on its way out.</summary>
+    public bool IsOnScreen => _panelMachine is { } machine && machine.CurrentStateName != "Hidden";
+
+    private AnimationStateMachine? _panelMachine;
 
     /// <summary>Counts the coin text up by <paramref name="kolicina"/> in about ten steps, then stores the visit and lets the panel go.</summary>
     public IEnumerator<RoutineWait> moneyCounter(int kolicina)
@@ -148,8 +195,11 @@ public sealed class DailyRewards : SceneScript
         // Any amount reaches its target: the step is at least one coin and never passes it.
         var step = kolicina / 10;
         if (step == 0) step = Math.Sign(kolicina);
+        _countTarget = target;
+        _countCurrent = current;
         while (true)
         {
+            _countCurrent = current;
             if (current == target)
             {
                 StoreQuitTime();

@@ -1,5 +1,6 @@
 using Spotless.Engine.Routines;
 using Spotless.Game.Ads;
+using Spotless.Game.Screens;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Room;
@@ -7,8 +8,6 @@ namespace Spotless.Game.Room;
 // The time-out: one offer of extra time for a rewarded video, else the level-failed pop-up.
 public sealed partial class RoomScene
 {
-    public const string VideoNotAvailableText = "Video not available at the moment";
-
     /// <summary>Run by the countdown when the time is up.</summary>
     public void OutOfTime()
     {
@@ -84,13 +83,23 @@ public sealed partial class RoomScene
     public IEnumerator<RoutineWait> DelayErrorMessage()
     {
         yield return RoutineWait.ForSeconds(0.5f);
-        menuManager?.ShowPopUpMessage("", VideoNotAvailableText);
+        ShowVideoNotAvailable();
     }
 
-    /// <summary>The close button of the "no video" message.</summary>
+    /// <summary>The "no video" message, with its title; it stays until its button or the back key closes it.</summary>
+    private void ShowVideoNotAvailable()
+    {
+        menuManager?.ShowPopUpMessage(RoomTexts.VideoNotAvailableTitle, RoomTexts.VideoNotAvailable);
+        EscapeButtonManager.AddEscapeButonFunction(nameof(btnClosePopUpVideoNotAvailable), "");
+    }
+
+    /// <summary>The close button of the "no video" message, and the back key while it is open.</summary>
     public void btnClosePopUpVideoNotAvailable()
     {
-        StopRoutine(nameof(CloseHintError));
+        // Closed already, or closing: a second press (or the back key after the button) has nothing to do.
+        if (PopUpVideoNotAvailable?.GetComponent<Menu>() is not { IsShown: true }) return;
+        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        if (stack.Count > 0 && stack.Peek() == nameof(btnClosePopUpVideoNotAvailable)) stack.Pop();
         ClickSound();
         ClosePopUp(PopUpVideoNotAvailable);
         if (menuWatchVideoName == "Time")

@@ -9,27 +9,29 @@ using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room;
 
-// A hint shows the finished room for a moment: three free ones per room, two more for rewarded videos.
+// A hint shows the finished room for a moment: three free ones per room, then two more for rewarded videos and
+// any number for coins (RoomScene.PaidHints).
 public sealed partial class RoomScene
 {
-    /// <summary>The hint button.</summary>
+    /// <summary>The hint button; nothing while the room is paused (its start pause among them), as for every other touch.</summary>
     public void ShowHint()
     {
-        if (GameData.TimeLeft < 3) return;
+        if (GameData.TimeLeft < 3 || bPause) return;
         ClickSound();
 
         if (GameData.HintsLeft >= 1 && !bHintActivated)
         {
             if (!Tutorial.bTutorial) GameData.HintsLeft -= 1;
-            else if (GameData.TutorialShown == 0 && Tutorial.TutorialPhase == 9) Tutorial.TutorialPhase = 10;
+            else if (Tutorial.Shows(9))
+            {
+                // Also while the hand still moves to the button: the player need not wait for it.
+                Tutorial.Instance?.PlayerStarts(9);
+                Tutorial.TutorialPhase = 10;
+            }
 
             if (GameData.HintsLeft == 0)
             {
-                var look = HintButtonImage;
-                if (look is not null && hintsLeft.Length > 0) look.Sprite = hintsLeft[0];
-                if (imgHintsLeft is not null) imgHintsLeft.Enabled = false;
-                // The number sits on the badge: it goes with it.
-                if (txtHintsLeft is not null) txtHintsLeft.Enabled = false;
+                ShowPaidHintLook();
             }
             else
             {
@@ -38,11 +40,9 @@ public sealed partial class RoomScene
             }
             RestartHint();
         }
-        else if (GameData.HintsLeft == 0 && !bHintActivated && videoBonusHints < GameData.VideoHints)
+        else if (GameData.HintsLeft == 0 && !bHintActivated)
         {
-            menuWatchVideoName = "HintsButton";
-            GameData.bWatchVideoStart = true;
-            AdsManager.Instance?.IsVideoRewardAvailable();
+            AskForPaidHint();
         }
     }
 
@@ -101,30 +101,18 @@ public sealed partial class RoomScene
     private void ShowVideoHint()
     {
         videoBonusHints += 1;
-        if (videoBonusHints >= GameData.VideoHints && btnHintsLeft is not null)
-        {
-            btnHintsLeft.Interactable = false;
-            var look = HintButtonImage;
-            if (look is not null) look.Sprite = imgHintsLeftOff;
-        }
+        ShowPaidHintLook();
         StartRoutine(nameof(DelayPause));
         Log.Info("VIDEO");
         bVideoBonusHintActivated = true;
         RestartHint();
     }
 
-    // No video for a hint: a message that closes by itself; the video hint is not used up.
+    // No video for a hint: a message, read at the player's pace and closed by its button (or the back key); the
+    // video hint is not used up.
     private void ShowVideoHintError()
     {
-        menuManager?.ShowPopUpMessage("", VideoNotAvailableText);
+        ShowVideoNotAvailable();
         menuWatchVideoName = "";
-        StartRoutine(nameof(CloseHintError));
-    }
-
-    public IEnumerator<RoutineWait> CloseHintError()
-    {
-        yield return RoutineWait.ForSeconds(2.5f);
-        StartRoutine(nameof(DelayPause));
-        ClosePopUp(PopUpVideoNotAvailable);
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class RoomScene
         Engine.Input.MultiTouchEnabled = false;
         BtnSoundIcon!.Sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
         bMoreOptionsMenu = false;
+        WatchInputLocks();
         GameData.Init();
 
         var tutorial = Owner.GetComponent<Tutorial>();

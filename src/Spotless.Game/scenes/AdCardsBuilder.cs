@@ -63,7 +63,7 @@ public static class AdCardsBuilder
         fill.FillAmount = 0;
         cards.RewardedProgress = fill;
         cards.RewardedCountdown = UiKit.Text(root, "Countdown", "", 48, UiAnchor.Center, new Vector2(0, -380), new Vector2(900, 70), UiKit.Paper, shadow: true);
-        UiKit.Text(root, "Hint", "Closing early gives no reward", 32, UiAnchor.Center, new Vector2(0, -450), new Vector2(900, 50),
+        cards.RewardedNote = UiKit.Text(root, "Hint", "Closing early gives no reward", 32, UiAnchor.Center, new Vector2(0, -450), new Vector2(900, 50),
             new Color(1, 1, 1, 0.6f), bold: false);
         UiKit.RoundButton(root, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-90, -80), cards, nameof(HouseAdCards.btnCloseAdClick), size: 110);
         UiKit.Text(root, "AdTag", "AD", 34, UiAnchor.TopLeft, new Vector2(70, -40), new Vector2(100, 50), UiKit.Paper);

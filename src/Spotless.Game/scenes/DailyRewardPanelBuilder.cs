@@ -22,6 +22,15 @@ public static class DailyRewardPanelBuilder
     /// <summary>How a day's coin looks before the streak reaches it.</summary>
     public static readonly Color DayNotReached = new(0.62f, 0.6f, 0.6f, 0.55f);
 
+    /// <summary>The opacity of a day card still to come.</summary>
+    public const float DayToComeAlpha = 0.5f;
+
+    /// <summary>The tick laid over a day's coin once it is collected.</summary>
+    public const string TickName = "Tick";
+
+    /// <summary>The glow behind today's card is named after the card with this ending ("Day3Today").</summary>
+    public const string TodaySuffix = "Today";
+
     public static DailyRewards Build(SceneObject canvas, HomeScene home)
     {
         ArgumentNullException.ThrowIfNull(home);
@@ -61,11 +70,15 @@ public static class DailyRewardPanelBuilder
     private static void DayCard(SceneObject parent, int day, float x)
     {
         var n = day.ToString(CultureInfo.InvariantCulture);
+        // Behind the card, so that only its rim of light shows: today's.
+        UiKit.Image(parent, "Day" + n + TodaySuffix, "UI/Glow", UiAnchor.Center, new Vector2(x, 0), new Vector2(300, 340)).Enabled = false;
         var card = UiKit.Image(parent, "Day" + n, "UI/DayCard", UiAnchor.Center, new Vector2(x, 0), new Vector2(180, 220)).Owner;
+        card.AddComponent<CanvasGroup>();
         DayMachine(card);
         UiKit.Text(card, "Label", "Day " + n, 36, UiAnchor.Top, new Vector2(-3, -33), new Vector2(160, 50), UiKit.Paper, shadow: true);
         var coin = day == 6 ? 104f : 84f;
         UiKit.Image(card, "Image", "UI/Coin", UiAnchor.Top, new Vector2(-2, -122), new Vector2(coin, coin), DayNotReached);
+        UiKit.Image(card, TickName, "UI/DayTick", UiAnchor.Top, new Vector2(38, -150), new Vector2(64, 64)).Enabled = false;
         var amount = DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture);
         UiKit.Text(card, "Amount", amount, 34, UiAnchor.Top, new Vector2(-3, -187), new Vector2(160, 40));
     }

@@ -12,7 +12,7 @@ namespace Spotless.Game.Scenes;
 /// <summary>The home screen's pop-ups: how to play, settings and the rate prompt.</summary>
 public static class HomePopUps
 {
-    /// <summary>The four kinds of task, then how stars are earned, each with its picture.</summary>
+    /// <summary>The four kinds of task, then how stars are earned and what coins buy, each with its picture.</summary>
     public static readonly (string Picture, string Sentence)[] HelpPages =
     {
         ("UI/HelpDrag", "Drag each item to where it belongs: a book to its gap, a frame to its nail."),
@@ -20,6 +20,8 @@ public static class HomePopUps
         ("UI/HelpBin", "Drop the rubbish into the bin."),
         ("UI/HelpWipe", "Wipe cobwebs, dirt and stains with the duster, the brush or the sponge."),
         ("UI/HelpStars", "Finish with half of the time left for 3 stars, a quarter for 2, and less for 1."),
+        ("UI/HelpCoins", string.Format(CultureInfo.InvariantCulture,
+            "Come back each day for coins. Once a room's free hints are used up, {0} coins buy one more.", State.CoinPurse.HintPrice)),
     };
 
     public static readonly Vector2 HelpPageSize = new(720, 500);
@@ -133,7 +135,8 @@ public static class HomePopUps
             alignment: TextAlignment.Left);
         var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(70, y), new Vector2(560, 60), touchTarget: true);
         var fill = UiKit.FullImage(track.Owner, "Fill", "UI/SliderFill");
-        var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
+        // The whole knob takes a press, also its half past the track's end at 0 and 100 %.
+        var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80), touchTarget: true);
         var slider = track.Owner.AddComponent(new UiSlider { Fill = fill, Handle = knob.Rect, Steps = SoundVolume.Full });
         var value = UiKit.Text(content, name + "Value", VolumeSliders.PercentText(SoundVolume.Full), 40, UiAnchor.Center,
             new Vector2(SettingsHalfWidth - 75, y), new Vector2(150, 60), alignment: TextAlignment.Right);

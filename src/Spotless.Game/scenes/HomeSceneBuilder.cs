@@ -8,7 +8,7 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// "Home": the game's emblem and name over a tidy living room, the play button, and round buttons for sound,
-/// help, more games and settings; the count of stars earned; the daily-reward panel and the pop-ups (help, more games, settings, rate).
+/// help, more games and settings; the count of stars earned and the coins; the daily-reward panel and the pop-ups (help, more games, settings, rate).
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -55,6 +55,8 @@ public static class HomeSceneBuilder
         stars.AddComponent(new StarTotal { txtStars = count });
 
         home.dailyRewards = DailyRewardPanelBuilder.Build(canvas, home);
+        // Beside the stars; it counts up with the daily-reward panel.
+        CoinPill.Build(content, "CoinTotal", UiAnchor.TopLeft, new Vector2(510, -80), home.dailyRewards);
 
         var popUps = PopUpBuilder.Container(canvas);
         home.PopUpHelp = HomePopUps.Help(popUps, home).Root;

@@ -66,6 +66,9 @@ public static class RoomHud
 
     public const string HolderSuffix = "Holder";
 
+    /// <summary>The coins over the hint button.</summary>
+    public const string HintCoinsName = "HintCoins";
+
     private static void TaskCounter(SceneObject canvas, RoomScene room)
     {
         var counter = UiKit.Rect(canvas, "TaskCounter", UiAnchor.TopLeft, new Vector2(190, -85), new Vector2(330, 120)).Owner;
@@ -224,6 +227,10 @@ public static class RoomHud
         room.txtHintsLeft = UiKit.Text(badge.Owner, "TxtHintsLeft", "3", 40, UiAnchor.Center, new Vector2(0, 1), new Vector2(60, 60), UiKit.Paper, shadow: true);
         room.hintsLeft = new[] { UiKit.Sprite("UI/HintButtonVideo"), UiKit.Sprite("UI/HintBadge1"), UiKit.Sprite("UI/HintBadge2"), UiKit.Sprite("UI/HintBadge3") };
         room.imgHintsLeftOff = UiKit.Sprite("UI/HintButtonOff");
+        room.imgHintsPlain = UiKit.Sprite("UI/HintButton");
+        room.imgHintsCoin = UiKit.Sprite("UI/Coin");
+        // The coins a hint may be bought with, over the button (clear of its badge); it moves and scales with the button.
+        CoinPill.Small(button.Owner.Parent!, HintCoinsName, UiAnchor.Top, new Vector2(0, 28));
         tutorial.F4Start = UiKit.Rect(button.Owner, "F4Start", UiAnchor.Center, Vector2.Zero, Vector2.Zero).Owner;
     }
 
@@ -235,6 +242,9 @@ public static class RoomHud
         for (var p = 1; p <= 3; p++)
         {
             var slot = UiKit.Rect(bar, "ToolSlot" + p.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(-360 + 180 * p, 1), new Vector2(180, 150)).Owner;
+            // Pressed while its tool is away, the slot hands the press to the tool.
+            slot.AddComponent<UiImage>().Color = Color.Clear;
+            slot.AddComponent<Items.ToolSlot>();
             var mask = UiKit.FullImage(slot, ToolMaskName(p), "UI/ToolSlot");
             mask.Owner.AddComponent<UiMask>();
             UiKit.FullImage(slot, "toolInactive", "UI/ToolInactive").Enabled = false;

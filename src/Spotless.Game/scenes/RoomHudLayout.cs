@@ -19,7 +19,7 @@ public sealed class RoomHudLayout : SceneScript
     public const float OneTopRow = 1380, TwoTopRows = 900, OneBottomRow = 1060, TwoBottomRows = 720;
 
     /// <summary>How far down from the top, and up from the bottom, each arrangement reaches at full size.</summary>
-    public const float OneTopRowHeight = 145, TwoTopRowsHeight = 265, OneBottomRowHeight = 180, TwoBottomRowsHeight = 350;
+    public const float OneTopRowHeight = 145, TwoTopRowsHeight = 265, OneBottomRowHeight = 220, TwoBottomRowsHeight = 400;
 
     /// <summary>Kept free between the controls and the room picture, and below the controls for the drag limit.</summary>
     public const float Gap = 20;

@@ -12,7 +12,7 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// The room's pop-ups under "PopUps": pause, level completed, the final win, level failed, the extra-time offer,
-/// the studio's other games and the message pop-up. Every button runs the room controller's operation of its name.
+/// the studio's other games, the message pop-up and the hint offer. Every button runs the room controller's operation of its name.
 /// </summary>
 public static class RoomPopUps
 {
@@ -31,6 +31,7 @@ public static class RoomPopUps
         room.PopUpWatchVideoForTime = WatchVideoForTime(popUps, room);
         room.PopUpCrossPromotion = CrossPromotion(popUps, room);
         room.PopUpVideoNotAvailable = PopUpBuilder.Message(popUps, room, "btnClosePopUpVideoNotAvailable").Root;
+        room.PopUpHintOffer = HintOfferPopUp.Build(popUps, room);
     }
 
     private static SceneObject Pause(SceneObject popUps, RoomScene room)

@@ -48,6 +48,8 @@ public static class RoomSceneBuilder
         // The room's own blocker: a pop-up's animation frees the pop-ups' blocker when it ends, which must not cut
         // short the room's timed blocks (3 s after pause and resume, the whole of a hint).
         room.BlockAll = UiKit.BlockAll(canvas, "ForegroundBlockAll");
+        // On while something is carried without a held button: the next click is its drop and reaches nothing else.
+        UiKit.BlockAll(canvas, Items.ClickCarrier.CatcherName);
 
         room.psController = ParticleTrails.Build(engine);
         TutorialMarkers.Place(tutorial, room.LevelBg.Owner.Parent!, roomNumber);

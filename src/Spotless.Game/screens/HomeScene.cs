@@ -111,13 +111,11 @@ public sealed class HomeScene : SceneScript
         else ToggleFullscreen();
     }
 
-    /// <summary>The daily-reward panel's collect button; on the sixth day there is nothing to count, so the panel leaves at once.</summary>
+    /// <summary>The daily-reward panel's collect button.</summary>
     public void btnCollectRewardClick()
     {
         ClickSound();
-        if (dailyRewards is null) return;
-        dailyRewards.Collect();
-        if (DailyRewards.LevelReward >= 6) dailyRewards.HideAfterSixtDay();
+        dailyRewards?.Collect();
     }
 
     private void ShowSoundIcon() => SetSoundIcon(SoundManager.soundOn != 0 ? SoundOn : SoundOff);

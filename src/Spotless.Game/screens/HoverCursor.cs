@@ -35,6 +35,7 @@ public sealed class HoverCursor : SceneScript
                     case UiButton button: return button.Interactable;
                     case Item item: return item.CanBeTouched;
                     case CleaningTool tool: return tool.CanBeTakenUp;
+                    case ToolSlot slot: return slot.Tool?.CanBeTakenUp == true;
                     case ITapHandler or IDragBeginHandler: return false;
                 }
             }

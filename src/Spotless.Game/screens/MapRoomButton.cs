@@ -8,7 +8,7 @@ namespace Spotless.Game.Screens;
 
 /// <summary>
 /// The look of one room's button on the map, from the rooms unlocked: locked (greyed, with a padlock), open,
-/// or completed (a later room is open; a rosette on the frame); with its record of stars and best time once it has one.
+/// or completed (a later room is open, or the last room has been completed; a rosette on the frame); with its record of stars and best time once it has one.
 /// </summary>
 public sealed class MapRoomButton : SceneScript
 {
@@ -25,8 +25,11 @@ public sealed class MapRoomButton : SceneScript
     public UiImage?[] RecordStars = new UiImage?[RoomRecords.MaxStars];
     public UiText? RecordTime;
 
-    /// <summary>How this room shows now.</summary>
-    public MapRoomState State => roomNo > GameData.LastLevel ? MapRoomState.Locked : roomNo < GameData.LastLevel ? MapRoomState.Completed : MapRoomState.Open;
+    /// <summary>How this room shows now: done when a later room is open, or, for the last room, once it has been completed.</summary>
+    public MapRoomState State =>
+        roomNo > GameData.LastLevel ? MapRoomState.Locked
+        : roomNo < GameData.LastLevel || (roomNo == GameData.RoomCount && RoomRecords.IsHouseCompleted(Store)) ? MapRoomState.Completed
+        : MapRoomState.Open;
 
     protected override void OnStarted()
     {

@@ -57,10 +57,25 @@ public sealed class MenuManager : SceneScript
                     Rate.appStartedNumber = 0;
                     Store.SetInt("appStartedNumber", 0);
                     Store.Flush();
-                    if (ratePopUp is not null) ShowPopUpMenu(ratePopUp);
+                    if (ratePopUp is not null) StartRoutine(nameof(ShowRateInTurn), ShowRateInTurn(ratePopUp));
                 }
             }
         }
+    }
+
+    /// <summary>Seconds between the daily-reward panel's going and the rate prompt's coming.</summary>
+    public const float LaunchPopUpGap = 0.3f;
+
+    /// <summary>Pop-ups due at launch come one at a time: the day's reward first, the rate prompt once it has gone.</summary>
+    private IEnumerator<RoutineWait> ShowRateInTurn(SceneObject popUp)
+    {
+        var rewards = Engine.FindScript<DailyRewards>();
+        if (rewards is { IsOnScreen: true })
+        {
+            while (rewards.IsOnScreen) yield return RoutineWait.NextFrame;
+            yield return RoutineWait.ForSeconds(LaunchPopUpGap);
+        }
+        if (!bSceneExit) ShowPopUpMenu(popUp);
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ public static class RoomRecords
     public const string BestTimeKeyPrefix = "BestTime";
     public const int MaxStars = 3;
 
+    /// <summary>1 once the last room has been completed, in any way of playing: no later room shows that it is done.</summary>
+    public const string HouseCompletedKey = "HouseCompleted";
+
     /// <summary>Seconds the countdown has counted down in the room in play (the extra minute included).</summary>
     public static int SecondsPlayed;
 
@@ -23,6 +26,15 @@ public static class RoomRecords
 
     private static readonly string[] StarsKeys = Keys(StarsKeyPrefix);
     private static readonly string[] BestTimeKeys = Keys(BestTimeKeyPrefix);
+
+    /// <summary>The key of a room's stars, "Stars" + room.</summary>
+    public static string StarsKey(int room) => StarsKeys[room];
+
+    /// <summary>The key of a room's best time, "BestTime" + room.</summary>
+    public static string BestTimeKey(int room) => BestTimeKeys[room];
+
+    /// <summary>The longest a completion can take: the room's own time and the extra minute.</summary>
+    public static int LongestSeconds(int room) => RoomSeconds(room) + GameData.VideoBonusTime;
 
     /// <summary>The countdown a room starts with, as the room's set-up gives it.</summary>
     public static int RoomSeconds(int room) => 300 - 15 * room;
@@ -64,6 +76,7 @@ public static class RoomRecords
     public static RoomResult Complete(PersistentStore store, int room, bool relaxed)
     {
         ArgumentNullException.ThrowIfNull(store);
+        if (room == GameData.RoomCount) store.SetInt(HouseCompletedKey, 1);
         if (relaxed || !IsRoom(room)) return Last = new RoomResult(0, SecondsPlayed, false, true);
         var stars = StarsFor(SecondsPlayed, RoomSeconds(room));
         if (stars > Stars(store, room)) store.SetInt(StarsKeys[room], stars);
@@ -71,6 +84,13 @@ public static class RoomRecords
         var newBest = best is null || SecondsPlayed < best;
         if (newBest) store.SetInt(BestTimeKeys[room], SecondsPlayed);
         return Last = new RoomResult(stars, SecondsPlayed, newBest, false);
+    }
+
+    /// <summary>The last room has been completed: so its key says, or the record it earned (kept before the key was).</summary>
+    public static bool IsHouseCompleted(PersistentStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetInt(HouseCompletedKey, 0) == 1 || Stars(store, GameData.RoomCount) > 0 || BestTime(store, GameData.RoomCount) is not null;
     }
 
     private static bool IsRoom(int room) => room is >= 1 and <= GameData.RoomCount;

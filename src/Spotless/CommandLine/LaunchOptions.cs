@@ -61,6 +61,9 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The autoplay's pace given with --pace; null leaves it to the window (human) or headless (fast).</summary>
+    public Spotless.Game.Autoplay.AutoplayPaceKind? Pace { get; init; }
+
     /// <summary>The number of random input events of --monkey; null when it is not given.</summary>
     public int? Monkey { get; init; }
 

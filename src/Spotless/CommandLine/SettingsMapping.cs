@@ -1,5 +1,6 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
+using Spotless.Engine.Storage;
 using Spotless.Game;
 
 namespace Spotless.CommandLine;
@@ -13,9 +14,10 @@ internal static class SettingsMapping
     /// <summary>The game's icon, drawn like the rest of its art.</summary>
     public static string IconPath => Path.Combine(AssetsDirectory, "Icon", "Spotless.svg");
 
-    public static EngineOptions ToEngineOptions(LaunchOptions options, string dataDirectory) => new()
+    public static EngineOptions ToEngineOptions(LaunchOptions options, string dataDirectory, SavingBlocked? savingBlocked = null) => new()
     {
         DataDirectory = dataDirectory,
+        SavingBlocked = savingBlocked,
         Seed = options.Seed,
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,
@@ -45,6 +47,7 @@ internal static class SettingsMapping
         MonkeyEvents = options.Monkey,
         // In a window the game is watched: it plays at a pace a person can follow.
         AutoplayAtHumanPace = !options.Headless,
+        AutoplayPace = options.Pace,
         Report = report,
         Problems = problems,
     };

@@ -52,9 +52,10 @@ internal static class GameLauncher
         using var signals = new QuitSignals();
         var moved = options.DataDirectory is null ? DataFolder.MoveOldStore(dataDirectory, environment) : null;
         IPlatformServices platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform();
-        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory), platform);
+        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, dataDirectory, folderLock.SavingBlocked), platform);
         engine.Log.Info($"Spotless starting {(options.Headless ? "headless" : "in a window")}; data in {dataDirectory}");
         if (moved is not null) engine.Log.Info(moved);
+        if (folderLock.Note is not null) engine.Log.Warning(folderLock.Note);
         var window = new WindowSwitch();
         var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
         var code = options.Headless ? RunHeadless(engine, options, settings, signals) : RunDesktop(engine, options, settings, window, signals);

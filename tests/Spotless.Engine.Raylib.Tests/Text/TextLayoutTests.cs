@@ -18,6 +18,8 @@ public sealed class TextLayoutTests
     [InlineData("tidy the room", 45, true, "tidy|the|room")]
     [InlineData("tidy the room", 45, false, "tidy the room")]
     [InlineData("wardrobe door", 30, true, "wardrobe|door")]
+    [InlineData("Video not available at the moment", 300, true, "Video not available|at the moment")]
+    [InlineData("Drop the rubbish into the bin and wipe every stain", 300, true, "Drop the rubbish into the|bin and wipe every stain")]
     [InlineData("one\ntwo three", 1000, true, "one|two three")]
     [InlineData("a\n\nb", 1000, false, "a||b")]
     public void LinesBreakAtSpacesAndLineFeeds(string text, float width, bool wrap, string expected)

@@ -52,4 +52,24 @@ public sealed class FileLogSinkTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void ANamedPipeAtTheLogsNameIsNoLogFileAndDoesNotWaitForAReader()
+    {
+        var folder = Directory.CreateTempSubdirectory("spotless-log-").FullName;
+        try
+        {
+            var pipe = Path.Combine(folder, "spotless.log");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+
+            // An open for writing would wait here for a reader for ever.
+            using var file = new FileLogSink(pipe);
+
+            Assert.False(file.IsOpen);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

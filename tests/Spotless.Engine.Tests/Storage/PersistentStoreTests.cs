@@ -146,6 +146,28 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Single(Directory.GetDirectories(_dir, PersistentStore.FileName + ".damaged-*"));
     }
 
+    [Theory]
+    [InlineData(PersistentStore.FileName)]
+    [InlineData(PersistentStore.FileName + PersistentStore.LastGoodSuffix)]
+    public void ANamedPipeIsDamagedAndReadingItDoesNotWait(string name)
+    {
+        var first = Open();
+        first.SetInt("LastLevel", 4);
+        first.Flush();
+        var pipe = Path.Combine(_dir, name);
+        File.Delete(pipe);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        if (name == PersistentStore.FileName) File.WriteAllText(pipe + PersistentStore.LastGoodSuffix, "{\"LastLevel\": 4}");
+
+        // A read that waited for a writer would hang this test for ever.
+        var store = Open();
+
+        Assert.Equal(4, store.GetInt("LastLevel"));
+        store.SetInt("LastLevel", 5);
+        store.Flush();
+        Assert.Equal(5, Open().GetInt("LastLevel"));
+    }
+
     [Fact]
     public void OddValuesAreDroppedButTheRestOfTheFileIsKeptAndTheLastGoodCopyIsNotReplaced()
     {

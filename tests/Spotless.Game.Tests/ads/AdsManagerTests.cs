@@ -127,7 +127,8 @@ public sealed class AdsManagerTests : GameTestBase
         Host.AdvanceSeconds(1);
         GameData.bWatchVideoStart = true;
         _ads.IsVideoRewardAvailable();
-        Host.AdvanceSeconds(4.9);
+        // Played to its end at 5 s, the card shows the reward earned for a second; the reward comes as it goes.
+        Host.AdvanceSeconds(5.9);
         Assert.Empty(_room.Received);
         Host.AdvanceSeconds(0.2);
         Assert.Equal(new[] { "FinishWatchingVideo True" }, _room.Received);

@@ -40,26 +40,71 @@ public sealed class HouseAdCardsTests : GameRunTestBase
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Map", 1));
     }
 
-    [Fact]
-    public void ARewardedVideoPlaysWithItsBarAndCountdownAndRewardsWhenItEnds()
+    private (UiImage Bar, UiText Countdown) StartAVideo()
     {
         AtHomeWithAdsLoaded();
         GameData.bWatchVideoStart = true;
         Ads.IsVideoRewardAvailable();
         Host.Step();
-        var bar = Find("AdCards/Rewarded/ProgressFill").GetComponent<UiImage>()!;
-        var countdown = Find("AdCards/Rewarded/Countdown").GetComponent<UiText>()!;
+        return (Find("AdCards/Rewarded/ProgressFill").GetComponent<UiImage>()!, Find("AdCards/Rewarded/Countdown").GetComponent<UiText>()!);
+    }
+
+    // The fill's art lies over x 12–882 of the bar's 900: the part of it that shows.
+    private static double ShownFill(UiImage bar) => Math.Clamp((bar.FillAmount * 900 - 12) / 870, 0, 1);
+
+    [Fact]
+    public void ARewardedVideoPlaysWithItsBarAndCountdownAndRewardsWhenItEnds()
+    {
+        var (bar, countdown) = StartAVideo();
         Assert.True(Find("AdCards/Rewarded").ActiveSelf);
         Assert.Equal("Reward in 5 s", countdown.Text);
 
         Host.AdvanceSeconds(2.5);
-        Assert.InRange(bar.FillAmount, 0.48, 0.54);
+        Assert.InRange(ShownFill(bar), 0.48, 0.54);
         Assert.Equal("Reward in 3 s", countdown.Text);
         Assert.DoesNotContain(Log.Messages, m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal));
 
+        // Played to its end: a full bar says the reward is earned, and the card goes a second later with it.
         Host.AdvanceSeconds(2.6);
+        Assert.True(Find("AdCards/Rewarded").ActiveSelf);
+        Assert.Equal(1, ShownFill(bar));
+        Assert.Equal(HouseAdCards.Earned, countdown.Text);
+        Assert.False(Find("AdCards/Rewarded/Hint").GetComponent<UiText>()!.Enabled);
+        Host.AdvanceSeconds(1);
         Assert.True(Log.Contains("HandleRewardBasedVideoRewarded event received for 1 coins"));
         Assert.False(Find("AdCards/Rewarded").ActiveSelf);
+    }
+
+    // Frame by frame: the bar is full exactly when the text says the reward is earned, and never while it counts.
+    [Fact]
+    public void TheVideosBarAndItsCountdownAgreeEveryFrame()
+    {
+        var (bar, countdown) = StartAVideo();
+        var earned = 0;
+        while (Find("AdCards/Rewarded").ActiveSelf)
+        {
+            var left = 5 - Network.ShowingElapsed;
+            var full = ShownFill(bar) >= 0.999;
+            Assert.True(full == (countdown.Text == HouseAdCards.Earned), $"at {Network.ShowingElapsed:0.000} s the bar shows {ShownFill(bar):0.000} and the text \"{countdown.Text}\"");
+            if (!full) Assert.Equal($"Reward in {Math.Ceiling(left - 1e-4)} s", countdown.Text);
+            else earned++;
+            Host.Step();
+        }
+        // About a second of frames with the full bar and the reward earned.
+        Assert.InRange(earned, 55, 62);
+    }
+
+    [Fact]
+    public void ClosingAVideoOnceItHasPlayedGrantsItsReward()
+    {
+        AtHomeWithAdsLoaded();
+        GameData.bWatchVideoStart = true;
+        Ads.IsVideoRewardAvailable();
+        Host.AdvanceSeconds(5.2);
+        Assert.DoesNotContain(Log.Messages, m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal));
+        Tap("AdCards/Rewarded/ButtonClose");
+        Assert.False(Find("AdCards/Rewarded").ActiveSelf);
+        Assert.Equal(1, Log.Count("HandleRewardBasedVideoRewarded event received for 1 coins"));
     }
 
     [Fact]

@@ -59,15 +59,21 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.True(RoomScene.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
 
-        // Only once the pop-up takes touches, as its Resume button does.
-        Host.PressKey(key);
-        Assert.True(IsOpen(Room.PopUpPause));
-        Host.AdvanceSeconds(3.2);
+        // Pressed while the pop-up still opens, the key is kept until it takes touches, as its Resume button does then.
         var clicks = Clicks;
         Host.PressKey(key);
-        Assert.False(IsOpen(Room.PopUpPause));
+        Assert.True(IsOpen(Room.PopUpPause));
+        Assert.Equal(clicks, Clicks);
+        WaitFor(() => !IsOpen(Room.PopUpPause), 0.5, "the resume");
         Assert.Equal(clicks + 1, Clicks);
-        WaitFor(() => !RoomScene.bPause, 1, "the play to come back");
+
+        // Pressed again while it closes, the key pauses the room the moment it has gone.
+        Host.PressKey(key);
+        Assert.True(RoomScene.bPause);
+        WaitFor(() => IsOpen(Room.PopUpPause), 0.5, "the pause again");
+        Host.AdvanceSeconds(0.4);
+        Host.PressKey(key);
+        WaitFor(() => !RoomScene.bPause, 0.5, "the play to come back");
     }
 
     [Fact]

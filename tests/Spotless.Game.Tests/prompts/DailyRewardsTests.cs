@@ -4,6 +4,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
 using Spotless.Game.Prompts;
 using Spotless.Game.Scenes;
+using Spotless.Game.State;
 using Spotless.Game.Tests.Scenes;
 
 namespace Spotless.Game.Tests.Prompts;
@@ -44,7 +45,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Assert.Equal("DailyRewardArrival", PanelState);
         Assert.Equal("DailyRewardDay", DayState(day == 1 ? "DayOne/Day1" : "Day" + day));
         Assert.Equal(Color.White, DayColor(day));
-        Assert.Equal(DailyRewardPanelBuilder.DayNotReached, DayColor(day == 1 ? 2 : 1));
+        Assert.Equal(DailyRewardPanelBuilder.DayNotReached, DayColor(day + 1));
         Assert.Equal("0", Coins);
         Host.AdvanceSeconds(1);
         Assert.Equal("Shown", PanelState);
@@ -151,36 +152,37 @@ public sealed class DailyRewardsTests : GameRunTestBase
     }
 
     [Fact]
-    public void OnTheSixthDayCollectingEndsThePanelWithoutCounting()
+    public void OnTheSixthDayCollectingCountsItsThousandCoins()
     {
         Visit("2024-06-10 09:00", "2024-06-11 09:00", 5);
         Assert.Equal(6, DailyRewards.LevelReward);
         Host.AdvanceSeconds(1);
         Tap("ButtonCollect");
         Assert.True(Rewards.RewardCompleted);
-        Host.AdvanceSeconds(1);
-        Assert.Equal("0", Coins);
+        Host.AdvanceSeconds(1.5);
+        Assert.Equal("1000", Coins);
+        Assert.Equal(1000, Engine.Store.GetInt(CoinPurse.CoinsKey, -1));
         Assert.Equal("Hidden", PanelState);
     }
 
-    // Sent away without counting (its close button, or collecting on the sixth day): the next home screen of the run is the same visit.
+    // Sent away by its close button, without counting: the day's coins are the player's all the same, and the next home
+    // screen of the run is the same visit.
     [Theory]
-    [InlineData("ButtonClose", 2, 3)]
-    [InlineData("ButtonCollect", 5, 6)]
-    public void APanelSentAwayWithoutCountingDoesNotComeBackOnTheNextHomeScreen(string button, int stored, int day)
+    [InlineData(2, 3, 300)]
+    [InlineData(5, 6, 1000)]
+    public void APanelSentAwayWithoutCountingKeepsItsCoinsAndDoesNotComeBackOnTheNextHomeScreen(int stored, int day, int coins)
     {
         Visit("2024-06-10 09:00", "2024-06-11 09:00", stored);
         Host.AdvanceSeconds(1);
-        Tap("DailyReward/AnimationHolder/Body/" + button);
+        Tap("DailyReward/AnimationHolder/Body/ButtonClose");
         Host.AdvanceSeconds(1);
         Assert.Equal("Hidden", PanelState);
+        Assert.Equal("0", Coins);
+        Assert.Equal(coins, Engine.Store.GetInt(CoinPurse.CoinsKey, -1));
+        Rewards.Collect();
+        Assert.Equal(coins, Engine.Store.GetInt(CoinPurse.CoinsKey, -1));
 
-        Tap("Canvas/Content/ButtonPlay");
-        RunTo("Map");
-        Tap("Canvas/Map/ButtonBack");
-        Settle();
-        Tap("ButtonYes");
-        RunTo("Home");
+        BackHomeThroughTheMap();
         Host.AdvanceSeconds(1);
         Assert.Equal("Hidden", PanelState);
         Assert.Equal(day, DailyRewards.LevelReward);

@@ -24,6 +24,20 @@ public sealed class CountdownTests : RoomRulesFixture
         Assert.Equal("4:44", Shown);
     }
 
+    // A hint keeps the room's touches away for two and a half seconds: the player loses none of them to the clock.
+    [Fact]
+    public void NoSecondIsTakenOffWhileTheRoomTakesNoInput()
+    {
+        PlayRoom(1);
+        WaitFor(() => GameData.TimeLeft == 284, 1.1, "the first second");
+        Room.ShowHint();
+        Assert.True(Blocker.BlocksTouches);
+        WaitFor(() => !Blocker.BlocksTouches, 3, "the hint's end");
+        Assert.Equal(284, GameData.TimeLeft);
+        Host.AdvanceSeconds(1.05);
+        Assert.Equal(283, GameData.TimeLeft);
+    }
+
     [Fact]
     public void TheLastTenSecondsBlinkWithTheCountdownSoundAndBothStopAtZero()
     {
@@ -171,10 +185,9 @@ public sealed class CountdownTests : RoomRulesFixture
         Assert.False(Room.PopUpVideoNotAvailable!.ActiveSelf);
         Host.AdvanceSeconds(0.2);
         Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
-        Assert.Equal("", Room.PopUpVideoNotAvailable!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<Engine.Ui.UiText>()!.Text);
-        // No title, no ribbon.
-        Assert.False(Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/HeaderHolder")!.ActiveSelf);
-        Assert.Equal(RoomScene.VideoNotAvailableText,
+        Assert.Equal(RoomTexts.VideoNotAvailableTitle, Room.PopUpVideoNotAvailable!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<Engine.Ui.UiText>()!.Text);
+        Assert.True(Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/HeaderHolder")!.ActiveSelf);
+        Assert.Equal(RoomTexts.VideoNotAvailable,
             Room.PopUpVideoNotAvailable.Find("AnimationHolder/Body/ContentHolder/TextBG/TextMessage")!.GetComponent<Engine.Ui.UiText>()!.Text);
         Assert.Equal("Time", Room.menuWatchVideoName);
 
@@ -212,6 +225,8 @@ public sealed class CountdownTests : RoomRulesFixture
                 Assert.Equal(1, Log.Count("ERROR HintsButton"));
                 // One loads later on.
                 Ads.Video.State = HouseAdState.Loaded;
+                Host.AdvanceSeconds(0.5);
+                Tap(Button(Room.PopUpVideoNotAvailable!, "ButtonClose"));
                 break;
             case Served.ClosedEarly:
                 Host.AdvanceSeconds(1);

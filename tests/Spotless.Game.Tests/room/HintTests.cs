@@ -1,3 +1,4 @@
+using Spotless.Engine.Input;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Room;
@@ -100,7 +101,7 @@ public sealed class HintTests : RoomRulesFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WithoutAVideoTheMessageClosesByItselfOrByItsButtonAndTheRoomResumes(bool closeButton)
+    public void WithoutAVideoTheMessageStaysUntilItsButtonOrTheBackKeyClosesItAndTheRoomResumes(bool backKey)
     {
         PlayRoom(1, adsFill: 0);
         GameData.HintsLeft = 0;
@@ -110,18 +111,12 @@ public sealed class HintTests : RoomRulesFixture
         Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
         Assert.Equal("", Room.menuWatchVideoName);
 
-        if (closeButton)
-        {
-            Host.AdvanceSeconds(1);
-            Tap(Button(Room.PopUpVideoNotAvailable!, "ButtonClose"));
-            Assert.False(Room.IsRoutineRunning(nameof(RoomScene.CloseHintError)));
-        }
-        else
-        {
-            Host.AdvanceSeconds(2.45);
-            Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
-            Host.AdvanceSeconds(0.1);
-        }
+        // Read at the player's pace: it does not go by itself.
+        Host.AdvanceSeconds(10);
+        Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
+        if (backKey) Host.PressKey(KeyCode.Escape);
+        else Tap(Button(Room.PopUpVideoNotAvailable!, "ButtonClose"));
+        Host.Step();
         Assert.False(IsOpen(Room.PopUpVideoNotAvailable));
         Host.AdvanceSeconds(0.6);
         Assert.True(RoomScene.bPause);

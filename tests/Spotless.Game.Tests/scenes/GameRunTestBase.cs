@@ -43,6 +43,17 @@ public abstract class GameRunTestBase : GameTestBase
 
     protected bool Blocked => Find("Canvas/BlockAll").GetComponent<CanvasGroup>()!.BlocksTouches;
 
+    /// <summary>From the home screen to the map and back through its confirmation, as a player returns to the home screen in a run.</summary>
+    protected void BackHomeThroughTheMap()
+    {
+        Tap("Canvas/Content/ButtonPlay");
+        RunTo("Map");
+        Tap("Canvas/Map/ButtonBack");
+        Settle();
+        Tap("ButtonYes");
+        RunTo("Home");
+    }
+
     /// <summary>Waits until the pop-up's open animation has ended.</summary>
     protected void Settle() => Host.AdvanceSeconds(0.5);
 }

@@ -13,7 +13,7 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
     private static readonly string[] Controls =
     [
         "TaskCounter/Body", "TimerPanel", "BtnMenu", "MoreOptionsMenu/Buttons/BtnPause", "MoreOptionsMenu/Buttons/BtnSound",
-        "MoreOptionsMenu/Buttons/BtnMoreApps", "BtnHints", "ToolBar",
+        "MoreOptionsMenu/Buttons/BtnMoreApps", "BtnHints", "BtnHintsHolder/HintCoins", "ToolBar",
     ];
 
     private ScreenRect OnScreen(SceneObject o)

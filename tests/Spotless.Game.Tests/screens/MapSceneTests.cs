@@ -39,6 +39,33 @@ public sealed class MapSceneTests : GameRunTestBase
         }
     }
 
+    // The last room has no later room to open: once completed, in either way of playing, it shows done too.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLastRoomShowsDoneOnceCompleted(bool relaxed)
+    {
+        Engine.Store.SetInt(GameData.TutorialKey, 1);
+        if (relaxed) Engine.Store.SetInt(PlayOptions.RelaxedKey, 1);
+        OpenMap(8);
+        Assert.Equal(MapRoomState.Open, RoomButton(8).Owner.GetComponent<MapRoomButton>()!.State);
+        Host.TapObject(RoomButton(8).Owner);
+        RunTo("Room");
+        Host.AdvanceSeconds(2.5);
+        var room = Engine.FindScript<RoomScene>()!;
+        for (var i = 0; i < GameData.TotalTasks; i++) room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        Assert.True(Host.RunUntil(() => room.PopUpWIN!.ActiveSelf, 2));
+        Settle();
+        Tap("PopUpWIN/AnimationHolder/Body/ContentHolder/Buttons/ButtonMap");
+        RunTo("Map");
+
+        var look = RoomButton(8).Owner.GetComponent<MapRoomButton>()!;
+        Assert.Equal(MapRoomState.Completed, look.State);
+        Assert.True(look.DoneBadge!.ActiveSelf);
+        Assert.Equal(!relaxed, look.Record!.ActiveSelf);
+        Assert.Equal(MapRoomState.Completed, RoomButton(7).Owner.GetComponent<MapRoomButton>()!.State);
+    }
+
     [Fact]
     public void ALockedRoomDoesNotRespondAndAnOpenOneIsLoadedAMomentLater()
     {
