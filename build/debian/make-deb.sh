@@ -22,8 +22,9 @@ program="$stage/usr/lib/games/spotless"
 doc="$stage/usr/share/doc/spotless"
 mkdir -p "$stage/DEBIAN" "$program" "$stage/usr/games" "$doc" "$stage/usr/share/man/man6"
 cp -R "$build/." "$program/"
-# The notices are in the copyright file, where Debian keeps them.
+# The notices are in the copyright file, where Debian keeps them; the name the game's About page gives leads there.
 rm "$program/THIRD-PARTY-NOTICES.txt"
+ln -s ../../../share/doc/spotless/copyright "$program/THIRD-PARTY-NOTICES.txt"
 # The build's native libraries come with their symbols; a package carries them stripped.
 strip --strip-unneeded --remove-section=.comment "$program"/*.so
 ln -s ../lib/games/spotless/Spotless "$stage/usr/games/spotless"

@@ -44,12 +44,24 @@ internal sealed partial class WindowsOutput : IDisposable
     public static WindowsOutput? TakeOver(IReadOnlyList<string> args)
     {
         if (!OperatingSystem.IsWindows() || HasHandle(StdOutput) || HasHandle(StdError)) return null;
-        var folder = DataFolder.Resolve(DataDirectoryArgument(args), DataFolderEnvironment.Current);
-        var output = new WindowsOutput(folder is null ? null : Path.Join(folder, LogName), ShowMessage);
+        var output = new WindowsOutput(LogPath(args), ShowMessage);
         Console.SetOut(output.Out);
         Console.SetError(output.Error);
         Active = true;
         return output;
+    }
+
+    // The log of the data folder the run will use; null when there is none (the command line then says why).
+    private static string? LogPath(IReadOnlyList<string> args)
+    {
+        try
+        {
+            return DataFolder.Resolve(DataDirectoryArgument(args), DataFolderEnvironment.Current) is { } folder ? Path.Join(folder, LogName) : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The folder that --data-dir names, read before the command line is parsed (a bad one is the parser's to report).</summary>
