@@ -86,6 +86,8 @@ pack() { # folder archive
   esac
 }
 
+# The packages are made in the background while the next systems are published (makensis packs on one core only).
+packagers=()
 for system in "${systems[@]}"; do
   name="spotless-$version-$system"
   folder="$out/$name"
@@ -127,9 +129,14 @@ for system in "${systems[@]}"; do
   echo "$folder"
   echo "$archive ($(du -h "$archive" | cut -f1))"
   if [ "$packages" = yes ] && [ "$system" = linux-x64 ]; then
-    "$root/build/debian/make-deb.sh" "$folder" "$out/spotless_${version}_amd64.deb" "$version" "$release_date" "$company"
+    "$root/build/debian/make-deb.sh" "$folder" "$out/spotless_${version}_amd64.deb" "$version" "$release_date" "$company" &
+    packagers+=($!)
   fi
   if [ "$packages" = yes ] && [ "$system" = win-x64 ]; then
-    "$root/build/windows/make-installer.sh" "$folder" "$out/$name-setup.exe" "$version" "$company" "$copyright" "$icons/Spotless.ico"
+    "$root/build/windows/make-installer.sh" "$folder" "$out/$name-setup.exe" "$version" "$company" "$copyright" "$icons/Spotless.ico" &
+    packagers+=($!)
   fi
+done
+for packager in "${packagers[@]}"; do
+  wait "$packager" || { echo "publish.sh: a package could not be made" >&2; exit 1; }
 done

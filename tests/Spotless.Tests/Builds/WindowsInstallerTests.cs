@@ -98,19 +98,34 @@ public sealed class WindowsInstallerTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "store.json")), "the progress went with the program");
     }
 
-    // Played from where it was installed, in the player's own data folder; meanwhile a second copy started as
-    // Explorer would start it (no console) is refused with a message box.
+    // Played from where it was installed, in the player's own data folder; then a second copy started as Explorer
+    // would start it (no console) while the first holds the folder is refused with a message box.
     private void PlayTheInstalledGame(string program, string data)
     {
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         var exe = Path.Combine(program, "Spotless.exe");
         var shot = Path.Combine(_dir, "room1.png");
-        using var first = StartWine(exe, "--room", "1", "--width", "1024", "--height", "576", "--seconds", "15", "--screenshot", WindowsPath(shot));
-        var log = Path.Combine(data, "spotless.log");
-        Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("Scene loaded: Room", StringComparison.Ordinal), Timeout), "the installed game did not reach room 1");
-
-        if (Xdotool.Path is not null)
+        using (var game = StartWine(exe, "--room", "1", "--width", "1024", "--height", "576", "--seconds", "8", "--screenshot", WindowsPath(shot)))
         {
+            Assert.True(game.WaitForExit(Timeout), "the installed game did not stop");
+            Assert.Equal(0, game.ExitCode);
+        }
+        using var screenshot = SKBitmap.Decode(shot);
+        Assert.NotNull(screenshot);
+        RoomLikeness.AssertShowsRoom1(screenshot);
+        Assert.True(File.Exists(Path.Combine(data, "store.json")));
+        // Nothing of the program was unpacked into the temporary folder.
+        Assert.False(Directory.Exists(Path.Combine(Path.GetDirectoryName(data)!, "Temp", ".net")));
+
+        if (Xdotool.Path is null) return;
+        var log = Path.Combine(data, "spotless.log");
+        var before = ReadShared(log).Length;
+        // The first copy plays on without a window until it is stopped: it holds the folder all the while.
+        using var first = StartWine(exe, "--headless");
+        try
+        {
+            Assert.True(WaitFor(() => ReadShared(log).IndexOf("Spotless starting headless", before, StringComparison.Ordinal) >= 0, Timeout),
+                "the first copy did not start");
             using var second = StartWine("start", "/wait", "/unix", exe);
             var box = WaitForMessageBox();
             Assert.True(box is not null, "no message box from the second copy");
@@ -122,20 +137,16 @@ public sealed class WindowsInstallerTests : IDisposable
             }
             Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "the message box was not closed by its key");
             Assert.Equal(1, second.ExitCode);
-            Assert.Contains("Spotless: another copy of the game is running on the data folder", ReadShared(log), StringComparison.Ordinal);
+            Assert.Contains("Spotless: another copy of the game is running on the data folder", ReadShared(log)[before..], StringComparison.Ordinal);
         }
-
-        Assert.True(first.WaitForExit(Timeout), "the installed game did not stop");
-        Assert.Equal(0, first.ExitCode);
-        using var screenshot = SKBitmap.Decode(shot);
-        Assert.NotNull(screenshot);
-        RoomLikeness.AssertShowsRoom1(screenshot);
-        Assert.True(File.Exists(Path.Combine(data, "store.json")));
-        // Nothing of the program was unpacked into the temporary folder.
-        Assert.False(Directory.Exists(Path.Combine(Path.GetDirectoryName(data)!, "Temp", ".net")));
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
     }
 
-    // The message box is the small window called Spotless; the game's own is the large one.
+    // The message box is the window called Spotless (small, should a game's window be open too).
     private static string? WaitForMessageBox()
     {
         string? found = null;
