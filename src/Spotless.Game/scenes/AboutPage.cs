@@ -4,13 +4,12 @@ using Spotless.Engine.Scenes;
 
 namespace Spotless.Game.Scenes;
 
-/// <summary>The help's last page: the game's name, version and copyright, and the licences of the software it is made with.</summary>
+/// <summary>
+/// The help's last page: the game's name, version and copyright, and the licences of the software it is made with (its
+/// words are in <see cref="HomeTexts"/>).
+/// </summary>
 public static class AboutPage
 {
-    // The page's texts, all in one place.
-    public const string MadeWith = "Made with";
-    public const string FullTexts = "The licences' full texts are in THIRD-PARTY-NOTICES.txt, which comes with the game.";
-
     /// <summary>"Spotless 1.0.0".</summary>
     public static string Title => "Spotless " + Version;
 
@@ -33,7 +32,7 @@ public static class AboutPage
         var width = size.X;
         UiKit.Text(page, "Title", Title, 48, UiAnchor.Top, new Vector2(0, -35), new Vector2(width, 64));
         UiKit.Text(page, "Copyright", Copyright, 28, UiAnchor.Top, new Vector2(0, -85), new Vector2(width, 36), bold: false);
-        UiKit.Text(page, "MadeWith", MadeWith, 30, UiAnchor.Top, new Vector2(0, -135), new Vector2(width, 40));
+        UiKit.Text(page, "MadeWith", HomeTexts.AboutMadeWith, 30, UiAnchor.Top, new Vector2(0, -135), new Vector2(width, 40));
         // Two columns, the first taking the odd one.
         var components = ThirdPartySoftware.All;
         var rows = (components.Length + 1) / 2;
@@ -46,6 +45,6 @@ public static class AboutPage
             UiKit.Text(page, "Licence" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Line(components[i]), 28, UiAnchor.Top, new Vector2(x, y), new Vector2(width / 2 - 10, rowHeight),
                 bold: false);
         }
-        UiKit.Text(page, "FullTexts", FullTexts, 26, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(width, 70), wrap: true, bold: false);
+        UiKit.Text(page, "FullTexts", HomeTexts.AboutFullTexts, 26, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(width, 70), wrap: true, bold: false);
     }
 }

@@ -29,6 +29,7 @@ public static class HomeSceneBuilder
             SoundOn = UiKit.Sprite("UI/IconSoundOn"),
             SoundOff = UiKit.Sprite("UI/IconSoundOff"),
             ToggleFullscreen = settings.ToggleFullscreen,
+            IsFullscreen = settings.IsFullscreen,
         });
 
         var canvas = UiKit.Canvas(SceneRoles.CanvasName, GameLayers.Ui);

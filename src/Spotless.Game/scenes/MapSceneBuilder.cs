@@ -103,12 +103,6 @@ public static class MapSceneBuilder
     }
 
     /// <summary>"PopUpAreYouSure": the leave-the-map confirmation.</summary>
-    public static PopUpParts AreYouSure(SceneObject popUps, MapScene map)
-    {
-        var parts = PopUpBuilder.Create(popUps, "PopUpAreYouSure", new Vector2(920, 560), "Leave the map?");
-        UiKit.Text(parts.Content, "TextMessage", "Go back to the home screen?", 46, UiAnchor.Center, new Vector2(0, 70), new Vector2(800, 120), wrap: true);
-        UiKit.WideButton(parts.Content, "ButtonYes", "Yes", UiAnchor.Bottom, new Vector2(-190, PopUpBuilder.BottomButtonY), map, nameof(MapScene.btnBackYes));
-        UiKit.WideButton(parts.Content, "ButtonNo", "No", UiAnchor.Bottom, new Vector2(190, PopUpBuilder.BottomButtonY), map, nameof(MapScene.btnBackNo), sprite: "UI/ButtonWideBlue");
-        return parts;
-    }
+    public static PopUpParts AreYouSure(SceneObject popUps, MapScene map) =>
+        PopUpBuilder.Confirmation(popUps, "Leave the map?", "Go back to the home screen?", map, nameof(MapScene.btnBackYes), nameof(MapScene.btnBackNo));
 }

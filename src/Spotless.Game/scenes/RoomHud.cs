@@ -39,15 +39,18 @@ public static class RoomHud
         UiKit.Rect(canvas, TopLeftBorderName, UiAnchor.TopLeft, new Vector2(LeftMargin, -TopBand), Vector2.Zero);
         TaskCounter(canvas, room);
         Countdown(canvas, timer, roomNumber);
+        var whatsLeft = WhatsLeftBuilder.Button(canvas, room);
         Options(canvas, room);
         HintButton(canvas, room, tutorial);
-        tutorial.F1Start = ToolBar(canvas);
+        tutorial.F1Start = ToolBar(canvas, roomNumber);
         UiKit.Stretched(canvas, ActiveToolName);
+        TutorialWords.Build(canvas, tutorial, RectOf(canvas, TopLeftBorderName), RectOf(canvas, "ToolBar"));
         tutorial.animPointer = TutorialOverlay(canvas);
         canvas.AddComponent(new RoomHudLayout
         {
             Counter = RectOf(canvas, "TaskCounter"),
             Countdown = RectOf(canvas, "TimerPanel"),
+            WhatsLeft = whatsLeft,
             Options = RectOf(canvas, "MoreOptionsMenu"),
             Toggle = RectOf(canvas, "BtnMenu" + HolderSuffix),
             Hints = RectOf(canvas, "BtnHints" + HolderSuffix),
@@ -235,8 +238,9 @@ public static class RoomHud
     }
 
     /// <summary>The tray and its three slots; returns the first slot's parent (the tutorial's tool demonstration starts there).</summary>
-    private static SceneObject ToolBar(SceneObject canvas)
+    private static SceneObject ToolBar(SceneObject canvas, int roomNumber)
     {
+        var tools = Items.CleaningTool.ReturnRoomTools(roomNumber);
         var bar = UiKit.Image(canvas, "ToolBar", "UI/ToolBar", UiAnchor.Bottom, new Vector2(0, 90), new Vector2(660, 180)).Owner;
         SceneObject? first = null;
         for (var p = 1; p <= 3; p++)
@@ -247,6 +251,7 @@ public static class RoomHud
             slot.AddComponent<Items.ToolSlot>();
             var mask = UiKit.FullImage(slot, ToolMaskName(p), "UI/ToolSlot");
             mask.Owner.AddComponent<UiMask>();
+            ToolSlotMarks.Add(slot, tools[p - 1], roomNumber);
             UiKit.FullImage(slot, "toolInactive", "UI/ToolInactive").Enabled = false;
             first ??= slot;
         }

@@ -26,6 +26,9 @@ public sealed class RoomHudLayout : SceneScript
 
     public RectTransform? Counter;
     public RectTransform? Countdown;
+
+    /// <summary>Relaxed play's "Show what's left", in the countdown's place.</summary>
+    public RectTransform? WhatsLeft;
     public RectTransform? Options;
     public RectTransform? Toggle;
     public RectTransform? Hints;
@@ -50,13 +53,14 @@ public sealed class RoomHudLayout : SceneScript
     public float BottomScale { get; private set; } = 1;
 
     // The full-size positions, as the interface was built.
-    private Vector2 _counterAt, _countdownAt, _optionsAt, _toggleAt, _hintsAt, _toolsAt;
+    private Vector2 _counterAt, _countdownAt, _whatsLeftAt, _optionsAt, _toggleAt, _hintsAt, _toolsAt;
 
     // Before anything starts: the tools take their slot's place as their home when they start.
     protected override void OnCreated()
     {
         _counterAt = BuiltAt(Counter);
         _countdownAt = BuiltAt(Countdown);
+        _whatsLeftAt = BuiltAt(WhatsLeft);
         _optionsAt = BuiltAt(Options);
         _toggleAt = BuiltAt(Toggle);
         _hintsAt = BuiltAt(Hints);
@@ -86,6 +90,7 @@ public sealed class RoomHudLayout : SceneScript
         Place(Toggle, _toggleAt, s);
         // Between the counter and the options, else under them with a gap of 20.
         Place(Countdown, oneTopRow ? _countdownAt : _countdownAt with { Y = -215 }, s);
+        Place(WhatsLeft, oneTopRow ? _whatsLeftAt : _whatsLeftAt with { Y = -215 }, s);
         if (TopLeftBorder is not null)
             TopLeftBorder.AnchoredPosition = new Vector2(RoomHud.LeftMargin, -MathF.Max(RoomHud.TopBand, ((oneTopRow ? OneTopRowHeight : TwoTopRowsHeight) + Gap) * s));
 

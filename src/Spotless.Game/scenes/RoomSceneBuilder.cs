@@ -44,6 +44,8 @@ public static class RoomSceneBuilder
         room.menuManager = canvas.AddComponent<MenuManager>();
         RoomHud.Build(canvas, room, timer, tutorial, roomNumber);
         RoomPopUps.Build(canvas, room, roomNumber);
+        room.hintPointer = HintPointerBuilder.Build(room.LevelBg.Owner.Parent!.Parent!, canvas, roomNumber);
+        room.whatsLeft = WhatsLeftBuilder.Outlines(room.LevelBg.Owner.Parent!.Parent!, canvas, roomNumber);
         UiKit.BlockAll(canvas);
         // The room's own blocker: a pop-up's animation frees the pop-ups' blocker when it ends, which must not cut
         // short the room's timed blocks (3 s after pause and resume, the whole of a hint).

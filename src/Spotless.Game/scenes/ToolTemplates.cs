@@ -26,6 +26,15 @@ public static class ToolTemplates
     public const string BrushTrigger = "tLeftRightClean";
     public const string SpongeTrigger = "tUpDownClean";
 
+    /// <summary>The template, and the art, of a tool.</summary>
+    public static string PathOf(ToolType tool) => tool switch
+    {
+        ToolType.duster => DusterPath,
+        ToolType.brush => BrushPath,
+        ToolType.sponge => SpongePath,
+        _ => throw new ArgumentOutOfRangeException(nameof(tool), tool, "The rooms' tools are the duster, the brush and the sponge."),
+    };
+
     /// <summary>The tool's rectangle: one slot of the tool bar.</summary>
     public static readonly Vector2 SlotSize = new(180, 150);
 

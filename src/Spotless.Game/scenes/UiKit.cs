@@ -40,6 +40,16 @@ public static class UiKit
         return o;
     }
 
+    /// <summary>A canvas covering <paramref name="parent"/> that draws its own subtree on a sorting layer of its own.</summary>
+    public static SceneObject NestedCanvas(SceneObject parent, string name, string sortingLayer, int order)
+    {
+        var o = Stretched(parent, name).Owner;
+        var canvas = o.AddComponent<UiCanvas>();
+        canvas.SortingLayerName = sortingLayer;
+        canvas.SortingOrder = order;
+        return o;
+    }
+
     /// <summary>An empty rectangle at <paramref name="position"/> from the parent's <paramref name="anchor"/>.</summary>
     public static RectTransform Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -29,6 +29,9 @@ public sealed class HomeScene : SceneScript
     /// <summary>Asks the window to switch full screen on or off; none without a window.</summary>
     public Action? ToggleFullscreen;
 
+    /// <summary>Whether the window is full screen now; none without a window.</summary>
+    public Func<bool>? IsFullscreen;
+
     public const string MapScene = "Map";
 
     protected override void OnStarted()

@@ -57,7 +57,8 @@ internal static class GameLauncher
         if (moved is not null) engine.Log.Info(moved);
         if (folderLock.Note is not null) engine.Log.Warning(folderLock.Note);
         var window = new WindowSwitch();
-        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
+        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen,
+            options.Headless ? null : window.IsFullscreen);
         var code = options.Headless ? RunHeadless(engine, options, settings, signals) : RunDesktop(engine, options, settings, window, signals);
         if (signals.Received is { } signal) engine.Log.Info($"Quit on {signal}");
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -120,5 +121,7 @@ internal static class GameLauncher
         public DesktopHost? Host { get; set; }
 
         public void ToggleFullscreen() => Host?.RequestFullscreenToggle();
+
+        public bool IsFullscreen() => Host?.IsFullscreen == true;
     }
 }

@@ -22,7 +22,7 @@ public sealed class AboutPageTests : GameRunTestBase
         Assert.Contains("Spotless " + version, texts);
         Assert.Contains(texts, t => t is not null && t.StartsWith("Copyright © ", StringComparison.Ordinal));
         foreach (var component in ThirdPartySoftware.All) Assert.Contains($"{component.Name}: {component.Licence}", texts);
-        Assert.Contains(AboutPage.FullTexts, texts);
+        Assert.Contains(HomeTexts.AboutFullTexts, texts);
     }
 
     [Theory]

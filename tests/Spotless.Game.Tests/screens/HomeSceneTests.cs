@@ -77,7 +77,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", EscapeButtonManager.EscapeButonFunctionStack.Peek());
         var snap = Engine.FindScript<ScrollRectSnapController>()!;
         // The pages, then the About page.
-        Assert.Equal(Spotless.Game.Scenes.HomePopUps.HelpPages.Length + 1, snap.listOfCharacters.Count);
+        Assert.Equal(Spotless.Game.Scenes.HomeTexts.HelpPages.Length + 1, snap.listOfCharacters.Count);
         Tap("ButtonForward");
         Host.AdvanceSeconds(1);
         Assert.Equal(1, snap.currentCharacter);
