@@ -6,7 +6,7 @@ namespace Spotless.Game.Room;
 /// <summary>
 /// The room screen's words that the game writes itself, kept together so that they can be translated: the message of a
 /// missing video, the hint offer, the pause pop-up's labels, the questions before done tasks are lost, relaxed play's
-/// "Show what's left" and the tutorial's captions.
+/// "Show what's left", the tutorial's captions and the line over a holder tapped too early.
 /// </summary>
 public static class RoomTexts
 {
@@ -73,4 +73,7 @@ public static class RoomTexts
             if (name == item) return caption;
         return otherwise;
     }
+
+    /// <summary>A holder tapped before everything that belongs in it is in.</summary>
+    public const string PutInFirst = "First put in everything that belongs inside";
 }

@@ -44,6 +44,7 @@ public static class HomePopUps
                     break;
             }
         }
+        AboutPage.Fill(UiKit.Rect(pages.Owner, "PageAbout", UiAnchor.Center, Vector2.Zero, HelpPageSize).Owner, HelpPageSize);
         var snap = new ScrollRectSnapController
         {
             cellSizeX = HelpPageSize.X,

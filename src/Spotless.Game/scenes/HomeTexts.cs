@@ -3,7 +3,7 @@ using Spotless.Game.Content;
 
 namespace Spotless.Game.Scenes;
 
-/// <summary>The home screen's words: the help's pages and the settings' full-screen switch. Kept together so that they can be translated.</summary>
+/// <summary>The home screen's words: the help's pages, its About page and the settings' full-screen switch. Kept together so that they can be translated.</summary>
 public static class HomeTexts
 {
     /// <summary>
@@ -44,6 +44,11 @@ public static class HomeTexts
 
     /// <summary>Under the help's pages: which page of how many is open ({0} of {1}).</summary>
     public const string PageOf = "Page {0} of {1}";
+
+    /// <summary>The About page, the help's last: the heading over the licences, and where their full texts are.</summary>
+    public const string AboutMadeWith = "Made with";
+
+    public const string AboutFullTexts = "The licences' full texts are in THIRD-PARTY-NOTICES.txt, which comes with the game.";
 
     public const string FullScreen = "Full screen";
     public const string LeaveFullScreen = "Leave full screen";

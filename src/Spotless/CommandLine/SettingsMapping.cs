@@ -22,7 +22,8 @@ internal static class SettingsMapping
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,
         AssetsDirectory = AssetsDirectory,
-        LogToConsole = true,
+        // Without a console (the Windows program started from Explorer) the log file alone has the log.
+        LogToConsole = !Launching.WindowsOutput.Active,
     };
 
     public static GameSettings ToGameSettings(LaunchOptions options) => ToGameSettings(options, TextWriter.Null, TextWriter.Null);

@@ -30,6 +30,7 @@ internal static class GameLauncher
         }
         if (options.ExportSoundsDirectory is { } sounds) return SoundExport.Run(sounds, report, problems);
         if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, report, problems);
+        if (options.UninstallDesktopEntry) return DesktopEntry.RunUninstall(report, problems);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, report, problems);
         var environment = DataFolderEnvironment.Current;
         if (DataFolder.Resolve(options.DataDirectory, environment) is not { } dataDirectory)

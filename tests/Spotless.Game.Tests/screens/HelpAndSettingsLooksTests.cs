@@ -16,7 +16,8 @@ public sealed class HelpAndSettingsLooksTests : GameRunTestBase
         Tap("Canvas/Content/ButtonHelp");
         Settle();
         var number = Find("PopUpHelp/AnimationHolder/Body/ContentHolder/TxtPage").GetComponent<UiText>()!;
-        var count = HomeTexts.HelpPages.Length;
+        // The pages, then the About page.
+        var count = HomeTexts.HelpPages.Length + 1;
         Assert.Equal($"Page 1 of {count}", number.Text);
 
         for (var page = 2; page <= count; page++)

@@ -32,6 +32,14 @@ internal sealed class ShippedBuild
         return new ShippedBuild(folder, Path.Combine(folder, windows ? "Spotless.exe" : "Spotless"), windows);
     }
 
+    /// <summary>The published file whose name matches <paramref name="pattern"/> ("spotless_*_amd64.deb"), or null.</summary>
+    public static string? Artifact(string pattern)
+    {
+        var root = Environment.GetEnvironmentVariable("SPOTLESS_BUILDS");
+        if (string.IsNullOrEmpty(root) || !Directory.Exists(root)) return null;
+        return Directory.GetFiles(root, pattern).SingleOrDefault();
+    }
+
     /// <summary>A path of this machine as the program sees it (Wine shows the root as drive Z:).</summary>
     public string PathFor(string path) => ThroughWine ? "Z:" + Path.GetFullPath(path).Replace('/', '\\') : path;
 
