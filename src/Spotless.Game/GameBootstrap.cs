@@ -21,6 +21,8 @@ public static class GameBootstrap
         ItemTemplates.Register(engine);
         ToolTemplates.Register(engine);
         var config = GameConfig.Load(engine.AssetsDirectory);
+        ProgressKeys.Register(engine.Store);
+        StoredValueRepair.Run(engine.Store);
         GameData.RestoreProgress();
         PlayOptions.Restore(engine.Store, settings.Relaxed);
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));

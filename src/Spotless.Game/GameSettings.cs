@@ -21,6 +21,9 @@ public sealed class GameSettings
     /// <summary>Asks the window to switch full screen on or off; null without a window.</summary>
     public Action? ToggleFullscreen { get; init; }
 
+    /// <summary>Whether the window is full screen now; null without a window.</summary>
+    public Func<bool>? IsFullscreen { get; init; }
+
     /// <summary>Go straight from the first scene into this room (1 to 8), as the map would; null goes through the menus.</summary>
     public int? StartRoom { get; init; }
 
@@ -36,8 +39,14 @@ public sealed class GameSettings
     /// <summary>The game plays itself through the pointer, as a player would.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>Autoplay moves at a human pace with its pointer drawn (in a window); otherwise as fast as frames run.</summary>
+    /// <summary>
+    /// Autoplay is watched in a window: its pointer is drawn, and unless <see cref="AutoplayPace"/> says otherwise it
+    /// moves at a human pace; otherwise as fast as frames run.
+    /// </summary>
     public bool AutoplayAtHumanPace { get; init; }
+
+    /// <summary>The autoplay's pace asked for (<c>--pace</c>); null leaves it to <see cref="AutoplayAtHumanPace"/>.</summary>
+    public Autoplay.AutoplayPaceKind? AutoplayPace { get; init; }
 
     /// <summary>Play this many random input events, checking the game's rules after every frame, then quit; null plays none.</summary>
     public int? MonkeyEvents { get; init; }

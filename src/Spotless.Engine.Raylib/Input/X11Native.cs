@@ -89,4 +89,15 @@ internal static unsafe partial class X11Native
 
     [LibraryImport(Library, EntryPoint = "XSetErrorHandler")]
     public static partial nint SetErrorHandler(nint handler);
+
+    [LibraryImport(Library, EntryPoint = "XSetIOErrorHandler")]
+    public static partial nint SetIOErrorHandler(nint handler);
+
+    /// <summary>What runs after the I/O error handler instead of exit() (libX11 1.7 and later); per connection.</summary>
+    [LibraryImport(Library, EntryPoint = "XSetIOErrorExitHandler")]
+    public static partial void SetIOErrorExitHandler(nint display, nint handler, nint userData);
+
+    /// <summary>The connection of the current OpenGL context: the one the window's library opened.</summary>
+    [LibraryImport("libGL.so.1", EntryPoint = "glXGetCurrentDisplay")]
+    public static partial nint GetCurrentGlxDisplay();
 }

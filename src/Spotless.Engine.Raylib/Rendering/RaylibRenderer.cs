@@ -4,6 +4,7 @@ using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Raylib.Text;
 using Spotless.Engine.Raylib.Textures;
 using Spotless.Engine.Rendering;
+using Spotless.Engine.Storage;
 using Color = Spotless.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;
 
@@ -159,10 +160,44 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         _shownWindow == WindowState && RL.GetTime() - _shownAt < RefreshSeconds;
 
     /// <summary>Writes the captured frame as PNG; false when no frame was captured or the file cannot be written.</summary>
-    public bool SaveCapture(string path)
+    public bool SaveCapture(string path) => SaveCapture(path, out _);
+
+    /// <summary>
+    /// Writes the captured frame as PNG, whole or not at all (as the store writes: a new file renamed over whatever
+    /// stands at <paramref name="path"/>, a link included); false with the reason when it cannot.
+    /// </summary>
+    public unsafe bool SaveCapture(string path, out string problem)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return _hasCapture && RL.ExportImage(_capture, path);
+        if (!_hasCapture)
+        {
+            problem = "no frame was captured";
+            return false;
+        }
+        byte[] png;
+        var size = 0;
+        fixed (byte* type = ".png\0"u8)
+        {
+            var data = RL.ExportImageToMemory(_capture, (sbyte*)type, &size);
+            if (data is null || size <= 0)
+            {
+                problem = "the frame could not be made into a PNG";
+                return false;
+            }
+            png = new ReadOnlySpan<byte>(data, size).ToArray();
+            RL.MemFree(data);
+        }
+        try
+        {
+            AtomicFile.Write(path, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+        problem = "";
+        return true;
     }
 
     public void DrawSprite(in SpriteDraw draw)

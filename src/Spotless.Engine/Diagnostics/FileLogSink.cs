@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Spotless.Engine.Storage;
 
 namespace Spotless.Engine.Diagnostics;
 
@@ -14,6 +15,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             var dir = System.IO.Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // A named pipe at the log's name would hold the start until something reads it (a device, /dev/null, is fine).
+            if (UnixFiles.Available && UnixFiles.TypeAt(path) == UnixFileType.Pipe) throw new IOException($"{path} is a named pipe");
             if (File.Exists(path) && new FileInfo(path).Length > maxBytes) File.Move(path, path + ".old", overwrite: true);
             _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
         }
@@ -36,6 +39,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (_writer is null) return;
         Span<char> stamp = stackalloc char[32];
         DateTime.Now.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        // At the file's end as it is now: another process may have added to it (a second copy that was refused), and
+        // a write at this stream's own position would go over what it added. Each line is flushed, so nothing of
+        // this one's is left in the writer's buffer.
+        if (_writer.BaseStream.CanSeek) _writer.BaseStream.Seek(0, SeekOrigin.End);
         _writer.Write(stamp[..length]);
         _writer.Write(' ');
         if (level != LogLevel.Info)

@@ -9,6 +9,8 @@ public sealed class LogCapture : ILogSink
 
     public IEnumerable<string> Messages => _lines.Select(l => l.Message);
 
+    public IEnumerable<string> Warnings => _lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
     public IEnumerable<string> Errors => _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
     public void Write(LogLevel level, string message) => _lines.Add((level, message));

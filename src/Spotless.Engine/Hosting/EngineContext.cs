@@ -26,6 +26,7 @@ public sealed partial class EngineContext : IDisposable
         {
             _fileLog = new FileLogSink(Path.Combine(Options.DataDirectory, "spotless.log"));
             Log.AddSink(_fileLog);
+            if (!_fileLog.IsOpen) Log.Warning($"No log file is written: {_fileLog.Path} cannot be opened for writing");
         }
         Clock = new GameClock();
         Random = new SeededRandom(Options.Seed);
@@ -37,7 +38,7 @@ public sealed partial class EngineContext : IDisposable
         Templates = new ObjectTemplates(this);
         Current = this;
         Scenes = new SceneLoader(this);
-        Store = new PersistentStore(Options.DataDirectory, Log);
+        Store = new PersistentStore(Options.DataDirectory, Log, Options.SavingBlocked);
         AssetsDirectory = Options.AssetsDirectory ?? System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
         InitializeSystems();
     }

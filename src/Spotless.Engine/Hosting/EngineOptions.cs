@@ -6,6 +6,9 @@ public sealed class EngineOptions
     /// <summary>Folder of the persistent store and the log; null keeps the store in memory and writes no log file.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Why the progress in <see cref="DataDirectory"/> cannot be saved in this run; null when it can.</summary>
+    public Storage.SavingBlocked? SavingBlocked { get; init; }
+
     /// <summary>Seed of the random source; null seeds from the system.</summary>
     public int? Seed { get; init; }
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
-using System.Text.Json;
 using Spotless.Engine.Diagnostics;
 
 namespace Spotless.Engine.Storage;
@@ -9,8 +7,9 @@ namespace Spotless.Engine.Storage;
 /// <summary>
 /// A small key-value store of integers and strings, kept in one JSON file (<c>store.json</c>).
 /// Writes are atomic and durable: a temporary file is written, flushed to disk and renamed over the old one.
-/// A damaged or unreadable file (not JSON, not text, over <see cref="MaxFileBytes"/>) is kept aside, and the store
-/// starts from the last good copy or from defaults.
+/// A damaged or unreadable file (not JSON, not text, not a regular file, over <see cref="MaxFileBytes"/>) is kept
+/// aside, and the store starts from the last good copy or from defaults. A file that another copy of the game
+/// changed since this one read or wrote it is merged before it is written over (see <see cref="StoreMergeRule"/>).
 /// </summary>
 public sealed partial class PersistentStore
 {
@@ -31,28 +30,46 @@ public sealed partial class PersistentStore
     public PersistentStore(GameLog log) : this(null, log) { }
 
     /// <summary>A store kept in <paramref name="directory"/> (created when missing); null keeps it in memory.</summary>
-    public PersistentStore(string? directory, GameLog log) : this(directory, log, StoreFiles.Disk) { }
+    public PersistentStore(string? directory, GameLog log) : this(directory, log, null) { }
 
-    internal PersistentStore(string? directory, GameLog log, StoreFiles files)
+    /// <summary>
+    /// A store kept in <paramref name="directory"/>; with <paramref name="savingBlocked"/> it reads the progress
+    /// there and never writes (the folder is read-only, or its lock is the store file's own).
+    /// </summary>
+    public PersistentStore(string? directory, GameLog log, SavingBlocked? savingBlocked)
+        : this(directory, log, StoreFiles.Disk, savingBlocked) { }
+
+    internal PersistentStore(string? directory, GameLog log, StoreFiles files, SavingBlocked? savingBlocked = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         _files = files;
+        SavingBlocked = savingBlocked;
         if (directory is null) return;
         _path = Path.Combine(directory, FileName);
-        try
+        if (savingBlocked is not null)
         {
-            Directory.CreateDirectory(directory);
+            _log.Error($"Store: the progress cannot be saved in this run: {savingBlocked.Describe()}; playing on with the progress read");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            _log.Error($"Store: cannot create the data folder {directory}: {e.Message}");
+            try
+            {
+                Directory.CreateDirectory(directory);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Store: cannot create the data folder {directory}: {e.Message}");
+            }
         }
         Load();
     }
 
     /// <summary>The store file, or null for an in-memory store.</summary>
     public string? FilePath => _path;
+
+    /// <summary>Why nothing is written in this run, or null when the store saves.</summary>
+    public SavingBlocked? SavingBlocked { get; }
 
     /// <summary>True while some written value has not reached the disk.</summary>
     public bool IsDirty => _dirty;
@@ -90,10 +107,27 @@ public sealed partial class PersistentStore
         return defaultValue;
     }
 
+    /// <summary>
+    /// The integer under <paramref name="key"/> when it lies in <paramref name="min"/> to <paramref name="max"/>, or
+    /// null when absent. A record (a best time) that is out of that range was never earned: it is removed from the
+    /// store, so that the repair is written back.
+    /// </summary>
+    public int? GetIntInRangeOrRemove(string key, int min, int max)
+    {
+        if (!_values.ContainsKey(key)) return null;
+        var value = GetInt(key, min - 1);
+        if (value >= min && value <= max && HasInteger(key)) return value;
+        _log.Warning($"Store: \"{key}\" {Shown(key)} is not a value from {min} to {max}; removed");
+        DeleteKey(key);
+        return null;
+    }
+
     private bool HasInteger(string key) => _values.TryGetValue(key, out var v) && !v.IsText;
 
-    private string Shown(string key) =>
-        _values[key] is { IsText: true } t ? $"\"{t.Text}\"" : _values[key].Integer.ToString(CultureInfo.InvariantCulture);
+    private string Shown(string key) => Shown(_values[key]);
+
+    private static string Shown(StoreValue value) =>
+        value.IsText ? $"\"{value.Text}\"" : value.Integer.ToString(CultureInfo.InvariantCulture);
 
     private static bool TryWholeNumber(string text, out int value)
     {
@@ -135,7 +169,7 @@ public sealed partial class PersistentStore
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk now.</summary>
+    /// <summary>Writes the store to disk now, merged first with what another copy of the game wrote there meanwhile.</summary>
     public void Flush()
     {
         if (_path is null)
@@ -143,9 +177,14 @@ public sealed partial class PersistentStore
             _dirty = false;
             return;
         }
+        // The values stay in memory; the run said once, at its start, that it cannot save.
+        if (SavingBlocked is not null) return;
         try
         {
-            WriteAtomically(_path, Serialize());
+            MergeWhatChangedOnDisk(_path);
+            var bytes = Serialize();
+            WriteAtomically(_path, bytes);
+            Written(bytes);
             _dirty = false;
             _failedWrites = 0;
         }
@@ -159,228 +198,11 @@ public sealed partial class PersistentStore
     /// <summary>Called by the engine at the end of every frame: values written in the frame reach the disk.</summary>
     internal void FlushIfDirty()
     {
-        if (!_dirty) return;
+        if (!_dirty || SavingBlocked is not null) return;
         // After a failure, try again only now and then rather than every frame.
         if (_failedWrites > 0 && (_failedWrites++ % 120) != 0) return;
         Flush();
     }
-
-    private byte[] Serialize()
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in _values)
-            {
-                if (value.IsText) writer.WriteString(key, value.Text);
-                else writer.WriteNumber(key, value.Integer);
-            }
-            writer.WriteEndObject();
-        }
-        return stream.ToArray();
-    }
-
-    private void Load()
-    {
-        var path = _path!;
-        var lastGood = path + LastGoodSuffix;
-        var mainExists = File.Exists(path) || Directory.Exists(path);
-        if (mainExists)
-        {
-            if (TryRead(path, out var error, out var read))
-            {
-                if (read == StoreReadQuality.Lossy) KeepLossyCopy(path);
-                else KeepLastGoodCopy(path, lastGood);
-                // A value read in another form than the store writes is written back in its own.
-                if (read != StoreReadQuality.Exact) _dirty = true;
-                return;
-            }
-            var aside = AsideName(path);
-            try
-            {
-                if (Directory.Exists(path)) Directory.Move(path, aside);
-                else File.Move(path, aside);
-                _log.Error($"Store: {path} could not be read ({error}); kept aside as {aside}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"Store: {path} could not be read ({error}) nor kept aside ({e.Message})");
-            }
-        }
-
-        if (File.Exists(lastGood))
-        {
-            if (TryRead(lastGood, out var error, out _))
-            {
-                _log.Warning($"Store: started from the last good copy {lastGood}");
-                _dirty = true;
-                return;
-            }
-            _log.Error($"Store: the last good copy {lastGood} could not be read either ({error})");
-        }
-        if (mainExists) _log.Warning("Store: starting from defaults");
-    }
-
-    private static string AsideName(string path) =>
-        path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-
-    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
-    private bool TryRead(string file, out string error, out StoreReadQuality quality)
-    {
-        _values.Clear();
-        quality = StoreReadQuality.Exact;
-        byte[] bytes;
-        try
-        {
-            using var stream = File.OpenRead(file);
-            if (stream.Length > MaxFileBytes)
-            {
-                error = $"{stream.Length} bytes, more than a store holds";
-                return false;
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return false;
-        }
-        ReadOnlyMemory<byte> json = bytes;
-        if (json.Span.StartsWith(Utf8ByteOrderMark))
-        {
-            // Some editors start UTF-8 text with a byte order mark; the store writes none.
-            json = json[Utf8ByteOrderMark.Length..];
-            quality = StoreReadQuality.Repaired;
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                error = "not a JSON object";
-                return false;
-            }
-            foreach (var property in doc.RootElement.EnumerateObject())
-            {
-                switch (property.Value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        _values[property.Name] = StoreValue.Of(property.Value.GetString()!);
-                        break;
-                    case JsonValueKind.Number when property.Value.TryGetInt32(out var i):
-                        _values[property.Name] = StoreValue.Of(i);
-                        break;
-                    case JsonValueKind.Number when property.Value.TryGetDouble(out var d) && TryWholeNumber(d, out var whole):
-                        _values[property.Name] = StoreValue.Of(whole);
-                        if (quality == StoreReadQuality.Exact) quality = StoreReadQuality.Repaired;
-                        break;
-                    default:
-                        // One odd value does not spoil the rest of the file.
-                        _log.Warning($"Store: ignored \"{property.Name}\" in {file}: not an integer or a string");
-                        quality = StoreReadQuality.Lossy;
-                        break;
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            // Not JSON, or text that is not UTF-8 or holds a lone surrogate: damaged all the same.
-            _values.Clear();
-            error = e.Message;
-            return false;
-        }
-        error = "";
-        return true;
-    }
-
-    private void KeepLastGoodCopy(string path, string lastGood)
-    {
-        try
-        {
-            var bytes = File.ReadAllBytes(path);
-            if (File.Exists(lastGood) && File.ReadAllBytes(lastGood).AsSpan().SequenceEqual(bytes)) return;
-            WriteAtomically(lastGood, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Store: cannot keep a last good copy: {e.Message}");
-        }
-    }
-
-    // A read that dropped values must not become the last good copy, and its file is kept for what it held.
-    private void KeepLossyCopy(string path)
-    {
-        var aside = AsideName(path);
-        try
-        {
-            File.Copy(path, aside, overwrite: false);
-            _log.Warning($"Store: {path} held values that could not be read; a copy is kept as {aside}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Store: {path} held values that could not be read; no copy could be kept ({e.Message})");
-        }
-    }
-
-    private void WriteAtomically(string path, byte[] bytes)
-    {
-        var temp = path + ".tmp";
-        try
-        {
-            using (var stream = _files.CreateNew(temp))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full disk leaves no half-written file behind.
-            TryDelete(temp);
-            throw;
-        }
-        SyncDirectory(Path.GetDirectoryName(path));
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            if (File.Exists(file)) File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    // Makes the rename itself durable: without it a power cut can bring back the old file.
-    private static void SyncDirectory(string? directory)
-    {
-        if (directory is null || !OperatingSystem.IsLinux()) return;
-        try
-        {
-            var fd = Open(directory, 0);
-            if (fd < 0) return;
-            _ = FSync(fd);
-            _ = Close(fd);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "fsync")]
-    private static partial int FSync(int fd);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int Close(int fd);
 
     public override string ToString()
     {

@@ -8,13 +8,18 @@ namespace Spotless.Engine.Ui;
 /// A horizontal slider on a track (the object's rectangle, which needs a touch-target image): a press on
 /// the track sets the value under the pointer and a drag carries it along. The value runs from 0 at the
 /// track's left end to 1 at its right; an optional fill image shows it (filled from the left) and an
-/// optional handle stands at it. <see cref="ValueChanged"/> is raised on each change made by the pointer,
+/// optional handle stands at it. A press anywhere on the handle (a touch target too, so that its half past the
+/// track's end takes presses) takes the handle where it was pressed: the value stays, and a drag moves it by as
+/// much as the pointer. <see cref="ValueChanged"/> is raised on each change made by the pointer,
 /// <see cref="Released"/> once when the pointer lets go of it (the time to keep the value).
 /// </summary>
 public sealed class UiSlider : Component, IPointerDownHandler, IPointerUpHandler, IDragBeginHandler, IDragHandler, IDragEndHandler
 {
     private float _value;
     private RectTransform? _rect;
+
+    /// <summary>Track units from the pointer to the handle's centre, while a press that took the handle lasts.</summary>
+    private float _grab;
 
     /// <summary>Raised with the new value when the pointer changes it.</summary>
     public event Action<float>? ValueChanged;
@@ -49,7 +54,19 @@ public sealed class UiSlider : Component, IPointerDownHandler, IPointerUpHandler
 
     protected internal override void OnAttached() => Show();
 
-    void IPointerDownHandler.OnPointerDown(PointerEvent eventData) => SetFromPointer(eventData.WorldPosition);
+    void IPointerDownHandler.OnPointerDown(PointerEvent eventData)
+    {
+        _grab = 0;
+        if (!Interactable || !IsActiveAndEnabled) return;
+        var world = eventData.WorldPosition;
+        if (Handle is { } handle && handle.ContainsWorldPoint(new Vector2(world.X, world.Y)))
+        {
+            // Taken where it is: only a move of the pointer moves it.
+            _grab = HandleX - Owner.InverseTransformPoint(world).X;
+            return;
+        }
+        SetFromPointer(world);
+    }
 
     void IPointerUpHandler.OnPointerUp(PointerEvent eventData)
     {
@@ -66,19 +83,23 @@ public sealed class UiSlider : Component, IPointerDownHandler, IPointerUpHandler
     void IDragEndHandler.OnEndDrag(PointerEvent eventData) => SetFromPointer(eventData.WorldPosition);
 
     /// <summary>The value at a world point: its place between the track's two ends.</summary>
-    public float ValueAt(Vector3 world)
+    public float ValueAt(Vector3 world) => ValueAtX(Owner.InverseTransformPoint(world).X);
+
+    /// <summary>The value at a point of the track's own x axis.</summary>
+    private float ValueAtX(float x)
     {
-        var local = Owner.InverseTransformPoint(world);
         var track = Track;
         var width = track.Size.X;
         if (width <= 0) return _value;
-        return Snap(Math.Clamp((local.X - track.RectMin.X) / width, 0f, 1f));
+        return Snap(Math.Clamp((x - track.RectMin.X) / width, 0f, 1f));
     }
+
+    private float HandleX => Track.RectMin.X + _value * Track.Size.X;
 
     private void SetFromPointer(Vector3 world)
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        var value = ValueAt(world);
+        var value = ValueAtX(Owner.InverseTransformPoint(world).X + _grab);
         if (value == _value) return;
         _value = value;
         Show();

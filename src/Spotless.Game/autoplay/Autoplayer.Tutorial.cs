@@ -37,12 +37,19 @@ public sealed partial class Autoplayer
                 foreach (var w in WipeTheShownCobweb(tutorial)) yield return w;
                 break;
             case 4:
-                if (FirstChild(tutorial.F2Start) is { } tapped && _view.TouchPoint(tapped) is { } tap)
+                if (FirstChild(tutorial.F2Start) is { } tapped && _view.TouchPoint(tapped) is { } tap && tapped.GetComponent<Items.Item>() is { } item)
+                {
                     foreach (var w in Tap(tap)) yield return w;
+                    _refusals.Expect(() => !RoomView.IsPending(item), Time.UnscaledTime + 1.5);
+                }
                 break;
             case 7:
-                if (FirstChild(tutorial.F3Start) is { } carried && tutorial.F3End is { } place && _view.TouchPoint(carried) is { } grab)
+                if (FirstChild(tutorial.F3Start) is { } carried && tutorial.F3End is { } place && _view.TouchPoint(carried) is { } grab
+                    && carried.GetComponent<Items.Item>() is { } dragged)
+                {
+                    ExpectTaken(() => dragged.bDrag, null);
                     foreach (var w in Move(grab, carried, place.Position)) yield return w;
+                }
                 break;
             case 9:
                 if (tutorial.btnHints is { } hints)
@@ -61,6 +68,7 @@ public sealed partial class Autoplayer
         // Where the hand points, or, in a room whose cobwebs have no fixed place, the cobweb nearest to it.
         var cobweb = FirstChild(tutorial.F1End)?.GetComponent<Collider>() is { Enabled: true } shown ? shown : NearestDirtOfTool(1, tutorial.F1End);
         if (cobweb is null) yield break;
+        ExpectTaken(() => tool.bDrag, null);
         foreach (var w in Move(grip, tool.Owner, new System.Numerics.Vector3(cobweb.WorldCenter, 0))) yield return w;
     }
 

@@ -43,10 +43,17 @@ public sealed partial class Autoplayer : SceneScript
     private bool _stuckReported;
     private bool _away;
     private UiImage? _hand;
+    private readonly RefusalWatch _refusals = new();
+    private Random _gaps = new(1);
 
     public int? FirstRoom;
     public int? LastRoom;
+
+    /// <summary>Watched in a window: its hand is drawn, and unless <see cref="Pace"/> says otherwise it plays at a human pace.</summary>
     public bool HumanPace;
+
+    /// <summary>The pace asked for; null plays fast headless and at a human pace in a window.</summary>
+    public AutoplayPaceKind? Pace;
     public TextWriter Report = TextWriter.Null;
     public TextWriter Problems = TextWriter.Null;
 
@@ -66,6 +73,7 @@ public sealed partial class Autoplayer : SceneScript
             FirstRoom = settings.FirstRoom,
             LastRoom = settings.LastRoom,
             HumanPace = settings.AutoplayAtHumanPace,
+            Pace = settings.AutoplayPace,
             Report = settings.Report,
             Problems = settings.Problems,
         });
@@ -75,8 +83,10 @@ public sealed partial class Autoplayer : SceneScript
     {
         Owner.KeepAcrossLoads();
         _view = new RoomView(Engine);
-        _pace = HumanPace ? AutoplayPace.Human : AutoplayPace.Fast;
+        _pace = AutoplayPace.Of(Pace ?? (HumanPace ? AutoplayPaceKind.Human : AutoplayPaceKind.Fast));
         if (HumanPace) _hand = AutoplayHand.Build(Engine);
+        // Its own random source, so that the gaps between its actions leave the game's rooms as they would be.
+        _gaps = new Random(Engine.Random.Seed ?? 1);
     }
 
     protected override void OnStarted()
@@ -87,6 +97,7 @@ public sealed partial class Autoplayer : SceneScript
 
     protected override void OnUpdate()
     {
+        _refusals.Check(Time.UnscaledTime, TriedInVain);
         // The window plugs in its mouse after the game has started: stand in for whatever source is current.
         if (!_done && Engine.InputSource != _input)
         {
@@ -145,7 +156,8 @@ public sealed partial class Autoplayer : SceneScript
                 foreach (var w in Answer(popUp)) yield return w;
                 continue;
             }
-            if (_view.AnyPopUp() || _view.Blocked || AdPlaying())
+            // A quick player waits only for what shows: a pop-up, a hint, the room coming in; never for the game's own locks.
+            if (_view.AnyPopUp() || AdPlaying() || (_pace.WaitsForTheGame ? _view.Blocked : _view.ShowsAWait))
             {
                 _idleSince = -1;
                 continue;
@@ -165,14 +177,36 @@ public sealed partial class Autoplayer : SceneScript
             }
             _idleSince = -1;
             foreach (var w in Perform(action)) yield return w;
-            if (_pace.Think > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Think);
+            if (_pace.Think > 0) yield return RoutineWait.ForUnscaledSeconds(Gap());
         }
+    }
+
+    /// <summary>
+    /// Seconds from an action's end to the next one's start: the pace's think time, or for a quick player 0.3 to 0.6 s
+    /// up to the next press, the reach to it included.
+    /// </summary>
+    private float Gap()
+    {
+        if (_pace.ThinkMax <= _pace.Think) return _pace.Think;
+        var gap = _pace.Think + (float)_gaps.NextDouble() * (_pace.ThinkMax - _pace.Think);
+        return MathF.Max(0, gap - _pace.Reach);
+    }
+
+    /// <summary>How long the game has to take an action's press before it counts as refused.</summary>
+    private double AnswerBy => Time.UnscaledTime + _pace.Reach + 2 * _pace.Hold + _pace.Carry + 1.0;
+
+    // Refused: tried once more, and given up after a few tries as a failed one would be.
+    private void TriedInVain(Item item)
+    {
+        if (_pace.WaitsForTheGame) return;
+        _tries[item] = _tries.GetValueOrDefault(item) + 1;
     }
 
     private void NewVisit(RoomScene room)
     {
         _visit = room;
         _view.Visit();
+        _refusals.Reset();
         _reported = false;
         _lastTouched.Clear();
         _tries.Clear();
@@ -201,7 +235,7 @@ public sealed partial class Autoplayer : SceneScript
             case "PopUpLevelCompleted":
             case "PopUpWIN":
                 ReportOnce(string.Create(CultureInfo.InvariantCulture,
-                    $"room {room} completed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks, {GameData.TimeLeft} s left"));
+                    $"room {room} completed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks, {GameData.TimeLeft} s left{RefusedText}"));
                 if (popUp.Name == "PopUpWIN" || (LastRoom is { } last && room >= last))
                 {
                     Stop();
@@ -212,7 +246,7 @@ public sealed partial class Autoplayer : SceneScript
                 break;
             case "PopUpLevelFailed":
                 ReportOnce(string.Create(CultureInfo.InvariantCulture,
-                    $"room {room} failed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks"));
+                    $"room {room} failed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks{RefusedText}"));
                 // In a run of rooms the run goes on to the next; otherwise try again.
                 if (LastRoom is not null)
                 {
@@ -235,6 +269,10 @@ public sealed partial class Autoplayer : SceneScript
         // Let the pop-up's close or the next scene begin before looking again.
         yield return RoutineWait.ForUnscaledSeconds(0.2f);
     }
+
+    /// <summary>At a quick player's pace, the room's line ends with the actions the game refused.</summary>
+    private string RefusedText =>
+        _pace.WaitsForTheGame ? "" : string.Create(CultureInfo.InvariantCulture, $", {_refusals.Refused} refused");
 
     private void ReportOnce(string line)
     {
@@ -275,7 +313,15 @@ public sealed partial class Autoplayer : SceneScript
             yield return RoutineWait.ForUnscaledSeconds(0.2f);
             yield break;
         }
+        // A button's answer is its click, in the frame of the release.
+        var button = element.GetComponent<UiButton>();
+        var clicked = false;
+        void Clicked(UiButton _) => clicked = true;
+        if (button is not null) button.Clicked += Clicked;
         foreach (var w in Tap(point)) yield return w;
+        if (button is null) yield break;
+        button.Clicked -= Clicked;
+        if (!clicked) _refusals.Refuse();
     }
 
     // ---- the ad cards -----------------------------------------------------------------------
@@ -315,7 +361,8 @@ public sealed partial class Autoplayer : SceneScript
         Switch,
     }
 
-    private readonly record struct Action(Kind Kind, Item Item, Vector2 Press, Vector3 Target, CleaningTool? Tool);
+    /// <summary>What to do: <see cref="Grip"/> is what the press takes (the tool, or its slot while the tool is away).</summary>
+    private readonly record struct Action(Kind Kind, Item Item, Vector2 Press, Vector3 Target, CleaningTool? Tool, SceneObject? Grip = null);
 
     private Action? Choose()
     {
@@ -357,10 +404,22 @@ public sealed partial class Autoplayer : SceneScript
             case ItemActionType.clean:
             {
                 var position = _view.ToolPositionFor(item);
-                if (position == 0 || _view.ToolInSlot(position) is not { } tool) return null;
-                if (_view.TouchPointOfElement(tool.Owner) is not { } grip) return null;
+                if (position == 0) return null;
+                // A quick player reaches for the tool in its slot while it still finishes its last wipe.
+                CleaningTool? tool;
+                SceneObject? grip;
+                if (_pace.WaitsForTheGame)
+                {
+                    tool = _view.ToolInSlot(position);
+                    grip = tool?.Owner;
+                }
+                else
+                {
+                    (tool, grip) = _view.ToolToTake(position);
+                }
+                if (tool is null || grip is null || _view.TouchPointOfElement(grip) is not { } press) return null;
                 var dirt = item.Owner.GetComponent<Spotless.Engine.Physics.Collider>()!.WorldCenter;
-                return new Action(Kind.Wipe, item, grip, new Vector3(dirt, 0), tool);
+                return new Action(Kind.Wipe, item, press, new Vector3(dirt, 0), tool, grip);
             }
             default:
                 return null;
@@ -373,29 +432,37 @@ public sealed partial class Autoplayer : SceneScript
     {
         var item = action.Item;
         _lastTouched[item] = Time.UnscaledTime;
+        var waits = _pace.WaitsForTheGame;
         switch (action.Kind)
         {
             case Kind.Turn:
             case Kind.Switch:
                 foreach (var w in Tap(action.Press)) yield return w;
-                foreach (var w in Settle(() => !RoomView.IsPending(item), 1f)) yield return w;
+                _refusals.Expect(() => !RoomView.IsPending(item), Time.UnscaledTime + 1.5, item);
+                if (waits) foreach (var w in Settle(() => !RoomView.IsPending(item), 1f)) yield return w;
                 break;
             case Kind.Place:
             case Kind.Throw:
+                ExpectTaken(() => item.bDrag, item);
                 foreach (var w in Move(action.Press, item.Owner, action.Target)) yield return w;
                 // Done, or walked back to where it lay.
-                foreach (var w in Settle(() => !RoomView.IsPending(item), 1.5f)) yield return w;
+                if (waits) foreach (var w in Settle(() => !RoomView.IsPending(item), 1.5f)) yield return w;
                 break;
             case Kind.Wipe:
-                foreach (var w in Move(action.Press, action.Tool!.Owner, action.Target)) yield return w;
+                var tool = action.Tool!;
+                ExpectTaken(() => tool.bDrag, item);
+                foreach (var w in Move(action.Press, action.Grip ?? tool.Owner, action.Target)) yield return w;
                 // The tool wipes, then comes back to its slot.
-                foreach (var w in Settle(() => CleaningTool.activeToolNo == 0 && !RoomView.IsPending(item), 4f)) yield return w;
+                if (waits) foreach (var w in Settle(() => !tool.IsOnItsWay && !RoomView.IsPending(item), 4f)) yield return w;
                 break;
         }
-        if (!RoomView.IsPending(item)) yield break;
+        if (!waits || !RoomView.IsPending(item)) yield break;
         _tries[item] = _tries.GetValueOrDefault(item) + 1;
         if (_tries[item] >= MaxTries) Log.Warning($"autoplay: gives up {item.Owner.Name} in room {RoomView.RoomNumber}");
     }
+
+    /// <summary>The press takes what it was aimed at (an item, a tool): seen in some frame while the action lasts.</summary>
+    private void ExpectTaken(Func<bool> inHand, Item? item) => _refusals.Expect(inHand, AnswerBy, item);
 
     private IEnumerable<RoutineWait> Settle(Func<bool> done, float maxSeconds)
     {
@@ -403,7 +470,7 @@ public sealed partial class Autoplayer : SceneScript
         // Out of time the room's answer comes at once: the run may end on it before a return has settled.
         while (!done() && !GameData.bOutOfTime && Time.UnscaledTime < end) yield return RoutineWait.NextFrame;
         // Whatever else the action set off (a return, a wipe) ends before the next.
-        while (CleaningTool.activeToolNo != 0 && !GameData.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
+        while (_view.ToolsOnTheirWay() && !GameData.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
     }
 
     /// <summary>Press and let go at a screen point, with the hand there first.</summary>
@@ -444,7 +511,7 @@ public sealed partial class Autoplayer : SceneScript
 
     /// <summary>
     /// Picks up what lies at <paramref name="press"/> and carries it so that its centre ends on <paramref name="target"/>:
-    /// the thing keeps its offset from the pointer as it was when the drag began, so the hand aims off by that much.
+    /// the thing keeps its offset from the pointer as it was at the press, so the hand aims off by that much.
     /// </summary>
     private IEnumerable<RoutineWait> Drag(Vector2 press, SceneObject carried, Vector3 target)
     {
@@ -461,8 +528,8 @@ public sealed partial class Autoplayer : SceneScript
         _input.PointerPosition = lift;
         yield return RoutineWait.NextFrame;
 
-        var liftWorld = RoomView.ToWorld(camera, lift);
-        var aim = new Vector2(target.X, target.Y) - (new Vector2(startCentre.X, startCentre.Y) - liftWorld);
+        var pressWorld = RoomView.ToWorld(camera, press);
+        var aim = new Vector2(target.X, target.Y) - (new Vector2(startCentre.X, startCentre.Y) - pressWorld);
         foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
         // One more frame where it is, so that the last move has reached the thing carried.
         yield return RoutineWait.NextFrame;

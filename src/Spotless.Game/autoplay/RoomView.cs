@@ -9,6 +9,7 @@ using Spotless.Engine.Ui;
 using Spotless.Game.Content;
 using Spotless.Game.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Scenes;
 using Spotless.Game.Screens;
 
 namespace Spotless.Game.Autoplay;
@@ -25,6 +26,8 @@ internal sealed class RoomView
     private SceneObject? _popUps;
     private CanvasGroup? _blocker;
     private CanvasGroup? _roomBlocker;
+    private RoomScene? _room;
+    private readonly CleaningTool?[] _tools = new CleaningTool?[3];
 
     public RoomView(EngineContext engine) => _engine = engine;
 
@@ -36,17 +39,46 @@ internal sealed class RoomView
         _anchors = _engine.FindObject("ImageBG")?.FindChild("Room" + RoomNumber.ToString(CultureInfo.InvariantCulture));
         _popUps = _engine.FindPath("Canvas/PopUps");
         _blocker = _engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
-        // The room's own blocker, on during a hint and for a while after pause and resume.
-        _roomBlocker = _engine.FindScript<RoomScene>()?.BlockAll;
+        // The room's own blocker, on during a hint.
+        _room = _engine.FindScript<RoomScene>();
+        _roomBlocker = _room?.BlockAll;
+        Array.Clear(_tools);
     }
 
     /// <summary>The container of the room's anchors, under the room picture.</summary>
     public SceneObject? Anchors => _anchors;
 
-    /// <summary>The room takes no touches now: paused, a tool out, a pop-up named open, or the blocker on.</summary>
+    /// <summary>The room takes no touches now, or is still busy: paused, a tool out, a pop-up named open, or the blocker on.</summary>
     public bool Blocked =>
-        RoomScene.bPause || CleaningTool.activeToolNo != 0 || MenuManager.activeMenu.Length > 0 ||
+        RoomScene.bPause || CleaningTool.activeToolNo != 0 || ToolsOnTheirWay() || MenuManager.activeMenu.Length > 0 ||
         _blocker is { BlocksTouches: true } || _roomBlocker is { BlocksTouches: true };
+
+    /// <summary>What a player sees and waits for: the room coming in (its start pause) or a hint on screen.</summary>
+    public bool ShowsAWait => _room is { } room && (room.IsRoutineRunning("WaitStart") || room.bHintActivated);
+
+    /// <summary>A tool let go is still on its way: to its dirt, wiping, or home.</summary>
+    public bool ToolsOnTheirWay()
+    {
+        for (var p = 1; p <= 3; p++)
+        {
+            var tool = _tools[p - 1] ??= _engine.FindObject(RoomHud.ToolMaskName(p))?.Parent?.GetComponent<ToolSlot>()?.Tool;
+            if (tool is { IsDestroyed: false, IsOnItsWay: true }) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The tool of a position and what a press takes it by: the tool in its slot, or its slot while it is away
+    /// (wiping, or on its way home); null when it is used up or missing.
+    /// </summary>
+    public (CleaningTool? Tool, SceneObject? Grip) ToolToTake(int position)
+    {
+        var mask = _engine.FindObject(RoomHud.ToolMaskName(position));
+        var inactive = mask?.Parent?.FindChild("toolInactive")?.GetComponent<UiImage>();
+        if (mask?.Parent is not { } slot || inactive is { Enabled: true }) return default;
+        if (slot.GetComponent<ToolSlot>()?.Tool is not { IsDestroyed: false } tool) return default;
+        return (tool, tool.Owner.Parent == mask ? tool.Owner : slot);
+    }
 
     /// <summary>The pop-up on screen whose opening has finished, or null.</summary>
     public SceneObject? OpenPopUp()
@@ -90,14 +122,15 @@ internal sealed class RoomView
     /// <summary>
     /// An item still waits while it shows, fully opaque, with its collider and behaviour on: a placed or
     /// turned item has both off, a wiped or erased one has lost its collider, a replaced one its picture, and
-    /// one being thrown away is fading.
+    /// one being thrown away is fading. Dirt that has been rubbed fades too, and waits while it has its collider.
     /// </summary>
     public static bool IsPending(Item item)
     {
         var o = item.Owner;
         if (item.IsDestroyed || o.IsMarkedForDestruction || !o.ActiveInHierarchy || !item.Enabled) return false;
         if (o.GetComponent<Collider>() is not { Enabled: true }) return false;
-        return o.GetComponent<SpriteRenderer>() is { Enabled: true } r && r.Color.A >= 0.999f;
+        // Dirt fades as it is rubbed, and waits until it is wiped.
+        return o.GetComponent<SpriteRenderer>() is { Enabled: true } r && (r.Color.A >= 0.999f || item.itemActionType == ItemActionType.clean);
     }
 
     /// <summary>The free end anchor a placed item goes to: its own when free, else a free alternative; null when none is.</summary>

@@ -33,7 +33,7 @@ public sealed partial class CleaningTool : ITapHandler
     internal void CarryGiveBack()
     {
         if (!bDrag) return;
-        bDrag = false;
+        LetGo();
         StartRoutine(nameof(MoveBack), MoveBack());
     }
 }

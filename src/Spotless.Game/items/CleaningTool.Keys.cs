@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
 
@@ -13,27 +14,31 @@ public sealed partial class CleaningTool
 
     /// <summary>A drag's start would take it up now (the drag's own conditions, an item held by a click among them).</summary>
     public bool CanBeTakenUp =>
-        !ClickCarrier.HoldsOtherThan(this) && !GameData.bOutOfTime && !(TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1))
+        !ClickCarrier.HoldsOtherThan(this) && !GameData.bOutOfTime && !RoomScene.bPause && !(TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1))
         && !bIskoriscen && !bDrag && activeToolNo == 0;
 
     /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>
     public bool TakeUpByKey()
     {
         if (!CanBeTakenUp || ActiveToolParent is null) return false;
+        StopOnItsWay();
         bCleaning = false;
         PlayToolClick();
         bDrag = true;
-        // Held at its centre: it wipes where the pointer is.
-        diffPos = Vector3.Zero;
+        // Held by its working part: it wipes where the pointer is.
+        diffPos = HeldOffset();
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
         activeToolNo = ToolNo;
+        if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
         FollowPointer();
         return true;
     }
 
     public void FollowByKey()
     {
-        if (IsInHand) FollowPointer();
+        if (!IsInHand) return;
+        FollowPointer();
+        Rub();
     }
 
     /// <summary>Lets go where the pointer is: it wipes the dirt of its kind there, or goes back with the error sound.</summary>
@@ -46,7 +51,7 @@ public sealed partial class CleaningTool
     public void PutBackByKey()
     {
         if (!IsInHand) return;
-        bDrag = false;
+        LetGo();
         Owner.LocalScale = Vector3.One;
         StartRoutine(nameof(MoveBack), MoveBack());
     }

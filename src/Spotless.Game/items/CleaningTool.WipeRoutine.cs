@@ -84,7 +84,7 @@ public sealed partial class CleaningTool
                     if (_t < 1) goto case WalkHome + 1;
                     owner.Position = tool.Home;
                     tool.SetSlotShown(true);
-                    activeToolNo = 0;
+                    tool.SetTouchable(true);
                     if (!_wipe)
                     {
                         tool.bMovingBack = false;

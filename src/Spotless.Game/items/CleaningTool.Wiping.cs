@@ -36,8 +36,10 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StartLocalPosition = Owner.LocalPosition;
         StartParent = Owner.Parent;
         ActiveToolParent = FindObject("ActiveTool");
-        // The tool in hand is its child: room for one, so that the first tool taken up grows nothing.
-        ActiveToolParent?.ReserveChildren(1);
+        // The tool in hand is its child, and so is one let go on its way to its dirt: room for all three, so that
+        // taking tools up grows nothing.
+        ActiveToolParent?.ReserveChildren(3);
+        if (StartParent?.Parent?.GetComponent<ToolSlot>() is { } slot) slot.Tool = this;
         // The tool's routines, made with the room: made when they start, they would allocate in play.
         _wipes = [new WipeRoutine(this), new WipeRoutine(this)];
         _homeRoutine = new WipeRoutine(this);
@@ -50,31 +52,76 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
-            bDrag = false;
+            LetGo();
         }
     }
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime) return;
+        if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime || RoomScene.bPause) return;
         bCleaning = false;
-        if (TutorialRunning && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
+        if (TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
 
+        // Pressed on the tool itself it is held where it was pressed (not where the drag's threshold was crossed);
+        // pressed on its slot while it is away, as if it lay there.
+        var from = PressedOnItself(eventData) ? Owner.Position : Home;
+        StopOnItsWay();
         PlayToolClick();
         PlayPickUp();
         bDrag = true;
-        var pointer = Engine.Input.PointerPosition;
-        diffPos = Owner.Position - Engine.MainCamera!.ScreenToWorld(new Vector3(pointer.X, pointer.Y, 0));
+        var press = eventData.PressPosition;
+        diffPos = from - Engine.MainCamera!.ScreenToWorld(new Vector3(press.X, press.Y, 0));
         diffPos.Z = 0;
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
         activeToolNo = ToolNo;
+        // Also while the hand still carries it: the player takes it from the hand.
+        if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
+    }
+
+    private bool PressedOnItself(PointerEvent eventData) =>
+        eventData.PressedObject is { } pressed && (pressed == Owner || pressed.IsChildOf(Owner));
+
+    /// <summary>Out of the hand: a tool let go goes its own way (to its dirt, or home), and another may be taken up meanwhile.</summary>
+    private void LetGo()
+    {
+        bDrag = false;
+        if (activeToolNo == ToolNo) activeToolNo = 0;
+        // On its way it takes no press: one on an item under it is the item's, and its slot takes it up again.
+        SetTouchable(false);
+    }
+
+    /// <summary>Its touch target, the whole of its slot: on while it rests in the slot or is in hand.</summary>
+    private void SetTouchable(bool on)
+    {
+        if (Owner.GetComponent<UiImage>() is { } target) target.IsTouchTarget = on;
+    }
+
+    /// <summary>On its way to its dirt, wiping, or on its way home: the wipe itself was counted when it was let go.</summary>
+    public bool IsOnItsWay => _homeRoutine is { IsRunning: true } || _wipes.Length > 0 && (_wipes[0].IsRunning || _wipes[1].IsRunning);
+
+    /// <summary>
+    /// Taken up again before it is home: the rest of its wipe and its way home are left out, so that the player
+    /// need not wait for them; nothing of the task hangs on them.
+    /// </summary>
+    private void StopOnItsWay()
+    {
+        if (!IsOnItsWay) return;
+        StopRoutine(nameof(CleanAndMoveBack));
+        StopRoutine(nameof(MoveBack));
+        bMovingBack = false;
+        StopScrub();
+        SetSlotShown(true);
+        SetTouchable(true);
+        bCleaning = false;
+        Owner.LocalScale = Vector3.One;
     }
 
     public void OnDrag(PointerEvent eventData)
     {
         if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
         FollowPointer();
+        Rub();
     }
 
     public void OnEndDrag(PointerEvent eventData)
@@ -82,13 +129,14 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (GameData.bOutOfTime)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
+            if (bDrag) LetGo();
             return;
         }
         if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
 
         FollowPointer();
         Owner.LocalScale = Vector3.One;
-        bDrag = false;
+        LetGo();
 
         var hits = Hits;
         if (FindDirtUnder(hits) == 0)
@@ -125,17 +173,11 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
         PlayScrub();
         StartRoutine(nameof(CleanAndMoveBack), CleanAndMoveBack(last));
-        if (TutorialRunning && Tutorial.TutorialPhase == 2) Tutorial.TutorialPhase = 3;
+        if (Tutorial.Shows(2)) Tutorial.TutorialPhase = 3;
     }
 
     /// <summary>Sends the tool back to its slot (the tutorial does this after its demonstration).</summary>
-    public void StartMoveBack()
-    {
-        // The tool is in use until it is home, as after a drag: picked up on its way, the return would end the
-        // drag's hold on it half-way and leave it dragged for good or outside its slot.
-        activeToolNo = ToolNo;
-        StartRoutine(nameof(MoveBack), MoveBack());
-    }
+    public void StartMoveBack() => StartRoutine(nameof(MoveBack), MoveBack());
 
     public IEnumerator<RoutineWait> CleanAndMoveBack(Vector3 poz2) => IdleWipe().Start(poz2);
 
@@ -155,13 +197,6 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (StartParent is null) return;
         if (StartParent.GetComponent<UiMask>() is { } mask) mask.Enabled = shown;
         if (StartParent.GetComponent<UiImage>() is { } image) image.Enabled = shown;
-    }
-
-    /// <summary>Finds the dirt of this tool's kind under its centre into <paramref name="hits"/>; says how much.</summary>
-    private int FindDirtUnder(List<Collider> hits)
-    {
-        var p = Owner.Position;
-        return Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits);
     }
 
     private void FollowPointer()

@@ -12,7 +12,7 @@ namespace Spotless.Game.Items;
 /// <summary>A cleaning tool in the tool bar: dragged over dirt of its kind, it wipes it and returns to its slot.</summary>
 public sealed partial class CleaningTool : SceneScript
 {
-    /// <summary>Tool position (1 to 3) of the tool in use, 0 when none.</summary>
+    /// <summary>Tool position (1 to 3) of the tool in hand, 0 when none: a tool let go is on its own from then on.</summary>
     public static int activeToolNo;
 
     /// <summary>A tool's wipe routine is under way.</summary>
@@ -47,7 +47,7 @@ public sealed partial class CleaningTool : SceneScript
     private float x;
     private float y;
 
-    /// <summary>Grab offset: tool position minus the pointer's world position at drag start, z 0.</summary>
+    /// <summary>Grab offset: tool position minus the pointer's world position where the button went down, z 0.</summary>
     private Vector3 diffPos;
 
     /// <summary>Tool position 1 to 3, set by the room set-up.</summary>

@@ -1,5 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 using Spotless.Game.Room;
 using Spotless.Game.Screens;
 using Spotless.Game.State;
@@ -14,6 +15,10 @@ namespace Spotless.Game.Items;
 /// </summary>
 public sealed class ClickCarrier : SceneScript
 {
+    /// <summary>The full-screen catcher that takes the presses meant as a drop, so that they reach nothing else.</summary>
+    public const string CatcherName = "CarryCatcher";
+
+    private CanvasGroup? _catcher;
     private static Item? heldItem;
     private static CleaningTool? heldTool;
     private static long liftFrame;
@@ -50,6 +55,15 @@ public sealed class ClickCarrier : SceneScript
     {
         liftFrame = frame;
         pressDragged = false;
+    }
+
+    protected override void OnStarted() => _catcher = Engine.FindPath("Canvas/" + CatcherName)?.GetComponent<CanvasGroup>();
+
+    // A click while something is carried (held by a click, or a tool taken up by its key) is its drop and nothing else:
+    // a button or an item under it must not act on that click too.
+    protected override void OnLateUpdate()
+    {
+        if (_catcher is not null) _catcher.BlocksTouches = IsHolding || CleaningTool.activeToolNo != 0 && !Engine.Input.PointerHeld;
     }
 
     protected override void OnUpdate()

@@ -17,10 +17,9 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     private bool IsDraggable => itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
 
-    /// <summary>Pause, an open pop-up, a tool out, a task done or a return under way drop the touch silently.</summary>
+    /// <summary>Pause, an open pop-up, a tool in hand or a task done drop the touch silently.</summary>
     private bool InputRefused(bool dragStart) =>
         bTaskCompleted
-        || (dragStart && bMovingBack)
         || (dragStart && GameData.bOutOfTime)
         || RoomScene.bPause
         || CleaningTool.activeToolNo > 0
@@ -39,8 +38,10 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (TutorialRunning)
         {
             var asked = Tutorial.Instance?.F2Start;
-            if (Tutorial.TutorialPhase == 4 && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
+            if (Tutorial.Shows(4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
             {
+                // Also while the hand still shows it: the player need not wait for the demonstration.
+                Tutorial.Instance?.PlayerStarts(4);
                 // The item the tutorial points at changes when tapped: it turns, or gives way to its finished look.
                 switch (itemActionType)
                 {
@@ -84,14 +85,23 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (TutorialRunning)
         {
             var asked = Tutorial.Instance?.F3Start;
-            if (Tutorial.TutorialPhase != 7 || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+            if (!Tutorial.Shows(7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+            // Also while the hand still carries it: the player takes it from the hand.
+            if (IsDraggable) Tutorial.Instance?.PlayerStarts(7);
         }
         PlayToolClick();
         if (!IsDraggable) return;
+        // Taken again on its way back, it is taken from where it is.
+        if (bMovingBack)
+        {
+            StopRoutine(nameof(MoveBack));
+            bMovingBack = false;
+        }
         PlayPickUp();
         bCleaning = false;
         bDrag = true;
-        diffPos = Owner.Position - PointerWorld(0);
+        // Held where it was pressed: the drag starts some pixels later, and the item must not lag behind by them.
+        diffPos = Owner.Position - ScreenWorld(eventData.PressPosition);
         diffPos.Z = 0;
         Renderer.SortingOrder = 10;
         Renderer.SortingLayerName = GameLayers.Move;
@@ -102,6 +112,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     {
         if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
         FollowPointer();
+        MarkPlace();
     }
 
     public void OnEndDrag(PointerEvent eventData)
@@ -128,7 +139,8 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         }
         if (itemActionType is not (ItemActionType.move or ItemActionType.moveAndChangeSprite)) return;
 
-        if (EndPosition is not null && IsFree(EndPosition) && Within(EndPosition))
+        var place = PlaceHere(out var alternative, out _);
+        if (place is not null && alternative < 0)
         {
             if (itemHolder.Length != 0 && FindObject(itemHolder) is null)
             {
@@ -137,16 +149,13 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
                 return;
             }
             StartRoutine(nameof(SnapToPosition), SnapToPosition());
-            if (Tutorial.TutorialPhase == 7) Tutorial.TutorialPhase = 8;
+            if (Tutorial.Shows(7)) Tutorial.TutorialPhase = 8;
             return;
         }
-
-        for (var i = 0; i < alternativeEndPositions.Length; i++)
+        if (place is not null)
         {
-            var anchor = alternativeEndPositions[i];
-            if (anchor is null || !IsFree(anchor) || !Within(anchor)) continue;
-            EndPosition = anchor;
-            selectedAltPrefabName = AlternativePrefabName(i);
+            EndPosition = place;
+            selectedAltPrefabName = AlternativePrefabName(alternative);
             StartRoutine(nameof(SnapToPosition), SnapToPosition());
             return;
         }
@@ -206,9 +215,5 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         Owner.Position = new Vector3(p.X, p.Y, 0);
     }
 
-    private Vector3 PointerWorld(float depth)
-    {
-        var pointer = Engine.Input.PointerPosition;
-        return Engine.MainCamera!.ScreenToWorld(new Vector3(pointer.X, pointer.Y, depth));
-    }
+    private Vector3 ScreenWorld(Vector2 screen) => Engine.MainCamera!.ScreenToWorld(new Vector3(screen.X, screen.Y, 0));
 }

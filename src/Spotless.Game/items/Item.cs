@@ -47,7 +47,7 @@ public sealed partial class Item : SceneScript
     private float x;
     private float y;
 
-    /// <summary>Grab offset: item position minus the pointer's world position at drag start, z 0.</summary>
+    /// <summary>Grab offset: item position minus the pointer's world position where the button went down, z 0.</summary>
     private Vector3 diffPos;
 
     /// <summary>The renderer's sorting order when the script started.</summary>
@@ -110,8 +110,10 @@ public sealed partial class Item : SceneScript
         _ = AlternativeNames;
         ReserveRoomAt(EndPosition);
         foreach (var alternative in alternativeEndPositions) ReserveRoomAt(alternative);
+        ShapePlaces();
         if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder)
         {
+            JoinHolder(holder);
             holder._held.Capacity++;
             if (destroyWithItemHolder) holder.Owner.ReserveChildren(holder.Owner.ChildCount + holder._held.Capacity);
         }

@@ -18,7 +18,13 @@ public sealed class GameKeys : SceneScript
     public const string HintButtonName = "BtnHints";
     public const string MenuButtonName = "BtnMenu";
 
+    /// <summary>Seconds a pause key waits for the pause pop-up to finish opening before it is let go.</summary>
+    private const float PauseKeyWait = 1;
+
     private CleaningTool? _inHand;
+
+    /// <summary>When a pause key was pressed that has not acted yet; negative when none waits.</summary>
+    private double _pauseKeySince = -1;
 
     protected override void OnCreated() => Owner.KeepAcrossLoads();
 
@@ -35,24 +41,41 @@ public sealed class GameKeys : SceneScript
         KeepToolInHand(input);
         // A pointer that carries something could press no hint button: its click would be the drop.
         if (input.WasPressed(KeyCode.H) && !Carries(input)) PointerReach.Tap(Engine, FindObject(HintButtonName));
-        if (input.WasPressed(KeyCode.P) || input.WasPressed(KeyCode.Space)) PauseOrResume();
+        if (input.WasPressed(KeyCode.P) || input.WasPressed(KeyCode.Space)) _pauseKeySince = Time.UnscaledTime;
+        if (_pauseKeySince >= 0 && (PauseOrResume() || Time.UnscaledTime - _pauseKeySince > PauseKeyWait)) _pauseKeySince = -1;
         if (input.WasPressed(KeyCode.Alpha1)) ToolKey(1);
         if (input.WasPressed(KeyCode.Alpha2)) ToolKey(2);
         if (input.WasPressed(KeyCode.Alpha3)) ToolKey(3);
     }
 
-    private void PauseOrResume()
+    /// <summary>Pauses or resumes as the buttons would; false while the key must wait for the pause pop-up to open.</summary>
+    private bool PauseOrResume()
     {
         var room = Engine.FindScript<RoomScene>();
-        if (room is null) return;
-        if (room.PopUpPause is { ActiveInHierarchy: true } pause)
+        if (room is null) return true;
+        // A pause still waiting for a task's animation is taken back by the next press, as a resume would end it.
+        if (room.PauseWaiting)
         {
-            PointerReach.Tap(Engine, Descendants.Named(pause, "ButtonResume"));
-            return;
+            room.ForgetWaitingPause();
+            return true;
+        }
+        if (room.PopUpPause is { ActiveInHierarchy: true } pause && pause.GetComponent<Menu>() is { } menu)
+        {
+            // Its Resume takes input once the pop-up is fully open: a press before then is kept for that moment.
+            if (menu.IsOpening) return false;
+            if (!menu.IsClosing)
+            {
+                PointerReach.Tap(Engine, Descendants.Named(pause, "ButtonResume"));
+                return true;
+            }
+            // Still closing after Resume: the room pauses again the moment it has gone.
+            room.btnPauseClick();
+            return true;
         }
         // The pause button sits in the options menu, whose toggle is always out: where the toggle could be
         // pressed, so could the pause after it.
         if (PointerReach.CanTap(Engine, FindObject(MenuButtonName))) room.btnPauseClick();
+        return true;
     }
 
     private void ToolKey(int position)
@@ -63,8 +86,11 @@ public sealed class GameKeys : SceneScript
             _inHand = null;
             return;
         }
-        var tool = ToolAt(position);
-        if (tool is not null && !Engine.Input.IsDragging && PointerReach.CanDrag(Engine, tool.Owner) && tool.TakeUpByKey()) _inHand = tool;
+        var tool = ToolAt(position, out var slot);
+        if (tool is null || Engine.Input.IsDragging) return;
+        // Home, the tool is reached where it lies; away (wiping, or on its way home), through its slot.
+        var reached = tool.Owner.Parent == slot ? PointerReach.CanDrag(Engine, tool.Owner) : PointerReach.CanDrag(Engine, slot?.Parent);
+        if (reached && tool.TakeUpByKey()) _inHand = tool;
     }
 
     /// <summary>Something is in hand: dragged, held by a click-to-place click or taken up by its key.</summary>
@@ -91,13 +117,10 @@ public sealed class GameKeys : SceneScript
         _inHand = null;
     }
 
-    private CleaningTool? ToolAt(int position)
+    private CleaningTool? ToolAt(int position, out SceneObject? slot)
     {
-        var slot = FindObject(RoomHud.ToolMaskName(position));
-        if (slot is null) return null;
-        for (var i = 0; i < slot.ChildCount; i++)
-            if (slot.GetChild(i).GetComponent<CleaningTool>() is { } tool) return tool;
-        return null;
+        slot = FindObject(RoomHud.ToolMaskName(position));
+        return slot?.Parent?.GetComponent<ToolSlot>()?.Tool;
     }
 
     private void PressMainButton()

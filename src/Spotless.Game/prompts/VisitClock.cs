@@ -3,9 +3,10 @@ using Spotless.Engine.Scenes;
 namespace Spotless.Game.Prompts;
 
 /// <summary>
-/// Stores the visit time ("VremeQuit") from every scene, as the daily-reward panel does on the home screen: on quit,
-/// and on focus loss once this run's first home screen has decided the day's reward. Before that decision the stored
-/// time is the last run's, which the decision needs: a focus loss in the splash must not make today look visited.
+/// Stores the visit time ("VremeQuit") from every scene, as the daily-reward panel does on the home screen: on quit
+/// and on focus loss, once this run's first home screen has decided the day's reward. Before that decision the stored
+/// time is the last run's, which the decision needs: a quit or a focus loss in the splash (or in a room gone into
+/// straight from the command line) must not make today look visited and lose today's reward.
 /// </summary>
 public sealed class VisitClock : SceneScript
 {
@@ -16,7 +17,10 @@ public sealed class VisitClock : SceneScript
         if (paused && DailyRewards.DecidedThisRun) StoreVisit();
     }
 
-    protected override void OnApplicationQuit() => StoreVisit();
+    protected override void OnApplicationQuit()
+    {
+        if (DailyRewards.DecidedThisRun) StoreVisit();
+    }
 
     private void StoreVisit()
     {

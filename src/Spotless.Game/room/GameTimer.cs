@@ -16,8 +16,11 @@ public sealed partial class GameTimer : SceneScript
     public AnimationStateMachine? animTimeLeft;
     public bool bTestWatchVideo3Sec;
 
+    private RoomScene? _room;
+
     protected override void OnStarted()
     {
+        _room = GetComponent<RoomScene>();
         RoomRecords.SecondsPlayed = 0;
         if (PlayOptions.Relaxed)
         {
@@ -29,10 +32,13 @@ public sealed partial class GameTimer : SceneScript
         animTimeLeft = txtTimeLeft?.Owner.GetComponent<AnimationStateMachine>();
     }
 
-    /// <summary>Once a second, paused or not; only the count itself waits for the pause to end.</summary>
+    /// <summary>
+    /// Once a second, paused or not; only the count itself waits for the pause to end, and for any moment in which
+    /// the room takes no input (a pop-up on its way, a hint): time the player cannot use is not taken off.
+    /// </summary>
     public void TimerTick()
     {
-        if (!RoomScene.bPause)
+        if (!RoomScene.bPause && _room?.TakesInput != false)
         {
             if (!Tutorial.bTutorial)
             {

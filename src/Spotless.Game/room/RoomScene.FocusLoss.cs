@@ -13,8 +13,8 @@ public sealed partial class RoomScene
     }
 
     /// <summary>
-    /// Presses pause at once and, while the player stays away, again whenever the room is running: a task
-    /// animation that refused the first press, or a pop-up's delayed release, would otherwise let the time run.
+    /// Presses pause at once and, while the player stays away, again whenever the room is running: a pop-up's
+    /// release (the start pause's end, a message closed by itself) would otherwise let the time run.
     /// </summary>
     public IEnumerator<RoutineWait> PauseWhileAway()
     {

@@ -14,24 +14,88 @@ public sealed partial class RoomScene
 {
     public const string AutoHideRoutine = nameof(AutoHideMoreOptionsMenu);
 
-    /// <summary>The pause button, and the back key while nothing else is on its stack.</summary>
+    /// <summary>A press of pause that came while it could not act yet: it acts the moment it can.</summary>
+    private bool _pauseWanted;
+
+    /// <summary>The pause pop-up is closing after Resume: the room takes input again once it has gone.</summary>
+    private bool _resumeOnClose;
+
+    /// <summary>
+    /// The pause button, and the back key while nothing else is on its stack. It pauses at once, during a task's
+    /// animation too (the animation runs on under the pop-up); while the pause pop-up still closes it is kept, and
+    /// pauses the moment the pop-up has gone.
+    /// </summary>
     public void btnPauseClick()
     {
-        if (bPause || Tutorial.bTutorial || bTaskAnim || GameData.CompletedTasks == GameData.TotalTasks) return;
+        if (Tutorial.bTutorial || GameData.CompletedTasks == GameData.TotalTasks) return;
+        if (_resumeOnClose)
+        {
+            _pauseWanted = true;
+            return;
+        }
+        if (bPause) return;
         bPause = true;
         if (bMoreOptionsMenu) btnMenuClick();
-        BlockTouches(true);
-        StartRoutine(nameof(SetBlockAll), SetBlockAll(GameData.AnimationInactiveTime, false));
+        // The pop-up blocks the screen while it opens, and takes input as soon as it is open.
         ShowPopUp(PopUpPause);
     }
 
     public void btnResumeGameClick()
     {
         ClickSound();
-        StartRoutine(nameof(DelayPause));
+        if (PopUpPause is not { ActiveSelf: true })
+        {
+            StartRoutine(nameof(DelayPause));
+            return;
+        }
+        // The room takes input as soon as the pop-up has gone, and not a moment later: the countdown starts then too.
+        _resumeOnClose = true;
         ClosePopUp(PopUpPause);
-        BlockTouches(true);
-        StartRoutine(nameof(SetBlockAll), SetBlockAll(GameData.AnimationInactiveTime, false));
+    }
+
+    /// <summary>The pop-ups' blocker, on while one of them moves.</summary>
+    private CanvasGroup? _popUpBlocker;
+
+    /// <summary>The room takes the player's input: not paused, and neither its own blocker nor the pop-ups' is on.</summary>
+    public bool TakesInput => !bPause && BlockAll is not { BlocksTouches: true } && _popUpBlocker is not { BlocksTouches: true };
+
+    protected override void OnUpdate() => PauseWhenItCan();
+
+    private void WatchInputLocks()
+    {
+        _popUpBlocker = Engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
+        if (PopUpPause?.GetComponent<Menu>() is { } menu) menu.Closed += PauseClosed;
+    }
+
+    private void PauseClosed()
+    {
+        if (!_resumeOnClose) return;
+        _resumeOnClose = false;
+        bPause = false;
+    }
+
+    /// <summary>A press of pause waits for the pause pop-up's close to end.</summary>
+    public bool PauseWaiting => _pauseWanted;
+
+    /// <summary>Forgets the waiting press: a second press of a key that pauses and resumes takes it back.</summary>
+    public void ForgetWaitingPause() => _pauseWanted = false;
+
+    private void PauseWhenItCan()
+    {
+        if (!_pauseWanted || _resumeOnClose) return;
+        _pauseWanted = false;
+        btnPauseClick();
+    }
+
+    /// <summary>
+    /// The room's last task has been reported while the pause pop-up is up (a completion under way when the player
+    /// paused): the pop-up goes, and the level's end takes over, still paused.
+    /// </summary>
+    private void EndThePause()
+    {
+        _pauseWanted = false;
+        _resumeOnClose = false;
+        ClosePopUp(PopUpPause);
     }
 
     /// <summary>Releases the pause 0.7 seconds later, whoever set it.</summary>
@@ -39,16 +103,6 @@ public sealed partial class RoomScene
     {
         yield return RoutineWait.ForSeconds(0.7f);
         bPause = false;
-    }
-
-    /// <summary>After <paramref name="time"/> seconds, switches the input blocker on or off and shows or hides it.</summary>
-    public IEnumerator<RoutineWait> SetBlockAll(float time, bool blockRays)
-    {
-        BlockAll ??= FindObject("ForegroundBlockAll")?.GetComponent<CanvasGroup>();
-        yield return RoutineWait.ForSeconds(time);
-        if (BlockAll is null) yield break;
-        BlockAll.BlocksTouches = blockRays;
-        BlockAll.Alpha = blockRays ? 1 : 0;
     }
 
     /// <summary>The options toggle.</summary>

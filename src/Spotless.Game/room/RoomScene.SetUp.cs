@@ -35,6 +35,7 @@ public sealed partial class RoomScene
         Engine.Input.MultiTouchEnabled = false;
         BtnSoundIcon!.Sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
         bMoreOptionsMenu = false;
+        WatchInputLocks();
         GameData.Init();
 
         var tutorial = Owner.GetComponent<Tutorial>();
@@ -166,6 +167,7 @@ public sealed partial class RoomScene
             item.itemHolder = data.ITEM_HOLDER;
             item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
             item.DepnedentItemsList = data.ITEMS_LIST;
+            if (data.ITEM_HOLDER.Length != 0) item.Opening = FindScenePath(anchors + HolderOpening.NameFor(data.ITEM_HOLDER))?.GetComponent<PolygonCollider>();
             item.StartPosition = o.Position;
 
             if (data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)

@@ -37,6 +37,7 @@ public sealed partial class RoomScene
         {
             GameData.CompletedTasks = GameData.TotalTasks;
             bPause = true;
+            EndThePause();
             animTasks!.SetTrigger("tAllTasksCompleted");
             StartRoutine(nameof(End));
         }

@@ -55,6 +55,7 @@ public static class BootScene
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
         new SceneObject("VisitClock").AddComponent<VisitClock>();
         FpsOverlayBuilder.Build(settings.ShowFps);
+        SavingNoticeBuilder.Build(engine.Store.SavingBlocked);
 
         var intro = new SceneObject("IntroLoading").AddComponent<IntroLoading>();
         intro.RunOperationLater(nameof(IntroLoading.LoadSpashScreen), SplashDelay);

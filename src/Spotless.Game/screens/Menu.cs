@@ -10,6 +10,10 @@ public sealed class Menu : SceneScript
     private AnimationStateMachine? _animtor;
     private CanvasGroup? BlockAll;
     private bool bClosing;
+    private bool bOpened;
+
+    /// <summary>Raised when the close animation has ended: the pop-up has gone and the screen takes input again.</summary>
+    public event Action? Closed;
 
     protected override void OnCreated()
     {
@@ -32,6 +36,7 @@ public sealed class Menu : SceneScript
     {
         var blocker = Blocker;
         bClosing = false;
+        bOpened = false;
         _animtor?.SetTrigger("tOpen");
         _animtor?.ResetTrigger("tClose");
         if (blocker is not null) blocker.BlocksTouches = true;
@@ -52,6 +57,7 @@ public sealed class Menu : SceneScript
     {
         var blocker = Blocker;
         Log.Info("Menu opened");
+        bOpened = true;
         if (blocker is not null && !MenuManager.bSceneExit) blocker.BlocksTouches = false;
     }
 
@@ -63,13 +69,21 @@ public sealed class Menu : SceneScript
         // A scene being left keeps its blocker: the pop-up closed by the leave ends after the choice was made.
         if (blocker is not null && !MenuManager.bSceneExit) blocker.BlocksTouches = false;
         bClosing = false;
+        bOpened = false;
         ResetObject();
+        Closed?.Invoke();
     }
 
     public void ResetObject() => Owner.SetActive(false);
 
     /// <summary>Active and not on its way out.</summary>
     internal bool IsShown => Owner.ActiveInHierarchy && !bClosing;
+
+    /// <summary>On its way in: its buttons take input once it is fully open.</summary>
+    internal bool IsOpening => Owner.ActiveInHierarchy && !bClosing && !bOpened;
+
+    /// <summary>On its way out.</summary>
+    internal bool IsClosing => Owner.ActiveInHierarchy && bClosing;
 
     /// <summary>Deactivates the active object of that name, if there is one.</summary>
     public void DisableObject(string gameObjectName)

@@ -27,6 +27,15 @@ public static class RoomRecords
     private static readonly string[] StarsKeys = Keys(StarsKeyPrefix);
     private static readonly string[] BestTimeKeys = Keys(BestTimeKeyPrefix);
 
+    /// <summary>The key of a room's stars, "Stars" + room.</summary>
+    public static string StarsKey(int room) => StarsKeys[room];
+
+    /// <summary>The key of a room's best time, "BestTime" + room.</summary>
+    public static string BestTimeKey(int room) => BestTimeKeys[room];
+
+    /// <summary>The longest a completion can take: the room's own time and the extra minute.</summary>
+    public static int LongestSeconds(int room) => RoomSeconds(room) + GameData.VideoBonusTime;
+
     /// <summary>The countdown a room starts with, as the room's set-up gives it.</summary>
     public static int RoomSeconds(int room) => 300 - 15 * room;
 

@@ -66,7 +66,12 @@ public sealed partial class Tutorial
 
         ct1?.StartMoveBack();
         TutorialPhase = 2;
+        StartRoutine(nameof(ToolWait));
+    }
 
+    /// <summary>Waits for the player's wipe; left alone for five seconds, the demonstration is shown again.</summary>
+    public IEnumerator<RoutineWait> ToolWait()
+    {
         var showAgainTime1 = Time.DeltaTime;
         yield return RoutineWait.EndOfFrame;
         while (true)
@@ -102,9 +107,15 @@ public sealed partial class Tutorial
 
         animPointer!.SetTrigger("tStart");
         TutorialPhase = 4;
+        StartRoutine(nameof(TapWait));
+    }
+
+    /// <summary>Waits for the player's tap, then lets the hand go.</summary>
+    public IEnumerator<RoutineWait> TapWait()
+    {
         while (TutorialPhase == 4) yield return RoutineWait.EndOfFrame;
 
-        animPointer.ResetTrigger("tStart");
+        animPointer!.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
         yield return RoutineWait.ForSeconds(1);
 
@@ -160,7 +171,13 @@ public sealed partial class Tutorial
         animPointer.ResetTrigger("tRelease");
         yield return RoutineWait.ForSeconds(0.5f);
         TutorialPhase = 7;
+        StartRoutine(nameof(DragWait));
+    }
 
+    /// <summary>Waits for the player's drag onto the place; left alone for five seconds, the demonstration is shown again.</summary>
+    public IEnumerator<RoutineWait> DragWait()
+    {
+        var start = F3Start!;
         var showAgainTime2 = Time.DeltaTime;
         yield return RoutineWait.EndOfFrame;
         while (true)
@@ -177,7 +194,12 @@ public sealed partial class Tutorial
         }
 
         if (TutorialPhase == 7) TutorialPhase = 6;
-        if (TutorialPhase == 8) yield return RoutineWait.ForSeconds(1.5f);
+        if (TutorialPhase == 8)
+        {
+            // The hint is the next step: from now on the button takes the player's press, before the hand shows it too.
+            if (btnHints is not null) btnHints.Interactable = true;
+            yield return RoutineWait.ForSeconds(1.5f);
+        }
         StartRoutine(nameof(TutorialProgress));
     }
 
@@ -191,9 +213,15 @@ public sealed partial class Tutorial
         animPointer!.SetTrigger("tStart");
         if (btnHints is not null) btnHints.Interactable = true;
         TutorialPhase = 9;
+        StartRoutine(nameof(HintWait));
+    }
+
+    /// <summary>Waits for the hint button, then lets the hand go; the hint's own end finishes the tutorial.</summary>
+    public IEnumerator<RoutineWait> HintWait()
+    {
         while (TutorialPhase == 9) yield return RoutineWait.EndOfFrame;
 
-        animPointer.ResetTrigger("tStart");
+        animPointer!.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
         TutorialPhase = 10;
         yield return RoutineWait.ForSeconds(1);

@@ -61,9 +61,15 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The autoplay's pace given with --pace; null leaves it to the window (human) or headless (fast).</summary>
+    public Spotless.Game.Autoplay.AutoplayPaceKind? Pace { get; init; }
+
     /// <summary>The number of random input events of --monkey; null when it is not given.</summary>
     public int? Monkey { get; init; }
 
     /// <summary>--install-desktop-entry: put the game in the desktop's application menu and exit.</summary>
     public bool InstallDesktopEntry { get; init; }
+
+    /// <summary>Remove what --install-desktop-entry wrote and exit.</summary>
+    public bool UninstallDesktopEntry { get; init; }
 }

@@ -1,5 +1,6 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
+using Spotless.Engine.Storage;
 using Spotless.Game;
 
 namespace Spotless.CommandLine;
@@ -13,23 +14,27 @@ internal static class SettingsMapping
     /// <summary>The game's icon, drawn like the rest of its art.</summary>
     public static string IconPath => Path.Combine(AssetsDirectory, "Icon", "Spotless.svg");
 
-    public static EngineOptions ToEngineOptions(LaunchOptions options, string dataDirectory) => new()
+    public static EngineOptions ToEngineOptions(LaunchOptions options, string dataDirectory, SavingBlocked? savingBlocked = null) => new()
     {
         DataDirectory = dataDirectory,
+        SavingBlocked = savingBlocked,
         Seed = options.Seed,
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,
         AssetsDirectory = AssetsDirectory,
-        LogToConsole = true,
+        // Without a console (the Windows program started from Explorer) the log file alone has the log.
+        LogToConsole = !Launching.WindowsOutput.Active,
     };
 
     public static GameSettings ToGameSettings(LaunchOptions options) => ToGameSettings(options, TextWriter.Null, TextWriter.Null);
 
     /// <summary>
     /// The game's settings, with where it reports each room's result and what stands in its way;
-    /// <paramref name="toggleFullscreen"/> is the window's full-screen switch, if there is a window.
+    /// <paramref name="toggleFullscreen"/> is the window's full-screen switch and <paramref name="isFullscreen"/> what it
+    /// stands at, if there is a window.
     /// </summary>
-    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems, Action? toggleFullscreen = null) => new()
+    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems, Action? toggleFullscreen = null,
+        Func<bool>? isFullscreen = null) => new()
     {
         Mute = options.Mute,
         Relaxed = options.Relaxed,
@@ -37,6 +42,7 @@ internal static class SettingsMapping
         AdsFill = options.AdsFill,
         AdsLoadSeconds = (float)options.AdsDelay,
         ToggleFullscreen = toggleFullscreen,
+        IsFullscreen = isFullscreen,
         StartRoom = options.Room,
         FirstRoom = options.Rooms?.First,
         LastRoom = options.Rooms?.Last,
@@ -44,6 +50,7 @@ internal static class SettingsMapping
         MonkeyEvents = options.Monkey,
         // In a window the game is watched: it plays at a pace a person can follow.
         AutoplayAtHumanPace = !options.Headless,
+        AutoplayPace = options.Pace,
         Report = report,
         Problems = problems,
     };

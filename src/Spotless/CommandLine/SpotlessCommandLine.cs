@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Spotless.Game.Autoplay;
 
 namespace Spotless.CommandLine;
 
@@ -50,7 +51,7 @@ internal sealed class SpotlessCommandLine
     };
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
-        Description = "Write the last drawn frame to PATH as PNG (needs the window)",
+        Description = "Write the last drawn frame to PATH, a .png file: PNG is the one format written (needs the window)",
         HelpName = "PATH",
     };
 
@@ -103,6 +104,13 @@ internal sealed class SpotlessCommandLine
         Description = "The game plays itself through the pointer, printing each room's result",
     };
 
+    private readonly Option<AutoplayPaceKind?> _pace = new("--pace")
+    {
+        Description = "The autoplay's pace: fast (as fast as frames run, the default headless), human (about an action a second, the default in a window) or quick (a quick player's: each action 0.3 to 0.6 s after the last one ended; each room's line ends with ', R refused', the actions the game refused)",
+        HelpName = "fast|human|quick",
+        CustomParser = ParsePace,
+    };
+
     private readonly Option<int?> _monkey = new("--monkey")
     {
         Description = "Play N random input events over every scene (headless), checking the game's rules after every frame; exit 1 on any error",
@@ -115,10 +123,15 @@ internal sealed class SpotlessCommandLine
         Description = "Add the game to the desktop's application menu (Linux): its .desktop file, icons and AppStream metadata under $XDG_DATA_HOME, then exit",
     };
 
+    private readonly Option<bool> _uninstallDesktopEntry = new("--uninstall-desktop-entry")
+    {
+        Description = "Take the game out of the desktop's application menu (Linux): remove what --install-desktop-entry wrote, then exit",
+    };
+
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + KeysHelp + "\n\n" + StarsHelp);
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _monkey, _installDesktopEntry];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _monkey, _installDesktopEntry, _uninstallDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -132,6 +145,10 @@ internal sealed class SpotlessCommandLine
                 r.AddError("--monkey runs without a window; add --headless");
             if (r.GetResult(_monkey) is not null && (r.GetValue(_autoplay) || r.GetResult(_rooms) is not null))
                 r.AddError("--monkey plays by itself; it cannot be used with --autoplay or --rooms");
+            if (r.GetResult(_pace) is not null && !r.GetValue(_autoplay))
+                r.AddError("--pace sets the autoplay's pace; add --autoplay");
+            if (r.GetValue(_installDesktopEntry) && r.GetValue(_uninstallDesktopEntry))
+                r.AddError("--install-desktop-entry and --uninstall-desktop-entry cannot be used together");
             if (r.GetResult(_reviewRoom) is not null && r.GetResult(_out) is null)
                 r.AddError("--review-room needs --out DIR, the folder for its pictures");
             // Only once both parse; a bad value of either has its own message.
@@ -201,8 +218,10 @@ internal sealed class SpotlessCommandLine
             ExportSoundsDirectory = parsed.GetValue(_exportSounds),
             Room = parsed.GetValue(_room),
             Autoplay = parsed.GetValue(_autoplay),
+            Pace = parsed.GetValue(_pace),
             Monkey = parsed.GetValue(_monkey),
             InstallDesktopEntry = parsed.GetValue(_installDesktopEntry),
+            UninstallDesktopEntry = parsed.GetValue(_uninstallDesktopEntry),
         };
     }
 
@@ -246,6 +265,20 @@ internal sealed class SpotlessCommandLine
             return value;
         r.AddError($"{name} expects {expected}, not '{text}'");
         return null;
+    }
+
+    private static AutoplayPaceKind? ParsePace(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        switch (text)
+        {
+            case "fast": return AutoplayPaceKind.Fast;
+            case "human": return AutoplayPaceKind.Human;
+            case "quick": return AutoplayPaceKind.Quick;
+            default:
+                r.AddError($"--pace expects fast, human or quick, not '{text}'");
+                return null;
+        }
     }
 
     private static RoomRange? ParseRooms(ArgumentResult r, string name, bool allowAll)

@@ -146,6 +146,28 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Single(Directory.GetDirectories(_dir, PersistentStore.FileName + ".damaged-*"));
     }
 
+    [Theory]
+    [InlineData(PersistentStore.FileName)]
+    [InlineData(PersistentStore.FileName + PersistentStore.LastGoodSuffix)]
+    public void ANamedPipeIsDamagedAndReadingItDoesNotWait(string name)
+    {
+        var first = Open();
+        first.SetInt("LastLevel", 4);
+        first.Flush();
+        var pipe = Path.Combine(_dir, name);
+        File.Delete(pipe);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        if (name == PersistentStore.FileName) File.WriteAllText(pipe + PersistentStore.LastGoodSuffix, "{\"LastLevel\": 4}");
+
+        // A read that waited for a writer would hang this test for ever.
+        var store = Open();
+
+        Assert.Equal(4, store.GetInt("LastLevel"));
+        store.SetInt("LastLevel", 5);
+        store.Flush();
+        Assert.Equal(5, Open().GetInt("LastLevel"));
+    }
+
     [Fact]
     public void OddValuesAreDroppedButTheRestOfTheFileIsKeptAndTheLastGoodCopyIsNotReplaced()
     {
@@ -264,20 +286,5 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(victim));
         Assert.Equal(3, Open().GetInt("LastLevel"));
         Assert.False(File.Exists(Path.Combine(_dir, tempName)));
-    }
-
-    // A disk that takes new files but not their bytes, as a full one does.
-    private sealed class FillingDisk : StoreFiles
-    {
-        public bool Full { get; set; } = true;
-
-        public override FileStream CreateNew(string path) => Full ? new FullFileStream(base.CreateNew(path)) : base.CreateNew(path);
-    }
-
-    private sealed class FullFileStream(FileStream created) : FileStream(created.SafeFileHandle, FileAccess.Write)
-    {
-        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
-
-        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
     }
 }

@@ -58,6 +58,27 @@ public sealed class UiSliderTests : IDisposable
         Assert.Empty(changes);
     }
 
+    // The handle is 60 wide: at either end half of it hangs past the track, and a press there takes it all the same.
+    [Theory]
+    [InlineData(0f, 735f, 100f, 0.25f)]   // at 0 %, on the half left of the track's left end (760)
+    [InlineData(1f, 1185f, -100f, 0.75f)] // at 100 %, on the half right of its right end (1160)
+    [InlineData(0.5f, 975f, -40f, 0.4f)]  // off the handle's centre (960): the value stays, then moves with the pointer
+    public void APressAnywhereOnTheHandleTakesItWhereItWasPressed(float value, float x, float move, float moved)
+    {
+        var (slider, _, handle, changes) = Track();
+        handle.Owner.GetComponent<UiImage>()!.IsTouchTarget = true;
+        slider.Value = value;
+
+        _f.Host.Press(new Vector2(x, 560));
+        Assert.Equal(value, slider.Value, 3);
+        Assert.Empty(changes);
+        _f.Host.MoveTo(new Vector2(x + move / 2, 560));
+        _f.Host.MoveTo(new Vector2(x + move, 560));
+        _f.Host.Release();
+        Assert.Equal(moved, slider.Value, 3);
+        Assert.Equal(-moved, changes[^1], 3);
+    }
+
     [Fact]
     public void AReleaseThatMovesInItsOwnFrameLetsGoAtTheValueShown()
     {

@@ -1,5 +1,6 @@
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Storage;
 using Spotless.Game.Audio.Synth;
 
 namespace Spotless.Game.Tests.Support;
@@ -20,16 +21,19 @@ public abstract class GameTestBase : IDisposable
     protected HeadlessHost Host { get; private set; } = null!;
 
     /// <summary>Replaces the engine, as a new run of the program would (the game's statics start over too).</summary>
-    protected void Restart(string? dataDirectory)
+    protected void Restart(string? dataDirectory, SavingBlocked? savingBlocked = null)
     {
         Engine.Dispose();
         GameStatics.Reset();
-        Engine = NewEngine(dataDirectory);
+        Engine = NewEngine(dataDirectory, savingBlocked);
     }
 
-    private EngineContext NewEngine(string? dataDirectory)
+    private EngineContext NewEngine(string? dataDirectory, SavingBlocked? savingBlocked = null)
     {
-        var engine = new EngineContext(new EngineOptions { DataDirectory = dataDirectory, Seed = 1, RethrowScriptErrors = true });
+        var engine = new EngineContext(new EngineOptions
+        {
+            DataDirectory = dataDirectory, SavingBlocked = savingBlocked, Seed = 1, RethrowScriptErrors = true,
+        });
         Log = new LogCapture();
         engine.Log.AddSink(Log);
         Host = new HeadlessHost(engine, 1f / 60f);

@@ -67,8 +67,8 @@ public sealed class HandlingSoundsTests : RoomRulesFixture
         // it scrubs through the wipe and is quiet before the tool is home again
         WaitFor(() => !Device.LoopsPlaying.Contains("Scrub"), 3, "the scrubbing to stop");
         Assert.False(SoundManager.Instance!.scrub!.IsPlaying);
-        Assert.NotEqual(0, CleaningTool.activeToolNo);
-        WaitFor(() => CleaningTool.activeToolNo == 0, 3, "the tool to be home");
+        Assert.True(duster.IsOnItsWay);
+        WaitFor(() => !duster.IsOnItsWay, 3, "the tool to be home");
         Assert.Equal(1, Heard("Scrub"));
     }
 

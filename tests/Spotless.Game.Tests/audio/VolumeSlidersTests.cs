@@ -77,6 +77,35 @@ public sealed class VolumeSlidersTests : GameRunTestBase
         Assert.Equal("25 %", Find(Settings + "SliderEffectsValue").GetComponent<UiText>()!.Text);
     }
 
+    // The knob hangs half past the track at 0 and 100 %: a press on that half takes it as one on its middle would.
+    [Theory]
+    [InlineData(0, -1, 25)]
+    [InlineData(100, 1, 75)]
+    public void AKnobPressedOnItsOuterHalfAtEitherEndIsTaken(int stored, int outwards, int dragged)
+    {
+        Engine.Store.SetInt(SoundVolume.MusicVolumeKey, stored);
+        OpenSettings();
+        var knob = Find(Settings + "SliderMusic/Knob");
+        var centre = Host.ScreenPointOf(knob);
+        var knobWidth = Host.WorldToScreen(knob.GetComponent<RectTransform>()!.Owner.TransformPoint(new Vector3(40, 0, 0))).X - centre.X;
+        var press = centre + new Vector2(outwards * knobWidth * 0.7f, 0);
+        Assert.False(Find(Settings + "SliderMusic").GetComponent<RectTransform>()!.ContainsWorldPoint(World(press)));
+
+        Host.Press(press);
+        Assert.Equal(stored, SoundVolume.Music);
+        var quarter = Along("SliderMusic", 0.25f).X - Along("SliderMusic", 0).X;
+        Host.MoveTo(press - new Vector2(outwards * quarter / 2, 0));
+        Host.MoveTo(press - new Vector2(outwards * quarter, 0));
+        Host.Release();
+        Assert.Equal(dragged, Engine.Store.GetInt(SoundVolume.MusicVolumeKey));
+    }
+
+    private Vector2 World(Vector2 screen)
+    {
+        var w = Engine.MainCamera!.ScreenToWorld(new Vector3(screen, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
     [Theory]
     [InlineData(-20, 0)]
     [InlineData(250, 100)]

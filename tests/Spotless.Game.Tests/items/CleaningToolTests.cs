@@ -120,45 +120,48 @@ public sealed class CleaningToolTests : RoomFixture
         Assert.False(Inactive(Duster).Enabled);
     }
 
+    // Only the tool in hand holds the room: once let go it wipes and goes home on its own, while the player goes on.
     [Fact]
-    public void WhileOneToolIsOutNoOtherToolNorItemCanBeHandledUntilItIsHome()
+    public void OnceAToolIsLetGoTheOtherToolsAndTheItemsAreHandledDuringItsWipe()
     {
         DragTo(Duster.Owner, new Vector2(-3, 2));
         Host.Step();
+        Assert.True(Duster.IsOnItsWay);
+        Assert.Equal(0, CleaningTool.activeToolNo);
 
-        DragTo(Brush.Owner, new Vector2(5, -1), release: false);
-        Assert.False(Brush.bDrag);
-        Host.Release();
-        DragTo(_candle.Owner, new Vector2(-5, -1), release: false);
-        Assert.False(_candle.bDrag);
-        Host.Release();
-
-        Host.RunUntil(() => CleaningTool.activeToolNo == 0, 5);
         DragTo(Brush.Owner, new Vector2(5, -1), release: false);
         Assert.True(Brush.bDrag);
+        Assert.Equal(2, CleaningTool.activeToolNo);
         Host.Release();
-        Host.RunUntil(() => CleaningTool.activeToolNo == 0, 5);
         DragTo(_candle.Owner, new Vector2(-5, -1), release: false);
         Assert.True(_candle.bDrag);
+        Host.Release();
+
+        Host.AdvanceSeconds(2.5);
+        Assert.Equal(3, Messages.Tasks.Count);
+        Assert.False(Duster.IsOnItsWay || Brush.IsOnItsWay);
+        Assert.Equal(0, Errors);
     }
 
     [Fact]
     public void DuringTheTutorialsWipeStepOnlyTheDusterMovesAndOnlyAWipeAdvancesIt()
     {
+        // Once its step is over (the tap is shown) the duster stays in its slot.
         Tutorial.bTutorial = true;
-        Tutorial.TutorialPhase = 1;
+        Tutorial.TutorialPhase = 4;
         DragTo(Duster.Owner, new Vector2(-3, 2), release: false);
         Assert.False(Duster.bDrag);
         Host.Release();
 
-        Tutorial.TutorialPhase = 2;
+        // While the hand shows the wipe (1) as well as once it waits (2).
+        Tutorial.TutorialPhase = 1;
         DragTo(Sponge.Owner, StainsAt, release: false);
         Assert.False(Sponge.bDrag);
         Host.Release();
 
         DragTo(Duster.Owner, new Vector2(4, 3));
-        Assert.Equal(2, Tutorial.TutorialPhase);
-        Host.RunUntil(() => CleaningTool.activeToolNo == 0, 5);
+        Assert.Equal(1, Tutorial.TutorialPhase);
+        Host.RunUntil(() => !Duster.IsOnItsWay, 5);
 
         DragTo(Duster.Owner, new Vector2(-3, 2));
         Assert.Equal(3, Tutorial.TutorialPhase);

@@ -150,12 +150,15 @@ public sealed class ItemActionTests : RoomFixture
         Tutorial.Instance.F2Start = _blanket.Owner.Parent;
         Tutorial.bTutorial = true;
 
-        Tutorial.TutorialPhase = 3;
+        // Before its step (the wipe is shown), and another item during it, change nothing.
+        Tutorial.TutorialPhase = 2;
         Host.TapObject(_blanket.Owner);
         Tutorial.TutorialPhase = 4;
         Host.TapObject(_picture.Owner);
         Assert.Empty(Messages.Tasks);
 
+        // While the hand still shows it (3) as well as once it waits (4).
+        Tutorial.TutorialPhase = 3;
         Host.TapObject(_blanket.Owner);
         Assert.Equal(5, Tutorial.TutorialPhase);
         Assert.Equal("Blanket_B", Assert.Single(_e7.Children).Name);

@@ -119,13 +119,12 @@ public sealed class ItemDragTests : RoomFixture
         Assert.Equal(0f, p.Z);
     }
 
-    public enum Refusal { Pause, PopUp, ToolOut, Returning, OutOfTime, Done }
+    public enum Refusal { Pause, PopUp, ToolOut, OutOfTime, Done }
 
     [Theory]
     [InlineData(Refusal.Pause)]
     [InlineData(Refusal.PopUp)]
     [InlineData(Refusal.ToolOut)]
-    [InlineData(Refusal.Returning)]
     [InlineData(Refusal.OutOfTime)]
     [InlineData(Refusal.Done)]
     public void ADragStartIsDroppedSilentlyWhileTheItemMayNotBeTouched(Refusal refusal)
@@ -136,10 +135,6 @@ public sealed class ItemDragTests : RoomFixture
             case Refusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
             case Refusal.ToolOut: CleaningTool.activeToolNo = 2; break;
             case Refusal.OutOfTime: GameData.bOutOfTime = true; break;
-            case Refusal.Returning:
-                DragTo(_candle.Owner, new Vector2(5, -1));
-                Host.AdvanceFrames(3);
-                break;
             case Refusal.Done:
                 DragTo(_candle.Owner, E8At);
                 Host.AdvanceFrames(3);
@@ -154,7 +149,26 @@ public sealed class ItemDragTests : RoomFixture
         Assert.False(_candle.bDrag);
         Assert.Equal(clicks, ToolClicks);
         Assert.Equal(errors, Errors);
-        if (refusal is not (Refusal.Returning or Refusal.Done)) Assert.Equal(before, _candle.Owner.Position);
+        if (refusal is not Refusal.Done) Assert.Equal(before, _candle.Owner.Position);
+    }
+
+    // Dropped in the wrong place and grabbed again at once, as a quick player does: taken from where it is, not refused.
+    [Fact]
+    public void AnItemOnItsWayBackIsTakenFromWhereItIs()
+    {
+        DragTo(_candle.Owner, new Vector2(5, -1));
+        Host.AdvanceFrames(4);
+        var between = _candle.Owner.Position;
+        Assert.NotEqual(_candle.StartPosition, between);
+
+        DragTo(_candle.Owner, E8At, release: false);
+        Assert.True(_candle.bDrag);
+        Host.AdvanceFrames(12);
+        Assert.NotEqual(_candle.StartPosition, _candle.Owner.Position);
+        Host.Release();
+        Host.AdvanceSeconds(0.5);
+        Assert.Single(Messages.Tasks);
+        Assert.Equal(1, Errors);
     }
 
     [Fact]
@@ -225,7 +239,8 @@ public sealed class ItemDragTests : RoomFixture
         Tutorial.bTutorial = true;
         Host.Step();
 
-        Tutorial.TutorialPhase = 6;
+        // Before its step (the wipe is shown), and another item during it, move nothing.
+        Tutorial.TutorialPhase = 2;
         DragTo(_candle.Owner, E8At, release: false);
         Assert.False(_candle.bDrag);
         Host.Release();
@@ -235,6 +250,8 @@ public sealed class ItemDragTests : RoomFixture
         Assert.False(other.bDrag);
         Host.Release();
 
+        // While the hand still shows it (6) as well as once it waits (7).
+        Tutorial.TutorialPhase = 6;
         DragTo(_candle.Owner, E8At);
         Assert.Equal(8, Tutorial.TutorialPhase);
     }

@@ -137,7 +137,8 @@ public abstract class RoomFixture : GameTestBase
         var grab = Engine.MainCamera!.ScreenToWorld(new Vector3(from, 0)) - o.Position;
         Host.Press(from);
         Host.MoveTo(from + nudge);
-        var to = Host.WorldToScreen(world + new Vector2(grab.X, grab.Y)) + nudge;
+        // The item keeps the offset of the press: the nudge that starts the drag moves it too.
+        var to = Host.WorldToScreen(world + new Vector2(grab.X, grab.Y));
         Host.MoveTo(Vector2.Lerp(from + nudge, to, 0.5f));
         Host.MoveTo(to);
         if (release) Host.Release();

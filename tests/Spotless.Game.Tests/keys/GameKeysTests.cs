@@ -59,15 +59,21 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.True(RoomScene.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
 
-        // Only once the pop-up takes touches, as its Resume button does.
-        Host.PressKey(key);
-        Assert.True(IsOpen(Room.PopUpPause));
-        Host.AdvanceSeconds(3.2);
+        // Pressed while the pop-up still opens, the key is kept until it takes touches, as its Resume button does then.
         var clicks = Clicks;
         Host.PressKey(key);
-        Assert.False(IsOpen(Room.PopUpPause));
+        Assert.True(IsOpen(Room.PopUpPause));
+        Assert.Equal(clicks, Clicks);
+        WaitFor(() => !IsOpen(Room.PopUpPause), 0.5, "the resume");
         Assert.Equal(clicks + 1, Clicks);
-        WaitFor(() => !RoomScene.bPause, 1, "the play to come back");
+
+        // Pressed again while it closes, the key pauses the room the moment it has gone.
+        Host.PressKey(key);
+        Assert.True(RoomScene.bPause);
+        WaitFor(() => IsOpen(Room.PopUpPause), 0.5, "the pause again");
+        Host.AdvanceSeconds(0.4);
+        Host.PressKey(key);
+        WaitFor(() => !RoomScene.bPause, 0.5, "the play to come back");
     }
 
     [Fact]
@@ -98,7 +104,8 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.Same(tool, InHand());
         Host.MoveTo(new Vector2(300, 300));
         Host.MoveTo(new Vector2(320, 310));
-        var at = Engine.MainCamera!.WorldToScreen(tool.Owner.Position);
+        // Held by its working part, which is where the pointer is.
+        var at = Engine.MainCamera!.WorldToScreen(new Vector3(tool.WorkPosition, 0));
         Assert.Equal(new Vector2(320, 310), new Vector2(at.X, at.Y), new Vector2Comparer(1));
 
         Host.PressKey(key);

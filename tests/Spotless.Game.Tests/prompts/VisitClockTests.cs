@@ -11,17 +11,40 @@ public sealed class VisitClockTests : GameRunTestBase
     private string StoredVisit => Engine.Store.GetString(DailyRewards.QuitTimeKey);
 
     [Fact]
-    public void ARunThatGoesStraightIntoARoomStoresTheVisitOnFocusLossAndOnQuit()
+    public void ARunThatGoesStraightIntoARoomKeepsTheStoredVisitOnFocusLossAndOnQuit()
     {
+        Engine.Store.SetString(DailyRewards.QuitTimeKey, DailyRewardCalendar.Format(At("2024-06-09 20:00")));
         Platform.FixedLocalNow = At("2024-06-10 09:00");
         Boot(new GameSettings { StartRoom = 1 });
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 10));
-        Host.AdvanceSeconds(1);
-        Assert.False(Engine.Store.HasKey(DailyRewards.QuitTimeKey));
+        Host.LoseFocus();
+        Host.Step();
 
         Engine.RaiseApplicationQuit();
 
-        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-10 09:00")), StoredVisit);
+        // No home screen has granted today's reward yet: the next one must still find yesterday's visit.
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-09 20:00")), StoredVisit);
+    }
+
+    [Fact]
+    public void AQuitInTheSplashOnANewDayKeepsYesterdaysVisitAndOneAfterTheHomeScreenStoresToday()
+    {
+        Engine.Store.SetString(DailyRewards.QuitTimeKey, DailyRewardCalendar.Format(At("2024-06-10 21:00")));
+        Platform.FixedLocalNow = At("2024-06-11 08:00");
+        RunTo("Splash");
+        Engine.RaiseApplicationQuit();
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-10 21:00")), StoredVisit);
+
+        Restart(null);
+        Engine.Store.SetString(DailyRewards.QuitTimeKey, DailyRewardCalendar.Format(At("2024-06-10 21:00")));
+        Platform.FixedLocalNow = At("2024-06-11 08:00");
+        RunTo("Home");
+        Assert.Equal(1, DailyRewards.LevelReward);
+        Engine.Scenes.Load("Map");
+        RunTo("Map");
+        Platform.FixedLocalNow = At("2024-06-11 08:30");
+        Engine.RaiseApplicationQuit();
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-11 08:30")), StoredVisit);
         Assert.False(Engine.Store.IsDirty);
     }
 

@@ -24,6 +24,20 @@ public sealed class CountdownTests : RoomRulesFixture
         Assert.Equal("4:44", Shown);
     }
 
+    // A hint keeps the room's touches away for two and a half seconds: the player loses none of them to the clock.
+    [Fact]
+    public void NoSecondIsTakenOffWhileTheRoomTakesNoInput()
+    {
+        PlayRoom(1);
+        WaitFor(() => GameData.TimeLeft == 284, 1.1, "the first second");
+        Room.ShowHint();
+        Assert.True(Blocker.BlocksTouches);
+        WaitFor(() => !Blocker.BlocksTouches, 3, "the hint's end");
+        Assert.Equal(284, GameData.TimeLeft);
+        Host.AdvanceSeconds(1.05);
+        Assert.Equal(283, GameData.TimeLeft);
+    }
+
     [Fact]
     public void TheLastTenSecondsBlinkWithTheCountdownSoundAndBothStopAtZero()
     {

@@ -1,5 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
 using Spotless.Game.Room;
 using Spotless.Game.Screens;
@@ -21,8 +22,12 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(0.4);
     }
 
+    private CanvasGroup PopUpBlocker => Engine.FindPath("Canvas/BlockAll")!.GetComponent<CanvasGroup>()!;
+
+    private bool Closed(SceneObject? popUp) => popUp is { ActiveSelf: false };
+
     [Fact]
-    public void PauseFromTheOpenOptionsMenuClosesItAndBlocksTouchesForThreeSeconds()
+    public void PauseFromTheOpenOptionsMenuClosesItAndThePopUpTakesTouchesOnceOpen()
     {
         PlayRoom(1);
         OpenOptions();
@@ -37,35 +42,87 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.True(IsOpen(Room.PopUpPause));
         Assert.Equal("PopUpPause", MenuManager.activeMenu);
 
+        // Blocked while it opens, and no longer: the room's own blocker is never on.
         var time = GameData.TimeLeft;
-        Host.AdvanceSeconds(2.9);
-        Assert.True(Blocker.BlocksTouches);
-        Assert.Equal(time, GameData.TimeLeft);
-        Host.AdvanceSeconds(0.2);
+        Assert.True(PopUpBlocker.BlocksTouches);
         Assert.False(Blocker.BlocksTouches);
+        WaitFor(() => Room.PopUpPause!.GetComponent<Engine.Animation.AnimationStateMachine>()!.CurrentStateName == "Open", 0.5, "the pop-up open");
+        Assert.False(PopUpBlocker.BlocksTouches);
+        Assert.False(Blocker.BlocksTouches);
+        Tap(Button(Room.PopUpPause!, "ButtonResume"));
+        Assert.False(IsOpen(Room.PopUpPause));
+        Assert.Equal(time, GameData.TimeLeft);
     }
 
     [Fact]
-    public void ResumeClosesAtOnceAndThePlayReturnsAfterSevenTenths()
+    public void ResumeGivesThePlayBackTheMomentThePopUpHasGoneAndNoSecondIsLostMeanwhile()
     {
         PlayRoom(1);
         Room.btnPauseClick();
-        Host.AdvanceSeconds(3.2);
+        Host.AdvanceSeconds(0.5);
         var clicks = Clicks;
+        var time = GameData.TimeLeft;
 
         Tap(Button(Room.PopUpPause!, "ButtonResume"));
         Assert.Equal(clicks + 1, Clicks);
         Assert.False(IsOpen(Room.PopUpPause));
-        Assert.True(Blocker.BlocksTouches);
-        Host.AdvanceSeconds(0.65);
-        Assert.True(RoomScene.bPause);
-        Host.AdvanceSeconds(0.1);
+        // Every frame of the close: still paused and blocked, and the countdown stands; then both at once.
+        while (!Closed(Room.PopUpPause))
+        {
+            Assert.True(RoomScene.bPause);
+            Assert.True(PopUpBlocker.BlocksTouches);
+            Host.Step();
+        }
         Assert.False(RoomScene.bPause);
-        Host.AdvanceSeconds(2.1);
-        Assert.True(Blocker.BlocksTouches);
-        Host.AdvanceSeconds(0.2);
+        Assert.False(PopUpBlocker.BlocksTouches);
         Assert.False(Blocker.BlocksTouches);
-        Assert.False(Room.PopUpPause!.ActiveSelf);
+        Assert.Equal(time, GameData.TimeLeft);
+    }
+
+    public enum Press
+    {
+        Button,
+        Escape,
+        P,
+    }
+
+    // Pause, resume and play again, all within a second, as a player who paused by mistake does.
+    [Theory]
+    [InlineData(Press.Button, Press.Button)]
+    [InlineData(Press.Escape, Press.Button)]
+    [InlineData(Press.P, Press.P)]
+    [InlineData(Press.Escape, Press.P)]
+    [InlineData(Press.Button, Press.P)]
+    public void PauseResumeAndPlayAgainWithinASecond(Press pause, Press resume)
+    {
+        PlayRoom(1);
+        OpenOptions();
+        var time = GameData.TimeLeft;
+        var picture = Engine.FindObject("Picture1")!.GetComponent<Spotless.Game.Items.Item>()!;
+        var start = Engine.Clock.UnscaledTime;
+
+        switch (pause)
+        {
+            case Press.Button: Tap(OptionsButton("BtnPause")); break;
+            case Press.Escape: Host.PressKey(KeyCode.Escape); break;
+            case Press.P: Host.PressKey(KeyCode.P); break;
+        }
+        Assert.True(IsOpen(Room.PopUpPause));
+        // Pressed at once: the button waits for the pop-up to be open (a player would see it still growing), a key is kept.
+        if (resume == Press.P) Host.PressKey(KeyCode.P);
+        else
+        {
+            WaitFor(() => !PopUpBlocker.BlocksTouches, 0.5, "the pop-up open");
+            Tap(Button(Room.PopUpPause!, "ButtonResume"));
+        }
+        WaitFor(() => Closed(Room.PopUpPause), 1, "the pop-up gone");
+
+        Host.TapObject(picture.Owner);
+        Assert.True(Engine.Clock.UnscaledTime - start < 1, "it took over a second");
+        Host.AdvanceSeconds(0.5);
+        Assert.False(picture.Enabled);
+        Assert.Equal(1, GameData.CompletedTasks);
+        Assert.InRange(GameData.TimeLeft, time - 1, time);
     }
 
     [Fact]
@@ -88,14 +145,12 @@ public sealed class PauseTests : RoomRulesFixture
     {
         Paused,
         Tutorial,
-        TaskAnimation,
         RoomFinished,
     }
 
     [Theory]
     [InlineData(Refusal.Paused, true)]
     [InlineData(Refusal.Tutorial, false)]
-    [InlineData(Refusal.TaskAnimation, false)]
     [InlineData(Refusal.RoomFinished, false)]
     public void RefusedPressesDoNothingAndMakeNoSound(Refusal refusal, bool moreAppsWorks)
     {
@@ -104,7 +159,6 @@ public sealed class PauseTests : RoomRulesFixture
         {
             case Refusal.Paused: RoomScene.bPause = true; break;
             case Refusal.Tutorial: Tutorial.bTutorial = true; break;
-            case Refusal.TaskAnimation: RoomScene.bTaskAnim = true; break;
             case Refusal.RoomFinished: GameData.CompletedTasks = GameData.TotalTasks; break;
         }
         var clicks = Clicks;
@@ -118,6 +172,39 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.Equal(moreAppsWorks, Room.PopUpCrossPromotion!.ActiveSelf);
         Assert.Equal(moreAppsWorks ? clicks + 1 : clicks, Clicks);
         Assert.Equal(moreAppsWorks ? 2 : 1, EscapeButtonManager.EscapeButonFunctionStack.Count);
+    }
+
+    // The sparkles of a task just done fly on under the pop-up; only more apps waits for them, as before.
+    [Fact]
+    public void APausePressedDuringATaskAnimationPausesAtOnce()
+    {
+        PlayRoom(1);
+        RoomScene.bTaskAnim = true;
+        Host.PressKey(KeyCode.Escape);
+        Assert.True(RoomScene.bPause);
+        Assert.True(IsOpen(Room.PopUpPause));
+        Room.btnMoreAppsClick();
+        Host.Step();
+        Assert.False(Room.PopUpCrossPromotion!.ActiveSelf);
+    }
+
+    // Paused while the room's last completion was still under way: its end takes over from the pause.
+    [Fact]
+    public void TheRoomsLastTaskReportedUnderThePausePopUpEndsTheLevel()
+    {
+        PlayRoom(1);
+        for (var i = 1; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        RoomScene.bTaskAnim = true;
+        Room.btnPauseClick();
+        Host.AdvanceSeconds(0.5);
+        Assert.True(IsOpen(Room.PopUpPause));
+
+        Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        Host.Step();
+        Assert.False(IsOpen(Room.PopUpPause));
+        WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level's end");
+        Assert.False(Room.PopUpPause!.ActiveSelf);
+        Assert.True(RoomScene.bPause);
     }
 
     [Fact]
@@ -252,19 +339,14 @@ public sealed class PauseTests : RoomRulesFixture
     }
 
     [Fact]
-    public void LosingTheWindowDuringATaskAnimationPausesAsSoonAsTheButtonWouldAct()
+    public void LosingTheWindowDuringATaskAnimationPausesAtOnce()
     {
         PlayRoom(1);
         RoomScene.bTaskAnim = true;
         Host.LoseFocus();
-        Host.AdvanceSeconds(0.5);
-        Assert.False(RoomScene.bPause);
-
-        RoomScene.bTaskAnim = false;
-        Host.Step();
-        Host.Step();
         Assert.True(RoomScene.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
+        RoomScene.bTaskAnim = false;
 
         // Back with the player, the room leaves the pause to the pop-up's own buttons.
         Host.RegainFocus();

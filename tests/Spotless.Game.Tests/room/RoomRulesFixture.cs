@@ -80,7 +80,7 @@ public abstract class RoomRulesFixture : GameTestBase
 
     /// <summary>
     /// Drags <paramref name="carried"/> from where a player would grab it so that it ends over <paramref name="target"/>:
-    /// a small first move starts the drag, and the thing keeps its offset from the pointer from there on.
+    /// a small first move starts the drag, and the thing keeps its offset from the pointer as it was at the press.
     /// </summary>
     protected void DragTo(SceneObject carried, Vector3 target, int steps = 10)
     {
@@ -90,8 +90,8 @@ public abstract class RoomRulesFixture : GameTestBase
         var start = carried.Position;
         Host.Press(press);
         Host.MoveTo(lift);
-        var lifted = Engine.MainCamera!.ScreenToWorld(new Vector3(lift, 0));
-        var end = Host.WorldToScreen(new Vector2(target.X - (start.X - lifted.X), target.Y - (start.Y - lifted.Y)));
+        var pressed = Engine.MainCamera!.ScreenToWorld(new Vector3(press, 0));
+        var end = Host.WorldToScreen(new Vector2(target.X - (start.X - pressed.X), target.Y - (start.Y - pressed.Y)));
         for (var i = 1; i <= steps; i++) Host.MoveTo(Vector2.Lerp(lift, end, (float)i / steps));
         Host.Release();
     }

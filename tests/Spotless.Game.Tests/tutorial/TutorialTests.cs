@@ -70,7 +70,7 @@ public sealed class TutorialTests : RoomRulesFixture
             var now = Tool1.Owner.Position;
             still = now == last ? still + 1 : 0;
             last = now;
-            return still >= 6 && CleaningTool.activeToolNo == 0 && Tool1.Owner.Parent!.Name == "Tool01Mask";
+            return still >= 6 && !Tool1.IsOnItsWay && Tool1.Owner.Parent!.Name == "Tool01Mask";
         }, 1.5, "tool 1 back in its slot");
     }
 
@@ -122,6 +122,42 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.True(GameData.TimeLeft < 285);
     }
 
+    // A player who has understood does the step while the hand still shows it: the step counts, the hand goes.
+    [Fact]
+    public void EveryStepDoneWhileTheHandStillShowsItCounts()
+    {
+        StartTutorial();
+        // The hand carries the duster to the cobweb: the player takes it from the hand.
+        WaitFor(() => Tool1.Owner.Parent == Pointer && !RoomScene.bPause, 4, "the hand carrying the duster");
+        Assert.Equal(1, Phase);
+        DragTo(Tool1.Owner, Cobweb.Position);
+        Assert.Equal(3, Phase);
+
+        // The hand goes to the item to tap: tapped before the hand taps it.
+        WaitFor(() => Vector3.Distance(Pointer.Position, Tut.F2Start!.Position) < 1e-3f, 2, "the pointer at the tap item");
+        Assert.Equal(3, Phase);
+        Host.TapObject(TapItem);
+        Assert.Equal(5, Phase);
+        Assert.True(Tut.animPointer!.IsTriggerSet("tFadeOut") || Tut.animPointer.CurrentStateName == "FadeOut");
+
+        // The hand carries the item to its place: the player takes it from the hand.
+        WaitFor(() => Tut.animPointer!.CurrentStateName == "Drag" && Vector3.Distance(DragItem.Position, Tut.F3Start!.Position) > 0.3f, 8, "the hand carrying the item");
+        Assert.Equal(6, Phase);
+        var place = Tut.F3End!.Position;
+        DragTo(DragItem, place);
+        Assert.Equal(8, Phase);
+
+        // The hint button is next: pressed before the hand points at it.
+        Host.AdvanceSeconds(0.5);
+        Assert.Equal(8, Phase);
+        Tap(Room.btnHintsLeft!);
+        Assert.Equal(10, Phase);
+        Assert.Equal(3, GameData.HintsLeft);
+        WaitForPhase(100, 5);
+        Assert.Equal(3, GameData.CompletedTasks);
+        Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
+    }
+
     [Fact]
     public void LeftAloneForFiveSecondsTheToolDemonstrationIsShownAgain()
     {
@@ -153,28 +189,34 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.Equal(2, Phase);
     }
 
-    // Picked up while the demonstration sends it home, the tool was held by two owners: its return ended the drag's
-    // hold on it half-way, leaving it dragged for good or stranded outside its slot.
+    // Picked up while the demonstration sends it home, the tool is the player's from there on: a drop on the
+    // cobweb is the step, and one elsewhere sends it home to its slot, not stranded half-way.
     [Theory]
-    [InlineData(40)]
-    [InlineData(4)]
-    public void ToolOneCannotBePickedUpOnItsWayHomeFromTheDemonstration(int dragFrames)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ToolOnePickedUpOnItsWayHomeFromTheDemonstrationIsThePlayers(bool onTheCobweb)
     {
         StartTutorial();
         WaitForPhase(2, 4);
         Host.Step();
+        Assert.True(Tool1.IsOnItsWay);
+        if (onTheCobweb)
+        {
+            DragTo(Tool1.Owner, Cobweb.Position);
+            Assert.Equal(3, Phase);
+            return;
+        }
         var press = Host.ScreenPointOf(Tool1.Owner);
         Host.Press(press);
-        for (var i = 1; i <= dragFrames; i++) Host.MoveTo(press + new Vector2(0, -10 * i));
+        // Down, away from the cobwebs at the top, where the demonstration left it.
+        for (var i = 1; i <= 4; i++) Host.MoveTo(press + new Vector2(0, 40 * i));
+        Assert.True(Tool1.bDrag);
         Host.Release();
         Host.AdvanceSeconds(0.5);
 
         Assert.False(Tool1.bDrag);
         Assert.Equal("Tool01Mask", Tool1.Owner.Parent!.Name);
         Assert.Equal(2, Phase);
-        // Left alone, the demonstration is shown again and the step can still be done.
-        WaitForPhase(1, 6);
-        WaitForPhase(2, 4);
         WipeTheCobweb();
     }
 

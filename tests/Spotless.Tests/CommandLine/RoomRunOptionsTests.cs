@@ -31,6 +31,30 @@ public sealed class RoomRunOptionsTests
     }
 
     [Theory]
+    [InlineData("quick", Spotless.Game.Autoplay.AutoplayPaceKind.Quick)]
+    [InlineData("human", Spotless.Game.Autoplay.AutoplayPaceKind.Human)]
+    [InlineData("fast", Spotless.Game.Autoplay.AutoplayPaceKind.Fast)]
+    public void ThePaceOfTheAutoplayIsPassedOn(string pace, Spotless.Game.Autoplay.AutoplayPaceKind kind)
+    {
+        var (code, error, launched) = Run("--headless", "--autoplay", "--pace", pace);
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal(kind, SettingsMapping.ToGameSettings(launched!).AutoplayPace);
+    }
+
+    [Theory]
+    [InlineData("--pace expects fast, human or quick, not 'slow'", "--autoplay", "--pace", "slow")]
+    [InlineData("--pace sets the autoplay's pace; add --autoplay", "--pace", "quick")]
+    public void APaceThatIsNoneOrWithoutTheAutoplayIsRefused(string message, params string[] args)
+    {
+        var (code, error, launched) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Null(launched);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void TheGameIsToldTheRunAndPlaysAtAHumanPaceOnlyInAWindow(bool headless, bool humanPace)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.CommandLine;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Scenes;
@@ -28,16 +27,9 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
     [SkippableFact]
     public void InstantClicksAndKeyPressesEachAct()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
-        Skip.If(Xdotool.Path is null, "No xdotool on the path.");
-        Directory.CreateDirectory(_data);
-        File.WriteAllText(Path.Combine(_data, "store.json"), """{ "TUTORIAL": 1 }""");
-        var options = new LaunchOptions { DataDirectory = _data, Seed = 3, Mute = true, Width = 640, Height = 360, Seconds = 120 };
-        using var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, _data), new DesktopPlatform());
-        using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
-        host.Open();
-        host.Attach(engine);
-        GameBootstrap.Configure(engine, new GameSettings { Mute = true });
+        var (engine, host) = OpenGame(new GameSettings { Mute = true });
+        using var ownEngine = engine;
+        using var ownHost = host;
         var driver = new SceneObject("InstantInput", engine).AddComponent(new Driver(host));
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 
@@ -46,6 +38,61 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
         foreach (var line in driver.Steps) output.WriteLine(line);
         Assert.Equal(["Play opens the map", "a room button opens the room", "F11 toggles full screen", "a click in the grown window acts",
             "Escape pauses the room"], driver.Done);
+    }
+
+    /// <summary>The game in a small window on a data folder whose tutorial is done, for up to two minutes.</summary>
+    private (EngineContext Engine, DesktopHost Host) OpenGame(GameSettings settings) => WindowedGame.Open(_data, settings, 640, 360);
+
+    // A player pressing P about twice a second: every press counts, none is swallowed by the pop-up's coming and going.
+    [SkippableFact]
+    public void PThreeTimesHalfASecondApartPausesResumesAndPauses()
+    {
+        var (engine, host) = OpenGame(new GameSettings { Mute = true, StartRoom = 1 });
+        using var ownEngine = engine;
+        using var ownHost = host;
+        var watch = new SceneObject("PauseKeys", engine).AddComponent(new PauseWatch());
+        engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+
+        host.Run(engine);
+
+        output.WriteLine(string.Join(", ", watch.Shown));
+        Assert.True(watch.Sent, "the room never came to take the keys");
+        Assert.Equal([false, true, false, true], watch.Shown);
+        Assert.True(watch.PausedAtEnd);
+    }
+
+    /// <summary>Once the room plays, sends P three times half a second apart, and notes each time the pause pop-up comes or goes.</summary>
+    private sealed class PauseWatch : SceneScript
+    {
+        private int _frames;
+        private int _after;
+
+        public bool Sent { get; private set; }
+
+        public List<bool> Shown { get; } = new();
+
+        public bool PausedAtEnd { get; private set; }
+
+        protected override void OnCreated() => Owner.KeepAcrossLoads();
+
+        protected override void OnUpdate()
+        {
+            if (Engine.Scenes.ActiveSceneName != "Room" || FindScript<RoomScene>()?.PopUpPause is not { } pause) return;
+            var shown = pause.ActiveSelf;
+            if (Shown.Count == 0 || Shown[^1] != shown) Shown.Add(shown);
+            if (!Sent)
+            {
+                // Some frames after the start pause, so that the room has settled.
+                if (RoomScene.bPause || ++_frames < 30) return;
+                Xdotool.Start("key p sleep 0.5 key p sleep 0.5 key p");
+                Sent = true;
+                return;
+            }
+            // Ten seconds of the display's frames for a busy machine's xdotool, then a moment for the last pop-up to open.
+            if (Shown.Count >= 4 ? ++_after < 60 : ++_after < 600) return;
+            PausedAtEnd = RoomScene.bPause && shown;
+            Engine.RaiseApplicationQuit();
+        }
     }
 
     /// <summary>Runs in the game's frame loop: waits until a control can be used, sends the input once, waits for its effect.</summary>

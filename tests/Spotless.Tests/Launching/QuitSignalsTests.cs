@@ -12,7 +12,8 @@ public sealed class QuitSignalsTests : IDisposable
 
     private static readonly TimeSpan Wait = TimeSpan.FromMinutes(1);
 
-    private static bool InARoom(string line) => line.Contains("Scene loaded: Room", StringComparison.Ordinal);
+    // The home screen decides the day's reward; from then on a quit stores the visit.
+    private static bool AtHome(string line) => line.Contains("Scene loaded: Home", StringComparison.Ordinal);
 
     private void AssertEndedAsByTheCloseButton(GameProcess game, string quitLine)
     {
@@ -36,8 +37,8 @@ public sealed class QuitSignalsTests : IDisposable
         // An ignored signal stays ignored in the game it starts (nohup, a shell's background job), and the game keeps it so.
         Skip.If(IgnoredHere(signal), $"{signal} is ignored by whatever started the tests, and so by the game they start.");
         // Without --frames or --seconds the run goes on until it is ended.
-        using var game = GameProcess.Start("--headless", "--data-dir", _data, "--room", "1");
-        Assert.True(game.WaitForErrorLine(InARoom, Wait));
+        using var game = GameProcess.Start("--headless", "--data-dir", _data);
+        Assert.True(game.WaitForErrorLine(AtHome, Wait));
 
         game.Signal(signal);
 
@@ -47,11 +48,12 @@ public sealed class QuitSignalsTests : IDisposable
     [SkippableTheory]
     [InlineData("SIGTERM")]
     [InlineData("windowclose")]
+    [InlineData("windowkill")]
     public void AWindowEndedFromOutsideEndsAsByTheCloseButton(string how)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
-        using var game = GameProcess.Start("--data-dir", _data, "--room", "1", "--mute", "--width", "480", "--height", "270");
-        Assert.True(game.WaitForErrorLine(InARoom, Wait));
+        using var game = GameProcess.Start("--data-dir", _data, "--mute", "--width", "480", "--height", "270");
+        Assert.True(game.WaitForErrorLine(AtHome, Wait));
         Assert.True(game.WaitForErrorLine(l => l.Contains("First frame shown", StringComparison.Ordinal), Wait));
 
         if (how == "SIGTERM")
@@ -60,12 +62,18 @@ public sealed class QuitSignalsTests : IDisposable
             AssertEndedAsByTheCloseButton(game, "Quit on SIGTERM");
             return;
         }
-        // Destroys the window under the game, which then meets an X error at its next call on it.
+        // windowclose destroys the window under the game, which then meets an X error at its next call on it;
+        // windowkill has the server drop the game's connection, which Xlib meets as an I/O error.
         var found = Xdotool.Run("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Skip.If(string.IsNullOrEmpty(found), "xdotool is not installed or found no window.");
-        Xdotool.Run("windowclose", found.Split('\n')[0]);
+        Xdotool.Run(how, found.Split('\n')[0]);
         AssertEndedAsByTheCloseButton(game, "; quitting");
-        Assert.Contains(game.Errors, l => l.Contains("The window was destroyed from outside", StringComparison.Ordinal));
+        Assert.Contains(game.Errors, l => l.Contains(
+            how == "windowkill" ? "The connection to the X server was broken" : "The window was destroyed from outside", StringComparison.Ordinal));
+        // The window as it was last seen, not the nothing a lost window answers.
+        var store = File.ReadAllText(Path.Combine(_data, "store.json"));
+        Assert.Contains("\"WindowWidth\": 480", store, StringComparison.Ordinal);
+        Assert.Contains("\"WindowHeight\": 270", store, StringComparison.Ordinal);
     }
 
     private static bool IgnoredHere(PosixSignal signal)

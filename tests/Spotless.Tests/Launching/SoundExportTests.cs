@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
 using Spotless.Game.Audio.Synth;
 using Spotless.Launching;
+using Spotless.Tests.SoundMeasuring;
 
 using static Spotless.Tests.CommandLine.CommandLineRun;
 
@@ -25,29 +25,23 @@ public sealed class SoundExportTests : IDisposable
     }
 
     [Fact]
-    public void EverySoundIsWrittenAs16BitPcmNoneClipsAndTheEffectsSitWithin6DbOfEachOther()
+    public void EverySoundIsWrittenAs16BitPcmAndNoneClips()
     {
         var output = new StringWriter();
         Assert.Equal(0, SoundExport.Run(_out, output, new StringWriter()));
 
-        var effects = new List<(GameSound Sound, double Rms)>();
         foreach (var sound in SoundLibrary.All)
         {
             var path = Path.Combine(_out, sound + ".wav");
             Assert.Contains(path, output.ToString(), StringComparison.Ordinal);
-            var (rate, channels, samples) = ReadPcm16(File.ReadAllBytes(path));
+            var (rate, channels, samples) = Pcm16Wave.Read(File.ReadAllBytes(path));
             Assert.Equal(44100, rate);
             Assert.Equal(sound.IsMusic() ? 2 : 1, channels);
             Assert.True(samples.Length > rate / 20, $"{sound} is too short");
             var level = SoundLevel.Of(samples);
             Assert.False(level.Clips, $"{sound} clips");
-            if (!sound.IsMusic()) effects.Add((sound, level.RmsDb));
         }
-
-        var loudest = effects.MaxBy(e => e.Rms);
-        var quietest = effects.MinBy(e => e.Rms);
-        Assert.True(loudest.Rms - quietest.Rms <= 6,
-            $"{loudest.Sound} ({loudest.Rms:0.0} dB RMS) and {quietest.Sound} ({quietest.Rms:0.0} dB) are more than 6 dB apart");
+        // how loud they are, to the ear and against each other, is measured in ExportedSoundLevelsTests
     }
 
     [Fact]
@@ -64,23 +58,5 @@ public sealed class SoundExportTests : IDisposable
         {
             File.Delete(_out);
         }
-    }
-
-    /// <summary>The format, the channels and the samples of a plain 16-bit PCM WAV file.</summary>
-    private static (int Rate, int Channels, short[] Samples) ReadPcm16(byte[] file)
-    {
-        var span = file.AsSpan();
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(file, 0, 4));
-        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(file, 8, 4));
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[20..]));
-        int channels = BinaryPrimitives.ReadInt16LittleEndian(span[22..]);
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(span[24..]);
-        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(span[34..]));
-        Assert.Equal("data", System.Text.Encoding.ASCII.GetString(file, 36, 4));
-        int bytes = BinaryPrimitives.ReadInt32LittleEndian(span[40..]);
-        Assert.Equal(file.Length - 44, bytes);
-        var samples = new short[bytes / 2];
-        for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(44 + 2 * i)..]);
-        return (rate, channels, samples);
     }
 }

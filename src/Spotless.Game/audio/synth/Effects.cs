@@ -2,17 +2,28 @@ using System.Runtime.CompilerServices;
 
 namespace Spotless.Game.Audio.Synth;
 
-/// <summary>The one-shot interface and game sounds, mono.</summary>
+/// <summary>
+/// The one-shot interface and game sounds, mono. Each is made to a loudness rather than to a peak or an RMS: its peak
+/// is the one that gives its loudest 100 ms (K-weighted per BS.1770, heard on both speakers) the level of its kind,
+/// −10 LUFS for the rewards, −10.8 for the button click, −11.5 for the rest (−11.8 for the lift and the scrubbing), which
+/// keeps every effect at least 6 dB over nine tenths of the music. The tests measure them on the exported files.
+/// </summary>
 internal static class Effects
 {
+    // long enough that no effect starts with a click (a step of a tenth of its peak in one sample), short enough that
+    // a knock still sounds like one
+    private const double Attack = 0.002;
+
     public static float[] ButtonClick()
     {
-        // low and round so that the fiftieth press is as pleasant as the first
+        // low and round so that the fiftieth press is as pleasant as the first; it rings a little, which makes it
+        // heard over the music at a soft peak
         float[] buf;
-        using (var click = Instruments.WoodBlock(540, 0.014, seed: 1, knock: 0.15)) buf = click.Span.ToArray();
+        using (var click = Instruments.WoodBlock(540, 0.042, seed: 1, knock: 0.1, hollow: 0.1)) buf = click.Span[..Dsp.Frames(0.2)].ToArray();
         var soften = Biquad.LowPass(3000);
         soften.Process(buf);
-        return Finish(buf, 0.56f);
+        Dsp.FadeOutTail(buf, 0.05);
+        return Finish(buf, 0.833f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -23,15 +34,15 @@ internal static class Effects
         for (int n = 0; n < buf.Length; n++)
         {
             double t = (double)n / Dsp.SampleRate;
-            double env = Math.Exp(-t / 0.018);
+            double env = Math.Exp(-t / 0.022);
             buf[n] = (float)(env * (Dsp.Sin(phase) + 0.15 * Dsp.Sin(2 * phase)));
             // a quick upward flick of pitch reads as "picked up"
             phase += Dsp.PhaseStep(1750 - 450 * Math.Exp(-t / 0.012));
         }
 
         Mix(buf, Instruments.WoodBlock(2400, 0.004, seed: 2, knock: 0.3), 0, 0.25f);
-        Instruments.Attack(buf, 0.001);
-        return Finish(buf, 0.5f);
+        // its tone is high and at full strength from the start: a longer attack keeps that from clicking
+        return Finish(buf, 0.743f, attack: 0.003);
     }
 
     public static float[] TaskCompleted()
@@ -54,7 +65,7 @@ internal static class Effects
 
         AddRoom(buf, 0.35f);
         Dsp.FadeOutTail(buf, 0.12);
-        return Finish(buf, 0.6f);
+        return Finish(buf, 0.615f);
     }
 
     public static float[] Error()
@@ -66,19 +77,19 @@ internal static class Effects
         var soften = Biquad.LowPass(2200);
         soften.Process(buf);
         // as loud to the ear as the other effects: its two tones hold longer than a click
-        return Finish(buf, 0.33f);
+        return Finish(buf, 0.453f);
     }
 
     public static float[] TimeCountdown()
     {
         var buf = new float[Dsp.Frames(0.34)];
-        // bright, short and in the 1.5–3 kHz range where the music is thin, so it cuts through
-        Mix(buf, Instruments.WoodBlock(2100, 0.011, seed: 3, knock: 0.4), 0, 1f);
-        Dsp.AddPartial(buf, 3150, 0.12, 0.02);
-        Mix(buf, Instruments.WoodBlock(1580, 0.014, seed: 4, knock: 0.3), Dsp.Frames(0.2), 0.8f);
-        Dsp.AddPartial(buf, 2370, 0.08, 0.02, Dsp.Frames(0.2));
-        Instruments.Attack(buf, 0.0005);
-        return Finish(buf, 0.89f);
+        // a wooden clock's tick and tock around 1 kHz: heard once a second for ten seconds, so it is told by its
+        // rhythm, not by a bright edge; low-passed so that nothing sharp rides on it
+        Mix(buf, Instruments.WoodBlock(1050, 0.04, seed: 3, knock: 0.15, hollow: 0.1), 0, 1f);
+        Mix(buf, Instruments.WoodBlock(790, 0.045, seed: 4, knock: 0.12, hollow: 0.1), Dsp.Frames(0.2), 0.8f);
+        var soften = Biquad.LowPass(2500);
+        soften.Process(buf);
+        return Finish(buf, 0.693f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -111,7 +122,7 @@ internal static class Effects
             phase += Dsp.PhaseStep(freq);
         }
 
-        return Finish(buf, 0.62f);
+        return Finish(buf, 0.851f);
     }
 
     public static float[] LevelCleared()
@@ -140,7 +151,7 @@ internal static class Effects
 
         AddRoom(buf, 0.4f);
         Dsp.FadeOutTail(buf, 0.35);
-        return Finish(buf, 0.5f);
+        return Finish(buf, 0.561f);
     }
 
     public static float[] LevelFailed()
@@ -157,7 +168,7 @@ internal static class Effects
         AddRoom(buf, 0.15f);
         Dsp.FadeOutTail(buf, 0.1);
         // held notes sound louder than their peak suggests: kept below the fanfare
-        return Finish(buf, 0.34f);
+        return Finish(buf, 0.335f);
     }
 
     /// <summary>Soft odd-heavy tone with a slight downward bend: a "bonk" rather than a buzzer.</summary>
@@ -257,34 +268,22 @@ internal static class Effects
     /// <summary>A touch of room, so the bigger effects do not sound dry next to the music.</summary>
     internal static void AddRoom(float[] buf, float wet) => new Reverb(0.7, 0.5, small: true).ProcessMono(buf, wet);
 
-    /// <summary>Fades the edges to silence and normalises the peak.</summary>
-    internal static float[] Finish(float[] buf, float peak)
+    /// <summary>
+    /// Starts the effect with a raised-sine attack of <paramref name="attack"/> seconds, fades its end to silence and
+    /// scales it to <paramref name="peak"/>: the peak that gives it its loudness (see the class).
+    /// </summary>
+    internal static float[] Finish(float[] buf, float peak, double attack = Attack)
     {
-        Dsp.FadeEdges(buf, 0.001, 0.006);
+        Instruments.Attack(buf, attack);
+        Dsp.FadeEdges(buf, 0, 0.006);
+        ScaleToPeak(buf, peak);
+        return buf;
+    }
+
+    /// <summary>Scales the samples so that the largest is <paramref name="peak"/>.</summary>
+    internal static void ScaleToPeak(Span<float> buf, float peak)
+    {
         float max = Dsp.Peak(buf);
         if (max > 0) Dsp.Scale(buf, peak / max);
-        return buf;
-    }
-
-    /// <summary>
-    /// Fades the edges to silence and sets the loudness: an RMS of <paramref name="rmsDb"/> dBFS over the clip, the
-    /// peak kept at most 1 dB under full scale.
-    /// </summary>
-    internal static float[] FinishAtRms(float[] buf, double rmsDb)
-    {
-        Dsp.FadeEdges(buf, 0.001, 0.006);
-        ScaleToRms(buf, rmsDb);
-        return buf;
-    }
-
-    /// <summary>Scales to an RMS of <paramref name="rmsDb"/> dBFS, the peak kept at most 1 dB under full scale.</summary>
-    internal static void ScaleToRms(Span<float> buf, double rmsDb)
-    {
-        double sum = 0;
-        foreach (float v in buf) sum += (double)v * v;
-        if (sum == 0) return;
-        double gain = Math.Pow(10, rmsDb / 20) / Math.Sqrt(sum / buf.Length);
-        gain = Math.Min(gain, 0.89 / Dsp.Peak(buf));
-        Dsp.Scale(buf, (float)gain);
     }
 }

@@ -4,13 +4,11 @@ namespace Spotless.Game.Audio.Synth;
 
 /// <summary>
 /// The sounds of handling things in a room, mono: lifting, setting down by what a thing is made of, scrubbing
-/// and the bin. Quieter in their peaks than the interface sounds, as things in a room are.
+/// and the bin. Each is made to its loudness as <see cref="Effects"/> are: every put-down as loud as the next,
+/// whatever it is made of, and each with body in the middle (200 Hz and up) that small speakers play.
 /// </summary>
 internal static class HandlingEffects
 {
-    // As loud as the quieter interface sounds: each put-down, whatever its peak, sounds as loud as the next.
-    private const double PutDownRms = -21;
-
     /// <summary>A soft lift: a short breath of air rising, with the faintest touch of a fingertip.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PickUp()
@@ -29,7 +27,7 @@ internal static class HandlingEffects
         }
 
         Dsp.AddPartial(buf, 880, 0.05, 0.03, Dsp.Frames(0.01));
-        return Effects.FinishAtRms(buf, PutDownRms);
+        return Effects.Finish(buf, 0.564f);
     }
 
     /// <summary>Setting a thing down: the knock, ring or rustle of what it is made of.</summary>
@@ -71,7 +69,7 @@ internal static class HandlingEffects
         }
 
         // no edge fade: the strokes already start and end at silence, and a fade would be heard at every pass
-        Effects.ScaleToRms(buf, PutDownRms);
+        Effects.ScaleToPeak(buf, 0.503f);
         return buf;
     }
 
@@ -84,44 +82,43 @@ internal static class HandlingEffects
         int hit = Dsp.Frames(0.06);
         (double Freq, double Amp, double Decay)[] walls = [(410, 0.35, 0.16), (980, 0.25, 0.11), (1730, 0.16, 0.08), (2650, 0.08, 0.05)];
         foreach (var (freq, amp, decay) in walls) Dsp.AddPartial(buf, freq, amp, decay, hit);
-        Instruments.Attack(buf, 0.002);
         Effects.AddRoom(buf, 0.2f);
         Dsp.FadeOutTail(buf, 0.1);
-        return Effects.FinishAtRms(buf, PutDownRms + 1);
+        return Effects.Finish(buf, 0.751f);
     }
 
     private static float[] Cloth()
     {
-        // a soft, dull fall: air pushed out of the folds, no ring at all
+        // a soft, dull fall: air pushed out of the folds and the muffled weight of the fabric, no ring at all
         var buf = new float[Dsp.Frames(0.2)];
-        Rustle(buf, 0, 0.14, 900, 51, 1.0);
-        Thud(buf, 0, 130, 0.035, 0.8);
-        var soften = Biquad.LowPass(2500);
+        Rustle(buf, 0, 0.14, 800, 51, 1.0);
+        Thud(buf, 0, 330, 0.04, 0.6);
+        var soften = Biquad.LowPass(2000);
         soften.Process(buf);
-        return Effects.FinishAtRms(buf, PutDownRms);
+        return Effects.Finish(buf, 0.624f);
     }
 
     private static float[] Wood()
     {
-        var buf = new float[Dsp.Frames(0.2)];
-        Effects.Mix(buf, Instruments.WoodBlock(420, 0.025, seed: 61, knock: 0.3), 0, 1f);
-        Thud(buf, 0, 160, 0.03, 0.6);
+        var buf = new float[Dsp.Frames(0.22)];
+        Effects.Mix(buf, Instruments.WoodBlock(420, 0.05, seed: 61, knock: 0.15, hollow: 0.12), 0, 1f);
+        Thud(buf, 0, 180, 0.03, 0.3);
         var soften = Biquad.LowPass(4000);
         soften.Process(buf);
-        return Effects.FinishAtRms(buf, PutDownRms);
+        return Effects.Finish(buf, 0.856f);
     }
 
     private static float[] Glass()
     {
-        // china's clink: bright inharmonic partials that ring a moment, over a small knock
-        var buf = new float[Dsp.Frames(0.45)];
-        (double Freq, double Amp, double Decay)[] partials = [(2350, 0.5, 0.12), (3720, 0.35, 0.09), (5130, 0.2, 0.06), (6890, 0.1, 0.04)];
+        // china's clink: inharmonic partials that ring briefly, over a small knock; the attack is a little longer
+        // than the others', as its partials are the highest
+        var buf = new float[Dsp.Frames(0.26)];
+        (double Freq, double Amp, double Decay)[] partials = [(1760, 0.5, 0.045), (2790, 0.32, 0.035), (3850, 0.18, 0.025), (5200, 0.08, 0.018)];
         foreach (var (freq, amp, decay) in partials) Dsp.AddPartial(buf, freq, amp, decay);
-        Thud(buf, 0, 220, 0.015, 0.5);
-        Instruments.Attack(buf, 0.0005);
-        Effects.AddRoom(buf, 0.15f);
-        Dsp.FadeOutTail(buf, 0.08);
-        return Effects.FinishAtRms(buf, PutDownRms);
+        Thud(buf, 0, 260, 0.015, 0.5);
+        Effects.AddRoom(buf, 0.08f);
+        Dsp.FadeOutTail(buf, 0.06);
+        return Effects.Finish(buf, 0.828f, attack: 0.003);
     }
 
     private static float[] Metal()
@@ -132,29 +129,30 @@ internal static class HandlingEffects
         foreach (var (freq, amp, decay) in partials) Dsp.AddPartial(buf, freq, amp, decay);
         Rustle(buf, 0, 0.008, 4000, 71, 0.8);
         Thud(buf, 0, 180, 0.02, 0.4);
-        Instruments.Attack(buf, 0.0005);
         Effects.AddRoom(buf, 0.15f);
         Dsp.FadeOutTail(buf, 0.1);
-        return Effects.FinishAtRms(buf, PutDownRms);
+        return Effects.Finish(buf, 0.549f, attack: 0.003);
     }
 
     private static float[] Paper()
     {
-        // a book or a sheet: a flap of paper and the soft slap of its flat face
+        // a book or a sheet: a flap of paper and the soft slap of its flat face, which has the body
         var buf = new float[Dsp.Frames(0.22)];
-        Rustle(buf, 0, 0.12, 3200, 81, 0.8);
-        Thud(buf, Dsp.Frames(0.03), 150, 0.025, 0.9);
-        return Effects.FinishAtRms(buf, PutDownRms);
+        Rustle(buf, 0, 0.12, 2600, 81, 0.6);
+        int slap = Dsp.Frames(0.03);
+        Rustle(buf, slap, 0.05, 500, 82, 0.8);
+        Thud(buf, slap, 300, 0.03, 0.6);
+        return Effects.Finish(buf, 0.827f);
     }
 
     private static float[] Plastic()
     {
         // hollow and light: a higher, shorter tock than wood with a tick on top
-        var buf = new float[Dsp.Frames(0.15)];
-        Effects.Mix(buf, Instruments.WoodBlock(760, 0.012, seed: 91, knock: 0.5), 0, 1f);
-        Dsp.AddPartial(buf, 1900, 0.15, 0.01);
-        Thud(buf, 0, 210, 0.015, 0.3);
-        return Effects.FinishAtRms(buf, PutDownRms);
+        var buf = new float[Dsp.Frames(0.17)];
+        Effects.Mix(buf, Instruments.WoodBlock(760, 0.03, seed: 91, knock: 0.3), 0, 1f);
+        Dsp.AddPartial(buf, 1900, 0.12, 0.012);
+        Thud(buf, 0, 210, 0.015, 0.2);
+        return Effects.Finish(buf, 0.832f);
     }
 
     /// <summary>Adds a low, quickly dying thump: the weight of the thing meeting the surface.</summary>

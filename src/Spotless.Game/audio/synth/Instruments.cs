@@ -107,15 +107,18 @@ internal static class Instruments
         return note;
     }
 
-    /// <summary>Hollow wooden "tock": the body of a woodblock plus the brief knock of the stick.</summary>
+    /// <summary>
+    /// Hollow wooden "tock": the body of a woodblock plus the brief knock of the stick; <paramref name="hollow"/> is
+    /// the strength of the tone an octave under the body that makes it sound hollow.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static NoteBuffer WoodBlock(double freq, double decay, uint seed, double knock = 0.25)
+    public static NoteBuffer WoodBlock(double freq, double decay, uint seed, double knock = 0.25, double hollow = 0.25)
     {
         var note = NoteBuffer.Rent(Dsp.Frames(decay * 7 + 0.01));
         var buf = note.Span;
         Dsp.AddPartial(buf, freq, 1.0, decay);
         Dsp.AddPartial(buf, freq * 2.76, 0.3, decay * 0.4);
-        Dsp.AddPartial(buf, freq * 0.5, 0.25, decay * 0.6);
+        Dsp.AddPartial(buf, freq * 0.5, hollow, decay * 0.6);
         var noise = new Noise(seed);
         var band = Biquad.BandPass(Math.Min(freq * 3, 6000), 1.2);
         // the band-pass alone leaves a hiss up to the top of the range

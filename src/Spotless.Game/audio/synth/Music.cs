@@ -7,15 +7,16 @@ namespace Spotless.Game.Audio.Synth;
 /// </summary>
 internal static class Music
 {
-    // Both pieces peak here, well under the effects (which peak at 0.33–0.89), so effects stay on top.
-    public const float PeakLevel = 0.32f;
+    // Both pieces peak under this, leaving headroom; what keeps the effects on top is their loudness, not their peaks.
+    public const float PeakCeiling = 0.5f;
 
     private const int GameplayPasses = 4;
     private const int MenuPasses = 6;
 
-    // Measured once on a whole pass of each piece, so that a piece can start at once instead of being made twice.
-    public const float GameplayGain = 0.214f;
-    public const float MenuGain = 0.2689f;
+    // Each piece's integrated loudness (BS.1770) is −20.5 LUFS at these, where casual games play their music; measured
+    // once on a whole pass of each, so that a piece can start at once instead of being made twice.
+    public const float GameplayGain = 0.3027f;
+    public const float MenuGain = 0.3327f;
 
     private const string GameplayTune =
         "G4:.5 C5:.5 E5:1 D5:.5 E5:.5 G5:1 | A5:1.5 G5:.5 E5:1 C5:1 | C5:.5 D5:.5 F5:1 E5:.5 F5:.5 A5:1 | G5:2 D5:1 r:1 |" +
@@ -30,23 +31,46 @@ internal static class Music
         "C6:1.5 B5:.5 A5:1 E5:1 | F5:1.5 A5:.5 C6:2 | G5:1 E5:1 C5:1 E5:1 | D5:3 r:1 |" +
         "F5:1 A5:1 D6:1.5 C6:.5 | B5:1 G5:1 F5:1 D5:1 | E5:1.5 C5:.5 A4:1 C5:1 | D5:1 E5:1 F5:1 G5:1";
 
-    private const string GameplayChords =
-        "E3+G3+B3+D4:4 | G3+B3+C4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
-        "E3+G3+B3+D4:4 | G3+B3+D4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
-        "G3+A3+C4+E4:4 | F3+A3+C4+E4:4 | G3+C4+E4+G4:4 | G3+B3+D4+G4:4 |" +
-        "F3+A3+C4+D4:4 | F3+G3+B3+D4:4 | E3+A3+C4+E4:4 | G3+C4+D4+F4:4";
-
-    // the last bar walks up to the C that opens the next pass
-    private const string GameplayBass =
-        "C2:1.5 r:.5 C2:1 G2:1 | A2:1.5 r:.5 A2:1 E2:1 | F2:1.5 r:.5 F2:1 C3:1 | G2:1.5 r:.5 G2:1 D2:1 |" +
-        "C2:1.5 r:.5 C2:1 G2:1 | E2:1.5 r:.5 E2:1 B2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:1.5 r:.5 G2:1 B2:1 |" +
-        "A2:3 E2:1 | F2:3 C3:1 | C2:3 G2:1 | G2:3 D2:1 |" +
-        "D2:1.5 r:.5 D2:1 A2:1 | G2:1.5 r:.5 G2:1 F2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:2 A2:1 B2:1";
-
-    private const string GameplaySecondBass =
-        "C2:3 G2:1 | A2:3 E2:1 | F2:3 C3:1 | G2:3 D2:1 | C2:3 G2:1 | E2:3 B2:1 | F2:3 A2:1 | G2:3 B2:1 |" +
-        "A2:1.5 r:.5 A2:1 E2:1 | F2:1.5 r:.5 F2:1 C3:1 | C2:1.5 r:.5 C2:1 G2:1 | G2:1.5 r:.5 G2:1 D2:1 |" +
-        "D2:3 A2:1 | G2:3 F2:1 | F2:3 A2:1 | G2:2 A2:1 B2:1";
+    // Each pass has harmony of its own under the same tunes: the chords and their bass change from pass to pass (a
+    // chord for its relative, a third away, or turned over its third), always under notes the tune holds.
+    private static readonly Harmony[] GameplayHarmony =
+    [
+        // C Am F G | C Em F G | Am F C G | Dm G F G
+        new("E3+G3+B3+D4:4 | G3+B3+C4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
+            "E3+G3+B3+D4:4 | G3+B3+D4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
+            "G3+A3+C4+E4:4 | F3+A3+C4+E4:4 | G3+C4+E4+G4:4 | G3+B3+D4+G4:4 |" +
+            "F3+A3+C4+D4:4 | F3+G3+B3+D4:4 | E3+A3+C4+E4:4 | G3+C4+D4+F4:4",
+            "C2:1.5 r:.5 C2:1 G2:1 | A2:1.5 r:.5 A2:1 E2:1 | F2:1.5 r:.5 F2:1 C3:1 | G2:1.5 r:.5 G2:1 D2:1 |" +
+            "C2:1.5 r:.5 C2:1 G2:1 | E2:1.5 r:.5 E2:1 B2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:1.5 r:.5 G2:1 B2:1 |" +
+            "A2:3 E2:1 | F2:3 C3:1 | C2:3 G2:1 | G2:3 D2:1 |" +
+            "D2:1.5 r:.5 D2:1 A2:1 | G2:1.5 r:.5 G2:1 F2:1 | F2:1.5 r:.5 F2:1 A2:1 | G2:2 A2:1 B2:1"),
+        // Am F Dm Em | Am C Dm Em | F Dm Am Em | F Dm6 Am G
+        new("G3+B3+C4+E4:4 | F3+A3+C4+E4:4 | F3+A3+C4+D4:4 | G3+B3+D4+E4:4 |" +
+            "G3+A3+C4+E4:4 | E3+G3+B3+D4:4 | F3+A3+C4+D4:4 | G3+B3+D4+E4:4 |" +
+            "F3+A3+C4+E4:4 | F3+A3+C4+D4:4 | G3+A3+C4+E4:4 | G3+B3+D4+E4:4 |" +
+            "F3+A3+C4+E4:4 | F3+A3+B3+D4:4 | G3+A3+C4+E4:4 | G3+B3+D4+F4:4",
+            "A2:1.5 r:.5 A2:1 E2:1 | F2:1.5 r:.5 F2:1 C3:1 | D2:1.5 r:.5 D2:1 A2:1 | E2:1.5 r:.5 E2:1 B2:1 |" +
+            "A2:1.5 r:.5 A2:1 B2:1 | C3:1.5 r:.5 C3:1 G2:1 | D2:1.5 r:.5 D2:1 A2:1 | E2:1.5 r:.5 G2:1 E2:1 |" +
+            "F2:1.5 r:.5 F2:1 C3:1 | D2:1.5 r:.5 D2:1 A2:1 | A2:1.5 r:.5 A2:1 E2:1 | E2:1.5 r:.5 E2:1 B2:1 |" +
+            "F2:1.5 r:.5 F2:1 C3:1 | D2:1.5 r:.5 D2:1 A2:1 | A2:1.5 r:.5 A2:1 E2:1 | G2:2 F2:1 G2:1"),
+        // under the second tune: Am F Dm G | C Em Am G | F Dm Am G | F G Am G, the bass held
+        new("G3+B3+C4+E4:4 | F3+A3+C4+E4:4 | F3+A3+C4+D4:4 | G3+B3+D4+G4:4 |" +
+            "E3+G3+B3+C4:4 | G3+B3+D4+E4:4 | G3+A3+C4+E4:4 | G3+B3+D4+F4:4 |" +
+            "F3+A3+C4+E4:4 | F3+A3+C4+D4:4 | G3+A3+C4+E4:4 | G3+B3+D4+G4:4 |" +
+            "F3+A3+C4+D4:4 | G3+B3+D4+F4:4 | G3+A3+C4+E4:4 | G3+C4+D4+F4:4",
+            "A2:3 E2:1 | F2:3 C3:1 | D2:3 A2:1 | G2:3 B2:1 | C3:3 G2:1 | E2:3 B2:1 | A2:3 E2:1 | G2:3 E2:1 |" +
+            "F2:1.5 r:.5 F2:1 C3:1 | D2:1.5 r:.5 D2:1 A2:1 | A2:1.5 r:.5 A2:1 E2:1 | G2:1.5 r:.5 G2:1 E2:1 |" +
+            "F2:3 C3:1 | G2:3 D2:1 | A2:3 E2:1 | G2:2 G2:1 F2:1"),
+        // the bass walks under chords turned over their thirds: C/E C F/A G/B | F G Dm G | C F/A C/E G/B | Dm G/F C/E G;
+        // held, then stepping
+        new("G3+C4+E4+G4:4 | G3+A3+C4+E4:4 | F3+A3+C4+E4:4 | G3+B3+D4+G4:4 |" +
+            "E3+G3+A3+C4:4 | G3+B3+D4+E4:4 | F3+A3+C4+D4:4 | G3+B3+D4+F4:4 |" +
+            "G3+A3+C4+E4:4 | F3+A3+C4+E4:4 | G3+C4+E4+G4:4 | G3+B3+D4+G4:4 |" +
+            "F3+A3+C4+D4:4 | G3+B3+D4+F4:4 | G3+C4+E4+G4:4 | G3+C4+D4+F4:4",
+            "E2:3 D2:1 | C2:3 G2:1 | A2:3 E2:1 | B2:3 G2:1 | F2:3 C3:1 | G2:3 E2:1 | D2:3 A2:1 | G2:3 D2:1 |" +
+            "C2:1.5 r:.5 C2:1 G2:1 | A2:1.5 r:.5 A2:1 F2:1 | E2:1.5 r:.5 E2:1 A2:1 | B2:1.5 r:.5 G2:1 E2:1 |" +
+            "D2:1.5 r:.5 D2:1 E2:1 | F2:1.5 r:.5 D2:1 F2:1 | E2:1.5 r:.5 C2:1 E2:1 | G2:2 A2:1 B2:1"),
+    ];
 
     private const string MenuTune =
         "C5:1 F5:1 A5:1 | G5:2 E5:1 | F5:1 D5:1 F5:1 | E5:3 |" +
@@ -58,22 +82,46 @@ internal static class Music
         "F5:1 A5:1 C6:1 | D6:1.5 C6:.5 A5:1 | Bb5:1 G5:1 D5:1 | E5:2 C5:1 |" +
         "D5:1 F5:1 Bb5:1 | C6:1.5 A5:.5 F5:1 | G5:1 Bb5:1 D5:1 | E5:2 C5:1";
 
-    private const string MenuChords =
-        "F3+A3+C4:3 | E3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3 |" +
-        "F3+A3+C4:3 | F3+A3+D4:3 | G3+Bb3+D4:3 | E3+Bb3+C4:3 |" +
-        "F3+Bb3+D4:3 | F3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3";
+    // Each bass bar is its note and the note it steps to on the third beat; the passes that hold it play the first only.
+    private static readonly Harmony[] MenuHarmony =
+    [
+        // F Am Bb C | F Dm Gm C7 | Bb F/A Gm7 C
+        new("F3+A3+C4:3 | E3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3 |" +
+            "F3+A3+C4:3 | F3+A3+D4:3 | G3+Bb3+D4:3 | E3+Bb3+C4:3 |" +
+            "F3+Bb3+D4:3 | F3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3",
+            "F2:2 C3:1 | A2:2 E3:1 | Bb2:2 F3:1 | C3:2 G3:1 | F2:2 C3:1 | D3:2 A3:1 |" +
+            "G2:2 D3:1 | C3:2 G3:1 | Bb2:2 F3:1 | A2:2 E3:1 | G2:2 D3:1 | C3:2 G3:1"),
+        // Dm C Gm Am | Dm F C7 Am | Gm Dm Bb C
+        new("F3+A3+D4:3 | E3+G3+C4:3 | G3+Bb3+D4:3 | E3+A3+C4:3 |" +
+            "F3+A3+D4:3 | F3+A3+C4:3 | E3+Bb3+C4:3 | E3+A3+C4:3 |" +
+            "G3+Bb3+D4:3 | F3+A3+D4:3 | F3+Bb3+D4:3 | E3+G3+C4:3",
+            "D3:2 A2:1 | C3:2 G2:1 | G2:2 D3:1 | A2:2 E3:1 | D3:2 A2:1 | F2:2 C3:1 |" +
+            "C3:2 G2:1 | A2:2 E3:1 | G2:2 D3:1 | D3:2 A2:1 | Bb2:2 F2:1 | C3:2 G2:1"),
+        // Bbmaj7 Am Gm C | Dm7 Am Gm7 C | Gm F C7sus C: only under the first tune
+        new("F3+A3+D4:3 | E3+A3+C4:3 | G3+Bb3+D4:3 | E3+G3+C4:3 |" +
+            "F3+A3+C4:3 | E3+A3+C4:3 | F3+Bb3+D4:3 | E3+G3+C4:3 |" +
+            "G3+Bb3+D4:3 | F3+A3+C4:3 | F3+G3+Bb3:3 | E3+G3+C4:3",
+            "Bb2:2 F3:1 | A2:2 E3:1 | G2:2 D3:1 | C3:2 G2:1 | D3:2 A2:1 | A2:2 E3:1 |" +
+            "G2:2 D3:1 | C3:2 G2:1 | G2:2 D3:1 | F2:2 C3:1 | C3:2 G2:1 | C3:2 G2:1"),
+        // F/A C/E Dm A7 | Bbmaj7 F/C Em7b5 A7 | Bb/D F/C G7 C7: only under the first tune, the bass walking
+        new("F3+A3+C4:3 | E3+G3+C4:3 | F3+A3+D4:3 | E3+G3+C#4:3 |" +
+            "F3+A3+D4:3 | F3+A3+C4:3 | G3+Bb3+D4:3 | E3+G3+C#4:3 |" +
+            "F3+Bb3+D4:3 | F3+A3+C4:3 | F3+B3+D4:3 | E3+Bb3+C4:3",
+            "A2:2 C3:1 | E2:2 G2:1 | D3:2 A2:1 | A2:2 E2:1 | Bb2:2 F2:1 | C3:2 A2:1 |" +
+            "E2:2 Bb2:1 | A2:2 E2:1 | D3:2 Bb2:1 | C3:2 F2:1 | G2:2 D3:1 | C3:2 G2:1"),
+    ];
 
-    private const string MenuBass =
-        "F2:3 | A2:3 | Bb2:3 | C3:3 | F2:3 | D3:3 | G2:3 | C3:3 | Bb2:3 | A2:3 | G2:3 | C3:3";
+    // the menu's six passes: the second tune in the third and fifth, so the last two harmonies fall under the first
+    private static readonly int[] MenuHarmonyOfPass = [0, 1, 0, 2, 1, 3];
 
     private static readonly int[] CMajor = [0, 2, 4, 5, 7, 9, 11];
     private static readonly int[] FMajor = [5, 7, 9, 10, 0, 2, 4];
 
     /// <summary>
-    /// Gameplay: four passes of 16 bars of 4/4 at 100 bpm in C major (2 min 33.6 s): the tune on marimba; the tune on a
-    /// soft bell and plucked string over arpeggios and a busier groove; a second tune over held chords, the drums
-    /// coming in after four bars; the first tune again, plucked over a marimba an octave down, with new chords and bass
-    /// and a bell's harmony a third below.
+    /// Gameplay: four passes of 16 bars of 4/4 at 100 bpm in C major (2 min 33.6 s), each over chords and a bass of its
+    /// own: the tune on marimba; the tune on a soft bell and plucked string over arpeggios and a busier groove; a second
+    /// tune over held chords, the drums coming in after four bars; the first tune again, plucked over a marimba an octave
+    /// down, the bass walking under chords turned over their thirds, and a bell's harmony a third below.
     /// </summary>
     public static MusicScore Gameplay()
     {
@@ -81,11 +129,10 @@ internal static class Music
         var song = new Arrangement(bpm: 100, beatsPerBar: 4, bars: passBars * GameplayPasses, seed: 7);
         int keys = song.Sweep(centre: 0, depth: 0.35f, cycles: 8 * GameplayPasses, phase: 0);
         int shakerPan = song.Sweep(centre: 0.3f, depth: 0.25f, cycles: 4 * GameplayPasses, phase: 0);
-        var chordNotes = Score.Parse(GameplayChords, 4);
-
         for (int pass = 0; pass < GameplayPasses; pass++)
         {
             double at = pass * passBars * 4;
+            var chordNotes = Score.Parse(GameplayHarmony[pass].Chords, 4);
             var tune = Score.Parse(pass == 2 ? GameplaySecondTune : GameplayTune, 4);
             foreach (var n in tune)
             {
@@ -149,24 +196,11 @@ internal static class Music
                 }
             }
 
-            foreach (var n in Score.Parse(pass == 2 || pass == 3 ? GameplaySecondBass : GameplayBass, 4))
+            foreach (var n in Score.Parse(GameplayHarmony[pass].Bass, 4))
             {
-                // the last pass walks with the second line, then steps with the first
-                if (pass == 3 && song.BarOf(n.Beat) >= 8) continue;
                 double length = n.Length * 0.85;
                 double beat = at + n.Beat;
                 song.Play(Tone.Bass(Dsp.MidiToHz(n.Pitch), length * song.SecondsPerBeat), beat, 0.42f * song.Velocity(beat, 1), 0, 0.05f);
-            }
-
-            if (pass == 3)
-            {
-                foreach (var n in Score.Parse(GameplayBass, 4))
-                {
-                    if (song.BarOf(n.Beat) < 8) continue;
-                    double length = n.Length * 0.85;
-                    double beat = at + n.Beat;
-                    song.Play(Tone.Bass(Dsp.MidiToHz(n.Pitch), length * song.SecondsPerBeat), beat, 0.42f * song.Velocity(beat, 1), 0, 0.05f);
-                }
             }
 
             // arpeggios fill the second half of each eight-bar phrase (the first half in the last pass), and the whole
@@ -205,20 +239,21 @@ internal static class Music
     }
 
     /// <summary>
-    /// Menu: a music-box waltz, six passes of 12 bars of 3/4 at 90 bpm in F major (2 min 24 s), no drums: the tune on
-    /// bells and on marimba, a second tune, the tune on plucked strings under a celesta, the second tune with a bell
-    /// answering a beat behind, and the tune over a harmony a third below.
+    /// Menu: a music-box waltz, six passes of 12 bars of 3/4 at 90 bpm in F major (2 min 24 s), no drums, over four
+    /// harmonies: the tune on bells, and on marimba over other chords; a second tune; the tune on plucked strings under
+    /// a celesta, over a third harmony; the second tune with a bell answering a beat behind; and the tune over a
+    /// harmony a third below, over a fourth set of chords with the bass walking.
     /// </summary>
     public static MusicScore Menu()
     {
         const int passBars = 12;
         var song = new Arrangement(bpm: 90, beatsPerBar: 3, bars: passBars * MenuPasses, seed: 3);
         int keys = song.Sweep(centre: 0, depth: 0.3f, cycles: 4 * MenuPasses, phase: 0.25);
-        var chordNotes = Score.Parse(MenuChords, 3);
-
         for (int pass = 0; pass < MenuPasses; pass++)
         {
             double at = pass * passBars * 3;
+            var harmony = MenuHarmony[MenuHarmonyOfPass[pass]];
+            var chordNotes = Score.Parse(harmony.Chords, 3);
             bool second = pass is 2 or 4;
             foreach (var n in Score.Parse(second ? MenuSecondTune : MenuTune, 3))
             {
@@ -258,17 +293,17 @@ internal static class Music
                 song.Play(Tone.ElectricPiano(Dsp.MidiToHz(n.Pitch), length * song.SecondsPerBeat, 0.25), beat, 0.13f, keys, 0.5f);
             }
 
-            foreach (var n in Score.Parse(MenuBass, 3))
+            foreach (var n in Score.Parse(harmony.Bass, 3))
             {
                 double beat = at + n.Beat;
                 double freq = Dsp.MidiToHz(n.Pitch);
+                bool onTheBar = n.Beat % 3 == 0;
                 if (pass is 1 or 5)
                 {
-                    // a lighter step: the root, then its fifth on the third beat
-                    song.Play(Tone.Bass(freq, 1.7 * song.SecondsPerBeat), beat, 0.3f, 0, 0.1f);
-                    song.Play(Tone.Bass(freq * 1.5, 0.8 * song.SecondsPerBeat), beat + 2, 0.22f, 0, 0.1f);
+                    // a lighter step: the bar's note, then the one it steps to on the third beat
+                    song.Play(Tone.Bass(freq, (onTheBar ? 1.7 : 0.8) * song.SecondsPerBeat), beat, onTheBar ? 0.3f : 0.22f, 0, 0.1f);
                 }
-                else
+                else if (onTheBar)
                 {
                     song.Play(Tone.Bass(freq, 2.7 * song.SecondsPerBeat), beat, 0.3f, 0, 0.1f);
                 }
@@ -334,6 +369,9 @@ internal static class Music
         return pitch - 3;
     }
 
+    /// <summary>A pass's chords (as the keys play them, the root left to the bass) and its bass line, in the score notation.</summary>
+    private sealed record Harmony(string Chords, string Bass);
+
     /// <summary>Tempo and bar grid of a piece, a little human unevenness, and the notes as they are written.</summary>
     private sealed class Arrangement
     {
@@ -379,7 +417,7 @@ internal static class Music
         public void Play(in Tone tone, double beat, float gain, int sweep, float send, bool exact = false) =>
             _events.Add(new ScoreEvent(Start(beat, exact), tone, gain, 0, sweep, send));
 
-        /// <param name="gain">what makes the piece peak at <see cref="PeakLevel"/>, as measured on a whole pass (a test checks it)</param>
+        /// <param name="gain">what makes the piece as loud as it should be, as measured on a whole pass (a test checks it)</param>
         public MusicScore Score(string name, double roomSize, double damping, float wet, float gain)
         {
             // in time order, notes at the same frame in the order written

@@ -28,7 +28,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
     public static TheoryData<GameSound> Music => new(SoundLibrary.All.Where(s => s.IsMusic()));
 
     [Theory]
-    [InlineData(GameSound.ButtonClick, 0.03, 0.15, 1)]
+    [InlineData(GameSound.ButtonClick, 0.03, 0.25, 1)]
     [InlineData(GameSound.ToolClick, 0.05, 0.12, 1)]
     [InlineData(GameSound.TaskCompleted, 0.45, 0.8, 1)]
     [InlineData(GameSound.Error, 0.2, 0.4, 1)]
@@ -64,16 +64,6 @@ public sealed class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixtu
         int peak = Peak(Opening(fixture.Library.Get(sound)));
 
         Assert.InRange(peak, FullScale / 10, FullScale - 1);
-    }
-
-    [Fact]
-    public void Music_peaks_below_every_effect()
-    {
-        // the pieces' own peak over a whole pass is checked where they are streamed
-        int loudestMusic = (int)Math.Ceiling(Spotless.Game.Audio.Synth.Music.PeakLevel * 1.03 * FullScale);
-        int quietestEffect = SoundLibrary.All.Where(s => !s.IsMusic()).Min(s => Peak(fixture.Library.Get(s).Samples));
-
-        Assert.True(loudestMusic < quietestEffect, $"music peak {loudestMusic}, quietest effect peak {quietestEffect}");
     }
 
     [Theory]
