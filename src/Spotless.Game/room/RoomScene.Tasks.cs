@@ -39,7 +39,8 @@ public sealed partial class RoomScene
             bPause = true;
             EndThePause();
             animTasks!.SetTrigger("tAllTasksCompleted");
-            StartRoutine(nameof(End));
+            // Handed over, not looked up by name: a call through reflection allocates its first times.
+            StartRoutine(nameof(End), End());
         }
         txtCompletedTasks!.Text = CountText(GameData.CompletedTasks);
     }

@@ -58,6 +58,50 @@ public sealed class SteadyPlayTests : GameRunTestBase
         Assert.Equal(0, allocated);
     }
 
+    // The room's last task, its end and the level-completed pop-up growing in, in a room entered again once the
+    // same end has run twice (the runtime makes a message's invoker on its second call): nothing is allocated from
+    // the last task on.
+    [Fact]
+    public void TheRoomsEndAllocatesNothingOnceWarm()
+    {
+        GameBootstrap.Configure(Engine, new GameSettings { Mute = true, StartRoom = 6 });
+        Engine.Store.SetInt(GameData.TutorialKey, 1);
+        Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+        FinishRoom(EnterRoom());
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Engine.Scenes.Load("Room");
+            Host.AdvanceSeconds(0.1);
+            if (visit == 0) FinishRoom(EnterRoom());
+        }
+        var room = EnterRoom();
+        Host.AdvanceSeconds(1);
+        SettleBackgroundWork();
+        // The test's own log capture keeps each line it hears: the pop-up logs as it opens.
+        Engine.Log.RemoveSink(Log);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FinishRoom(room);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("PopUpLevelCompleted", Spotless.Game.Screens.MenuManager.activeMenu);
+        Assert.Equal(0, allocated);
+    }
+
+    private RoomScene EnterRoom()
+    {
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        return Engine.FindScript<RoomScene>()!;
+    }
+
+    // Every task but the last counted done, then the last one as an item reports it, and the end run out.
+    private void FinishRoom(RoomScene room)
+    {
+        GameData.CompletedTasks = GameData.TotalTasks - 1;
+        room.TaskCompleted(Vector3.Zero);
+        Host.AdvanceSeconds(3);
+    }
+
     private List<Item> Pending(Func<Item, bool> kind)
     {
         var all = new List<Item>();
