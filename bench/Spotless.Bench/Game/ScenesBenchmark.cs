@@ -75,7 +75,7 @@ internal sealed class ScenesBenchmark : IBenchmark
             if (!name.EndsWith("-replay", StringComparison.Ordinal) && !name.EndsWith("-autoplay", StringComparison.Ordinal)) continue;
             var h = headless.GetValueOrDefault(name);
             var w = windowed.GetValueOrDefault(name);
-            output.WriteLine($"{name}: largest frame {Median(h, "largest-frame-bytes", "0")} B headless, {Median(w, "largest-frame-bytes", "0")} B in the window; in the window {Median(w, "texture-frames", "0")} frames made a texture, the others allocated {Median(w, "other-bytes-per-frame", "0.0")} B a frame; room completed: {(h ?? w)![0]["completed"]}");
+            output.WriteLine($"{name}: largest frame {Median(h, "largest-frame-bytes", "0")} B headless, {Median(w, "largest-frame-bytes", "0")} B in the window; in the window {Median(w, "texture-frames", "0")} frames made a texture (or handed one to the workers), {Median(w, "collected-frames", "0")} ran a collection (their {Median(w, "collected-bytes", "0")} B are mostly the allocation buffer the collector took back), and the others allocated {Median(w, "other-bytes-per-frame", "0.0")} B a frame ({Median(w, "other-allocating-frames", "0")} frames allocated); room completed: {(h ?? w)![0]["completed"]}");
         }
         foreach (var line in typeLines) output.WriteLine(line);
         return 0;

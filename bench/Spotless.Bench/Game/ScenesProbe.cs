@@ -76,7 +76,10 @@ internal sealed class ScenesProbe : IBenchmark
         return 0;
     }
 
-    /// <summary>Frames of play until <paramref name="done"/>: bytes and time per frame, and how many frames allocate at all.</summary>
+    /// <summary>Frames played on once the input is over: three seconds.</summary>
+    private const int EndFrames = 180;
+
+    /// <summary>Frames of play until <paramref name="done"/>, and <see cref="EndFrames"/> more: bytes and time per frame, and how many frames allocate at all.</summary>
     private static void MeasurePlay(GameSession session, string name, Func<bool> done, InputTape? tape, bool allocationTypes)
     {
         var sampler = allocationTypes ? new AllocationSampler() : null;
@@ -89,17 +92,38 @@ internal sealed class ScenesProbe : IBenchmark
         var textures = session.Host?.Renderer.Textures;
         var making = 0;
         long others = 0;
+        // A collection started by another thread (the rasterising workers allocate) takes back this thread's
+        // allocation buffer, and its unused rest, up to some 8 KB, then reads as allocated here: frames in which one
+        // ran are counted apart too.
+        var collected = 0;
+        long collectedBytes = 0;
+        var otherAllocating = 0;
         var times = new Samples(4096);
-        while (!done())
+        // The room's end is played through too: its last task, the wait, the level-completed pop-up growing in and
+        // the next room's art read ahead.
+        var after = EndFrames;
+        while (!done() || after-- > 0)
         {
             if (frames >= 60 * 600) throw new TimeoutException($"{name} did not end within {frames} frames.");
             var t0 = Stopwatch.GetTimestamp();
             var made = textures?.RasterisedCount ?? 0;
+            var started = textures?.WorkStarted ?? 0;
+            var g0 = GC.CollectionCount(0);
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             session.Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if ((textures?.RasterisedCount ?? 0) != made) making++;
-            else others += bytes;
+            // A frame that hands a texture to the workers makes it as much as the frame that takes it in.
+            if ((textures?.RasterisedCount ?? 0) != made || (textures?.WorkStarted ?? 0) != started) making++;
+            else if (GC.CollectionCount(0) != g0)
+            {
+                collected++;
+                collectedBytes += bytes;
+            }
+            else
+            {
+                others += bytes;
+                if (bytes > 0) otherAllocating++;
+            }
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             tape?.Record(session.Engine);
             frames++;
@@ -110,7 +134,7 @@ internal sealed class ScenesProbe : IBenchmark
         sampler?.Stop();
         var completed = MenuManager.activeMenu == "PopUpLevelCompleted" && Spotless.Game.State.GameData.CompletedTasks == Spotless.Game.State.GameData.TotalTasks;
         Console.WriteLine(ScenePrefix + string.Create(CultureInfo.InvariantCulture,
-            $" name={name} frames={frames} fps={1000 / times.Mean:0.0} median-ms={times.Median:0.000} bytes-per-frame={total / (double)frames:0.0} texture-frames={making} other-bytes-per-frame={others / (double)(frames - making):0.0} allocating-frames={allocating} largest-frame-bytes={largest} gen0={GC.CollectionCount(0) - gcs} completed={completed}"));
+            $" name={name} frames={frames} fps={1000 / times.Mean:0.0} median-ms={times.Median:0.000} bytes-per-frame={total / (double)frames:0.0} texture-frames={making} collected-frames={collected} collected-bytes={collectedBytes} other-bytes-per-frame={others / (double)Math.Max(1, frames - making - collected):0.0} other-allocating-frames={otherAllocating} allocating-frames={allocating} largest-frame-bytes={largest} gen0={GC.CollectionCount(0) - gcs} completed={completed}"));
         if (sampler is not null) PrintTypes(sampler, name);
         sampler?.Dispose();
     }

@@ -75,6 +75,9 @@ public sealed class SvgTextureCache : IDisposable
     /// <summary>Textures rasterised so far (for tests and the soak check: reuse keeps this flat).</summary>
     public int RasterisedCount { get; private set; }
 
+    /// <summary>Rasterisings handed to workers so far (a frame's missing art, art read ahead, a size made anew in the background).</summary>
+    public long WorkStarted { get; private set; }
+
     /// <summary>Frames begun so far.</summary>
     public long Frame => _frame;
 
@@ -241,6 +244,7 @@ public sealed class SvgTextureCache : IDisposable
         if (jobs.Count == 0) return;
         // This frame's draws have been looked up: whatever they did not touch may go.
         MakeRoomFor(jobs, keepFrom: _frame);
+        WorkStarted += jobs.Count;
         var work = Task.Run(() => Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run()));
         // Each file's pixels go to the GPU as soon as they are made: held until the last file is done, a large
         // window's room would have all its bitmaps and their textures in memory at once.
@@ -293,6 +297,7 @@ public sealed class SvgTextureCache : IDisposable
         if (jobs.Count == 0) return;
         // Asked for before this frame draws: what the last frame drew stays too.
         MakeRoomFor(jobs, keepFrom: _frame - 1);
+        WorkStarted += jobs.Count;
         var preloading = new Preloading(jobs, Task.Run(() =>
             Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run())));
         _preloads.Add(preloading);
@@ -523,6 +528,7 @@ public sealed class SvgTextureCache : IDisposable
         var width = bucket.Width(entry.SvgWidth);
         var height = bucket.Height(entry.SvgHeight);
         entry.Job = new RasterJob(bucket, Task.Run(() => SvgRasterizer.Rasterize(picture, width, height))) { LastWanted = _frame };
+        WorkStarted++;
         _pending.Add(entry);
     }
 

@@ -23,7 +23,9 @@ public sealed partial class RoomScene
             switch (Step)
             {
                 case 0:
-                    room.Owner.SendMessage("StopTimer");
+                    // The countdown beside the room, told directly: a message goes through reflection, which
+                    // allocates its first times.
+                    room.Owner.GetComponent<GameTimer>()?.StopTimer();
                     _result = RoomRecords.Complete(room.Store, GameData.CurrentLevel, PlayOptions.Relaxed);
                     _best = RoomRecords.BestTime(room.Store, GameData.CurrentLevel);
                     return Wait(RoutineWait.ForSeconds(1), 1);
