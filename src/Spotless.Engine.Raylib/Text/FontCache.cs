@@ -21,6 +21,9 @@ public sealed class FontCache : IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    /// <summary>True when every font size loaded has a glyph for <paramref name="codepoint"/>.</summary>
+    public static bool HasGlyph(int codepoint) => Array.IndexOf(Codepoints, codepoint) >= 0;
+
     private readonly Dictionary<int, FontFace> _regular = new();
     private readonly Dictionary<int, FontFace> _bold = new();
     private readonly List<int> _unused = new();
@@ -208,13 +211,15 @@ public sealed class FontCache : IDisposable
         UnloadedCount++;
     }
 
-    // The Latin-1 letters and signs, and the punctuation that the game's texts use; every glyph costs atlas
-    // space at every size loaded.
+    // ASCII, the Latin-1 signs (°, ², ©, ×, ÷ and the like) and the punctuation that the game's texts use; every glyph
+    // costs atlas space at every size loaded, and the game's texts have no accented letters: leaving Latin-1's 62
+    // out halves the atlas at many sizes (a test holds every text the scenes show to this set).
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
+        for (var c = 160; c < 256; c++)
+            if (c < 0xC0 || c is 0xD7 or 0xF7) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x2605, 0x2713]);
         return list.ToArray();
     }
