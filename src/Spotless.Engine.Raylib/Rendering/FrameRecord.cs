@@ -11,8 +11,9 @@ namespace Spotless.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class FrameRecord
 {
-    private DrawCommand[] _commands = new DrawCommand[256];
-    private Font[] _fonts = new Font[8];
+    // A room with a pop-up over it, every glyph a call, comes near a thousand.
+    private DrawCommand[] _commands = new DrawCommand[1024];
+    private Font[] _fonts = new Font[16];
     private int _fontCount;
 
     public int Count { get; private set; }

@@ -19,17 +19,18 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
     private const int MaxClipDepth = 32;
 
     private readonly ScreenRect[] _clips = new ScreenRect[MaxClipDepth];
-    private readonly List<TextLine> _lines = new();
+    private readonly List<TextLine> _lines = new(32);
     private readonly List<(string File, float Width, float Height)> _prewarm = new();
 
     // Once a draw finds its texture missing, it and the rest of the frame wait here: at the frame's end every
     // texture they lack is made at once, on all cores, and then they are drawn in their order.
-    private readonly List<(DeferredKind Kind, int Index)> _deferred = new();
-    private readonly List<SpriteDraw> _deferredSprites = new();
-    private readonly List<RectangleDraw> _deferredRectangles = new();
-    private readonly List<TextDraw> _deferredTexts = new();
-    private readonly List<ScreenRect> _deferredClips = new();
-    private readonly List<(string File, float Width, float Height)> _missing = new();
+    // Sized for the game's fullest frames (a room with a pop-up over it): a list that grows in play allocates.
+    private readonly List<(DeferredKind Kind, int Index)> _deferred = new(1024);
+    private readonly List<SpriteDraw> _deferredSprites = new(256);
+    private readonly List<RectangleDraw> _deferredRectangles = new(256);
+    private readonly List<TextDraw> _deferredTexts = new(64);
+    private readonly List<ScreenRect> _deferredClips = new(32);
+    private readonly List<(string File, float Width, float Height)> _missing = new(64);
     private bool _deferring;
     private bool _replaying;
     private int _clipDepth;
