@@ -107,13 +107,14 @@ internal sealed class ScenesProbe : IBenchmark
             if (frames >= 60 * 600) throw new TimeoutException($"{name} did not end within {frames} frames.");
             var t0 = Stopwatch.GetTimestamp();
             var made = textures?.RasterisedCount ?? 0;
-            var started = textures?.WorkStarted ?? 0;
+            var started = textures?.TextureWork ?? 0;
             var g0 = GC.CollectionCount(0);
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             session.Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-            // A frame that hands a texture to the workers makes it as much as the frame that takes it in.
-            if ((textures?.RasterisedCount ?? 0) != made || (textures?.WorkStarted ?? 0) != started) making++;
+            // A frame that hands art to the workers, or takes in what they read, makes textures as much as the frame
+            // that uploads them.
+            if ((textures?.RasterisedCount ?? 0) != made || (textures?.TextureWork ?? 0) != started) making++;
             else if (GC.CollectionCount(0) != g0)
             {
                 collected++;

@@ -75,8 +75,11 @@ public sealed class SvgTextureCache : IDisposable
     /// <summary>Textures rasterised so far (for tests and the soak check: reuse keeps this flat).</summary>
     public int RasterisedCount { get; private set; }
 
-    /// <summary>Rasterisings handed to workers so far (a frame's missing art, art read ahead, a size made anew in the background).</summary>
-    public long WorkStarted { get; private set; }
+    /// <summary>
+    /// Steps of making textures so far: files and sizes handed to the workers (a frame's missing art, art read ahead, a
+    /// size made anew in the background) and what they read or made taken in.
+    /// </summary>
+    public long TextureWork { get; private set; }
 
     /// <summary>Frames begun so far.</summary>
     public long Frame => _frame;
@@ -244,7 +247,7 @@ public sealed class SvgTextureCache : IDisposable
         if (jobs.Count == 0) return;
         // This frame's draws have been looked up: whatever they did not touch may go.
         MakeRoomFor(jobs, keepFrom: _frame);
-        WorkStarted += jobs.Count;
+        TextureWork += jobs.Count;
         var work = Task.Run(() => Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run()));
         // Each file's pixels go to the GPU as soon as they are made: held until the last file is done, a large
         // window's room would have all its bitmaps and their textures in memory at once.
@@ -297,7 +300,7 @@ public sealed class SvgTextureCache : IDisposable
         if (jobs.Count == 0) return;
         // Asked for before this frame draws: what the last frame drew stays too.
         MakeRoomFor(jobs, keepFrom: _frame - 1);
-        WorkStarted += jobs.Count;
+        TextureWork += jobs.Count;
         var preloading = new Preloading(jobs, Task.Run(() =>
             Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run())));
         _preloads.Add(preloading);
@@ -345,6 +348,7 @@ public sealed class SvgTextureCache : IDisposable
     private void Land(FileJob job)
     {
         job.Landed = true;
+        TextureWork++;
         if (!_files.TryGetValue(job.File, out var entry))
         {
             entry = new FileEntry(job.File) { LastUsed = _frame };
@@ -528,7 +532,7 @@ public sealed class SvgTextureCache : IDisposable
         var width = bucket.Width(entry.SvgWidth);
         var height = bucket.Height(entry.SvgHeight);
         entry.Job = new RasterJob(bucket, Task.Run(() => SvgRasterizer.Rasterize(picture, width, height))) { LastWanted = _frame };
-        WorkStarted++;
+        TextureWork++;
         _pending.Add(entry);
     }
 
@@ -633,7 +637,7 @@ public sealed class SvgTextureCache : IDisposable
         public RasterJob? Job { get; set; }
 
         /// <summary>Sizes asked for without an exact texture: since which frame, and last asked in which.</summary>
-        private readonly List<(TextureBucket Bucket, long Since, long Last)> _wanted = new();
+        private readonly List<(TextureBucket Bucket, long Since, long Last)> _wanted = new(4);
 
         /// <summary>Notes that <paramref name="bucket"/> is wanted in <paramref name="frame"/>; frames it has been wanted in a row.</summary>
         public long HeldFor(TextureBucket bucket, long frame)
