@@ -416,12 +416,15 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
     }
 
     /// <summary>Reads this art and makes its textures on worker threads; they are taken in at a later frame's start.</summary>
-    public void Preload(IReadOnlyList<ArtPreload> art)
+    public void Preload(IReadOnlyList<ArtPreload> art) => Preload(art, keepScene: false);
+
+    /// <inheritdoc/>
+    public void Preload(IReadOnlyList<ArtPreload> art, bool keepScene)
     {
         ArgumentNullException.ThrowIfNull(art);
         var work = new List<(string File, float Width, float Height)>(art.Count);
         foreach (var (file, size) in art) work.Add((file, MathF.Abs(size.X), MathF.Abs(size.Y)));
-        Textures.Preload(work);
+        Textures.Preload(work, keepScene);
     }
 
     private enum DeferredKind

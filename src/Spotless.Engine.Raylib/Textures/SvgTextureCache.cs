@@ -16,7 +16,8 @@ public sealed class SvgTextureCache : IDisposable
 {
     private readonly Dictionary<string, FileEntry> _files = new(StringComparer.Ordinal);
     private readonly List<FileEntry> _pending = new();
-    private readonly List<string> _evicted = new();
+    // Room for a scene's worth of pictures, so that a sweep in play does not grow it.
+    private readonly List<string> _evicted = new(256);
     private readonly List<Preloading> _preloads = new();
     private readonly Dictionary<string, Preloading> _preloadingFiles = new(StringComparer.Ordinal);
     private readonly GameLog? _log;
@@ -121,7 +122,15 @@ public sealed class SvgTextureCache : IDisposable
         if (_frame % Math.Max(1, _options.SweepEveryFrames) == 0) Sweep();
     }
 
-    // Lets go of the textures drawn longest ago, none drawn since frame keepFrom, until the loaded bytes fit.
+    /// <summary>
+    /// Textures under this many bytes (a 64 × 64 one) go only once every larger one not drawn has gone: the sizes a
+    /// particle passes through, an item's in a holder, the icons, hundreds of them in a few hundred kilobytes, would
+    /// otherwise be the first let go and made again the next time the room is played, for next to nothing freed.
+    /// </summary>
+    internal const int SmallTextureBytes = 16 * 1024;
+
+    // Lets go of the textures drawn longest ago, none drawn since frame keepFrom, the large ones first, until the
+    // loaded bytes fit.
     private void LetGoOverBudget(long budget, long keepFrom)
     {
         _undrawn.Clear();
@@ -129,12 +138,16 @@ public sealed class SvgTextureCache : IDisposable
             foreach (var t in entry.Textures)
                 if (t.LastUsed < keepFrom) _undrawn.Add((entry, t));
         _undrawn.Sort(static (a, b) => a.Texture.LastUsed.CompareTo(b.Texture.LastUsed));
-        for (var i = 0; i < _undrawn.Count && LoadedTextureBytes > budget; i++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            var (entry, t) = _undrawn[i];
-            Unload(t);
-            entry.Textures.Remove(t);
-            if (entry.Memo == t) entry.Memo = null;
+            for (var i = 0; i < _undrawn.Count && LoadedTextureBytes > budget; i++)
+            {
+                var (entry, t) = _undrawn[i];
+                if ((t.Bytes < SmallTextureBytes) == (pass == 0) || !entry.Textures.Contains(t)) continue;
+                Unload(t);
+                entry.Textures.Remove(t);
+                if (entry.Memo == t) entry.Memo = null;
+            }
         }
         _undrawn.Clear();
     }
@@ -261,14 +274,16 @@ public sealed class SvgTextureCache : IDisposable
     /// will make fits in the budget beside what stays: made room for first, a scene's new art does not pile up on a
     /// budget still full of the scenes before, bitmaps, uploads and all.
     /// </summary>
-    private void MakeRoomFor(List<FileJob> jobs, long keepFrom)
+    /// <returns>False when what stays leaves no room for it.</returns>
+    private bool MakeRoomFor(List<FileJob> jobs, long keepFrom)
     {
         var budget = BudgetBytes;
-        if (budget <= 0) return;
+        if (budget <= 0) return true;
         long incoming = 0;
         foreach (var job in jobs)
             foreach (var (width, height) in job.Sizes) incoming += (long)MathF.Ceiling(width) * (long)MathF.Ceiling(height) * 4;
         if (LoadedTextureBytes + incoming > budget) LetGoOverBudget(Math.Max(0, budget - incoming), keepFrom);
+        return LoadedTextureBytes + incoming <= budget;
     }
 
     private void LandFinished(List<FileJob> jobs)
@@ -293,13 +308,23 @@ public sealed class SvgTextureCache : IDisposable
     /// threads, and returns at once; what they make is taken in at the start of a later frame, or as soon as a draw
     /// needs it. Sizes already loaded, and files being read ahead already, are skipped.
     /// </summary>
-    public void Preload(IReadOnlyList<(string File, float Width, float Height)> draws)
+    public void Preload(IReadOnlyList<(string File, float Width, float Height)> draws) => Preload(draws, keepScene: false);
+
+    /// <summary>
+    /// As <see cref="Preload(IReadOnlyList{ValueTuple{string, float, float}})"/>; <paramref name="keepScene"/>: room is
+    /// made only from textures not drawn for <see cref="SvgTextureCacheOptions.ReadAheadSparesFrames"/>, and without
+    /// room beside the rest the files are only read (their textures made when drawn).
+    /// </summary>
+    public void Preload(IReadOnlyList<(string File, float Width, float Height)> draws, bool keepScene)
     {
         ArgumentNullException.ThrowIfNull(draws);
         var jobs = Jobs(draws, skipPreloading: true);
         if (jobs.Count == 0) return;
-        // Asked for before this frame draws: what the last frame drew stays too.
-        MakeRoomFor(jobs, keepFrom: _frame - 1);
+        // Asked for before this frame draws: what the last frame drew stays too, and, for a scene that may be played
+        // again, what it drew lately.
+        var roomMade = MakeRoomFor(jobs, keepFrom: _frame - (keepScene ? Math.Max(1, _options.ReadAheadSparesFrames) : 1));
+        if (keepScene && !roomMade)
+            foreach (var job in jobs) job.Sizes.Clear();
         TextureWork += jobs.Count;
         var preloading = new Preloading(jobs, Task.Run(() =>
             Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job.Run())));

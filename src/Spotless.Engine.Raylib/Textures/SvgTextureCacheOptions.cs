@@ -10,6 +10,13 @@ public sealed class SvgTextureCacheOptions
     /// </summary>
     public float BudgetScreens { get; init; } = 2.5f;
 
+    /// <summary>
+    /// Art read ahead over a scene that may be played again (the level-completed pop-up reads the next room ahead over
+    /// the room just played, which a replay draws again) makes room only from textures not drawn for this many frames
+    /// (10 s); without room beside the rest, its files are only read.
+    /// </summary>
+    public int ReadAheadSparesFrames { get; init; } = 600;
+
     /// <summary>A budget in bytes that does not follow the screen (0: <see cref="BudgetScreens"/>).</summary>
     public long BudgetBytes { get; init; }
 

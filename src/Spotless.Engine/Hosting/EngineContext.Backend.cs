@@ -12,12 +12,13 @@ public sealed partial class EngineContext
 
     /// <summary>
     /// Asks the renderer to get this art ready ahead of its first draw, when it can (see <see cref="IArtPreloader"/>);
-    /// headless, or with a renderer that cannot, nothing happens.
+    /// headless, or with a renderer that cannot, nothing happens. <paramref name="keepScene"/>: the scene on the
+    /// screen may be played again, and what it drew lately stays (see <see cref="IArtPreloader"/>).
     /// </summary>
-    public void PreloadArt(IReadOnlyList<ArtPreload> art)
+    public void PreloadArt(IReadOnlyList<ArtPreload> art, bool keepScene = false)
     {
         ArgumentNullException.ThrowIfNull(art);
-        if (art.Count > 0 && Renderer is IArtPreloader preloader) preloader.Preload(art);
+        if (art.Count > 0 && Renderer is IArtPreloader preloader) preloader.Preload(art, keepScene);
     }
 
     /// <summary>Where pointer and key state come from: the mouse and keyboard, or a script (tests, autoplay).</summary>

@@ -8,4 +8,11 @@ public interface IArtPreloader
 {
     /// <summary>Starts getting this art ready; returns at once. What is already loaded is skipped.</summary>
     void Preload(IReadOnlyList<ArtPreload> art);
+
+    /// <summary>
+    /// As <see cref="Preload(IReadOnlyList{ArtPreload})"/>; <paramref name="keepScene"/>: the scene on the screen may
+    /// be played again (a room behind its level-completed pop-up), so what it drew lately is not let go for this art,
+    /// which is then only read when there is no room beside it.
+    /// </summary>
+    void Preload(IReadOnlyList<ArtPreload> art, bool keepScene) => Preload(art);
 }

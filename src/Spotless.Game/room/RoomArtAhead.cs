@@ -15,7 +15,11 @@ namespace Spotless.Game.Room;
 /// </summary>
 public static class RoomArtAhead
 {
-    public static void Preload(EngineContext engine, int room)
+    /// <summary>
+    /// Starts getting <paramref name="room"/>'s art ready; <paramref name="keepScene"/>: the scene on the screen may be
+    /// played again (the room behind its level-completed pop-up), and what it drew lately stays.
+    /// </summary>
+    public static void Preload(EngineContext engine, int room, bool keepScene = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (room is < 1 or > GameData.RoomCount || engine.Renderer is not IArtPreloader) return;
@@ -33,7 +37,7 @@ public static class RoomArtAhead
             Add(template);
             Add(template.Replace("_A", "_B", StringComparison.Ordinal));
         }
-        engine.PreloadArt(art);
+        engine.PreloadArt(art, keepScene);
 
         void Add(string template)
         {

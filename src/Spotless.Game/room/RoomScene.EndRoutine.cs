@@ -41,7 +41,9 @@ public sealed partial class RoomScene
                     // Once the pop-up has grown in: under a software renderer the workers would slow its animation.
                     return Wait(RoutineWait.ForSeconds(0.3f), 2);
                 default:
-                    RoomArtAhead.Preload(room.Engine, GameData.CurrentLevel + 1);
+                    // The room may be played again: what it drew lately stays, and the next room's files are only read
+                    // when they have no room beside it.
+                    RoomArtAhead.Preload(room.Engine, GameData.CurrentLevel + 1, keepScene: true);
                     return false;
             }
         }

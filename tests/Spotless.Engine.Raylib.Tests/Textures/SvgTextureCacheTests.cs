@@ -85,7 +85,7 @@ public sealed class SvgTextureCacheTests
     public void ArtAboutToBeMadeFirstMakesRoomInTheBudgetFromWhatTheFrameDoesNotDraw()
     {
         // The arrow at 120 × 60 is 28 800 bytes, the panel's 64 × 64 16 384, the dot's 40 × 40 6 400.
-        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, BudgetBytes = 50_000 });
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, BudgetBytes = 50_000, ReadAheadSparesFrames = 2 });
         var arrow = TestArt.Path("arrow.svg");
         var panel = TestArt.Path("panel.svg");
         var dot = TestArt.Path("dot.svg");
@@ -102,12 +102,14 @@ public sealed class SvgTextureCacheTests
         Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
         cache.EndFrame();
 
-        // Art read ahead makes room too, from what neither this frame nor the last has drawn.
+        // Art read ahead makes room too, from what has not been drawn lately (here: two frames).
         cache.BeginFrame();
         Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
         cache.EndFrame();
         cache.BeginFrame();
-        cache.Preload([(dot, 40, 40), (arrow, 100, 50)]);
+        cache.EndFrame();
+        cache.BeginFrame();
+        cache.Preload([(dot, 40, 40), (arrow, 100, 50)], keepScene: true);
         cache.WaitForWorkers();
         Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
         Assert.Equal(2, _unloaded.Count);
@@ -115,6 +117,41 @@ public sealed class SvgTextureCacheTests
         cache.BeginFrame();
         Assert.InRange(cache.LoadedTextureBytes, 1, 50_000);
         Assert.Equal(3, cache.LoadedTextureCount);
+
+        // With no room beside what was drawn lately, art read ahead over a scene kept is only read: its textures wait
+        // for their draw.
+        cache.Preload([(arrow, 200, 100)], keepScene: true);
+        cache.WaitForWorkers();
+        cache.EndFrame();
+        cache.BeginFrame();
+        Assert.Equal(2, _unloaded.Count);
+        Assert.Equal(3, cache.LoadedTextureCount);
+        Assert.Equal(TextureLookup.Missing, cache.Find(arrow, 200, 100, out _, out _));
+    }
+
+    [Fact]
+    public void PastTheBudgetTheLargeTexturesGoBeforeTheSmallOnesDrawnLongerAgo()
+    {
+        // The dot at 40 × 40 is 6 400 bytes, the arrow at 120 × 60 28 800, the panel's 64 × 64 16 384.
+        using var cache = NewCache(new SvgTextureCacheOptions { UpgradeInBackground = false, BudgetBytes = 50_000 });
+        var dot = TestArt.Path("dot.svg");
+        var arrow = TestArt.Path("arrow.svg");
+        var panel = TestArt.Path("panel.svg");
+        void Frame(params (string File, float Width, float Height)[] draws)
+        {
+            cache.BeginFrame();
+            cache.Make(draws);
+            cache.EndFrame();
+        }
+
+        Frame((dot, 40, 40));
+        Frame((arrow, 120, 60));
+        Frame((panel, 64, 64), (arrow, 100, 50));
+
+        Assert.Equal(TextureLookup.Ready, cache.Find(dot, 40, 40, out _, out _));
+        Assert.Equal(TextureLookup.Ready, cache.Find(panel, 64, 64, out _, out _));
+        Assert.Single(_unloaded);
+        Assert.InRange(cache.LoadedTextureBytes, 1, 50_000);
     }
 
     [Fact]
