@@ -14,9 +14,10 @@ public static class HelpPageParts
     public static void Tools(SceneObject page)
     {
         var tools = UiKit.Rect(page, "Tools", UiAnchor.Top, new Vector2(0, -160), new Vector2(700, 320)).Owner;
-        for (var i = 0; i < HomeTexts.ToolLines.Length; i++)
+        var lines = HomeTexts.ToolLines;
+        for (var i = 0; i < lines.Length; i++)
         {
-            var (tool, line) = HomeTexts.ToolLines[i];
+            var (tool, line) = lines[i];
             var row = UiKit.Rect(tools, tool.ToString(), UiAnchor.Top, new Vector2(0, -55 - 105 * i), new Vector2(700, 100)).Owner;
             UiKit.Image(row, "Tool", ToolTemplates.PathOf(tool), UiAnchor.Center, new Vector2(-305, 0), new Vector2(96, 96));
             UiKit.Image(row, "Arrow", "UI/IconNext", UiAnchor.Center, new Vector2(-222, 0), new Vector2(52, 52));
@@ -33,9 +34,10 @@ public static class HelpPageParts
     public static void Keys(SceneObject page, string title)
     {
         UiKit.Text(page, "Title", title, 44, UiAnchor.Top, new Vector2(0, -35), new Vector2(700, 60));
-        for (var i = 0; i < HomeTexts.KeyLines.Length; i++)
+        var keys = HomeTexts.KeyLines;
+        for (var i = 0; i < keys.Length; i++)
         {
-            var (key, action) = HomeTexts.KeyLines[i];
+            var (key, action) = keys[i];
             var row = UiKit.Rect(page, "Key" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiAnchor.Top,
                 new Vector2(0, -100 - 55 * i), new Vector2(700, 50)).Owner;
             var cap = UiKit.Image(row, "Cap", "UI/KeyCap", UiAnchor.Center, new Vector2(-262, 0), new Vector2(170, 48)).Owner;

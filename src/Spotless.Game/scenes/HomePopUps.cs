@@ -18,16 +18,17 @@ public static class HomePopUps
     /// <summary>"PopUpHelp": a snapping list of the help's pages with back and forward buttons, and which page is open under it.</summary>
     public static PopUpParts Help(SceneObject popUps, HomeScene home)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpHelp", new Vector2(1320, 880), "How to play");
+        var parts = PopUpBuilder.Create(popUps, "PopUpHelp", new Vector2(1320, 880), HomeTexts.HelpTitle);
         var viewport = UiKit.Image(parts.Content, "List", null, UiAnchor.Center, new Vector2(0, 60), HelpPageSize, Color.Clear, touchTarget: true).Owner;
         viewport.AddComponent<UiMask>();
         var scroll = viewport.AddComponent(new ScrollView { Viewport = viewport.GetComponent<RectTransform>() });
         var pages = UiKit.Rect(viewport, "Pages", UiAnchor.Center, Vector2.Zero, HelpPageSize);
         scroll.Content = pages;
         pages.Owner.AddComponent(new GridLayout { CellSize = Vector2.Zero });
-        for (var i = 0; i < HomeTexts.HelpPages.Length; i++)
+        var helpPages = HomeTexts.HelpPages;
+        for (var i = 0; i < helpPages.Length; i++)
         {
-            var (kind, picture, sentence) = HomeTexts.HelpPages[i];
+            var (kind, picture, sentence) = helpPages[i];
             var page = UiKit.Rect(pages.Owner, "Page" + (i + 1).ToString(CultureInfo.InvariantCulture), UiAnchor.Center, Vector2.Zero, HelpPageSize).Owner;
             switch (kind)
             {
@@ -66,8 +67,8 @@ public static class HomePopUps
         forward.Bind(snap, nameof(ScrollRectSnapController.ForwardButtonPressed));
         forward.Bind(home, nameof(HomeScene.ClickSound));
         var number = UiKit.Text(parts.Content, "TxtPage", "", 32, UiAnchor.Center, new Vector2(0, -212), new Vector2(400, 40), bold: false);
-        parts.Root.AddComponent(new HelpPageNumber { Pages = snap, Text = number, Format = HomeTexts.PageOf });
-        UiKit.WideButton(parts.Content, "ButtonClose", "Got it!", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseHelpClick));
+        parts.Root.AddComponent(new HelpPageNumber { Pages = snap, Text = number });
+        UiKit.WideButton(parts.Content, "ButtonClose", HomeTexts.GotIt, UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseHelpClick));
         return parts;
     }
 
@@ -80,10 +81,10 @@ public static class HomePopUps
     /// </summary>
     public static PopUpParts Settings(SceneObject popUps, HomeScene home)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1200, 1000), "Settings");
+        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1200, 1000), CommonTexts.Settings);
         var settings = parts.Root.AddComponent<SoundSettings>();
-        Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, "Sound", -300, settings, nameof(SoundSettings.SoundOnOff), home);
-        Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, "Music", 0, settings, nameof(SoundSettings.MusicOnOff), home);
+        Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, CommonTexts.Sound, -300, settings, nameof(SoundSettings.SoundOnOff), home);
+        Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, CommonTexts.Music, 0, settings, nameof(SoundSettings.MusicOnOff), home);
         var fullscreen = Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, HomeTexts.FullScreen, 300, home, nameof(HomeScene.btnFullscreenClick), null);
         fullscreen.Button.Owner.AddComponent(new FullscreenLook
         {
@@ -96,17 +97,17 @@ public static class HomePopUps
             LeaveText = HomeTexts.LeaveFullScreen,
         });
 
-        var (music, musicText) = Slider(parts.Content, "SliderMusic", "Music volume", 130);
-        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", 30);
+        var (music, musicText) = Slider(parts.Content, "SliderMusic", HomeTexts.MusicVolume, 130);
+        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", HomeTexts.EffectsVolume, 30);
         parts.Root.AddComponent(new VolumeSliders { MusicSlider = music, MusicText = musicText, EffectsSlider = effects, EffectsText = effectsText });
 
         var play = parts.Root.AddComponent(new PlaySettings { SwitchOn = UiKit.Sprite("UI/SwitchOn"), SwitchOff = UiKit.Sprite("UI/SwitchOff") });
-        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", "Relaxed play", "No countdown and no stars: take all the time you like", -85,
+        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", HomeTexts.RelaxedPlay, HomeTexts.RelaxedPlayAbout, -85,
             play, nameof(PlaySettings.btnRelaxedClick), home);
-        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", "Click to place", "Click to pick up an item or a tool, click again to put it down", -195,
+        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", HomeTexts.ClickToPlace, HomeTexts.ClickToPlaceAbout, -195,
             play, nameof(PlaySettings.btnClickToPlaceClick), home);
 
-        UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
+        UiKit.WideButton(parts.Content, "ButtonClose", CommonTexts.Done, UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
         return parts;
     }
 
@@ -159,9 +160,9 @@ public static class HomePopUps
     public static PopUpParts RatePrompt(SceneObject popUps, GameConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        var parts = PopUpBuilder.Create(popUps, Rate.PopUpName, new Vector2(1100, 720), "Enjoying Spotless?");
+        var parts = PopUpBuilder.Create(popUps, Rate.PopUpName, new Vector2(1100, 720), HomeTexts.RateTitle);
         var rate = parts.Root.AddComponent(new Rate { rateUrlAndroid = config.RateUrl, rateUrlIOS = config.RateUrl });
-        UiKit.Text(parts.Content, "TextRate", "Tap a star to rate the game", 46, UiAnchor.Top, new Vector2(0, -50), new Vector2(900, 70));
+        UiKit.Text(parts.Content, "TextRate", HomeTexts.RateAsk, 46, UiAnchor.Top, new Vector2(0, -50), new Vector2(900, 70));
         var stars = UiKit.Rect(parts.Content, "StarsHolder", UiAnchor.Center, new Vector2(0, 40), new Vector2(5 * 160, 150)).Owner;
         for (var i = 1; i <= 5; i++)
         {
@@ -170,7 +171,7 @@ public static class HomePopUps
                 rate, nameof(Rate.RateClicked), i);
             UiKit.FullImage(star.Owner, "Star" + n, "UI/StarFull").Enabled = false;
         }
-        UiKit.WideButton(parts.Content, "ButtonNoThanks", "No thanks", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), rate, nameof(Rate.NoThanks),
+        UiKit.WideButton(parts.Content, "ButtonNoThanks", CommonTexts.NoThanks, UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), rate, nameof(Rate.NoThanks),
             sprite: "UI/ButtonWideOrange");
         return parts;
     }

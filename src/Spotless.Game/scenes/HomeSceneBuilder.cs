@@ -39,16 +39,16 @@ public static class HomeSceneBuilder
 
         var content = ScreenFit.Add(canvas, "Content", cover: false).Owner;
         UiKit.Image(content, "Emblem", "UI/Emblem", UiAnchor.Top, new Vector2(0, -205), new Vector2(420, 300));
-        UiKit.Text(content, "Title", "Spotless", 150, UiAnchor.Top, new Vector2(0, -430), new Vector2(900, 170), TitleColor, shadow: true);
+        UiKit.Text(content, "Title", CommonTexts.GameName, 150, UiAnchor.Top, new Vector2(0, -430), new Vector2(900, 170), TitleColor, shadow: true);
         var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Center, new Vector2(0, -150), new Vector2(520, 160), home,
-            nameof(HomeScene.btnPlayClick), label: "Play", pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
+            nameof(HomeScene.btnPlayClick), label: HomeTexts.Play, pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
         play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
 
-        var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", "Sound", -330, home, nameof(HomeScene.btnSoundClick));
+        var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", CommonTexts.Sound, -330, home, nameof(HomeScene.btnSoundClick));
         home.BtnSoundIcon = sound.Owner.Find("Icon")!.GetComponent<Spotless.Engine.Ui.UiImage>();
-        RoundButton(content, "ButtonHelp", "UI/IconHelp", "Help", -110, home, nameof(HomeScene.btnHelpClick));
-        RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", "More games", 110, home, nameof(HomeScene.btnMoreGamesClick));
-        RoundButton(content, "ButtonSettings", "UI/IconSettings", "Settings", 330, home, nameof(HomeScene.btnSettingsClick));
+        RoundButton(content, "ButtonHelp", "UI/IconHelp", HomeTexts.Help, -110, home, nameof(HomeScene.btnHelpClick));
+        RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", CommonTexts.MoreGames, 110, home, nameof(HomeScene.btnMoreGamesClick));
+        RoundButton(content, "ButtonSettings", "UI/IconSettings", CommonTexts.Settings, 330, home, nameof(HomeScene.btnSettingsClick));
 
         var stars = UiKit.Image(content, "StarTotal", "UI/StarsPanel", UiAnchor.TopLeft, new Vector2(190, -80), new Vector2(300, 100)).Owner;
         // The count goes over x 100–280 of the art.

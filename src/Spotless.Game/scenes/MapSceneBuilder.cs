@@ -22,8 +22,6 @@ public static class MapSceneBuilder
     private static readonly Color SkyMiddle = Color.FromHex("#a9e2fb");
     private static readonly Color Lawn = Color.FromHex("#5cc46a");
 
-    public static readonly string[] RoomNames = { "Bedroom", "Bathroom", "Kitchen", "Living room", "Study", "Playroom", "Hallway", "Dressing room" };
-
     /// <summary>Centres of the room frames in the map picture (pixels from its top left).</summary>
     public static Vector2 RoomCentre(int room) => new(375 + 390 * ((room - 1) % 4), room <= 4 ? 450 : 770);
 
@@ -49,7 +47,7 @@ public static class MapSceneBuilder
         for (var room = 1; room <= 8; room++) RoomButton(house, map, room);
 
         var ribbon = UiKit.Image(house, "HeaderHolder", "UI/PopupHeader", UiAnchor.Top, new Vector2(0, -70), new Vector2(620, 110)).Owner;
-        UiKit.Text(ribbon, "TextHeader", "Choose a room", 54, UiAnchor.Center, new Vector2(0, 6), new Vector2(580, 90), UiKit.Paper, shadow: true);
+        UiKit.Text(ribbon, "TextHeader", MapTexts.Title, 54, UiAnchor.Center, new Vector2(0, 6), new Vector2(580, 90), UiKit.Paper, shadow: true);
 
         UiKit.RoundButton(house, "ButtonBack", "UI/IconHome", UiAnchor.TopLeft, new Vector2(100, -95), map, nameof(MapScene.btnBackClick), size: 130);
         var sound = UiKit.RoundButton(house, "ButtonSound", "UI/IconSoundOn", UiAnchor.TopRight, new Vector2(-250, -95), map, nameof(MapScene.btnSoundClick), size: 130);
@@ -80,7 +78,7 @@ public static class MapSceneBuilder
         window.AddComponent<UiMask>();
         var thumbnail = UiKit.Image(window, "Thumbnail", "BGCompressed/Room" + n, UiAnchor.Center, Vector2.Zero, new Vector2(350, 197));
         var band = UiKit.Image(window, "NameBand", null, UiAnchor.Bottom, new Vector2(0, 24), new Vector2(296, 48), new Color(0.15f, 0.08f, 0.08f, 0.45f));
-        UiKit.Text(band.Owner, "Name", n + "  " + RoomNames[room - 1], 32, UiAnchor.Center, Vector2.Zero, new Vector2(280, 44), UiKit.Paper, shadow: true);
+        UiKit.Text(band.Owner, "Name", n + "  " + MapTexts.RoomName(room), 32, UiAnchor.Center, Vector2.Zero, new Vector2(280, 44), UiKit.Paper, shadow: true);
         var frame = UiKit.FullImage(button.Owner, "Frame", "UI/RoomButtonFrame");
         var lockIcon = UiKit.Image(button.Owner, "Lock", "UI/IconLock", UiAnchor.Center, new Vector2(-4, 14), new Vector2(110, 110)).Owner;
         var badge = UiKit.Image(button.Owner, "Done", "UI/RoomBadgeDone", UiAnchor.TopRight, new Vector2(-22, -22), new Vector2(90, 90)).Owner;
@@ -104,5 +102,5 @@ public static class MapSceneBuilder
 
     /// <summary>"PopUpAreYouSure": the leave-the-map confirmation.</summary>
     public static PopUpParts AreYouSure(SceneObject popUps, MapScene map) =>
-        PopUpBuilder.Confirmation(popUps, "Leave the map?", "Go back to the home screen?", map, nameof(MapScene.btnBackYes), nameof(MapScene.btnBackNo));
+        PopUpBuilder.Confirmation(popUps, MapTexts.LeaveTitle, MapTexts.LeaveQuestion, map, nameof(MapScene.btnBackYes), nameof(MapScene.btnBackNo));
 }

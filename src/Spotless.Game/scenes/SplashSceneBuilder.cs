@@ -24,14 +24,14 @@ public static class SplashSceneBuilder
         UiKit.FullImage(art, "Picture", "UI/SplashBackground");
 
         var content = ScreenFit.Add(canvas, "Content", cover: false).Owner;
-        UiKit.Text(content, "Title", "Spotless", 170, UiAnchor.Top, new Vector2(0, -650), new Vector2(1000, 190), UiKit.Paper, shadow: true);
-        UiKit.Text(content, "Tagline", "Tidy up, room by room", 52, UiAnchor.Top, new Vector2(0, -765), new Vector2(1000, 70), UiKit.Paper, shadow: true);
+        UiKit.Text(content, "Title", CommonTexts.GameName, 170, UiAnchor.Top, new Vector2(0, -650), new Vector2(1000, 190), UiKit.Paper, shadow: true);
+        UiKit.Text(content, "Tagline", CommonTexts.Tagline, 52, UiAnchor.Top, new Vector2(0, -765), new Vector2(1000, 70), UiKit.Paper, shadow: true);
         UiKit.Image(content, "ProgressBarBack", "UI/ProgressBarBack", UiAnchor.Top, new Vector2(0, -880), new Vector2(900, 60));
         var bar = UiKit.Image(content, "ProgressBar", "UI/ProgressBarFill", UiAnchor.Top, new Vector2(0, -880), new Vector2(900, 60));
         bar.Filled = true;
         bar.FillDirection = FillDirection.LeftToRight;
         bar.FillAmount = 0;
-        UiKit.Text(content, "Loading", "Loading...", 36, UiAnchor.Top, new Vector2(0, -950), new Vector2(600, 50), UiKit.Paper, shadow: true, bold: false);
+        UiKit.Text(content, "Loading", CommonTexts.Loading, 36, UiAnchor.Top, new Vector2(0, -950), new Vector2(600, 50), UiKit.Paper, shadow: true, bold: false);
 
         UiKit.BlockAll(canvas);
     }

@@ -30,5 +30,6 @@ internal static class GameStatics
         Spotless.Game.Audio.SoundVolume.ResetStatics();
         EscapeButtonManager.ResetStatics();
         DailyRewards.ResetStatics();
+        Spotless.Game.Languages.GameText.ResetStatics();
     }
 }
