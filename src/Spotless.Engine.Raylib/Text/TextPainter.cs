@@ -20,6 +20,7 @@ public static class TextPainter
         var text = draw.Text;
         if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
         if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
+        fonts.Cover(text);
         var face = fonts.Get(draw.FontSize, draw.Bold);
         var size = FontCache.DrawnSize(face, draw.FontSize);
         TextLayout.BreakLines(text, face, size / face.BaseSize, draw.Box.Width, draw.Wrap, lines);

@@ -9,7 +9,7 @@ public static class GameText
     private static StringTable? current;
 
     /// <summary>The table in use: English's until the game has chosen.</summary>
-    public static StringTable Current => current ??= StringTables.Load(Path.Combine(AppContext.BaseDirectory, "assets"), Languages.English);
+    public static StringTable Current => current ??= StringTables.Load(Path.Combine(AppContext.BaseDirectory, "assets"), GameLanguages.English);
 
     public static GameLanguage Language => Current.Language;
 

@@ -14,19 +14,19 @@ public sealed record LanguageChoice(GameLanguage Language, string From, IReadOnl
         var notes = new List<string>();
         if (commandLine is not null)
         {
-            if (Languages.Find(commandLine, withPseudo: true) is { } given) return new(given, "--language", notes);
-            notes.Add($"--language {Languages.Quoted(commandLine)} names none of the game's languages (see --list-languages)");
+            if (GameLanguages.Find(commandLine, withPseudo: true) is { } given) return new(given, "--language", notes);
+            notes.Add($"--language {GameLanguages.Quoted(commandLine)} names none of the game's languages (see --list-languages)");
         }
         if (!string.IsNullOrEmpty(stored))
         {
-            if (Languages.Find(stored) is { } chosen) return new(chosen, "the settings", notes);
-            notes.Add($"The stored \"{StoreKey}\" {Languages.Quoted(stored)} names none of the game's languages");
+            if (GameLanguages.Find(stored) is { } chosen) return new(chosen, "the settings", notes);
+            notes.Add($"The stored \"{StoreKey}\" {GameLanguages.Quoted(stored)} names none of the game's languages");
         }
         if (!string.IsNullOrEmpty(system))
         {
-            if (Languages.Find(system) is { } own) return new(own, "the system's", notes);
-            notes.Add($"The system's language {Languages.Quoted(system)} is not one of the game's");
+            if (GameLanguages.Find(system) is { } own) return new(own, "the system's", notes);
+            notes.Add($"The system's language {GameLanguages.Quoted(system)} is not one of the game's");
         }
-        return new(Languages.English, "the default", notes);
+        return new(GameLanguages.English, "the default", notes);
     }
 }

@@ -21,7 +21,7 @@ public static class PseudoLanguage
         ArgumentNullException.ThrowIfNull(english);
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, text) in english.Texts) texts[key] = Lengthen(text);
-        return new StringTable(Languages.Pseudo, texts, english.Numbers, english.TimeForm, english);
+        return new StringTable(GameLanguages.Pseudo, texts, english.Numbers, english.TimeForm, english);
     }
 
     /// <summary><paramref name="text"/> marked and made 40 % longer (rounded up), its places as they were.</summary>

@@ -6,7 +6,7 @@ namespace Spotless.Game.Languages;
 
 /// <summary>
 /// Reads the languages' tables from <c>assets/Texts</c>: the one asked for, over English's for any key it lacks. Each
-/// file is read once per process; a path is only ever made from the code of one of <see cref="Languages.All"/>.
+/// file is read once per process; a path is only ever made from the code of one of <see cref="GameLanguages.All"/>.
 /// </summary>
 public static class StringTables
 {
@@ -29,10 +29,10 @@ public static class StringTables
     {
         ArgumentNullException.ThrowIfNull(assetsDirectory);
         ArgumentNullException.ThrowIfNull(language);
-        var english = Own(assetsDirectory, Languages.English, null, log)
-            ?? throw new FileNotFoundException("The English texts cannot be read: " + PathOf(assetsDirectory, Languages.English));
-        if (language == Languages.English) return english;
-        if (language == Languages.Pseudo) return PseudoLanguage.From(english);
+        var english = Own(assetsDirectory, GameLanguages.English, null, log)
+            ?? throw new FileNotFoundException("The English texts cannot be read: " + PathOf(assetsDirectory, GameLanguages.English));
+        if (language == GameLanguages.English) return english;
+        if (language == GameLanguages.Pseudo) return PseudoLanguage.From(english);
         return Own(assetsDirectory, language, english, log) ?? english;
     }
 

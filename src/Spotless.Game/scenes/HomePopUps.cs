@@ -107,7 +107,8 @@ public static class HomePopUps
         play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", HomeTexts.ClickToPlace, HomeTexts.ClickToPlaceAbout, -195,
             play, nameof(PlaySettings.btnClickToPlaceClick), home);
 
-        UiKit.WideButton(parts.Content, "ButtonClose", CommonTexts.Done, UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
+        LanguagePopUp.SettingsButton(parts.Content, new Vector2(-230, PopUpBuilder.BottomButtonY), home);
+        UiKit.WideButton(parts.Content, "ButtonClose", CommonTexts.Done, UiAnchor.Bottom, new Vector2(250, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
         return parts;
     }
 

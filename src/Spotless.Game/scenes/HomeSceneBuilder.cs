@@ -63,6 +63,7 @@ public static class HomeSceneBuilder
         home.PopUpHelp = HomePopUps.Help(popUps, home).Root;
         home.PopUpCrossPromotion = PopUpBuilder.CrossPromotion(popUps, home, nameof(HomeScene.btnCloseMoreGamesClick)).Root;
         home.PopUpSettings = HomePopUps.Settings(popUps, home).Root;
+        home.PopUpLanguage = LanguagePopUp.Build(popUps, home).popUp;
         HomePopUps.RatePrompt(popUps, config);
 
         UiKit.BlockAll(canvas);

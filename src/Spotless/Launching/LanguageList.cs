@@ -8,7 +8,7 @@ internal static class LanguageList
     public static int Print(TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        foreach (var language in Languages.All) output.WriteLine($"{language.Code,-6} {language.OwnName}");
+        foreach (var language in GameLanguages.All) output.WriteLine($"{language.Code,-6} {language.OwnName}");
         return 0;
     }
 }

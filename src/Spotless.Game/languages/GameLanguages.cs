@@ -4,7 +4,7 @@ namespace Spotless.Game.Languages;
 /// The languages the game ships, each with a table in <c>assets/Texts</c> that the game's font can draw, and the
 /// matching of a code from outside (the store, the command line, the system) to one of them.
 /// </summary>
-public static class Languages
+public static class GameLanguages
 {
     public static readonly GameLanguage English = new("en", "English", "English", PluralRule.OneOther);
 
