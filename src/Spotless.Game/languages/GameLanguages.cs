@@ -18,7 +18,7 @@ public static class GameLanguages
         new("it", "Italiano", "Italian", PluralRule.OneOther),
         new("nl", "Nederlands", "Dutch", PluralRule.OneOther),
         new("pl", "Polski", "Polish", PluralRule.Polish),
-        new("pt-BR", "Português (Brasil)", "Brazilian Portuguese", PluralRule.ZeroOneOther),
+        new("pt-BR", "Português (Brasil)", "Brazilian Portuguese", PluralRule.OneOther),
         new("tr", "Türkçe", "Turkish", PluralRule.OneOther),
         new("ru", "Русский", "Russian", PluralRule.EastSlavic),
     ];
