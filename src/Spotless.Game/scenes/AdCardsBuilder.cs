@@ -42,7 +42,7 @@ public static class AdCardsBuilder
         UiKit.WideButton(card, "ButtonContinue", AdTexts.Continue, UiAnchor.Bottom, new Vector2(0, 70), cards, nameof(HouseAdCards.btnCloseAdClick),
             sprite: "UI/ButtonWideBlue");
         UiKit.RoundButton(card, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-30, -30), cards, nameof(HouseAdCards.btnCloseAdClick), size: 110);
-        UiKit.Text(root, "AdTag", AdTexts.Tag, 34, UiAnchor.TopLeft, new Vector2(70, -40), new Vector2(100, 50), UiKit.Paper);
+        AdTag(root);
         cards.Interstitial = root;
         root.SetActive(false);
     }
@@ -66,8 +66,12 @@ public static class AdCardsBuilder
         cards.RewardedNote = UiKit.Text(root, "Hint", AdTexts.ClosingEarly, 32, UiAnchor.Center, new Vector2(0, -450), new Vector2(900, 50),
             new Color(1, 1, 1, 0.6f), bold: false);
         UiKit.RoundButton(root, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-90, -80), cards, nameof(HouseAdCards.btnCloseAdClick), size: 110);
-        UiKit.Text(root, "AdTag", AdTexts.Tag, 34, UiAnchor.TopLeft, new Vector2(70, -40), new Vector2(100, 50), UiKit.Paper);
+        AdTag(root);
         cards.Rewarded = root;
         root.SetActive(false);
     }
+
+    // The card's "AD" in the top left corner, with room for a longer word ("ADVERTENTIE").
+    private static void AdTag(SceneObject root) =>
+        UiKit.Text(root, "AdTag", AdTexts.Tag, 34, UiAnchor.TopLeft, new Vector2(170, -40), new Vector2(260, 50), UiKit.Paper, alignment: TextAlignment.Left);
 }

@@ -12,7 +12,7 @@ namespace Spotless.Game.Scenes;
 /// <summary>The home screen's pop-ups: how to play, settings and the rate prompt.</summary>
 public static class HomePopUps
 {
-    public static readonly Vector2 HelpPageSize = new(720, 500);
+    public static readonly Vector2 HelpPageSize = new(900, 500);
     public const float HelpPageSpacing = 80;
 
     /// <summary>"PopUpHelp": a snapping list of the help's pages with back and forward buttons, and which page is open under it.</summary>
@@ -56,9 +56,9 @@ public static class HomePopUps
             focusedElementScale = 1f,
             unfocusedElementsScale = 0.75f,
         };
-        var back = UiKit.RoundButton(parts.Content, "ButtonBack", "UI/IconNext", UiAnchor.Center, new Vector2(-490, 60), null, null, size: 130);
+        var back = UiKit.RoundButton(parts.Content, "ButtonBack", "UI/IconNext", UiAnchor.Center, new Vector2(-565, 60), null, null, size: 130);
         back.Owner.Find("Icon")!.LocalScale = new Vector3(-1, 1, 1);
-        var forward = UiKit.RoundButton(parts.Content, "ButtonForward", "UI/IconNext", UiAnchor.Center, new Vector2(490, 60), null, null, size: 130);
+        var forward = UiKit.RoundButton(parts.Content, "ButtonForward", "UI/IconNext", UiAnchor.Center, new Vector2(565, 60), null, null, size: 130);
         snap.backwardButton = back.Owner;
         snap.forwardButton = forward.Owner;
         pages.Owner.AddComponent(snap);
@@ -102,7 +102,7 @@ public static class HomePopUps
         parts.Root.AddComponent(new VolumeSliders { MusicSlider = music, MusicText = musicText, EffectsSlider = effects, EffectsText = effectsText });
 
         var play = parts.Root.AddComponent(new PlaySettings { SwitchOn = UiKit.Sprite("UI/SwitchOn"), SwitchOff = UiKit.Sprite("UI/SwitchOff") });
-        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", HomeTexts.RelaxedPlay, HomeTexts.RelaxedPlayAbout, -85,
+        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", HomeTexts.RelaxedPlay, HomeTexts.RelaxedPlayAbout, -70,
             play, nameof(PlaySettings.btnRelaxedClick), home);
         play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", HomeTexts.ClickToPlace, HomeTexts.ClickToPlaceAbout, -195,
             play, nameof(PlaySettings.btnClickToPlaceClick), home);
@@ -119,9 +119,10 @@ public static class HomePopUps
         // Up to the switch, with a gap.
         const float textWidth = 860;
         var left = -SettingsHalfWidth + textWidth / 2;
-        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 20), new Vector2(textWidth, 56), alignment: TextAlignment.Left);
-        UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 25), new Vector2(textWidth, 44),
-            alignment: TextAlignment.Left, bold: false);
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 30), new Vector2(textWidth, 50), alignment: TextAlignment.Left);
+        // Room for a second line, which longer languages take.
+        UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 28), new Vector2(textWidth, 66),
+            alignment: TextAlignment.TopLeft, bold: false, wrap: true);
         // Shaded under the pointer as every button is; its picture is the switch's state, set by the settings.
         var button = UiKit.Button(content, name, "UI/SwitchOff", UiAnchor.Center, new Vector2(SettingsHalfWidth - 80, y), new Vector2(140, 80),
             target, operation);
@@ -146,9 +147,9 @@ public static class HomePopUps
     /// <summary>A labelled slider row: the name on the left, the track (560 wide) and the value in percent on the right.</summary>
     private static (UiSlider Slider, UiText Value) Slider(SceneObject content, string name, string label, float y)
     {
-        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(-SettingsHalfWidth + 150, y), new Vector2(300, 60),
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(-SettingsHalfWidth + 180, y), new Vector2(360, 60),
             alignment: TextAlignment.Left);
-        var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(70, y), new Vector2(560, 60), touchTarget: true);
+        var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(110, y), new Vector2(480, 60), touchTarget: true);
         var fill = UiKit.FullImage(track.Owner, "Fill", "UI/SliderFill");
         // The whole knob takes a press, also its half past the track's end at 0 and 100 %.
         var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80), touchTarget: true);

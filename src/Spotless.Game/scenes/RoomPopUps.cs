@@ -74,11 +74,11 @@ public static class RoomPopUps
     {
         var parts = PopUpBuilder.Create(popUps, "PopUpLevelCompleted", Panel, RoomTexts.CompletedTitle);
         Record(parts);
-        Message(parts, RoomTexts.Completed(roomNumber), -55, 60);
+        Message(parts, RoomTexts.Completed(roomNumber), -60, 90);
         var row = Row(parts, -170);
         UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(-290, 0), room, "btnHomeClick");
         UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, new Vector2(-150, 0), room, "btnReplayClick");
-        var next = UiKit.WideButton(row, "ButtonNextRoom", RoomTexts.NextRoom, UiAnchor.Center, new Vector2(110, 0), room, "btnNextLevelClick", width: 360);
+        var next = UiKit.WideButton(row, "ButtonNextRoom", RoomTexts.NextRoom, UiAnchor.Center, new Vector2(150, 0), room, "btnNextLevelClick", width: 440);
         UiKit.Image(next.Owner, "Arrow", "UI/IconNext", UiAnchor.Right, new Vector2(-52, 6), new Vector2(56, 56));
         next.Owner.FindChild("Label")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-26, 5);
         return parts.Root;
@@ -89,7 +89,7 @@ public static class RoomPopUps
     {
         var parts = PopUpBuilder.Create(popUps, "PopUpWIN", Panel, RoomTexts.WinTitle);
         Record(parts);
-        Message(parts, RoomTexts.WinMessage, -55, 60);
+        Message(parts, RoomTexts.WinMessage, -60, 90);
         var row = Row(parts, -170);
         UiKit.WideButton(row, "ButtonReplay", RoomTexts.PlayAgain, UiAnchor.Center, new Vector2(-185, 0), room, "btnReplayClick", sprite: "UI/ButtonWideBlue");
         UiKit.WideButton(row, "ButtonMap", CommonTexts.Map, UiAnchor.Center, new Vector2(185, 0), room, "btnHomeClick");

@@ -98,6 +98,9 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>The share of its size a text may shrink to when its words do not fit its box at its own.</summary>
+    public const float TextShrink = 0.75f;
+
     public static UiText Text(SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
         Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = true, bool shadow = false, bool wrap = false)
     {
@@ -105,6 +108,8 @@ public static class UiKit
         var t = rect.Owner.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = fontSize;
+        // A longer language's words are made up to a quarter smaller before they leave their box.
+        t.MinFontSize = fontSize * TextShrink;
         t.Color = color ?? Ink;
         t.Alignment = alignment;
         t.Bold = bold;
