@@ -59,7 +59,7 @@ public sealed class FPS_Counter : SceneScript
         if (_unitLanguage != GameText.Version)
         {
             _unitLanguage = GameText.Version;
-            _unit = " " + GameText.Get("fps.unit");
+            _unit = " " + Scenes.CommonTexts.FramesPerSecond;
         }
         var unit = _unit;
         var length = Math.Min(unit.Length, chars.Length - n);

@@ -2,7 +2,7 @@ using Spotless.Game.Languages;
 
 namespace Spotless.Game.Scenes;
 
-/// <summary>The words of several screens, from the language's table: the game's name, the splash, the pop-ups' common buttons.</summary>
+/// <summary>The words of several screens, from the language's table: the game's name, the splash, the pop-ups' common buttons, the frame rate's unit.</summary>
 public static class CommonTexts
 {
     public static string GameName => GameText.Get("game.name");
@@ -20,4 +20,7 @@ public static class CommonTexts
 
     public static string Tagline => GameText.Get("splash.tagline");
     public static string Loading => GameText.Get("splash.loading");
+
+    /// <summary>The frame-rate read-out's unit: "FPS".</summary>
+    public static string FramesPerSecond => GameText.Get("fps.unit");
 }

@@ -17,6 +17,9 @@ public static class LanguagePopUp
     /// <summary>A language's button: "ButtonLanguage" and its code ("ButtonLanguagede").</summary>
     public const string ButtonPrefix = "ButtonLanguage";
 
+    /// <summary>The settings' button that opens the list.</summary>
+    public const string SettingsButtonName = "ButtonLanguage";
+
     private const int Columns = 2;
     private static readonly Vector2 ButtonSize = new(440, 100);
     private const float RowStep = 118;
@@ -45,7 +48,7 @@ public static class LanguagePopUp
     /// <summary>The settings' language button, "ButtonLanguage": a globe and the language in use, which opens the list.</summary>
     public static UiButton SettingsButton(SceneObject content, Vector2 position, HomeScene home)
     {
-        var button = UiKit.WideButton(content, "ButtonLanguage", GameText.Language.OwnName, UiAnchor.Bottom, position, home,
+        var button = UiKit.WideButton(content, SettingsButtonName, GameText.Language.OwnName, UiAnchor.Bottom, position, home,
             nameof(HomeScene.btnLanguageClick), sprite: "UI/ButtonWideBlue", width: 460);
         return WithIcon(button, "UI/IconLanguage", right: false);
     }
