@@ -29,7 +29,7 @@ public static class HelpPageParts
                 var art = UiKit.Sprite("Items/Room1/" + dirt);
                 UiKit.Image(row, "Dirt", art.ResourcePath, UiAnchor.Center, new Vector2(-230, 0), ToolSlotMarks.Fitted(art, 96));
             }
-            UiKit.Text(row, "Line", line, 34, UiAnchor.Center, new Vector2(115, 0), new Vector2(610, 90), alignment: TextAlignment.Left, wrap: true);
+            UiKit.Text(row, "Line", line, 34, UiAnchor.Center, new Vector2(130, 0), new Vector2(590, 90), alignment: TextAlignment.Left, wrap: true);
         }
     }
 

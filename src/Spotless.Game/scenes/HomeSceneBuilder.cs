@@ -49,12 +49,12 @@ public static class HomeSceneBuilder
         layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, play.Owner.GetComponent<RectTransform>()!];
 
         // The rug lies on the floor under the round buttons, at their scale.
-        UiKit.Image(content, "Rug", "UI/HomeRug", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(890, 180));
-        var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", CommonTexts.Sound, -330, home, nameof(HomeScene.btnSoundClick));
+        UiKit.Image(content, "Rug", "UI/HomeRug", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(960, 180));
+        var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", CommonTexts.Sound, -360, home, nameof(HomeScene.btnSoundClick));
         home.BtnSoundIcon = sound.Owner.Find("Icon")!.GetComponent<UiImage>();
-        RoundButton(content, "ButtonHelp", "UI/IconHelp", HomeTexts.Help, -110, home, nameof(HomeScene.btnHelpClick));
-        RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", CommonTexts.MoreGames, 110, home, nameof(HomeScene.btnMoreGamesClick));
-        RoundButton(content, "ButtonSettings", "UI/IconSettings", CommonTexts.Settings, 330, home, nameof(HomeScene.btnSettingsClick));
+        RoundButton(content, "ButtonHelp", "UI/IconHelp", HomeTexts.Help, -120, home, nameof(HomeScene.btnHelpClick));
+        RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", CommonTexts.MoreGames, 120, home, nameof(HomeScene.btnMoreGamesClick));
+        RoundButton(content, "ButtonSettings", "UI/IconSettings", CommonTexts.Settings, 360, home, nameof(HomeScene.btnSettingsClick));
 
         var stars = UiKit.Image(content, "StarTotal", "UI/StarsPanel", UiAnchor.TopLeft, new Vector2(190, -80), new Vector2(300, 100)).Owner;
         // The count goes over x 100–280 of the art.

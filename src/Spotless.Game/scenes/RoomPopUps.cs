@@ -80,7 +80,10 @@ public static class RoomPopUps
         UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, new Vector2(-150, 0), room, "btnReplayClick");
         var next = UiKit.WideButton(row, "ButtonNextRoom", RoomTexts.NextRoom, UiAnchor.Center, new Vector2(150, 0), room, "btnNextLevelClick", width: 440);
         UiKit.Image(next.Owner, "Arrow", "UI/IconNext", UiAnchor.Right, new Vector2(-52, 6), new Vector2(56, 56));
-        next.Owner.FindChild("Label")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-26, 5);
+        // The words to the arrow's left.
+        var label = next.Owner.FindChild("Label")!.GetComponent<RectTransform>()!;
+        label.AnchoredPosition = new Vector2(-40, 5);
+        label.SizeDelta = new Vector2(330, label.SizeDelta.Y);
         return parts.Root;
     }
 

@@ -263,6 +263,12 @@ public sealed class WindowShapeTests : GameRunTestBase
             foreach (var c in seen.Controls)
                 if (Overlap(t.Ink, c.Rect) && !Within(t.Object, c.Object))
                     _faults.Add($"{where} {said} at {Shown(t.Ink)} runs over {c.Name} at {Shown(c.Rect)}");
+            // An icon beside the words on a button (an arrow, a coin, a globe).
+            if (t.Object.Parent?.GetComponent<UiButton>() is not null)
+                foreach (var icon in t.Object.Parent.Children)
+                    if (icon != t.Object && icon.ActiveInHierarchy && icon.GetComponent<UiImage>() is { Enabled: true, Sprite: not null } &&
+                        seen.OnScreen(icon) is var r && Overlap(t.Ink, r))
+                        _faults.Add($"{where} {said} at {Shown(t.Ink)} runs over the picture {icon.Name} at {Shown(r)}");
         }
         for (var i = 0; i < seen.Labels.Count; i++)
             for (var j = i + 1; j < seen.Labels.Count; j++)
