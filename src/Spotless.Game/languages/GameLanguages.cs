@@ -39,26 +39,37 @@ public static class GameLanguages
     /// </summary>
     public static GameLanguage? Find(string? tag, bool withPseudo = false)
     {
-        if (string.IsNullOrWhiteSpace(tag)) return null;
-        var span = tag.AsSpan().Trim();
-        var cut = span.IndexOfAny('.', '@');
-        if (cut >= 0) span = span[..cut];
-        if (span.Length is 0 or > LongestTag) return null;
-        foreach (var c in span)
-            if (!char.IsAsciiLetterOrDigit(c) && c is not ('-' or '_')) return null;
-        Span<char> code = stackalloc char[span.Length];
-        span.CopyTo(code);
-        code.Replace('_', '-');
-        if (withPseudo && code.Equals(Pseudo.Code, StringComparison.OrdinalIgnoreCase)) return Pseudo;
+        if (Normalised(tag) is not { } code) return null;
+        if (withPseudo && string.Equals(code, Pseudo.Code, StringComparison.OrdinalIgnoreCase)) return Pseudo;
         foreach (var language in All)
-            if (code.Equals(language.Code, StringComparison.OrdinalIgnoreCase)) return language;
-        var primary = code.IndexOf('-') is var dash and >= 0 ? code[..dash] : code;
+            if (string.Equals(code, language.Code, StringComparison.OrdinalIgnoreCase)) return language;
+        var dash = code.IndexOf('-');
+        var primary = dash >= 0 ? code[..dash] : code;
         foreach (var language in All)
-            if (primary.Equals(PrimaryOf(language.Code), StringComparison.OrdinalIgnoreCase)) return language;
+            if (string.Equals(primary, PrimaryOf(language.Code), StringComparison.OrdinalIgnoreCase)) return language;
         return null;
     }
 
-    private static ReadOnlySpan<char> PrimaryOf(string code) => code.IndexOf('-') is var dash and >= 0 ? code.AsSpan(0, dash) : code;
+    // "de_AT.UTF-8@euro" as "de-AT"; null for what is no language tag. Plain loops: this runs at start, where every
+    // method the runtime compiles costs.
+    private static string? Normalised(string? tag)
+    {
+        if (tag is null) return null;
+        var text = tag.Trim();
+        var length = 0;
+        while (length < text.Length && text[length] is not ('.' or '@')) length++;
+        if (length is 0 or > LongestTag) return null;
+        var chars = new char[length];
+        for (var i = 0; i < length; i++)
+        {
+            var c = text[i];
+            if (c is not (>= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '-' or '_')) return null;
+            chars[i] = c == '_' ? '-' : c;
+        }
+        return new string(chars);
+    }
+
+    private static string PrimaryOf(string code) => code.IndexOf('-') is var dash and >= 0 ? code[..dash] : code;
 
     /// <summary><paramref name="value"/> as the log may show it: one line, short, whatever it held.</summary>
     public static string Quoted(string value)

@@ -18,7 +18,8 @@ public sealed class StringTable
         ArgumentNullException.ThrowIfNull(numbers);
         ArgumentNullException.ThrowIfNull(timeForm);
         Language = language;
-        _texts = new Dictionary<string, string>(texts, StringComparer.Ordinal);
+        // A file's own dictionary is taken as it is: copying it costs more to compile at start than to run.
+        _texts = texts as Dictionary<string, string> ?? new Dictionary<string, string>(texts, StringComparer.Ordinal);
         Numbers = numbers;
         TimeForm = timeForm;
         _fallback = fallback;

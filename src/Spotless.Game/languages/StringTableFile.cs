@@ -33,10 +33,14 @@ public sealed class StringTableFile
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
         var faults = new List<string>();
         var number = 0;
-        foreach (var raw in content.AsSpan().EnumerateLines())
+        var rest = content.AsSpan();
+        // Split by hand: the runtime's line enumerator costs milliseconds to compile at start.
+        while (!rest.IsEmpty)
         {
             number++;
-            var line = raw.Trim();
+            var end = rest.IndexOf('\n');
+            var line = (end < 0 ? rest : rest[..end]).Trim();
+            rest = end < 0 ? default : rest[(end + 1)..];
             if (number == 1 && line.Length > 0 && line[0] == '\uFEFF') line = line[1..].Trim();
             if (line.IsEmpty || line[0] == '#') continue;
             var equals = line.IndexOf('=');
@@ -48,7 +52,7 @@ public sealed class StringTableFile
             var key = line[..equals].TrimEnd();
             var setting = key.Length > 0 && key[0] == '@';
             if (setting) key = key[1..];
-            if (key.IsEmpty || key.IndexOfAnyExcept(KeyCharacters) >= 0)
+            if (!IsKey(key))
             {
                 faults.Add(Fault(number, "a key is made of a-z, 0-9, '.' and '-'"));
                 continue;
@@ -65,8 +69,13 @@ public sealed class StringTableFile
         return new StringTableFile(texts, settings, faults);
     }
 
-    private static readonly System.Buffers.SearchValues<char> KeyCharacters =
-        System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyz0123456789.-");
+    private static bool IsKey(ReadOnlySpan<char> key)
+    {
+        if (key.IsEmpty) return false;
+        foreach (var c in key)
+            if (c is not (>= 'a' and <= 'z' or >= '0' and <= '9' or '.' or '-')) return false;
+        return true;
+    }
 
     private static string Fault(int line, string message) => string.Create(CultureInfo.InvariantCulture, $"line {line}: {message}");
 

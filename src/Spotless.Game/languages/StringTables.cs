@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Spotless.Engine.Diagnostics;
 
@@ -12,7 +11,9 @@ public static class StringTables
 {
     public const string FolderName = "Texts";
 
-    private static readonly ConcurrentDictionary<(string Folder, string Code), (StringTable? Table, IReadOnlyList<string> Faults)> Read = new();
+    // Read at start, on the thread that builds the first scene; a test may read another folder's.
+    private static readonly Dictionary<string, StringTable?> Read = new(StringComparer.Ordinal);
+    private static readonly object ReadLock = new();
 
     /// <summary>The file of <paramref name="language"/>'s table under <paramref name="assetsDirectory"/>.</summary>
     public static string PathOf(string assetsDirectory, GameLanguage language)
@@ -38,20 +39,20 @@ public static class StringTables
 
     private static StringTable? Own(string folder, GameLanguage language, StringTable? fallback, GameLog? log)
     {
-        var fresh = false;
-        var (table, faults) = Read.GetOrAdd((folder, language.Code), _ =>
+        lock (ReadLock)
         {
-            fresh = true;
-            return ReadFile(folder, language, fallback);
-        });
-        if (fresh && log is not null)
-            foreach (var fault in faults) log.Warning(fault);
-        return table;
+            var path = PathOf(folder, language);
+            if (Read.TryGetValue(path, out var kept)) return kept;
+            var (table, faults) = ReadFile(path, language, fallback);
+            Read[path] = table;
+            if (log is not null)
+                foreach (var fault in faults) log.Warning(fault);
+            return table;
+        }
     }
 
-    private static (StringTable?, IReadOnlyList<string>) ReadFile(string folder, GameLanguage language, StringTable? fallback)
+    private static (StringTable?, List<string>) ReadFile(string path, GameLanguage language, StringTable? fallback)
     {
-        var path = PathOf(folder, language);
         string content;
         try
         {
