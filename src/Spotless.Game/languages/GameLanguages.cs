@@ -27,7 +27,7 @@ public static class GameLanguages
     /// English made 40 % longer and accented, to find the texts that would not fit a longer language or whose letters
     /// would not be drawn; given only with <c>--language qps</c>, never listed.
     /// </summary>
-    public static readonly GameLanguage Pseudo = new("qps", "Ƥšéûđö", "Pseudo-language", PluralRule.OneOther);
+    public static readonly GameLanguage Pseudo = new("qps", "Pšéûđö", "Pseudo-language", PluralRule.OneOther);
 
     /// <summary>Longer than this is no language code.</summary>
     private const int LongestTag = 35;

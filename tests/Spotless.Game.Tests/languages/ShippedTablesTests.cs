@@ -120,7 +120,7 @@ public sealed class ShippedTablesTests
     public void EveryLetterOfATableAndEveryLanguagesOwnNameIsOneTheFontDraws(string code)
     {
         var table = StringTables.Load(Assets, GameLanguages.Find(code)!);
-        var texts = table.Texts.Values.Append(table.Numbers.GroupMark).Concat(GameLanguages.All.Select(l => l.OwnName));
+        var texts = table.Texts.Values.Append(table.Numbers.GroupMark).Concat(GameLanguages.All.Append(GameLanguages.Pseudo).Select(l => l.OwnName));
         foreach (var font in new[] { FontMetrics.Game.Regular, FontMetrics.Game.Bold })
         {
             var missing = texts.SelectMany(t => t).Where(c => c is not ('\n' or ' ') && !font.Has(c)).Distinct().ToArray();
