@@ -6,12 +6,12 @@ using RL = Raylib_cs.Raylib;
 namespace Spotless.Engine.Raylib.Input;
 
 /// <summary>
-/// The mouse as the touch and the game's keys, read from the raylib window. Every press counts, however short: keys
-/// come from raylib's queue of presses rather than from its state at the poll, and the pointer's presses and
-/// releases from the window system's own events (on X <see cref="X11PointerOverlay"/>, on Windows
-/// <see cref="Win32PointerHook"/>), one a frame.
+/// The mouse as the touch, the game's keys and the game controllers, read from the raylib window. Every press counts,
+/// however short: keys come from raylib's queue of presses rather than from its state at the poll, and the pointer's
+/// presses and releases from the window system's own events (on X <see cref="X11PointerOverlay"/>, on Windows
+/// <see cref="Win32PointerHook"/>), one a frame. An arrow key held down repeats as the system repeats it.
 /// </summary>
-public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
+public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, IDisposable
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] Keys =
     [
@@ -26,16 +26,26 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
         (KeyboardKey.Three, KeyCode.Alpha3),
         (KeyboardKey.H, KeyCode.H),
         (KeyboardKey.P, KeyCode.P),
+        (KeyboardKey.Up, KeyCode.UpArrow),
+        (KeyboardKey.Down, KeyCode.DownArrow),
+        (KeyboardKey.Left, KeyCode.LeftArrow),
+        (KeyboardKey.Right, KeyCode.RightArrow),
     ];
+
+    private static readonly KeyboardKey[] Arrows = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
 
     private readonly bool[] _pressed = new bool[Keys.Length];
     private readonly PointerTransitions _pointer = new();
     private readonly X11PointerOverlay? _overlay;
     private readonly Win32PointerHook? _hook;
+    private readonly RaylibGamepads _pads;
     private bool _polled;
+    private bool _tab;
+    private bool _shiftTab;
 
-    public RaylibInput()
+    public RaylibInput(Spotless.Engine.Diagnostics.GameLog? log = null)
     {
+        _pads = new RaylibGamepads(log);
         if (OperatingSystem.IsLinux()) _overlay = X11PointerOverlay.Cover();
         else if (OperatingSystem.IsWindows()) _hook = Win32PointerHook.Hook(_pointer);
         _pointer.Start(_overlay?.PointerNow() ?? RL.GetMousePosition());
@@ -58,11 +68,27 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
         if (_polled) return;
         _polled = true;
         Array.Clear(_pressed);
+        _tab = _shiftTab = false;
+        // A Shift pressed and let go with the Tab between two polls is gone by now: its place in the queue says it.
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
+            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) shift = true;
+            if (key == (int)KeyboardKey.Tab)
+            {
+                if (shift) _shiftTab = true;
+                else _tab = true;
+            }
             for (var i = 0; i < Keys.Length; i++)
                 if ((int)Keys[i].Key == key) _pressed[i] = true;
         }
+        for (var a = 0; a < Arrows.Length; a++)
+        {
+            if (!RL.IsKeyPressedRepeat(Arrows[a])) continue;
+            for (var i = 0; i < Keys.Length; i++)
+                if (Keys[i].Key == Arrows[a]) _pressed[i] = true;
+        }
+        _pads.Poll();
         Vector2 window;
         if (SeesEveryPress)
         {
@@ -87,10 +113,18 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
 
     public bool WasPressed(KeyCode key)
     {
+        if (key == KeyCode.Tab) return _tab;
+        if (key == KeyCode.ShiftTab) return _shiftTab;
         for (var i = 0; i < Keys.Length; i++)
             if (Keys[i].Code == key && _pressed[i]) return true;
         return false;
     }
+
+    public bool IsGamepadConnected => _pads.IsGamepadConnected;
+
+    public Vector2 LeftStick => _pads.LeftStick;
+
+    public bool IsGamepadButtonDown(Spotless.Engine.Input.GamepadButton button) => _pads.IsGamepadButtonDown(button);
 
     public PointerCursor Cursor { get; private set; }
 
