@@ -1,6 +1,9 @@
 namespace Spotless.Game.Keys;
 
-/// <summary>The main button of each pop-up, which Enter presses: the one drawn as the pop-up's first choice.</summary>
+/// <summary>
+/// The main button of each pop-up, the one drawn as the pop-up's first choice: the focus starts on it when the pop-up
+/// comes up, so that Enter presses it as it always has. A pop-up not named here starts on its first button.
+/// </summary>
 public static class PopUpMainButtons
 {
     /// <summary>Pop-up name and its main button's name, as the scenes build them.</summary>

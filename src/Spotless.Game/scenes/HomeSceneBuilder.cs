@@ -42,6 +42,7 @@ public static class HomeSceneBuilder
         var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Center, new Vector2(0, -150), new Vector2(520, 160), home,
             nameof(HomeScene.btnPlayClick), label: "Play", pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
         play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
+        play.Owner.AddComponent<Keys.FocusFirst>();
 
         var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", "Sound", -330, home, nameof(HomeScene.btnSoundClick));
         home.BtnSoundIcon = sound.Owner.Find("Icon")!.GetComponent<Spotless.Engine.Ui.UiImage>();

@@ -101,7 +101,7 @@ internal sealed class SpotlessCommandLine
     };
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
-        Description = "The game plays itself through the pointer, printing each room's result",
+        Description = "The game plays itself (through the pointer, or what --input names), printing each room's result",
     };
 
     private readonly Option<AutoplayPaceKind?> _pace = new("--pace")
@@ -109,6 +109,14 @@ internal sealed class SpotlessCommandLine
         Description = "The autoplay's pace: fast (as fast as frames run, the default headless), human (about an action a second, the default in a window) or quick (a quick player's: each action 0.3 to 0.6 s after the last one ended; each room's line ends with ', R refused', the actions the game refused)",
         HelpName = "fast|human|quick",
         CustomParser = ParsePace,
+    };
+
+    private readonly Option<AutoplayInputKind> _input = new("--input")
+    {
+        Description = "What the autoplay plays with: pointer (taps and drags, the default), keys (the arrows, Tab, Enter and Escape alone) or pad (a game controller alone: the D-pad, A, B and the shoulder buttons)",
+        HelpName = "pointer|keys|pad",
+        DefaultValueFactory = _ => AutoplayInputKind.Pointer,
+        CustomParser = ParseInput,
     };
 
     private readonly Option<int?> _monkey = new("--monkey")
@@ -126,7 +134,7 @@ internal sealed class SpotlessCommandLine
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + KeysHelp + "\n\n" + StarsHelp);
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _monkey, _installDesktopEntry];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _input, _monkey, _installDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -142,6 +150,8 @@ internal sealed class SpotlessCommandLine
                 r.AddError("--monkey plays by itself; it cannot be used with --autoplay or --rooms");
             if (r.GetResult(_pace) is not null && !r.GetValue(_autoplay))
                 r.AddError("--pace sets the autoplay's pace; add --autoplay");
+            if (r.GetResult(_input) is { Implicit: false } && !r.GetValue(_autoplay))
+                r.AddError("--input sets what the autoplay plays with; add --autoplay");
             if (r.GetResult(_reviewRoom) is not null && r.GetResult(_out) is null)
                 r.AddError("--review-room needs --out DIR, the folder for its pictures");
             // Only once both parse; a bad value of either has its own message.
@@ -212,6 +222,7 @@ internal sealed class SpotlessCommandLine
             Room = parsed.GetValue(_room),
             Autoplay = parsed.GetValue(_autoplay),
             Pace = parsed.GetValue(_pace),
+            AutoplayInput = parsed.GetValue(_input),
             Monkey = parsed.GetValue(_monkey),
             InstallDesktopEntry = parsed.GetValue(_installDesktopEntry),
         };
@@ -270,6 +281,20 @@ internal sealed class SpotlessCommandLine
             default:
                 r.AddError($"--pace expects fast, human or quick, not '{text}'");
                 return null;
+        }
+    }
+
+    private static AutoplayInputKind ParseInput(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        switch (text)
+        {
+            case "pointer": return AutoplayInputKind.Pointer;
+            case "keys": return AutoplayInputKind.Keys;
+            case "pad": return AutoplayInputKind.Pad;
+            default:
+                r.AddError($"--input expects pointer, keys or pad, not '{text}'");
+                return AutoplayInputKind.Pointer;
         }
     }
 
