@@ -34,14 +34,19 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
 
     private static readonly KeyboardKey[] Arrows = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
 
-    private readonly bool[] _pressed = new bool[Keys.Length];
+    // The codes the game hears, each once: Tab is Shift+Tab with Shift held.
+    private static readonly KeyCode[] Codes = [.. Keys.Select(k => k.Code).Distinct(), KeyCode.Tab, KeyCode.ShiftTab];
+
+    /// <summary>Presses of a code carried to the next frames at most: more are a held key's repeats piling up.</summary>
+    private const int MaxWaiting = 4;
+
+    private readonly bool[] _pressed = new bool[Codes.Length];
+    private readonly int[] _waiting = new int[Codes.Length];
     private readonly PointerTransitions _pointer = new();
     private readonly X11PointerOverlay? _overlay;
     private readonly Win32PointerHook? _hook;
     private readonly RaylibGamepads _pads;
     private bool _polled;
-    private bool _tab;
-    private bool _shiftTab;
 
     public RaylibInput(Spotless.Engine.Diagnostics.GameLog? log = null)
     {
@@ -67,26 +72,26 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     {
         if (_polled) return;
         _polled = true;
-        Array.Clear(_pressed);
-        _tab = _shiftTab = false;
         // A Shift pressed and let go with the Tab between two polls is gone by now: its place in the queue says it.
         var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
             if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) shift = true;
-            if (key == (int)KeyboardKey.Tab)
-            {
-                if (shift) _shiftTab = true;
-                else _tab = true;
-            }
+            if (key == (int)KeyboardKey.Tab) Wait(shift ? KeyCode.ShiftTab : KeyCode.Tab);
             for (var i = 0; i < Keys.Length; i++)
-                if ((int)Keys[i].Key == key) _pressed[i] = true;
+                if ((int)Keys[i].Key == key) Wait(Keys[i].Code);
         }
         for (var a = 0; a < Arrows.Length; a++)
         {
             if (!RL.IsKeyPressedRepeat(Arrows[a])) continue;
             for (var i = 0; i < Keys.Length; i++)
-                if (Keys[i].Key == Arrows[a]) _pressed[i] = true;
+                if (Keys[i].Key == Arrows[a] && _waiting[IndexOf(Keys[i].Code)] == 0) Wait(Keys[i].Code);
+        }
+        // One press of a key a frame: a second one between two polls (an automation tool's keys 12 ms apart) is the next frame's.
+        for (var i = 0; i < Codes.Length; i++)
+        {
+            _pressed[i] = _waiting[i] > 0;
+            if (_pressed[i]) _waiting[i]--;
         }
         _pads.Poll();
         Vector2 window;
@@ -113,11 +118,21 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
 
     public bool WasPressed(KeyCode key)
     {
-        if (key == KeyCode.Tab) return _tab;
-        if (key == KeyCode.ShiftTab) return _shiftTab;
-        for (var i = 0; i < Keys.Length; i++)
-            if (Keys[i].Code == key && _pressed[i]) return true;
-        return false;
+        var i = IndexOf(key);
+        return i >= 0 && _pressed[i];
+    }
+
+    private void Wait(KeyCode code)
+    {
+        var i = IndexOf(code);
+        if (_waiting[i] < MaxWaiting) _waiting[i]++;
+    }
+
+    private static int IndexOf(KeyCode code)
+    {
+        for (var i = 0; i < Codes.Length; i++)
+            if (Codes[i] == code) return i;
+        return -1;
     }
 
     public bool IsGamepadConnected => _pads.IsGamepadConnected;

@@ -115,9 +115,9 @@ public sealed class FocusCandidates
         return engine.Input.HitTest(new Vector2(at.X, at.Y)) is { } hit && hit.GetComponent<RectTransform>() is not null;
     }
 
-    // Home, the tool is reached where it lies; away (wiping, or on its way home), through its slot.
+    // Resting in its slot the tool takes the press itself; away, and on its way home, its slot does.
     private static bool ToolReached(EngineContext engine, SceneObject slot, CleaningTool tool) =>
-        tool.Owner.Parent?.Parent == slot ? PointerReach.CanDrag(engine, tool.Owner) : PointerReach.CanDrag(engine, slot);
+        PointerReach.CanDrag(engine, tool.Owner) || PointerReach.CanDrag(engine, slot);
 
     /// <summary>Where the object is on the screen: its rectangle, or for an item the box round its outline.</summary>
     public static ScreenRect? RectOf(EngineContext engine, SceneObject o, FocusKind kind)

@@ -15,7 +15,7 @@ public sealed class FocusRing : SceneScript
     public const string CanvasName = "FocusOverlay";
 
     /// <summary>Canvas units between the control's edge and the ring's inner edge.</summary>
-    public const float Margin = 14;
+    public const float Margin = 16;
 
     public static readonly Color FocusColor = Color.FromHex("#ffcf33");
     public static readonly Color HoldingColor = Color.FromHex("#7be27f");

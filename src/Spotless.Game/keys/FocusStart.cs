@@ -44,7 +44,7 @@ public static class FocusStart
 
         var first = -1;
         for (var i = 0; i < found.Count; i++)
-            if (first < 0 || SpatialPick.Compare(found[i].Rect, found[first].Rect) < 0) first = i;
+            if (first < 0 || SpatialPick.Compare(found[i].Rect, found[first].Rect, SpatialPick.RowHeight(engine.Screen.Height)) < 0) first = i;
         return first;
     }
 

@@ -103,7 +103,7 @@ public sealed partial class KeyFocus
     private void Step(int step)
     {
         _candidates.Collect(Engine);
-        var next = SpatialPick.InReadingOrder(Boxes(), _current is null ? -1 : _candidates.IndexOf(_current), step);
+        var next = SpatialPick.InReadingOrder(Boxes(), _current is null ? -1 : _candidates.IndexOf(_current), step, Row);
         if (next >= 0) Set(_candidates[next].Object, _candidates[next].Kind);
     }
 
@@ -117,8 +117,8 @@ public sealed partial class KeyFocus
         var boxes = Boxes();
         return command switch
         {
-            Command.Next => SpatialPick.InReadingOrder(boxes, index, 1),
-            Command.Previous => SpatialPick.InReadingOrder(boxes, index, -1),
+            Command.Next => SpatialPick.InReadingOrder(boxes, index, 1, Row),
+            Command.Previous => SpatialPick.InReadingOrder(boxes, index, -1, Row),
             _ => SpatialPick.Nearest(boxes, boxes[index], Commands.Direction(command)),
         };
     }

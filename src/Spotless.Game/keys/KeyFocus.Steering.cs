@@ -62,8 +62,8 @@ public sealed partial class KeyFocus
         var boxes = _boxes.AsSpan(0, _targets.Count);
         var next = command switch
         {
-            Command.Next => SpatialPick.InReadingOrder(boxes, here, 1),
-            Command.Previous => SpatialPick.InReadingOrder(boxes, here, -1),
+            Command.Next => SpatialPick.InReadingOrder(boxes, here, 1, Row),
+            Command.Previous => SpatialPick.InReadingOrder(boxes, here, -1, Row),
             _ => SpatialPick.Nearest(boxes, new ScreenRect(at.X, at.Y, 0, 0), Commands.Direction(command)),
         };
         return next >= 0 && next != here ? _targets[next] : null;

@@ -21,8 +21,10 @@ public sealed partial class KeyFocus
             ClickCarrier.GiveBack();
             if (held.ToolNo == position) return true;
         }
-        if (Slot(position) is not { } slot || FocusCandidates.StateOf(Engine, slot, FocusKind.Tool) != FocusState.Available) return false;
-        if (!ClickCarrier.HoldSteered(slot.GetComponent<ToolSlot>()!.Tool!, Time.FrameCount)) return false;
+        if (Slot(position) is not { } slot || slot.GetComponent<ToolSlot>()?.Tool is not { } tool) return false;
+        // One tool for another: the slots were in reach a moment ago (the catcher of what was held lies over them still).
+        if (held is null && FocusCandidates.StateOf(Engine, slot, FocusKind.Tool) != FocusState.Available) return false;
+        if (Screens.MenuManager.activeMenu.Length != 0 || !ClickCarrier.HoldSteered(tool, Time.FrameCount)) return false;
         Set(slot, FocusKind.Tool);
         return true;
     }
@@ -31,10 +33,16 @@ public sealed partial class KeyFocus
     private void CycleTools(int step)
     {
         if (Engine.Scenes.ActiveSceneName != "Room" || ClickCarrier.HeldItem is not null) return;
-        var from = ClickCarrier.HeldTool?.ToolNo ?? (step > 0 ? 0 : 4);
-        if (ClickCarrier.HeldTool is not null) ClickCarrier.GiveBack();
+        var held = ClickCarrier.HeldTool;
+        var from = held?.ToolNo ?? (step > 0 ? 0 : 4);
         for (var position = from + step; position is >= 1 and <= 3; position += step)
-            if (Slot(position) is { } slot && FocusCandidates.StateOf(Engine, slot, FocusKind.Tool) == FocusState.Available && TakeTool(position)) return;
+        {
+            if (Slot(position)?.GetComponent<ToolSlot>()?.Tool is not { IsUsedUp: false } tool) continue;
+            if (held is null && FocusCandidates.StateOf(Engine, Slot(position)!, FocusKind.Tool) != FocusState.Available) continue;
+            if (TakeTool(position)) return;
+        }
+        // Past the last one the hand goes empty.
+        if (ClickCarrier.HeldTool is { } left && left == held) ClickCarrier.GiveBack();
     }
 
     private SceneObject? Slot(int position) => FindObject(RoomHud.ToolMaskName(position))?.Parent;

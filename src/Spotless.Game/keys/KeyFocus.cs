@@ -211,6 +211,9 @@ public sealed partial class KeyFocus : SceneScript
         return best;
     }
 
+    /// <summary>A row of reading order on this screen.</summary>
+    private float Row => SpatialPick.RowHeight(Engine.Screen.Height);
+
     private ReadOnlySpan<ScreenRect> Boxes()
     {
         for (var i = 0; i < _candidates.Count; i++) _boxes[i] = _candidates[i].Rect;

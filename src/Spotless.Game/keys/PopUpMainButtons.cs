@@ -20,6 +20,8 @@ public static class PopUpMainButtons
         ("PopUpHelp", "ButtonClose"),
         ("PopUpSettings", "ButtonClose"),
         ("PopUpAreYouSure", "ButtonYes"),
+        // A rating is the player's to choose: a hurried Enter declines.
+        ("PopUpRate", "ButtonNoThanks"),
         ("DailyReward", "ButtonCollect"),
         ("Interstitial", "ButtonContinue"),
     ];

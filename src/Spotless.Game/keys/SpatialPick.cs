@@ -6,7 +6,8 @@ namespace Spotless.Game.Keys;
 /// <summary>
 /// Where an arrow goes: the nearest box ahead in its direction, the distance along it counting once and the distance
 /// off to the side twice, so that what lies in line wins over what lies nearer but aside. What is not ahead at all
-/// is never chosen. Tab goes through the boxes in reading order: row by row from the top, each row from the left.
+/// is never chosen. Tab goes through the boxes in reading order: row by row from the top (rows a sixteenth of the screen high), each row
+/// from the left.
 /// </summary>
 public static class SpatialPick
 {
@@ -41,9 +42,10 @@ public static class SpatialPick
 
     /// <summary>
     /// The index of the box after (<paramref name="step"/> 1) or before (−1) <paramref name="current"/> in reading order,
-    /// round from the last to the first; the first (or the last) when <paramref name="current"/> is −1.
+    /// round from the last to the first; the first (or the last) when <paramref name="current"/> is −1. Rows are
+    /// <paramref name="rowHeight"/> pixels high.
     /// </summary>
-    public static int InReadingOrder(ReadOnlySpan<ScreenRect> boxes, int current, int step)
+    public static int InReadingOrder(ReadOnlySpan<ScreenRect> boxes, int current, int step, float rowHeight)
     {
         if (boxes.Length == 0) return -1;
         var best = -1;
@@ -51,22 +53,26 @@ public static class SpatialPick
         for (var i = 0; i < boxes.Length; i++)
         {
             if (i == current) continue;
-            if (current >= 0 && Compare(boxes[i], boxes[current]) * step > 0 && (best < 0 || Compare(boxes[i], boxes[best]) * step < 0)) best = i;
-            if (wrap < 0 || Compare(boxes[i], boxes[wrap]) * step < 0) wrap = i;
+            if (current >= 0 && Compare(boxes[i], boxes[current], rowHeight) * step > 0 && (best < 0 || Compare(boxes[i], boxes[best], rowHeight) * step < 0)) best = i;
+            if (wrap < 0 || Compare(boxes[i], boxes[wrap], rowHeight) * step < 0) wrap = i;
         }
         return best >= 0 ? best : wrap >= 0 ? wrap : current;
     }
 
-    /// <summary>Reading order: a box whose middle lies above the other's top half comes first; in the same row, the left one.</summary>
-    public static int Compare(ScreenRect a, ScreenRect b)
+    /// <summary>Reading order: by the row a box's middle lies in, from the top; in a row from the left.</summary>
+    public static int Compare(ScreenRect a, ScreenRect b, float rowHeight)
     {
         var ca = Centre(a);
         var cb = Centre(b);
-        var rowTolerance = MathF.Max(8, MathF.Min(a.Height, b.Height) / 2);
-        if (MathF.Abs(ca.Y - cb.Y) > rowTolerance) return ca.Y < cb.Y ? -1 : 1;
+        var rowA = MathF.Floor(ca.Y / rowHeight);
+        var rowB = MathF.Floor(cb.Y / rowHeight);
+        if (rowA != rowB) return rowA < rowB ? -1 : 1;
         if (ca.X != cb.X) return ca.X < cb.X ? -1 : 1;
         return ca.Y.CompareTo(cb.Y);
     }
+
+    /// <summary>The height of a row of reading order on a screen: a sixteenth of it.</summary>
+    public static float RowHeight(float screenHeight) => MathF.Max(1, screenHeight / 16);
 
     public static Vector2 Centre(ScreenRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 }

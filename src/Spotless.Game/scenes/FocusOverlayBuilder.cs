@@ -11,8 +11,8 @@ public static class FocusOverlayBuilder
     {
         var canvas = UiKit.Canvas(FocusRing.CanvasName, GameLayers.Overlay, order: 500);
         var ring = UiKit.Image(canvas, "Ring", "UI/FocusRing", UiAnchor.Center, Vector2.Zero, new Vector2(100, 100));
-        var press = ButtonPicture.Build(canvas, "Press", Command.Press, UiAnchor.Center, Vector2.Zero, 0.85f);
-        var back = ButtonPicture.Build(canvas, "Back", Command.Back, UiAnchor.Center, Vector2.Zero, 0.85f);
+        var press = ButtonPicture.Build(canvas, "Press", Command.Press, UiAnchor.Center, Vector2.Zero, 0.9f);
+        var back = ButtonPicture.Build(canvas, "Back", Command.Back, UiAnchor.Center, Vector2.Zero, 0.9f);
         return canvas.AddComponent(new FocusRing { Ring = ring, Press = press, Back = back });
     }
 }
