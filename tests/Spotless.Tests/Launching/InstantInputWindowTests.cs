@@ -5,7 +5,11 @@ using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game;
+using Spotless.Game.Content;
+using Spotless.Game.Items;
+using Spotless.Game.Keys;
 using Spotless.Game.Room;
+using Spotless.Game.State;
 using Spotless.Game.Screens;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
@@ -106,6 +110,167 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             if (Shown.Count >= 4 ? ++_after < 60 : ++_after < 600) return;
             PausedAtEnd = RoomScene.bPause && shown;
             Engine.RaiseApplicationQuit();
+        }
+    }
+
+    // The keys alone, xdotool's instant presses and not one pointer event: Tab and Shift+Tab on the home screen, Enter
+    // there opens the map and Enter on the map room 1, the arrows and Enter turn a picture, Escape pauses, Enter resumes.
+    [SkippableFact]
+    public void TheKeysAloneOpenTheMapAndARoomDoATaskPauseAndResume()
+    {
+        var (engine, host) = OpenGame(new GameSettings { Mute = true });
+        using var ownEngine = engine;
+        using var ownHost = host;
+        var driver = new SceneObject("KeysOnly", engine).AddComponent(new KeysDriver());
+        engine.Scenes.LoadNow(GameBootstrap.FirstScene);
+
+        host.Run(engine);
+
+        foreach (var line in driver.Steps) output.WriteLine(line);
+        Assert.Equal(["Tab shows the focus on Play", "Tab goes on to Sound", "Shift+Tab goes back to Play", "Enter opens the map",
+            "Enter opens room 1", "the arrows bring the focus to a picture", "Enter turns it", "Escape pauses", "Enter resumes"], driver.Done);
+        Assert.False(driver.PointerPressed, "a pointer press reached the game");
+    }
+
+    /// <summary>Sends one key at a time once the game is ready for it, and waits for what it does.</summary>
+    private sealed class KeysDriver : SceneScript
+    {
+        private const int FramesToAct = 600;
+        private const int FramesToSettle = 30;
+
+        private int _step;
+        private int _frames;
+        private bool _sent;
+        private int _tasks;
+        private SceneObject? _picture;
+        private SceneObject? _focusedWhenSent;
+
+        public List<string> Done { get; } = new();
+
+        public List<string> Steps { get; } = new();
+
+        public bool PointerPressed { get; private set; }
+
+        private KeyFocus? Focus => FindScript<KeyFocus>();
+
+        private string? Focused => Focus?.Current?.Name;
+
+        protected override void OnCreated() => Owner.KeepAcrossLoads();
+
+        protected override void OnUpdate()
+        {
+            _frames++;
+            PointerPressed |= Engine.Input.PointerWentDown;
+            var home = Engine.Scenes.ActiveSceneName == "Home" && Focused == "ButtonPlay";
+            switch (_step)
+            {
+                case 0: Key("Tab shows the focus on Play", "Tab", () => home, () => Focus!.IsShown && Focused == "ButtonPlay"); break;
+                case 1: Key("Tab goes on to Sound", "Tab", () => true, () => Focused == "ButtonSound"); break;
+                case 2: Key("Shift+Tab goes back to Play", "shift+Tab", () => true, () => Focused == "ButtonPlay"); break;
+                case 3: Key("Enter opens the map", "Return", () => true, () => Engine.Scenes.ActiveSceneName == "Map"); break;
+                case 4: Key("Enter opens room 1", "Return", () => Focused == "ButtonPlayRoom1", () => Engine.Scenes.ActiveSceneName == "Room"); break;
+                case 5: ToThePicture(); break;
+                case 6: Key("Enter turns it", "Return", () => true, () => GameData.CompletedTasks == _tasks + 1); break;
+                case 7: Key("Escape pauses", "Escape", () => !RoomScene.bPause, () => RoomScene.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
+                case 8: Key("Enter resumes", "Return", () => Focused == "ButtonResume", () => !RoomScene.bPause); break;
+                default: Engine.RaiseApplicationQuit(); break;
+            }
+        }
+
+        // One arrow at a time, each the first of the shortest way over the arrows to a picture that turns.
+        private void ToThePicture()
+        {
+            const string what = "the arrows bring the focus to a picture";
+            var focus = Focus;
+            if (Engine.Scenes.ActiveSceneName != "Room" || RoomScene.bPause || focus?.Current is null) return;
+            _picture ??= Engine.Scripts.All.OfType<Item>().FirstOrDefault(i => i.itemActionType == ItemActionType.rotate
+                && FocusCandidates.StateOf(Engine, i.Owner, FocusKind.Item) == FocusState.Available)?.Owner;
+            if (_picture is null) return;
+            if (focus.Current == _picture)
+            {
+                Done.Add(what);
+                Steps.Add($"{what}: on {_picture.Name}");
+                _tasks = GameData.CompletedTasks;
+                _step++;
+                _sent = false;
+                _frames = 0;
+                return;
+            }
+            if (_sent && focus.Current == _focusedWhenSent)
+            {
+                if (_frames < FramesToAct) return;
+                Steps.Add($"{what}: an arrow moved nothing in {FramesToAct} frames");
+                _step = int.MaxValue - 1;
+                return;
+            }
+            if (_frames < FramesToSettle && !_sent) return;
+            var arrow = FirstArrow(focus, _picture);
+            if (arrow is null)
+            {
+                Steps.Add($"{what}: no way there");
+                _step = int.MaxValue - 1;
+                return;
+            }
+            _focusedWhenSent = focus.Current;
+            Steps.Add($"{what}: xdotool key {arrow} from {focus.Current.Name}");
+            Xdotool.Start("key " + arrow);
+            _sent = true;
+            _frames = 0;
+        }
+
+        private static string? FirstArrow(KeyFocus focus, SceneObject goal)
+        {
+            var names = new Dictionary<Command, string> { [Command.Up] = "Up", [Command.Down] = "Down", [Command.Left] = "Left", [Command.Right] = "Right" };
+            focus.Look();
+            var found = focus.Candidates;
+            var start = found.IndexOf(focus.Current!);
+            var end = found.IndexOf(goal);
+            var first = new Dictionary<int, Command> ();
+            var queue = new Queue<int>([start]);
+            while (queue.Count > 0)
+            {
+                var at = queue.Dequeue();
+                foreach (var move in names.Keys)
+                {
+                    var next = focus.NeighbourOf(at, move);
+                    if (next < 0 || next == start || first.ContainsKey(next)) continue;
+                    first[next] = first.TryGetValue(at, out var f) ? f : move;
+                    if (next == end) return names[first[next]];
+                    queue.Enqueue(next);
+                }
+            }
+            return null;
+        }
+
+        private void Key(string what, string key, Func<bool> ready, Func<bool> acted)
+        {
+            if (!_sent)
+            {
+                if (!ready()) _frames = 0;
+                if (_frames < FramesToSettle) return;
+                Steps.Add($"{what}: xdotool key {key}");
+                Xdotool.Start("key " + key);
+                _sent = true;
+                _frames = 0;
+                return;
+            }
+            if (acted())
+            {
+                Done.Add(what);
+                Steps.Add($"{what}: acted after {_frames} frames");
+            }
+            else if (_frames < FramesToAct)
+            {
+                return;
+            }
+            else
+            {
+                Steps.Add($"{what}: nothing happened in {FramesToAct} frames");
+                _step = int.MaxValue - 1;
+            }
+            _step++;
+            _sent = false;
+            _frames = 0;
         }
     }
 
