@@ -1,39 +1,58 @@
 #!/usr/bin/env bash
-# Makes the game's self-contained builds, each one folder and one archive that plays with nothing else installed:
-# the single-file executable, the native libraries beside it and assets/.
+# Makes the game's self-contained builds, each one folder and one archive that plays with nothing else installed,
+# and the packages a player installs:
 #
-#   build/publish.sh [--out DIR] [linux-x64] [win-x64] [osx-x64] [osx-arm64]     (no system named: all four)
+#   build/publish.sh [--out DIR] [--no-packages] [linux-x64] [win-x64] [osx-x64] [osx-arm64]   (no system: all four)
 #
 # The version comes from Directory.Build.props. Each build goes to DIR/spotless-VERSION-SYSTEM/ (default DIR:
-# build/out) and is packed beside it (.tar.gz, .zip for Windows); the macOS ones hold Spotless.app. The game's icon
-# is on the Windows executable and in the app bundle; on Linux, `Spotless --install-desktop-entry` installs it.
+# build/out) and is packed beside it (.tar.gz, .zip for Windows); the macOS ones hold Spotless.app. Every build carries
+# THIRD-PARTY-NOTICES.txt. Beside them go the Debian package spotless_VERSION_amd64.deb (dpkg-deb) and the Windows
+# installer spotless-VERSION-win-x64-setup.exe (makensis, Debian's nsis), unless --no-packages.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 out="$root/build/out"
 systems=()
+packages=yes
 while [ $# -gt 0 ]; do
   case "$1" in
     --out) out="$2"; shift 2 ;;
     --out=*) out="${1#--out=}"; shift ;;
+    --no-packages) packages=no; shift ;;
     linux-x64 | win-x64 | osx-x64 | osx-arm64) systems+=("$1"); shift ;;
-    -h | --help) sed -n '2,8p' "$0"; exit 0 ;;
+    -h | --help) sed -n '2,10p' "$0"; exit 0 ;;
     *) echo "publish.sh: unknown argument '$1'" >&2; exit 2 ;;
   esac
 done
 [ ${#systems[@]} -gt 0 ] || systems=(linux-x64 win-x64 osx-x64 osx-arm64)
+if [ "$packages" = yes ]; then
+  for system in "${systems[@]}"; do
+    if [ "$system" = linux-x64 ] && ! command -v dpkg-deb >/dev/null; then
+      echo "publish.sh: the Debian package needs dpkg-deb (apt-get install dpkg), or give --no-packages" >&2; exit 2
+    fi
+    if [ "$system" = win-x64 ] && ! command -v makensis >/dev/null; then
+      echo "publish.sh: the Windows installer needs makensis (apt-get install nsis), or give --no-packages" >&2; exit 2
+    fi
+  done
+fi
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
-
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-version="$(dotnet msbuild "$root/src/Spotless/Spotless.csproj" -getProperty:Version)"
+nuget_packages="${NUGET_PACKAGES:-$HOME/.nuget/packages}"
 
-# The icon files the Windows executable and the macOS bundle carry, drawn from the game's SVG icon.
+# The build's own tool (build/Packaging): icon files, Windows resources, notices, the macOS minimum, desktop files.
+# A build tree of its own, like each system's below, so that the working tree's is left as it was.
+dotnet build "$root/build/Packaging/Packaging.csproj" -c Release --artifacts-path "$out/.build/packaging" -v quiet -nologo >/dev/null
+export SPOTLESS_PACKAGING="$out/.build/packaging/bin/Packaging/release/Spotless.Packaging.dll"
+packaging() { dotnet "$SPOTLESS_PACKAGING" "$@"; }
+version="$(packaging property version)"
+company="$(packaging property company)"
+copyright="$(packaging property copyright)"
+release_date="$(packaging property release-date)"
 icons="$out/.icons"
-dotnet run --project "$root/build/IconMaker/IconMaker.csproj" -c Release --artifacts-path "$out/.build/icons" -v quiet -- \
-  "$root/assets/Icon/Spotless.svg" "$icons" >/dev/null
+packaging icons "$icons"
 
-# The macOS bundle's description: its executable, icon, id and version.
-info_plist() {
+# The macOS bundle's description: its executable, icon, id, version, copyright and the oldest macOS it runs on.
+info_plist() { # minimum-system-version
   cat <<PLIST
 <?xml version="1.0" encoding="UTF-8"?>
 <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
@@ -49,6 +68,8 @@ info_plist() {
   <key>CFBundleVersion</key><string>$version</string>
   <key>CFBundleInfoDictionaryVersion</key><string>6.0</string>
   <key>LSApplicationCategoryType</key><string>public.app-category.puzzle-games</string>
+  <key>LSMinimumSystemVersion</key><string>$1</string>
+  <key>NSHumanReadableCopyright</key><string>$copyright</string>
   <key>NSHighResolutionCapable</key><true/>
 </dict>
 </plist>
@@ -65,30 +86,57 @@ pack() { # folder archive
   esac
 }
 
+# The packages are made in the background while the next systems are published (makensis packs on one core only).
+packagers=()
 for system in "${systems[@]}"; do
   name="spotless-$version-$system"
   folder="$out/$name"
   rm -rf "$folder"
   bin="$folder"
   [[ "$system" == osx-* ]] && bin="$folder/Spotless.app/Contents/MacOS"
-  args=(-c Release -r "$system" --self-contained -p:PublishSingleFile=true -p:DebugType=none -p:DebugSymbols=false)
-  # Wine cannot map the runtime out of the executable (it stops at System.Private.CoreLib): the Windows build
-  # unpacks its code into the temporary folder on first start instead. Its assets stay beside it.
-  [ "$system" = win-x64 ] && args+=(-p:IncludeAllContentForSelfExtract=true "-p:ApplicationIcon=$icons/Spotless.ico")
+  args=(-c Release -r "$system" --self-contained -p:DebugType=none -p:DebugSymbols=false)
+  if [ "$system" = win-x64 ]; then
+    # A plain folder rather than a single file: a single file would unpack its code into %TEMP% at its first start
+    # (Wine cannot map the runtime out of the executable), and leave it there after the game is removed. Its
+    # resources name the game: its icon, its version and a manifest that makes it aware of the screen's scaling.
+    packaging windows-resources "$icons/Spotless.ico" "$root/build/windows/Spotless.manifest" "$icons/Spotless.res"
+    args+=("-p:Win32Resource=$icons/Spotless.res")
+  else
+    args+=(-p:PublishSingleFile=true)
+  fi
   echo "== $name"
   # A build tree of its own per system, so that the working tree's restore (this machine's native libraries) is
   # left as it was.
   dotnet publish "$root/src/Spotless/Spotless.csproj" "${args[@]}" --artifacts-path "$out/.build/$system" -o "$bin" -v quiet -nologo
   # Native libraries' debug symbols come with their packages; a player has no use for them.
   find "$bin" -name '*.pdb' -delete
+  notices="$folder/THIRD-PARTY-NOTICES.txt"
   if [[ "$system" == osx-* ]]; then
-    mkdir -p "$folder/Spotless.app/Contents/Resources"
-    cp "$icons/Spotless.icns" "$folder/Spotless.app/Contents/Resources/"
-    info_plist >"$folder/Spotless.app/Contents/Info.plist"
+    # Only code belongs in Contents/MacOS; the game finds its assets in Contents/Resources.
+    resources="$folder/Spotless.app/Contents/Resources"
+    mkdir -p "$resources"
+    mv "$bin/assets" "$resources/"
+    cp "$icons/Spotless.icns" "$resources/"
+    notices="$resources/THIRD-PARTY-NOTICES.txt"
+    architecture=x86_64
+    [ "$system" = osx-arm64 ] && architecture=arm64
+    info_plist "$(packaging macos-minimum "$bin" "$architecture")" >"$folder/Spotless.app/Contents/Info.plist"
   fi
+  packaging notices "$out/.build/$system/bin/Spotless/release_$system/Spotless.deps.json" "$nuget_packages" "$notices"
   archive="$out/$name.tar.gz"
   [ "$system" = win-x64 ] && archive="$out/$name.zip"
   pack "$folder" "$archive"
   echo "$folder"
   echo "$archive ($(du -h "$archive" | cut -f1))"
+  if [ "$packages" = yes ] && [ "$system" = linux-x64 ]; then
+    "$root/build/debian/make-deb.sh" "$folder" "$out/spotless_${version}_amd64.deb" "$version" "$release_date" "$company" &
+    packagers+=($!)
+  fi
+  if [ "$packages" = yes ] && [ "$system" = win-x64 ]; then
+    "$root/build/windows/make-installer.sh" "$folder" "$out/$name-setup.exe" "$version" "$company" "$copyright" "$icons/Spotless.ico" &
+    packagers+=($!)
+  fi
+done
+for packager in "${packagers[@]}"; do
+  wait "$packager" || { echo "publish.sh: a package could not be made" >&2; exit 1; }
 done

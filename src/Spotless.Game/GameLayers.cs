@@ -8,7 +8,7 @@ public static class GameLayers
     // Sorting layers, bottom to top. Touches are tried in the reverse order.
     public const string Background = "Background"; // room pictures, screen backgrounds
     public const string Default = "Default";       // items lying in the room
-    public const string Glow = "Glow";             // the glow marker of the handled item
+    public const string Glow = "Glow";             // the glow marker of the handled item, the hint's pointer, relaxed play's outlines
     public const string Move = "MOVE";             // the item being dragged
     public const string Hint = "HINT";             // the hint overlay and its images
     public const string Ui = "UI";                 // the interface canvas: counter, timer, tool bar, pop-ups

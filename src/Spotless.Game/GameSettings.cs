@@ -21,6 +21,9 @@ public sealed class GameSettings
     /// <summary>Asks the window to switch full screen on or off; null without a window.</summary>
     public Action? ToggleFullscreen { get; init; }
 
+    /// <summary>Whether the window is full screen now; null without a window.</summary>
+    public Func<bool>? IsFullscreen { get; init; }
+
     /// <summary>Go straight from the first scene into this room (1 to 8), as the map would; null goes through the menus.</summary>
     public int? StartRoom { get; init; }
 

@@ -8,6 +8,9 @@ internal static class Program
     private static int Main(string[] args)
     {
         ProgramFolder.Settle();
-        return new SpotlessCommandLine().Run(args, Console.Out, Console.Error, GameLauncher.Run);
+        using var windows = WindowsOutput.TakeOver(args);
+        var code = new SpotlessCommandLine().Run(args, Console.Out, Console.Error, GameLauncher.Run);
+        windows?.Finish(code);
+        return code;
     }
 }

@@ -59,6 +59,16 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     /// <summary>True when the pointer's presses come from the window system's events, so that none is lost.</summary>
     public bool SeesEveryPress => _overlay is not null || _hook is not null;
 
+    /// <summary>
+    /// The window's drawing area as the window system has it (null where it is not asked): raylib is told of a size
+    /// only by the window's callbacks, and misses one that came before they were set (Wine fitting a new window to its
+    /// screen).
+    /// </summary>
+    public (int Width, int Height)? ClientSize => _overlay?.ClientSize ?? _hook?.ClientSize;
+
+    /// <summary>As <see cref="ClientSize"/>, asked of the window system now rather than from what it last said.</summary>
+    public (int Width, int Height)? MeasureClientSize() => _overlay?.MeasureClientSize() ?? _hook?.ClientSize;
+
     /// <summary>Pointer position in the framebuffer's pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 

@@ -39,6 +39,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         if (_writer is null) return;
         var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        // At the file's end as it is now: another process may have added to it (a second copy that was refused), and
+        // a write at this stream's own position would go over what it added.
+        if (_writer.BaseStream.CanSeek) _writer.BaseStream.Seek(0, SeekOrigin.End);
         _writer.WriteLine(level == LogLevel.Info ? $"{stamp} {message}" : $"{stamp} {level.ToString().ToUpperInvariant()}: {message}");
     }
 

@@ -40,6 +40,8 @@ public sealed partial class PersistentStore
             return;
         }
         Merge(path, theirs);
+        // What the other copy wrote is now in these values: should the write fail, the next one must not add it again.
+        Written(bytes, theirs);
     }
 
     private void Merge(string path, Dictionary<string, StoreValue> theirs)

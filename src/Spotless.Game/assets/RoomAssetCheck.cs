@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Globalization;
+using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Game.Content;
 
@@ -9,7 +10,8 @@ namespace Spotless.Game.Assets;
 /// Checks one room's assets against its catalogue: every template, "_B" template, anchor and collider the
 /// room needs is there; no two items' start places overlap; no start place, and no place an item is dropped on,
 /// lies under the interface or off the screen; no start place covers another item's end anchor; what goes with
-/// a holder sits inside it; a room with rubbish has a bin; room 1 offers the tutorial's places; and, given a
+/// a holder sits inside it, and every holder has an opening round the places of what goes into it; a room with
+/// rubbish has a bin; room 1 offers the tutorial's places; and, given a
 /// measure of the drawn art, no template draws past its frame.
 /// </summary>
 public static class RoomAssetCheck
@@ -21,7 +23,8 @@ public static class RoomAssetCheck
     /// Loads the room through the game's readers and checks it; an unreadable layout is itself the fault. With
     /// <paramref name="measure"/> (a file's view-box size and drawn bounds) the art's frames are checked too.
     /// </summary>
-    public static IReadOnlyList<AssetFault> Check(int room, SpriteLibrary sprites, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null)
+    public static IReadOnlyList<AssetFault> Check(int room, SpriteLibrary sprites, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null,
+        Func<string, IReadOnlyList<Vector2>>? solid = null)
     {
         RoomContent content;
         try
@@ -32,14 +35,19 @@ public static class RoomAssetCheck
         {
             return [new AssetFault(room, RoomLayout.ResourcePath(room), e.Message)];
         }
-        return Check(content, measure);
+        return Check(content, measure, solid);
     }
 
-    public static IReadOnlyList<AssetFault> Check(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null)
+    /// <summary>
+    /// Checks a room; with <paramref name="measure"/> the art's frames, and with <paramref name="solid"/> (where a
+    /// file draws solid paint, in its pixels) that every item the player handles is taken wherever it is drawn.
+    /// </summary>
+    public static IReadOnlyList<AssetFault> Check(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure = null,
+        Func<string, IReadOnlyList<Vector2>>? solid = null)
     {
         ArgumentNullException.ThrowIfNull(room);
         var faults = new List<AssetFault>();
-        CheckTemplates(room, measure, faults);
+        CheckTemplates(room, measure, solid, faults);
         CheckAnchors(room, faults);
         CheckBins(room, faults);
         var starts = StartPlaces(room);
@@ -47,6 +55,7 @@ public static class RoomAssetCheck
         CheckScreen(room, starts, faults);
         CheckEndAnchorsUncovered(room, starts, faults);
         CheckHolders(room, faults);
+        CheckOpenings(room, faults);
         if (room.Room == 1) CheckTutorialPlaces(room, faults);
         return faults;
     }
@@ -71,7 +80,8 @@ public static class RoomAssetCheck
         return needed;
     }
 
-    private static void CheckTemplates(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure, List<AssetFault> faults)
+    private static void CheckTemplates(RoomContent room, Func<string, (SizeF Frame, RectangleF? Drawn)>? measure,
+        Func<string, IReadOnlyList<Vector2>>? solid, List<AssetFault> faults)
     {
         foreach (var (template, key) in TemplatesNeeded(room.Catalogue))
         {
@@ -98,6 +108,9 @@ public static class RoomAssetCheck
                 faults.Add(new AssetFault(room.Room, path, problem));
             else if (measure is not null && ArtFrameCheck.Problem(measure(file)) is { } overrun)
                 faults.Add(new AssetFault(room.Room, path, overrun));
+            // What the player touches (not the finished looks, which take no touch).
+            if (solid is not null && template == ItemsData.TemplateName(key) && ColliderCoverCheck.Problem(sprite, solid(file)) is { } uncovered)
+                faults.Add(new AssetFault(room.Room, path, uncovered));
         }
     }
 
@@ -212,6 +225,27 @@ public static class RoomAssetCheck
                 // It leaves with the holder once the holder is replaced: the replacement must hide where it was.
                 faults.Add(new AssetFault(room.Room, key, $"its place {data.END_POS_ANCHOR} is not under {closed.Template} at {closed.Anchor}, which ends its holder \"{holderKey}\""));
             }
+        }
+    }
+
+    private static void CheckOpenings(RoomContent room, List<AssetFault> faults)
+    {
+        var layout = RoomLayout.ResourcePath(room.Room);
+        foreach (var (holder, outline) in room.Layout.Openings)
+            if (RoomStage.Holder(room, holder) is not { } entry || !RoomStage.IsHolder(room, entry.Key))
+                faults.Add(new AssetFault(room.Room, layout, $"it has an opening for \"{holder}\", which is no holder of the room"));
+        foreach (var (key, data) in room.Catalogue)
+        {
+            if (data.ITEM_HOLDER.Length == 0) continue;
+            if (!room.Layout.Openings.TryGetValue(data.ITEM_HOLDER, out var outline))
+            {
+                faults.Add(new AssetFault(room.Room, key, $"its holder \"{data.ITEM_HOLDER}\" has no opening in {layout}"));
+                continue;
+            }
+            var opening = new ScreenShape(outline.Select(p => RoomContent.PictureToScreen(room.Room, p)).ToArray());
+            // Dropped anywhere in the opening, it settles at its place: that must be inside too.
+            if (room.AnchorOnScreen(data.END_POS_ANCHOR) is { } place && !opening.Contains(place))
+                faults.Add(new AssetFault(room.Room, key, $"its place {data.END_POS_ANCHOR} is not inside the opening of \"{data.ITEM_HOLDER}\""));
         }
     }
 

@@ -100,13 +100,15 @@ public static class RoomStage
     /// <summary>
     /// The room just before its holders are done: every item in its place (also those that go with a holder),
     /// every other task done, and the holders still open at their start places, as the player sees the room
-    /// when only the holders' taps are left.
+    /// when only the holders' taps are left. What went into a holder is drawn over it, as it is drawn from the
+    /// moment it went in.
     /// </summary>
     public static IReadOnlyList<StagedItem> Placed(RoomContent room)
     {
         ArgumentNullException.ThrowIfNull(room);
         var kept = new List<StagedItem>();
         var made = new List<StagedItem>();
+        var held = new List<StagedItem>();
         foreach (var (key, data) in room.Catalogue)
         {
             if (IsHolder(room, key))
@@ -121,11 +123,13 @@ public static class RoomStage
                         kept.Add(turned with { Rotation = RoomContent.EndRotation(data) });
                     break;
                 case ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite:
-                    if (EndPlace(room, key) is { } end) (data.ACTION == ItemActionType.move ? kept : made).Add(end);
+                    if (EndPlace(room, key) is not { } end) break;
+                    (data.ITEM_HOLDER.Length != 0 ? held : data.ACTION == ItemActionType.move ? kept : made).Add(end);
                     break;
             }
         }
         kept.AddRange(made);
+        kept.AddRange(held);
         return kept;
     }
 

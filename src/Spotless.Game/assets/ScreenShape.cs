@@ -34,18 +34,7 @@ public sealed class ScreenShape
     public ScreenBox Bounds { get; }
 
     /// <summary>Even-odd test, so a concave outline works.</summary>
-    public bool Contains(Vector2 p)
-    {
-        if (!Bounds.Contains(p)) return false;
-        var inside = false;
-        for (int i = 0, j = _points.Length - 1; i < _points.Length; j = i++)
-        {
-            var a = _points[i];
-            var c = _points[j];
-            if ((a.Y > p.Y) != (c.Y > p.Y) && p.X < (c.X - a.X) * (p.Y - a.Y) / (c.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
+    public bool Contains(Vector2 p) => Bounds.Contains(p) && Items.PlaceShape.PolygonContains(_points, p);
 
     /// <summary>The area in square reference pixels that this shape shares with another.</summary>
     public float OverlapArea(ScreenShape other)

@@ -122,14 +122,15 @@ internal sealed class RoomView
     /// <summary>
     /// An item still waits while it shows, fully opaque, with its collider and behaviour on: a placed or
     /// turned item has both off, a wiped or erased one has lost its collider, a replaced one its picture, and
-    /// one being thrown away is fading.
+    /// one being thrown away is fading. Dirt that has been rubbed fades too, and waits while it has its collider.
     /// </summary>
     public static bool IsPending(Item item)
     {
         var o = item.Owner;
         if (item.IsDestroyed || o.IsMarkedForDestruction || !o.ActiveInHierarchy || !item.Enabled) return false;
         if (o.GetComponent<Collider>() is not { Enabled: true }) return false;
-        return o.GetComponent<SpriteRenderer>() is { Enabled: true } r && r.Color.A >= 0.999f;
+        // Dirt fades as it is rubbed, and waits until it is wiped.
+        return o.GetComponent<SpriteRenderer>() is { Enabled: true } r && (r.Color.A >= 0.999f || item.itemActionType == ItemActionType.clean);
     }
 
     /// <summary>The free end anchor a placed item goes to: its own when free, else a free alternative; null when none is.</summary>

@@ -40,10 +40,10 @@ internal static class Room7Catalogue
         catalogue.Add("Benka_A", new ItemData { ACTION = ItemActionType.moveAndChangeSprite, SCALE = new Vector2(35, 35), END_POS_ANCHOR = "E11", START_POS_ANCHORS = "A35" });
         catalogue.Add("Jacket_A", new ItemData { ACTION = ItemActionType.moveAndChangeSprite, SCALE = new Vector2(35, 35), END_POS_ANCHOR = "E12", START_POS_ANCHORS = "A36" });
         catalogue.Add("Shirt_A", new ItemData { ACTION = ItemActionType.moveAndChangeSprite, SCALE = new Vector2(35, 35), END_POS_ANCHOR = "E13", START_POS_ANCHORS = "A37", END_ROT = 90 });
-        catalogue.Add("Shorts", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.001f, END_POS_ANCHOR = "E14", START_POS_ANCHORS = "A38", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
-        catalogue.Add("Sock1", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.001f, END_POS_ANCHOR = "E15", START_POS_ANCHORS = "A39", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
-        catalogue.Add("Sock2", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.001f, END_POS_ANCHOR = "E16", START_POS_ANCHORS = "A40", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
-        catalogue.Add("Sock3", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.001f, END_POS_ANCHOR = "E17", START_POS_ANCHORS = "A41", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
-        catalogue.Add("Sock4", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.001f, END_POS_ANCHOR = "E18", START_POS_ANCHORS = "A42", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
+        catalogue.Add("Shorts", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.45f, END_POS_ANCHOR = "E14", START_POS_ANCHORS = "A38", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
+        catalogue.Add("Sock1", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.45f, END_POS_ANCHOR = "E15", START_POS_ANCHORS = "A39", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
+        catalogue.Add("Sock2", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.45f, END_POS_ANCHOR = "E16", START_POS_ANCHORS = "A40", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
+        catalogue.Add("Sock3", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.45f, END_POS_ANCHOR = "E17", START_POS_ANCHORS = "A41", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
+        catalogue.Add("Sock4", new ItemData { ACTION = ItemActionType.move, SCALE = new Vector2(35, 35), END_SCALE_FACTOR = 0.45f, END_POS_ANCHOR = "E18", START_POS_ANCHORS = "A42", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true });
     }
 }

@@ -7,18 +7,20 @@ namespace Spotless.Game.Content;
 
 /// <summary>
 /// A room's layout from <c>assets/Layouts/Room{N}.json</c>: where each anchor sits in the picture, the bins'
-/// openings and the backdrop colour. Picture pixels have their origin at the top left, y down.
+/// openings, the holders' openings and the backdrop colour. Picture pixels have their origin at the top left, y down.
 /// </summary>
 public sealed class RoomLayout
 {
     public const int PictureWidth = 1920;
     public const int PictureHeight = 1080;
 
-    private RoomLayout(int room, IReadOnlyDictionary<string, Vector2> anchors, IReadOnlyList<RoomBin> bins, Color backdrop)
+    private RoomLayout(int room, IReadOnlyDictionary<string, Vector2> anchors, IReadOnlyList<RoomBin> bins,
+        IReadOnlyDictionary<string, IReadOnlyList<Vector2>> openings, Color backdrop)
     {
         Room = room;
         Anchors = anchors;
         Bins = bins;
+        Openings = openings;
         Backdrop = backdrop;
     }
 
@@ -28,6 +30,12 @@ public sealed class RoomLayout
     public IReadOnlyDictionary<string, Vector2> Anchors { get; }
 
     public IReadOnlyList<RoomBin> Bins { get; }
+
+    /// <summary>
+    /// A holder's name (the template of the drawer, door or lid that things are put into) to the outline of its
+    /// opening in picture pixels: whatever belongs in the holder goes in when it is dropped anywhere inside.
+    /// </summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Openings { get; }
 
     public Color Backdrop { get; }
 
@@ -69,18 +77,31 @@ public sealed class RoomLayout
                 foreach (var b in binsElement.EnumerateArray())
                 {
                     if (b.TryGetProperty("polygon", out var poly))
-                        bins.Add(RoomBin.FromPolygon(poly.EnumerateArray().Select(p => new Vector2(p[0].GetSingle(), p[1].GetSingle())).ToArray()));
+                        bins.Add(RoomBin.FromPolygon(Points(poly)));
                     else if (b.TryGetProperty("circle", out var c))
                         bins.Add(RoomBin.FromCircle(new Vector2(c[0].GetSingle(), c[1].GetSingle()), c[2].GetSingle()));
                     else throw new FormatException("a bin is neither a polygon nor a circle");
                 }
             }
+            var openings = new Dictionary<string, IReadOnlyList<Vector2>>(StringComparer.Ordinal);
+            if (root.TryGetProperty("openings", out var openingsElement))
+            {
+                foreach (var o in openingsElement.EnumerateObject())
+                {
+                    var points = Points(o.Value);
+                    if (points.Length < 3) throw new FormatException($"the opening of \"{o.Name}\" has fewer than three points");
+                    openings[o.Name] = points;
+                }
+            }
             var backdrop = root.TryGetProperty("backdrop", out var bd) && bd.GetString() is { } hex ? Color.FromHex(hex) : Color.Black;
-            return new RoomLayout(room, anchors, bins, backdrop);
+            return new RoomLayout(room, anchors, bins, openings, backdrop);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)
         {
             throw new FormatException($"Room {room}'s layout {path} cannot be read: {e.Message}", e);
         }
     }
+
+    private static Vector2[] Points(JsonElement polygon) =>
+        polygon.EnumerateArray().Select(p => new Vector2(p[0].GetSingle(), p[1].GetSingle())).ToArray();
 }

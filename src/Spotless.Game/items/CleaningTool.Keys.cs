@@ -28,8 +28,8 @@ public sealed partial class CleaningTool
         bCleaning = false;
         PlayToolClick();
         bDrag = true;
-        // Held at its centre: it wipes where the pointer is.
-        diffPos = Vector3.Zero;
+        // Held by its working part: it wipes where the pointer is.
+        diffPos = HeldOffset();
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
         activeToolNo = ToolNo;
         if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
@@ -39,7 +39,9 @@ public sealed partial class CleaningTool
 
     public void FollowByKey()
     {
-        if (IsInHand) FollowPointer();
+        if (!IsInHand) return;
+        FollowPointer();
+        Rub();
     }
 
     /// <summary>Lets go where the pointer is: it wipes the dirt of its kind there, or goes back with the error sound.</summary>

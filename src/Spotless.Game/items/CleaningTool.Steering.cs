@@ -24,12 +24,14 @@ public sealed partial class CleaningTool
         return true;
     }
 
-    /// <summary>Puts the held tool onto a world point, where it wipes once it is let go.</summary>
+    /// <summary>Puts the held tool's working part onto a world point, where it wipes once it is let go.</summary>
     internal void SteerTo(Vector3 world)
     {
         if (!bDrag) return;
         bSteered = true;
-        Owner.Position = new Vector3(world.X, world.Y, Owner.Position.Z);
+        var p = Owner.Position;
+        var work = WorkPosition;
+        Owner.Position = new Vector3(world.X + p.X - work.X, world.Y + p.Y - work.Y, p.Z);
     }
 
     /// <summary>The pointer takes over: from now on the tool follows it.</summary>

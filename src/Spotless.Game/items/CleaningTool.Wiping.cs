@@ -123,6 +123,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
         FollowPointer();
+        Rub();
     }
 
     public void OnEndDrag(PointerEvent eventData)
@@ -198,13 +199,6 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (StartParent is null) return;
         if (StartParent.GetComponent<UiMask>() is { } mask) mask.Enabled = shown;
         if (StartParent.GetComponent<UiImage>() is { } image) image.Enabled = shown;
-    }
-
-    /// <summary>Finds the dirt of this tool's kind under its centre into <paramref name="hits"/>; says how much.</summary>
-    private int FindDirtUnder(List<Collider> hits)
-    {
-        var p = Owner.Position;
-        return Engine.Physics.OverlapCircle(new Vector2(p.X, p.Y), WipeRadius, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(ToolNo)), hits);
     }
 
     private void FollowPointer()

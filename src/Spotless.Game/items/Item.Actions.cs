@@ -29,6 +29,7 @@ public sealed partial class Item
             if (!Holds(name))
             {
                 PlayError();
+                SignOrder();
                 return;
             }
         }
@@ -63,6 +64,7 @@ public sealed partial class Item
             if (Owner.FindChild(name) is null)
             {
                 PlayError();
+                SignOrder();
                 return;
             }
         }

@@ -113,6 +113,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     {
         if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
         FollowPointer();
+        MarkPlace();
     }
 
     public void OnEndDrag(PointerEvent eventData)
@@ -139,7 +140,8 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         }
         if (itemActionType is not (ItemActionType.move or ItemActionType.moveAndChangeSprite)) return;
 
-        if (EndPosition is not null && IsFree(EndPosition) && Within(EndPosition))
+        var place = PlaceHere(out var alternative, out _);
+        if (place is not null && alternative < 0)
         {
             if (itemHolder.Length != 0 && FindObject(itemHolder) is null)
             {
@@ -151,13 +153,10 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
             if (Tutorial.Shows(7)) Tutorial.TutorialPhase = 8;
             return;
         }
-
-        for (var i = 0; i < alternativeEndPositions.Length; i++)
+        if (place is not null)
         {
-            var anchor = alternativeEndPositions[i];
-            if (anchor is null || !IsFree(anchor) || !Within(anchor)) continue;
-            EndPosition = anchor;
-            selectedAltPrefabName = AlternativePrefabName(i);
+            EndPosition = place;
+            selectedAltPrefabName = AlternativePrefabName(alternative);
             StartRoutine(nameof(SnapToPosition), SnapToPosition());
             return;
         }

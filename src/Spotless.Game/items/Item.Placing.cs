@@ -66,11 +66,13 @@ public sealed partial class Item
 
     /// <summary>
     /// Records the placed item in its holder, and with <see cref="destroyWithItemHolder"/> moves what was placed
-    /// under the holder, which frees the end anchor and makes it share the holder's fate.
+    /// under the holder, which frees the end anchor and makes it share the holder's fate. What went in is drawn
+    /// over the open holder from now on, as if made now (the holder's closed look, shown later, covers it again).
     /// </summary>
     private void RegisterInHolder(SceneObject placed)
     {
         if (itemHolder.Length == 0 || FindObject(itemHolder) is not { } holder) return;
+        placed.RenewId();
         if (destroyWithItemHolder) placed.SetParent(holder, keepWorldPosition: true);
         var holderItem = holder.GetComponent<Item>();
         if (holderItem is not null) holderItem.Hold(FinishedName);

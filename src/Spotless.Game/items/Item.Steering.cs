@@ -45,6 +45,8 @@ public sealed partial class Item
         if (!(p.X > LeftBorder)) p.X = LeftBorder;
         if (!(p.Y < TopBorder)) p.Y = TopBorder;
         Owner.Position = new Vector3(p.X, p.Y, 0);
+        // Its place is outlined when it is on it, as under the pointer.
+        MarkPlace();
     }
 
     /// <summary>The pointer takes over: from now on the item follows it.</summary>

@@ -110,8 +110,10 @@ public sealed partial class Item : SceneScript
         _ = AlternativeNames;
         ReserveRoomAt(EndPosition);
         foreach (var alternative in alternativeEndPositions) ReserveRoomAt(alternative);
+        ShapePlaces();
         if (itemHolder.Length != 0 && FindObject(itemHolder)?.GetComponent<Item>() is { } holder)
         {
+            JoinHolder(holder);
             holder._held.Capacity++;
             if (destroyWithItemHolder) holder.Owner.ReserveChildren(holder.Owner.ChildCount + holder._held.Capacity);
         }

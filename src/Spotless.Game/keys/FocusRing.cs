@@ -60,11 +60,12 @@ public sealed class FocusRing : SceneScript
             Press?.Owner.SetActive(true);
         }
         Back?.Owner.SetActive(holding);
-        var screen = Engine.Screen;
-        if (screen.Height <= 0) return;
-        var k = 1080f / screen.Height;
-        var centre = new Vector2((around.X + around.Width / 2 - screen.Width / 2f) * k, (screen.Height / 2f - around.Y - around.Height / 2) * k);
-        var size = new Vector2(around.Width * k + 2 * Margin, around.Height * k + 2 * Margin);
+        // From the screen to this canvas's own units, whatever the canvas's scale (it follows the window's short side).
+        if (Engine.MainCamera is not { } camera) return;
+        var low = ToCanvas(camera, around.X, around.Bottom);
+        var high = ToCanvas(camera, around.Right, around.Y);
+        var centre = (low + high) / 2;
+        var size = Vector2.Abs(high - low) + new Vector2(2 * Margin);
         if (Ring is not null)
         {
             Ring.Rect.AnchoredPosition = centre;
@@ -83,6 +84,12 @@ public sealed class FocusRing : SceneScript
             Back.Apply();
             Place(Back, corner - new Vector2((Press?.Width ?? 0) + Back.Width / 2 + 4, -6));
         }
+    }
+
+    private Vector2 ToCanvas(Camera camera, float x, float y)
+    {
+        var local = Owner.InverseTransformPoint(camera.ScreenToWorld(new Vector3(x, y, 0)));
+        return new Vector2(local.X, local.Y);
     }
 
     private static void Place(ButtonPicture picture, Vector2 at)

@@ -70,7 +70,12 @@ public sealed partial class KeyFocus
     }
 
     /// <summary>The point of what is held that goes onto a place: an item's middle, a tool's working part.</summary>
-    public static Vector3? HeldPoint(SceneObject held) => held.IsDestroyed ? null : held.Position;
+    public static Vector3? HeldPoint(SceneObject held)
+    {
+        ArgumentNullException.ThrowIfNull(held);
+        if (held.IsDestroyed) return null;
+        return held.GetComponent<CleaningTool>() is { } tool ? new Vector3(tool.WorkPosition, 0) : held.Position;
+    }
 
     private ScreenRect? HeldRect(SceneObject held)
     {

@@ -109,18 +109,27 @@ internal sealed class PlayRules
         _reports++;
         TasksReported++;
         Tracked? done = null;
+        Tracked? open = null;
         Tracked? again = null;
         foreach (var t in _items)
         {
             // A destroyed item sends nothing more.
             if (t.Item.Owner.IsDestroyed || Vector3.Distance(t.Item.Owner.Position, position) > SamePlace) continue;
-            if (!t.Reported)
+            if (t.Reported)
+            {
+                again ??= t;
+                continue;
+            }
+            // Of the items there, the one whose task has ended is the one reporting: rubbish still held over the bin
+            // stands just where the rubbish fading in it reports from.
+            if (!t.Item.TaskOpen)
             {
                 done = t;
                 break;
             }
-            again ??= t;
+            open ??= t;
         }
+        done ??= open;
         if (done is not null)
         {
             done.Reported = true;

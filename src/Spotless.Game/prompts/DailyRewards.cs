@@ -31,6 +31,9 @@ public sealed class DailyRewards : SceneScript
     internal static bool DecidedThisRun { get; private set; }
 
     private bool rewardCompleted;
+
+    /// <summary>The panel came with a day's reward in this run: its coins are the player's however the run ends.</summary>
+    private bool _rewardDue;
     private UiText? moneyText;
     private DateTime quitTime;
     private string lastPlayDate = "";
@@ -79,6 +82,7 @@ public sealed class DailyRewards : SceneScript
         switch (DailyRewardCalendar.Decide(quitTime, today, LevelReward))
         {
             case DailyRewardOutcome.Continue:
+                _rewardDue = true;
                 PlayPanel("DailyRewardArrival");
                 LevelReward += 1;
                 MarkDay(LevelReward);
@@ -86,6 +90,7 @@ public sealed class DailyRewards : SceneScript
                 ShowStreak(LevelReward);
                 break;
             case DailyRewardOutcome.Reset:
+                _rewardDue = true;
                 LevelReward = 1;
                 PlayPanel("DailyRewardArrival");
                 MarkDay(1);
@@ -93,6 +98,7 @@ public sealed class DailyRewards : SceneScript
                 ShowStreak(1);
                 break;
             case DailyRewardOutcome.ResetToDayOne:
+                _rewardDue = true;
                 LevelReward = 1;
                 PlayPanel("DailyRewardArrival");
                 MarkDay(1);
@@ -171,19 +177,28 @@ public sealed class DailyRewards : SceneScript
     /// </summary>
     public void HideAfterSixtDay()
     {
-        if (!rewardCompleted)
-        {
-            CoinPurse.Add(Store, DayAmount);
-            rewardCompleted = true;
-        }
+        KeepCoinsUncounted();
         StoreQuitTime();
         PlayPanel("DailyRewardDeparting");
+    }
+
+    private void KeepCoinsUncounted()
+    {
+        if (rewardCompleted) return;
+        CoinPurse.Add(Store, DayAmount);
+        rewardCompleted = true;
     }
 
     private int DayAmount => LevelReward >= 1 ? DailyRewardAmount[Math.Min(LevelReward, DailyRewardAmount.Length - 1)] : 0;
 
     /// <summary>The panel is on the screen: coming in, shown or on its way out.</summary>
     public bool IsOnScreen => _panelMachine is { } machine && machine.CurrentStateName != "Hidden";
+
+    /// <summary>The back key while the panel is on the screen: its close button, and nothing once it is on its way out.</summary>
+    public void Back()
+    {
+        if (IsOnScreen && _panelMachine!.CurrentStateName != "DailyRewardDeparting") HideAfterSixtDay();
+    }
 
     private AnimationStateMachine? _panelMachine;
 
@@ -218,7 +233,12 @@ public sealed class DailyRewards : SceneScript
         if (paused) StoreQuitTime();
     }
 
-    protected override void OnApplicationQuit() => StoreQuitTime();
+    /// <summary>A quit with the panel still up keeps the day's coins: the visit stored now makes today's reward taken.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (_rewardDue) KeepCoinsUncounted();
+        StoreQuitTime();
+    }
 
     private void StoreQuitTime()
     {

@@ -9,10 +9,13 @@ using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room;
 
-// A hint shows the finished room for a moment: three free ones per room, then two more for rewarded videos and
-// any number for coins (RoomScene.PaidHints).
+// A hint shows the finished room for a moment, then points at one open task: three free ones per room, then two more
+// for rewarded videos and any number for coins (RoomScene.PaidHints).
 public sealed partial class RoomScene
 {
+    /// <summary>Points at one open task once a hint's picture of the finished room has gone.</summary>
+    public HintPointer? hintPointer;
+
     /// <summary>The hint button; nothing while the room is paused (its start pause among them), as for every other touch.</summary>
     public void ShowHint()
     {
@@ -52,6 +55,7 @@ public sealed partial class RoomScene
     {
         StopRoutine(nameof(FadeInHint));
         StopRoutine(nameof(FadeOutHint));
+        hintPointer?.Hide();
         bHintActivated = true;
         StartRoutine(nameof(FadeInHint));
     }
@@ -88,6 +92,7 @@ public sealed partial class RoomScene
             GameData.TuturialOver();
             Tutorial.TutorialPhase = 100;
         }
+        hintPointer?.Show();
     }
 
     private void SetHintAlpha(float alpha)

@@ -162,6 +162,7 @@ public sealed partial class RoomScene
             item.itemHolder = data.ITEM_HOLDER;
             item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
             item.DepnedentItemsList = data.ITEMS_LIST;
+            if (data.ITEM_HOLDER.Length != 0) item.Opening = FindScenePath(anchors + HolderOpening.NameFor(data.ITEM_HOLDER))?.GetComponent<PolygonCollider>();
             item.StartPosition = o.Position;
 
             if (data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)

@@ -12,38 +12,39 @@ namespace Spotless.Game.Scenes;
 /// <summary>The home screen's pop-ups: how to play, settings and the rate prompt.</summary>
 public static class HomePopUps
 {
-    /// <summary>The four kinds of task, then how stars are earned and what coins buy, each with its picture.</summary>
-    public static readonly (string Picture, string Sentence)[] HelpPages =
-    {
-        ("UI/HelpDrag", "Drag each item to where it belongs: a book to its gap, a frame to its nail."),
-        ("UI/HelpTap", "Tap what must be turned, switched or opened, like a crooked picture."),
-        ("UI/HelpBin", "Drop the rubbish into the bin."),
-        ("UI/HelpWipe", "Wipe cobwebs, dirt and stains with the duster, the brush or the sponge."),
-        ("UI/HelpStars", "Finish with half of the time left for 3 stars, a quarter for 2, and less for 1."),
-        ("UI/HelpCoins", string.Format(CultureInfo.InvariantCulture,
-            "Come back each day for coins. Once a room's free hints are used up, {0} coins buy one more.", State.CoinPurse.HintPrice)),
-    };
-
     public static readonly Vector2 HelpPageSize = new(720, 500);
     public const float HelpPageSpacing = 80;
 
-    /// <summary>"PopUpHelp": a snapping list of the four kinds of task, with back and forward buttons.</summary>
+    /// <summary>"PopUpHelp": a snapping list of the help's pages with back and forward buttons, and which page is open under it.</summary>
     public static PopUpParts Help(SceneObject popUps, HomeScene home)
     {
         var parts = PopUpBuilder.Create(popUps, "PopUpHelp", new Vector2(1320, 880), "How to play");
-        var viewport = UiKit.Image(parts.Content, "List", null, UiAnchor.Center, new Vector2(0, 50), HelpPageSize, Color.Clear, touchTarget: true).Owner;
+        var viewport = UiKit.Image(parts.Content, "List", null, UiAnchor.Center, new Vector2(0, 60), HelpPageSize, Color.Clear, touchTarget: true).Owner;
         viewport.AddComponent<UiMask>();
         var scroll = viewport.AddComponent(new ScrollView { Viewport = viewport.GetComponent<RectTransform>() });
         var pages = UiKit.Rect(viewport, "Pages", UiAnchor.Center, Vector2.Zero, HelpPageSize);
         scroll.Content = pages;
         pages.Owner.AddComponent(new GridLayout { CellSize = Vector2.Zero });
-        for (var i = 0; i < HelpPages.Length; i++)
+        for (var i = 0; i < HomeTexts.HelpPages.Length; i++)
         {
-            var (picture, sentence) = HelpPages[i];
+            var (kind, picture, sentence) = HomeTexts.HelpPages[i];
             var page = UiKit.Rect(pages.Owner, "Page" + (i + 1).ToString(CultureInfo.InvariantCulture), UiAnchor.Center, Vector2.Zero, HelpPageSize).Owner;
-            UiKit.Image(page, "Picture", picture, UiAnchor.Top, new Vector2(0, -160), new Vector2(520, 320), touchTarget: true);
-            UiKit.Text(page, "Sentence", sentence, 40, UiAnchor.Bottom, new Vector2(0, 75), new Vector2(700, 140), wrap: true);
+            switch (kind)
+            {
+                case HelpPageKind.Keys:
+                    HelpPageParts.Keys(page, sentence);
+                    break;
+                case HelpPageKind.Tools:
+                    HelpPageParts.Tools(page);
+                    HelpPageParts.Sentence(page, sentence);
+                    break;
+                default:
+                    UiKit.Image(page, "Picture", picture, UiAnchor.Top, new Vector2(0, -160), new Vector2(520, 320), touchTarget: true);
+                    HelpPageParts.Sentence(page, sentence);
+                    break;
+            }
         }
+        AboutPage.Fill(UiKit.Rect(pages.Owner, "PageAbout", UiAnchor.Center, Vector2.Zero, HelpPageSize).Owner, HelpPageSize);
         var snap = new ScrollRectSnapController
         {
             cellSizeX = HelpPageSize.X,
@@ -54,9 +55,9 @@ public static class HomePopUps
             focusedElementScale = 1f,
             unfocusedElementsScale = 0.75f,
         };
-        var back = UiKit.RoundButton(parts.Content, "ButtonBack", "UI/IconNext", UiAnchor.Center, new Vector2(-490, 50), null, null, size: 130);
+        var back = UiKit.RoundButton(parts.Content, "ButtonBack", "UI/IconNext", UiAnchor.Center, new Vector2(-490, 60), null, null, size: 130);
         back.Owner.Find("Icon")!.LocalScale = new Vector3(-1, 1, 1);
-        var forward = UiKit.RoundButton(parts.Content, "ButtonForward", "UI/IconNext", UiAnchor.Center, new Vector2(490, 50), null, null, size: 130);
+        var forward = UiKit.RoundButton(parts.Content, "ButtonForward", "UI/IconNext", UiAnchor.Center, new Vector2(490, 60), null, null, size: 130);
         snap.backwardButton = back.Owner;
         snap.forwardButton = forward.Owner;
         pages.Owner.AddComponent(snap);
@@ -64,6 +65,8 @@ public static class HomePopUps
         back.Bind(home, nameof(HomeScene.ClickSound));
         forward.Bind(snap, nameof(ScrollRectSnapController.ForwardButtonPressed));
         forward.Bind(home, nameof(HomeScene.ClickSound));
+        var number = UiKit.Text(parts.Content, "TxtPage", "", 32, UiAnchor.Center, new Vector2(0, -212), new Vector2(400, 40), bold: false);
+        parts.Root.AddComponent(new HelpPageNumber { Pages = snap, Text = number, Format = HomeTexts.PageOf });
         UiKit.WideButton(parts.Content, "ButtonClose", "Got it!", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseHelpClick));
         return parts;
     }
@@ -81,7 +84,17 @@ public static class HomePopUps
         var settings = parts.Root.AddComponent<SoundSettings>();
         Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, "Sound", -300, settings, nameof(SoundSettings.SoundOnOff), home);
         Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, "Music", 0, settings, nameof(SoundSettings.MusicOnOff), home);
-        Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, "Full screen", 300, home, nameof(HomeScene.btnFullscreenClick), null);
+        var fullscreen = Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, HomeTexts.FullScreen, 300, home, nameof(HomeScene.btnFullscreenClick), null);
+        fullscreen.Button.Owner.AddComponent(new FullscreenLook
+        {
+            IsFullscreen = home.IsFullscreen,
+            Icon = fullscreen.Button.Owner.FindChild("Icon")!.GetComponent<UiImage>(),
+            Label = fullscreen.Label,
+            EnterSprite = UiKit.Sprite("UI/IconFullscreen"),
+            LeaveSprite = UiKit.Sprite("UI/IconFullscreenExit"),
+            EnterText = HomeTexts.FullScreen,
+            LeaveText = HomeTexts.LeaveFullScreen,
+        });
 
         var (music, musicText) = Slider(parts.Content, "SliderMusic", "Music volume", 130);
         var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", 30);
@@ -101,19 +114,20 @@ public static class HomePopUps
     private static UiImage Switch(SceneObject content, string name, string label, string description, float y,
         SceneScript target, string operation, HomeScene home)
     {
-        const float textWidth = 800;
+        // Up to the switch, with a gap.
+        const float textWidth = 860;
         var left = -SettingsHalfWidth + textWidth / 2;
         UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 20), new Vector2(textWidth, 56), alignment: TextAlignment.Left);
         UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 25), new Vector2(textWidth, 44),
             alignment: TextAlignment.Left, bold: false);
+        // Shaded under the pointer as every button is; its picture is the switch's state, set by the settings.
         var button = UiKit.Button(content, name, "UI/SwitchOff", UiAnchor.Center, new Vector2(SettingsHalfWidth - 80, y), new Vector2(140, 80),
             target, operation);
-        button.Look = ButtonLook.None;
         button.Bind(home, nameof(HomeScene.ClickSound));
         return button.Owner.GetComponent<UiImage>()!;
     }
 
-    private static void Toggle(SceneObject content, string name, string icon, string? offPicture, string label, float x,
+    private static (UiButton Button, UiText Label) Toggle(SceneObject content, string name, string icon, string? offPicture, string label, float x,
         SceneScript target, string operation, HomeScene? clickSound)
     {
         const float y = 330;
@@ -124,7 +138,7 @@ public static class HomePopUps
             var off = UiKit.Image(button.Owner, offPicture, "UI/IconOffSlash", UiAnchor.Center, new Vector2(0, 140 * 0.04f), new Vector2(84, 84));
             off.Enabled = false;
         }
-        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(x, y - 105), new Vector2(280, 56));
+        return (button, UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(x, y - 105), new Vector2(290, 56)));
     }
 
     /// <summary>A labelled slider row: the name on the left, the track (560 wide) and the value in percent on the right.</summary>

@@ -104,6 +104,22 @@ public static class PopUpBuilder
         return parts;
     }
 
+    /// <summary>The name of a yes-or-no question's pop-up, in every scene that asks one.</summary>
+    public const string ConfirmationName = "PopUpAreYouSure";
+
+    /// <summary>
+    /// A yes-or-no question at "PopUps/PopUpAreYouSure": a title, a message ("TextMessage") and the buttons "ButtonYes"
+    /// and "ButtonNo", which run <paramref name="yesOperation"/> and <paramref name="noOperation"/> on <paramref name="target"/>.
+    /// </summary>
+    public static PopUpParts Confirmation(SceneObject popUps, string title, string message, SceneScript target, string yesOperation, string noOperation)
+    {
+        var parts = Create(popUps, ConfirmationName, new Vector2(920, 560), title);
+        UiKit.Text(parts.Content, "TextMessage", message, 46, UiAnchor.Center, new Vector2(0, 70), new Vector2(800, 120), wrap: true);
+        UiKit.WideButton(parts.Content, "ButtonYes", "Yes", UiAnchor.Bottom, new Vector2(-190, BottomButtonY), target, yesOperation);
+        UiKit.WideButton(parts.Content, "ButtonNo", "No", UiAnchor.Bottom, new Vector2(190, BottomButtonY), target, noOperation, sprite: "UI/ButtonWideBlue");
+        return parts;
+    }
+
     /// <summary>
     /// The cross-promotion pop-up "PopUpCrossPromotion": the studio's other games side by side (laid out by
     /// <see cref="DynamicContentSize"/> when it first shows) and a close button.

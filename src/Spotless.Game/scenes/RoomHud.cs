@@ -14,7 +14,7 @@ namespace Spotless.Game.Scenes;
 /// options toggle with its slide-out menu, the hint button, the tool bar with its three slots, "ActiveTool"
 /// for a tool in use and the tutorial overlay with the hand pointer. Positions follow the interface zones of
 /// a 1920 × 1080 screen, anchored to the screen's corners and edges; <see cref="RoomHudLayout"/> rearranges and
-/// shrinks them for narrower windows.
+/// shrinks them for the window's shape.
 /// </summary>
 public static class RoomHud
 {
@@ -39,21 +39,24 @@ public static class RoomHud
         UiKit.Rect(canvas, TopLeftBorderName, UiAnchor.TopLeft, new Vector2(LeftMargin, -TopBand), Vector2.Zero);
         TaskCounter(canvas, room);
         Countdown(canvas, timer, roomNumber);
+        var whatsLeft = WhatsLeftBuilder.Button(canvas, room);
         Options(canvas, room);
         HintButton(canvas, room, tutorial);
-        tutorial.F1Start = ToolBar(canvas);
+        tutorial.F1Start = ToolBar(canvas, roomNumber);
         UiKit.Stretched(canvas, ActiveToolName);
+        TutorialWords.Build(canvas, tutorial, RectOf(canvas, TopLeftBorderName), RectOf(canvas, "ToolBar"));
         tutorial.animPointer = TutorialOverlay(canvas);
         canvas.AddComponent(new RoomHudLayout
         {
             Counter = RectOf(canvas, "TaskCounter"),
             Countdown = RectOf(canvas, "TimerPanel"),
+            WhatsLeft = whatsLeft,
             Options = RectOf(canvas, "MoreOptionsMenu"),
             Toggle = RectOf(canvas, "BtnMenu" + HolderSuffix),
             Hints = RectOf(canvas, "BtnHints" + HolderSuffix),
             Tools = RectOf(canvas, "ToolBar"),
             TopLeftBorder = RectOf(canvas, TopLeftBorderName),
-            TutorialOverlay = tutorial.animPointer.Owner.Parent,
+            TutorialHand = tutorial.animPointer.Owner.FindChild("Hand")?.GetComponent<RectTransform>(),
             ActiveTool = canvas.FindChild(ActiveToolName),
         });
     }
@@ -235,8 +238,9 @@ public static class RoomHud
     }
 
     /// <summary>The tray and its three slots; returns the first slot's parent (the tutorial's tool demonstration starts there).</summary>
-    private static SceneObject ToolBar(SceneObject canvas)
+    private static SceneObject ToolBar(SceneObject canvas, int roomNumber)
     {
+        var tools = Items.CleaningTool.ReturnRoomTools(roomNumber);
         var bar = UiKit.Image(canvas, "ToolBar", "UI/ToolBar", UiAnchor.Bottom, new Vector2(0, 90), new Vector2(660, 180)).Owner;
         SceneObject? first = null;
         for (var p = 1; p <= 3; p++)
@@ -247,6 +251,7 @@ public static class RoomHud
             slot.AddComponent<Items.ToolSlot>();
             var mask = UiKit.FullImage(slot, ToolMaskName(p), "UI/ToolSlot");
             mask.Owner.AddComponent<UiMask>();
+            ToolSlotMarks.Add(slot, tools[p - 1], roomNumber);
             UiKit.FullImage(slot, "toolInactive", "UI/ToolInactive").Enabled = false;
             first ??= slot;
         }

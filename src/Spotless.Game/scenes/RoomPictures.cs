@@ -5,6 +5,7 @@ using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
+using Spotless.Game.Items;
 using Spotless.Game.Room;
 
 namespace Spotless.Game.Scenes;
@@ -13,7 +14,8 @@ namespace Spotless.Game.Scenes;
 /// The two copies of the room picture: "ImageBG" under the picture canvas (the room itself, with the items'
 /// anchors and the bins) and "HelpImageBG" under the hint canvas (the finished room shown by a hint). Each holds
 /// "BG" and "Room1" to "Room8"; a room's container sits where its picture is moved to, so its anchors stay on
-/// their places in the picture. The set-up keeps only the room it builds.
+/// their places in the picture. The room's container also holds its bins and its holders' openings. The set-up
+/// keeps only the room it builds.
 /// </summary>
 public static class RoomPictures
 {
@@ -34,7 +36,7 @@ public static class RoomPictures
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(layouts);
-        var canvas = UiKit.Canvas("PictureCanvas", GameLayers.Background);
+        var canvas = UiKit.PictureCanvas("PictureCanvas", GameLayers.Background);
         var root = UiKit.Stretched(WidthFit(canvas), PictureRootName).Owner;
         canvas.Find(WidthFitName)!.GetComponent<PictureWidthFit>()!.Picture = root;
         var picture = Picture(root);
@@ -43,6 +45,7 @@ public static class RoomPictures
         {
             var container = Anchors(root, layout);
             for (var i = 0; i < layout.Bins.Count; i++) AddBin(container, "Bin" + (i + 1).ToString(CultureInfo.InvariantCulture), layout.Bins[i], trash);
+            foreach (var (holder, outline) in layout.Openings) HolderOpening.Add(container, holder, ToPictureLocal(outline));
         }
         return picture;
     }
@@ -52,7 +55,7 @@ public static class RoomPictures
     {
         ArgumentNullException.ThrowIfNull(layouts);
         // Below the hint images, which share its sorting layer.
-        var canvas = UiKit.Canvas("HintCanvas", GameLayers.Hint, order: -1);
+        var canvas = UiKit.PictureCanvas("HintCanvas", GameLayers.Hint, order: -1);
         var root = UiKit.Stretched(WidthFit(canvas), HintRootName).Owner;
         canvas.Find(WidthFitName)!.GetComponent<PictureWidthFit>()!.Picture = root;
         var group = root.AddComponent<CanvasGroup>();
@@ -95,9 +98,7 @@ public static class RoomPictures
         var o = new SceneObject(name, container) { Layer = layer };
         if (bin.Polygon is { } polygon)
         {
-            var points = new Vector2[polygon.Count];
-            for (var i = 0; i < points.Length; i++) points[i] = RoomLayout.ToPictureLocal(polygon[i]);
-            o.AddComponent<PolygonCollider>().SetPoints(points);
+            o.AddComponent<PolygonCollider>().SetPoints(ToPictureLocal(polygon));
         }
         else
         {
@@ -105,6 +106,13 @@ public static class RoomPictures
             circle.Offset = RoomLayout.ToPictureLocal(bin.Center);
             circle.Radius = bin.Radius;
         }
+    }
+
+    private static Vector2[] ToPictureLocal(IReadOnlyList<Vector2> picturePixels)
+    {
+        var points = new Vector2[picturePixels.Count];
+        for (var i = 0; i < points.Length; i++) points[i] = RoomLayout.ToPictureLocal(picturePixels[i]);
+        return points;
     }
 
     /// <summary>"A2" before "A10", start anchors before end anchors: the order a reader of the tree expects.</summary>

@@ -12,12 +12,14 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// The room's pop-ups under "PopUps": pause, level completed, the final win, level failed, the extra-time offer,
-/// the studio's other games, the message pop-up and the hint offer. Every button runs the room controller's operation of its name.
+/// the studio's other games, the message pop-up, the hint offer and the question before leaving. Every button runs the
+/// room controller's operation of its name.
 /// </summary>
 public static class RoomPopUps
 {
     private static readonly Vector2 Panel = new(900, 600);
     private static readonly Vector2 ShortPanel = new(900, 500);
+    private static readonly Vector2 PausePanel = new(900, 640);
 
     public static void Build(SceneObject canvas, RoomScene room, int roomNumber)
     {
@@ -32,20 +34,39 @@ public static class RoomPopUps
         room.PopUpCrossPromotion = CrossPromotion(popUps, room);
         room.PopUpVideoNotAvailable = PopUpBuilder.Message(popUps, room, "btnClosePopUpVideoNotAvailable").Root;
         room.PopUpHintOffer = HintOfferPopUp.Build(popUps, room);
+        // Last, so that it is drawn over the pause pop-up it is asked from.
+        room.PopUpAreYouSure = AreYouSure(popUps, room);
     }
 
     private static SceneObject Pause(SceneObject popUps, RoomScene room)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpPause", Panel, "Paused");
-        Message(parts, "Take a breath. The room will wait.", 130);
-        UiKit.WideButton(parts.Content, "ButtonResume", "Resume", UiAnchor.Center, new Vector2(0, 15), room, "btnResumeGameClick");
-        var row = Row(parts, -120);
+        var parts = PopUpBuilder.Create(popUps, "PopUpPause", PausePanel, "Paused");
+        Message(parts, "Take a breath. The room will wait.", 150);
+        UiKit.WideButton(parts.Content, "ButtonResume", "Resume", UiAnchor.Center, new Vector2(0, 45), room, "btnResumeGameClick");
+        var row = Row(parts, -85);
         var sound = UiKit.RoundButton(row, "ButtonSound", "UI/IconSoundOn", UiAnchor.Center, new Vector2(-170, 0), room, "btnSoundClick");
         // The icon follows the options menu's sound icon, which the controller switches.
         var icon = sound.Owner.FindChild("Icon")!.GetComponent<UiImage>()!;
         icon.Owner.AddComponent(new MirroredSprite { Source = room.BtnSoundIcon });
-        UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, Vector2.Zero, room, "btnReplayClick");
-        UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(170, 0), room, "btnHomeClick");
+        // Restart and the map ask first once a task is done: the level-end pop-ups' buttons go at once.
+        UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, Vector2.Zero, room, nameof(RoomScene.btnPauseReplayClick));
+        UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(170, 0), room, nameof(RoomScene.btnPauseHomeClick));
+        Label(row, "LabelSound", RoomTexts.SoundLabel, -170);
+        Label(row, "LabelReplay", RoomTexts.RestartLabel, 0);
+        Label(row, "LabelMap", RoomTexts.MapLabel, 170);
+        return parts.Root;
+    }
+
+    private static void Label(SceneObject row, string name, string text, float x) =>
+        UiKit.Text(row, name, text, 34, UiAnchor.Center, new Vector2(x, -88), new Vector2(170, 44));
+
+    /// <summary>The question before a restart or the map throws away the tasks done; the controller words it for the way out.</summary>
+    private static SceneObject AreYouSure(SceneObject popUps, RoomScene room)
+    {
+        var parts = PopUpBuilder.Confirmation(popUps, RoomTexts.RestartTitle, RoomTexts.RestartQuestion, room,
+            nameof(RoomScene.btnLeaveYes), nameof(RoomScene.btnLeaveNo));
+        room.txtAreYouSureTitle = parts.Title;
+        room.txtAreYouSureMessage = parts.Content.FindChild("TextMessage")!.GetComponent<UiText>();
         return parts.Root;
     }
 

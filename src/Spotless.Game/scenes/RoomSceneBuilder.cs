@@ -10,7 +10,8 @@ namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// The scene "Room": the main camera carrying the room controller, the countdown and the tutorial; the room
-/// picture with every room's anchors and bins; the hint overlay; the glow marker; the interface canvas with
+/// picture with every room's anchors, bins and holders' openings; the hint overlay; the glow marker, the place
+/// outline and the order sign; the interface canvas with
 /// its counter, countdown, options, hint button, tool bar, tutorial overlay and pop-ups; the task trails.
 /// It is built for the room about to be set up (<see cref="RoomScene.selectedRoom"/>), which only matters for
 /// the tutorial's markers and the texts that name the room.
@@ -39,11 +40,15 @@ public static class RoomSceneBuilder
         room.LevelBg = RoomPictures.BuildPicture(engine, layouts);
         room.HintBg = RoomPictures.BuildHintOverlay(layouts);
         GlowMarker.Build(room.LevelBg.Owner.Parent!.Parent!);
+        PlaceOutlineMarker.Build(room.LevelBg.Owner.Parent!.Parent!);
+        OrderSignBuilder.Build(room.LevelBg.Owner.Parent!.Parent!);
 
         var canvas = UiKit.Canvas(SceneRoles.CanvasName, GameLayers.Ui);
         room.menuManager = canvas.AddComponent<MenuManager>();
         RoomHud.Build(canvas, room, timer, tutorial, roomNumber);
         RoomPopUps.Build(canvas, room, roomNumber);
+        room.hintPointer = HintPointerBuilder.Build(room.LevelBg.Owner.Parent!.Parent!, canvas, roomNumber);
+        room.whatsLeft = WhatsLeftBuilder.Outlines(room.LevelBg.Owner.Parent!.Parent!, canvas, roomNumber);
         UiKit.BlockAll(canvas);
         // The room's own blocker: a pop-up's animation frees the pop-ups' blocker when it ends, which must not cut
         // short the room's timed blocks (3 s after pause and resume, the whole of a hint).

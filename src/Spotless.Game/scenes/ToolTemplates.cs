@@ -26,6 +26,15 @@ public static class ToolTemplates
     public const string BrushTrigger = "tLeftRightClean";
     public const string SpongeTrigger = "tUpDownClean";
 
+    /// <summary>The template, and the art, of a tool.</summary>
+    public static string PathOf(ToolType tool) => tool switch
+    {
+        ToolType.duster => DusterPath,
+        ToolType.brush => BrushPath,
+        ToolType.sponge => SpongePath,
+        _ => throw new ArgumentOutOfRangeException(nameof(tool), tool, "The rooms' tools are the duster, the brush and the sponge."),
+    };
+
     /// <summary>The tool's rectangle: one slot of the tool bar.</summary>
     public static readonly Vector2 SlotSize = new(180, 150);
 
@@ -44,12 +53,18 @@ public static class ToolTemplates
     public static void Register(EngineContext engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Templates.Register(DusterPath, () => Build(engine, "Duster", DusterPath, ToolType.duster));
-        engine.Templates.Register(BrushPath, () => Build(engine, "Brush", BrushPath, ToolType.brush));
-        engine.Templates.Register(SpongePath, () => Build(engine, "Sponge", SpongePath, ToolType.sponge));
+        engine.Templates.Register(DusterPath, () => Build(engine, "Duster", DusterPath, ToolType.duster, DusterWorks));
+        engine.Templates.Register(BrushPath, () => Build(engine, "Brush", BrushPath, ToolType.brush, BrushWorks));
+        engine.Templates.Register(SpongePath, () => Build(engine, "Sponge", SpongePath, ToolType.sponge, SpongeWorks));
     }
 
-    private static SceneObject Build(EngineContext engine, string name, string artPath, ToolType type)
+    // Where each tool works, from the middle of its art (reference pixels, y up): the middle of the duster's
+    // feathers, of the brush's bristles and of the sponge's face.
+    public static readonly Vector2 DusterWorks = new(0, 26);
+    public static readonly Vector2 BrushWorks = new(0, -44);
+    public static readonly Vector2 SpongeWorks = new(0, -6);
+
+    private static SceneObject Build(EngineContext engine, string name, string artPath, ToolType type, Vector2 works)
     {
         var root = new SceneObject(name, engine);
         var rect = root.AddComponent<RectTransform>();
@@ -66,7 +81,7 @@ public static class ToolTemplates
         image.IsTouchTarget = false;
         AddWipes(art.Owner.AddComponent<AnimationStateMachine>());
 
-        root.AddComponent(new CleaningTool { toolType = type });
+        root.AddComponent(new CleaningTool { toolType = type, WorkingPoint = works });
         return root;
     }
 

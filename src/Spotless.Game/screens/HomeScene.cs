@@ -29,6 +29,9 @@ public sealed class HomeScene : SceneScript
     /// <summary>Asks the window to switch full screen on or off; none without a window.</summary>
     public Action? ToggleFullscreen;
 
+    /// <summary>Whether the window is full screen now; none without a window.</summary>
+    public Func<bool>? IsFullscreen;
+
     public const string MapScene = "Map";
 
     protected override void OnStarted()
@@ -75,8 +78,20 @@ public sealed class HomeScene : SceneScript
 
     public void ClickSound() => SoundManager.Instance?.Play_ButtonClick();
 
-    /// <summary>Sent by the back key: an interstitial if one is loaded, else a request for one. The game does not quit.</summary>
-    public void ExitGame() => AdsManager.Instance?.ShowAdMob();
+    /// <summary>
+    /// Sent by the back key: an interstitial if one is loaded, else a request for one. The game does not quit. While the
+    /// daily-reward panel covers the screen the key is the panel's, and the home screen's again once it has gone.
+    /// </summary>
+    public void ExitGame()
+    {
+        if (dailyRewards is { IsOnScreen: true } panel)
+        {
+            panel.Back();
+            EscapeButtonManager.AddEscapeButonFunction(nameof(ExitGame), "");
+            return;
+        }
+        AdsManager.Instance?.ShowAdMob();
+    }
 
     // ---- this screen's other buttons ---------------------------------------------------------
 

@@ -7,7 +7,7 @@ namespace Spotless.Game.Screens;
 
 /// <summary>
 /// The pointer is a hand over anything that can be taken or pressed now (an interactable button, an item whose task
-/// is open, a tool that can be taken up) and an arrow elsewhere, where the input source has a pointer to show.
+/// is open, a tool that can be taken up, a slider's track and knob) and an arrow elsewhere, where the input source has a pointer to show.
 /// </summary>
 public sealed class HoverCursor : SceneScript
 {
@@ -33,6 +33,7 @@ public sealed class HoverCursor : SceneScript
                 switch (c)
                 {
                     case UiButton button: return button.Interactable;
+                    case UiSlider slider: return slider.Interactable;
                     case Item item: return item.CanBeTouched;
                     case CleaningTool tool: return tool.CanBeTakenUp;
                     case ToolSlot slot: return slot.Tool?.CanBeTakenUp == true;

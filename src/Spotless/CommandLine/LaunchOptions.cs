@@ -72,4 +72,7 @@ internal sealed record LaunchOptions
 
     /// <summary>--install-desktop-entry: put the game in the desktop's application menu and exit.</summary>
     public bool InstallDesktopEntry { get; init; }
+
+    /// <summary>Remove what --install-desktop-entry wrote and exit.</summary>
+    public bool UninstallDesktopEntry { get; init; }
 }

@@ -22,16 +22,19 @@ internal static class SettingsMapping
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,
         AssetsDirectory = AssetsDirectory,
-        LogToConsole = true,
+        // Without a console (the Windows program started from Explorer) the log file alone has the log.
+        LogToConsole = !Launching.WindowsOutput.Active,
     };
 
     public static GameSettings ToGameSettings(LaunchOptions options) => ToGameSettings(options, TextWriter.Null, TextWriter.Null);
 
     /// <summary>
     /// The game's settings, with where it reports each room's result and what stands in its way;
-    /// <paramref name="toggleFullscreen"/> is the window's full-screen switch, if there is a window.
+    /// <paramref name="toggleFullscreen"/> is the window's full-screen switch and <paramref name="isFullscreen"/> what it
+    /// stands at, if there is a window.
     /// </summary>
-    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems, Action? toggleFullscreen = null) => new()
+    public static GameSettings ToGameSettings(LaunchOptions options, TextWriter report, TextWriter problems, Action? toggleFullscreen = null,
+        Func<bool>? isFullscreen = null) => new()
     {
         Mute = options.Mute,
         Relaxed = options.Relaxed,
@@ -39,6 +42,7 @@ internal static class SettingsMapping
         AdsFill = options.AdsFill,
         AdsLoadSeconds = (float)options.AdsDelay,
         ToggleFullscreen = toggleFullscreen,
+        IsFullscreen = isFullscreen,
         StartRoom = options.Room,
         FirstRoom = options.Rooms?.First,
         LastRoom = options.Rooms?.Last,

@@ -131,10 +131,15 @@ internal sealed class SpotlessCommandLine
         Description = "Add the game to the desktop's application menu (Linux): its .desktop file, icons and AppStream metadata under $XDG_DATA_HOME, then exit",
     };
 
+    private readonly Option<bool> _uninstallDesktopEntry = new("--uninstall-desktop-entry")
+    {
+        Description = "Take the game out of the desktop's application menu (Linux): remove what --install-desktop-entry wrote, then exit",
+    };
+
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + KeysHelp + "\n\n" + StarsHelp);
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _input, _monkey, _installDesktopEntry];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _input, _monkey, _installDesktopEntry, _uninstallDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
@@ -152,6 +157,8 @@ internal sealed class SpotlessCommandLine
                 r.AddError("--pace sets the autoplay's pace; add --autoplay");
             if (r.GetResult(_input) is { Implicit: false } && !r.GetValue(_autoplay))
                 r.AddError("--input sets what the autoplay plays with; add --autoplay");
+            if (r.GetValue(_installDesktopEntry) && r.GetValue(_uninstallDesktopEntry))
+                r.AddError("--install-desktop-entry and --uninstall-desktop-entry cannot be used together");
             if (r.GetResult(_reviewRoom) is not null && r.GetResult(_out) is null)
                 r.AddError("--review-room needs --out DIR, the folder for its pictures");
             // Only once both parse; a bad value of either has its own message.
@@ -225,6 +232,7 @@ internal sealed class SpotlessCommandLine
             AutoplayInput = parsed.GetValue(_input),
             Monkey = parsed.GetValue(_monkey),
             InstallDesktopEntry = parsed.GetValue(_installDesktopEntry),
+            UninstallDesktopEntry = parsed.GetValue(_uninstallDesktopEntry),
         };
     }
 

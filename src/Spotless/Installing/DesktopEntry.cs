@@ -22,29 +22,42 @@ internal static class DesktopEntry
     /// The command: installs for the executable that runs it and says what was written, or why not (0 or 1). Only a
     /// Linux desktop has such entries; the Windows and macOS builds carry their icons in themselves.
     /// </summary>
-    public static int Run(string iconSvg, TextWriter output, TextWriter error)
+    public static int Run(string iconSvg, TextWriter output, TextWriter error) => Command("install", output, error, dataHome =>
+    {
+        var assembly = typeof(DesktopEntry).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+        var date = assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "ReleaseDate")?.Value ?? "";
+        var files = Install(dataHome, Executable(), iconSvg, version, date);
+        foreach (var file in files) output.WriteLine(file);
+        output.WriteLine($"Spotless is in the application menu ({files.Count} files).");
+    });
+
+    /// <summary>The command that takes back what <see cref="Run"/> wrote: says what was removed, or why not (0 or 1).</summary>
+    public static int RunUninstall(TextWriter output, TextWriter error) => Command("uninstall", output, error, dataHome =>
+    {
+        var files = Uninstall(dataHome);
+        foreach (var file in files) output.WriteLine(file);
+        output.WriteLine(files.Count > 0 ? $"Spotless is out of the application menu ({files.Count} files removed)." : "Spotless was not in the application menu.");
+    });
+
+    private static int Command(string verb, TextWriter output, TextWriter error, Action<string> work)
     {
         if (!OperatingSystem.IsLinux())
         {
-            error.WriteLine("--install-desktop-entry is for Linux desktops; the Windows and macOS builds carry their icon in themselves.");
+            error.WriteLine($"--{verb}-desktop-entry is for Linux desktops; the Windows and macOS builds carry their icon in themselves.");
             return 1;
         }
         try
         {
-            var assembly = typeof(DesktopEntry).Assembly;
-            var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
-            var date = assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "ReleaseDate")?.Value ?? "";
             // The user's desktop files go where the Linux data folder does.
             var dataHome = DataFolder.DataHome(DataFolderEnvironment.Current) ??
                 throw new IOException("there is no home folder to put it in");
-            var files = Install(dataHome, Executable(), iconSvg, version, date);
-            foreach (var file in files) output.WriteLine(file);
-            output.WriteLine($"Spotless is in the application menu ({files.Count} files).");
+            work(dataHome);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            error.WriteLine($"Could not install the desktop entry: {e.Message}");
+            error.WriteLine($"Could not {verb} the desktop entry: {e.Message}");
             return 1;
         }
     }
@@ -61,19 +74,59 @@ internal static class DesktopEntry
     public static IReadOnlyList<string> Install(string dataHome, string executable, string iconSvg, string version, string releaseDate)
     {
         var written = new List<string>();
-        void Write(string relative, byte[] content)
+        foreach (var relative in Files())
         {
             var path = Path.Combine(dataHome, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, content);
+            File.WriteAllBytes(path, Content(relative, executable, iconSvg, version, releaseDate));
             written.Add(path);
         }
-        foreach (var size in IconSizes)
-            Write(Path.Combine("icons", "hicolor", $"{size}x{size}", "apps", Id + ".png"), IconImage.Png(iconSvg, size));
-        Write(Path.Combine("icons", "hicolor", "scalable", "apps", Id + ".svg"), File.ReadAllBytes(iconSvg));
-        Write(Path.Combine("applications", Id + ".desktop"), Encoding.UTF8.GetBytes(DesktopFile(executable)));
-        Write(Path.Combine("metainfo", Id + ".metainfo.xml"), Encoding.UTF8.GetBytes(MetaInfo(version, releaseDate)));
         return written;
+    }
+
+    /// <summary>
+    /// Removes the files that <see cref="Install"/> writes under <paramref name="dataHome"/>, and the folders that
+    /// leaves empty below it; returns the paths of the files removed.
+    /// </summary>
+    public static IReadOnlyList<string> Uninstall(string dataHome)
+    {
+        var removed = new List<string>();
+        foreach (var relative in Files())
+        {
+            var path = Path.Combine(dataHome, relative);
+            if (!File.Exists(path)) continue;
+            File.Delete(path);
+            removed.Add(path);
+            for (var folder = Path.GetDirectoryName(relative); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+            {
+                var full = Path.Combine(dataHome, folder);
+                if (!Directory.Exists(full) || Directory.EnumerateFileSystemEntries(full).Any()) break;
+                Directory.Delete(full);
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>The files an installation is made of, relative to the data home (the same layout as /usr/share).</summary>
+    public static IEnumerable<string> Files()
+    {
+        foreach (var size in IconSizes) yield return IconPng(size);
+        yield return IconSvgPath;
+        yield return Path.Combine("applications", Id + ".desktop");
+        yield return Path.Combine("metainfo", Id + ".metainfo.xml");
+    }
+
+    private static string IconPng(int size) => Path.Combine("icons", "hicolor", $"{size}x{size}", "apps", Id + ".png");
+
+    private static readonly string IconSvgPath = Path.Combine("icons", "hicolor", "scalable", "apps", Id + ".svg");
+
+    private static byte[] Content(string relative, string executable, string iconSvg, string version, string releaseDate)
+    {
+        if (relative == IconSvgPath) return File.ReadAllBytes(iconSvg);
+        if (relative.EndsWith(".desktop", StringComparison.Ordinal)) return Encoding.UTF8.GetBytes(DesktopFile(executable));
+        if (relative.EndsWith(".xml", StringComparison.Ordinal)) return Encoding.UTF8.GetBytes(MetaInfo(version, releaseDate));
+        var size = IconSizes.First(s => IconPng(s) == relative);
+        return IconImage.Png(iconSvg, size);
     }
 
     public static string DesktopFile(string executable) => $"""

@@ -27,7 +27,7 @@ internal static class AssetCommands
         var entries = 0;
         foreach (var room in rooms.Rooms)
         {
-            foreach (var fault in RoomAssetCheck.Check(room, sprites, SvgDrawnBounds.Measure))
+            foreach (var fault in RoomAssetCheck.Check(room, sprites, SvgDrawnBounds.Measure, SvgSolidPoints.Measure))
             {
                 output.WriteLine(fault);
                 faults++;

@@ -30,6 +30,7 @@ internal static class GameLauncher
         }
         if (options.ExportSoundsDirectory is { } sounds) return SoundExport.Run(sounds, report, problems);
         if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, report, problems);
+        if (options.UninstallDesktopEntry) return DesktopEntry.RunUninstall(report, problems);
         if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, report, problems);
         var environment = DataFolderEnvironment.Current;
         if (DataFolder.Resolve(options.DataDirectory, environment) is not { } dataDirectory)
@@ -56,7 +57,8 @@ internal static class GameLauncher
         if (moved is not null) engine.Log.Info(moved);
         if (folderLock.Note is not null) engine.Log.Warning(folderLock.Note);
         var window = new WindowSwitch();
-        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen);
+        var settings = SettingsMapping.ToGameSettings(options, report, problems, options.Headless ? null : window.ToggleFullscreen,
+            options.Headless ? null : window.IsFullscreen);
         var code = options.Headless ? RunHeadless(engine, options, settings, signals) : RunDesktop(engine, options, settings, window, signals);
         if (signals.Received is { } signal) engine.Log.Info($"Quit on {signal}");
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -66,7 +68,7 @@ internal static class GameLauncher
 
     private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window, QuitSignals signals)
     {
-        options = WindowMemory.Restore(options, engine.Store);
+        options = WindowMemory.Restore(options, engine.Store, engine.Log);
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         signals.OnReceived(host.RequestClose);
         // The game's code compiles on spare cores while the window opens and the splash fills.
@@ -119,5 +121,7 @@ internal static class GameLauncher
         public DesktopHost? Host { get; set; }
 
         public void ToggleFullscreen() => Host?.RequestFullscreenToggle();
+
+        public bool IsFullscreen() => Host?.IsFullscreen == true;
     }
 }

@@ -60,6 +60,52 @@ internal sealed class RoomReview : IDisposable
         return files;
     }
 
+    /// <summary>
+    /// How much of the room a tap task changes: the square reference pixels that differ, by more than a faint shade,
+    /// between the room with the entry as it starts and as its tap leaves it (turned, replaced by its finished look
+    /// or gone), each alone over the room picture; and the area the entry covers at its start.
+    /// </summary>
+    public (int Changed, float Area) TapChange(string key)
+    {
+        var data = _room.Catalogue[key];
+        var start = RoomStage.StartPlace(_room, key, RoomContent.StartAnchors(data)[0]) ?? throw new InvalidOperationException(key + " cannot be staged");
+        StagedItem[] after = data.ACTION switch
+        {
+            ItemActionType.rotate => [start with { Rotation = RoomContent.EndRotation(data) }],
+            ItemActionType.changeSprite => RoomStage.EndPlace(_room, key) is { } end ? [end] : [],
+            _ => [],
+        };
+        using var before = Scene([start]);
+        using var done = Scene(after);
+        var a = before.GetPixelSpan();
+        var b = done.GetPixelSpan();
+        var changed = 0;
+        // Compared a block at a time, so that a thin line moved by a pixel or two (a round face turned a little)
+        // counts for little and a shape that moves, appears or goes counts in full.
+        for (var by = 0; by + Block <= ScreenHeight; by += Block)
+        for (var bx = 0; bx + Block <= ScreenWidth; bx += Block)
+        {
+            int r = 0, g = 0, bl = 0;
+            for (var y = by; y < by + Block; y++)
+            for (var x = bx; x < bx + Block; x++)
+            {
+                var i = (y * ScreenWidth + x) * 4;
+                r += a[i] - b[i];
+                g += a[i + 1] - b[i + 1];
+                bl += a[i + 2] - b[i + 2];
+            }
+            var d = Math.Max(Math.Abs(r), Math.Max(Math.Abs(g), Math.Abs(bl))) / (Block * Block);
+            if (d > FaintShade) changed += Block * Block;
+        }
+        return (changed, start.Shape().OverlapArea(ScreenBox.Screen));
+    }
+
+    /// <summary>A difference of a block's mean colour that a player does not see as a change.</summary>
+    private const int FaintShade = 40;
+
+    /// <summary>The side of the blocks compared, in reference pixels.</summary>
+    private const int Block = 8;
+
     private bool HasHolders()
     {
         foreach (var key in _room.Catalogue.Keys)
@@ -186,7 +232,7 @@ internal sealed class RoomReview : IDisposable
         return data.SCALE * data.END_SCALE_FACTOR;
     }
 
-    /// <summary>Every start place of every entry, its collider, the end anchors, the bins and the interface zones.</summary>
+    /// <summary>Every start place of every entry, its collider, the end anchors, the bins, the holders' openings and the interface zones.</summary>
     private SKBitmap Places()
     {
         var bitmap = new SKBitmap(ScreenWidth, ScreenHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -208,6 +254,13 @@ internal sealed class RoomReview : IDisposable
                 : Ring(RoomContent.PictureToScreen(_room.Room, bin.Center), bin.Radius);
             Outline(canvas, new ScreenShape(shape), new SKColor(0, 160, 0), 4);
             Label(canvas, "bin", shape[0].X, shape[0].Y - 6, 16, new SKColor(0, 120, 0), SKTextAlign.Left, bold: true);
+        }
+
+        foreach (var (holder, outline) in _room.Layout.Openings)
+        {
+            var shape = outline.Select(p => RoomContent.PictureToScreen(_room.Room, p)).ToArray();
+            Outline(canvas, new ScreenShape(shape), new SKColor(230, 120, 0), 4);
+            Label(canvas, "opening of " + holder, shape[0].X, shape[0].Y - 6, 16, new SKColor(190, 90, 0), SKTextAlign.Left, bold: true);
         }
 
         var starts = new List<(StagedItem Item, SKColor Colour)>();

@@ -28,6 +28,32 @@ public sealed class FileLogSinkTests
     }
 
     [Fact]
+    public void LinesAnotherWriterAddsToTheFileAreKeptByTheNextWrite()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "spotless-log-" + Guid.NewGuid().ToString("N") + ".log");
+        try
+        {
+            using (var game = new FileLogSink(path))
+            {
+                game.Write(LogLevel.Info, "one");
+                // A second copy of the game, refused, adds its line while the first holds the file.
+                File.AppendAllText(path, "refused\n");
+                game.Write(LogLevel.Info, "two");
+            }
+
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(3, lines.Length);
+            Assert.EndsWith(" one", lines[0], StringComparison.Ordinal);
+            Assert.Equal("refused", lines[1]);
+            Assert.EndsWith(" two", lines[2], StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void ANamedPipeAtTheLogsNameIsNoLogFileAndDoesNotWaitForAReader()
     {
         var folder = Directory.CreateTempSubdirectory("spotless-log-").FullName;

@@ -287,19 +287,4 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Equal(3, Open().GetInt("LastLevel"));
         Assert.False(File.Exists(Path.Combine(_dir, tempName)));
     }
-
-    // A disk that takes new files but not their bytes, as a full one does.
-    private sealed class FillingDisk : StoreFiles
-    {
-        public bool Full { get; set; } = true;
-
-        public override FileStream CreateNew(string path) => Full ? new FullFileStream(base.CreateNew(path)) : base.CreateNew(path);
-    }
-
-    private sealed class FullFileStream(FileStream created) : FileStream(created.SafeFileHandle, FileAccess.Write)
-    {
-        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
-
-        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
-    }
 }

@@ -13,11 +13,11 @@ public sealed class StoreMergeTests : IDisposable
 
     private string StorePath => Path.Combine(_dir, PersistentStore.FileName);
 
-    private PersistentStore Open()
+    private PersistentStore Open(FillingDisk? disk = null)
     {
         var log = new GameLog();
         log.AddSink(_log);
-        var store = new PersistentStore(_dir, log);
+        var store = disk is null ? new PersistentStore(_dir, log) : new PersistentStore(_dir, log, disk);
         store.SetMergeRule("LastLevel", StoreMergeRule.Highest);
         store.SetMergeRule("Stars1", StoreMergeRule.Highest);
         store.SetMergeRule("BestTime1", StoreMergeRule.Lowest);
@@ -62,6 +62,29 @@ public sealed class StoreMergeTests : IDisposable
         Assert.Equal(1, merged.GetInt("TUTORIAL"));
         Assert.Equal(8, first.GetInt("LastLevel"));         // the first copy holds what it wrote
         Assert.Single(_log.Warnings, w => w.Contains("changed by another copy", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMergeWhoseWriteFailedIsNotTakenAgainWhenTheWriteIsTriedAgain()
+    {
+        File.WriteAllText(StorePath, """{"Coins": 100, "LastLevel": 2}""");
+        var disk = new FillingDisk { Full = false };
+        var first = Open(disk);
+        var second = Open();
+        second.SetInt("Coins", 300);
+        second.Flush();
+
+        // The first spends 50 on a full disk: the other's 200 are merged in, but nothing is written.
+        disk.Full = true;
+        first.SetInt("Coins", 50);
+        first.Flush();
+        Assert.Equal(250, first.GetInt("Coins"));
+        first.Flush();
+        disk.Full = false;
+        first.Flush();
+
+        Assert.Equal(250, first.GetInt("Coins"));
+        Assert.Equal(250, Open().GetInt("Coins"));
     }
 
     [Fact]

@@ -39,6 +39,10 @@ internal sealed class AssetFixture : IDisposable
 
     public bool HasBin { get; set; } = true;
 
+    /// <summary>Each holder's opening, a rectangle (left, top, right, bottom) in picture pixels.</summary>
+    public Dictionary<string, (float Left, float Top, float Right, float Bottom)> Openings { get; } =
+        new(StringComparer.Ordinal) { ["Drawer"] = (1450, 250, 1570, 350) };
+
     public OrderedDictionary<string, ItemData> Catalogue { get; } = new();
 
     public string ArtFile(string template) => Path.Combine(Directory, "Items", "Room" + Room.ToString(CultureInfo.InvariantCulture), template + ".svg");
@@ -57,7 +61,10 @@ internal sealed class AssetFixture : IDisposable
         System.IO.Directory.CreateDirectory(layouts);
         var json = new StringBuilder("{ \"room\": ").Append(Room).Append(", \"anchors\": {");
         json.AppendJoin(", ", Anchors.Select(a => string.Create(CultureInfo.InvariantCulture, $"\"{a.Key}\": [{a.Value.X}, {a.Value.Y}]")));
-        json.Append("}, \"bins\": [").Append(HasBin ? "{ \"circle\": [1700, 700, 60] }" : "").Append("] }");
+        json.Append("}, \"bins\": [").Append(HasBin ? "{ \"circle\": [1700, 700, 60] }" : "").Append("], \"openings\": {");
+        json.AppendJoin(", ", Openings.Select(o => string.Create(CultureInfo.InvariantCulture,
+            $"\"{o.Key}\": [[{o.Value.Left}, {o.Value.Top}], [{o.Value.Right}, {o.Value.Top}], [{o.Value.Right}, {o.Value.Bottom}], [{o.Value.Left}, {o.Value.Bottom}]]")));
+        json.Append("} }");
         File.WriteAllText(Path.Combine(layouts, "Room" + Room.ToString(CultureInfo.InvariantCulture) + ".json"), json.ToString());
         var sprites = RoomContent.GameSprites(Directory);
         return new RoomContent(Room, Catalogue, RoomLayout.Load(Directory, Room), sprites);

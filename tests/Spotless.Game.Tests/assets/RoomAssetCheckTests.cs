@@ -38,6 +38,9 @@ public sealed class RoomAssetCheckTests : GameTestBase
         { "no bin", "room 5: Layouts/Room5: the room has rubbish to throw away (\"Paper\") but no bin" },
         { "covers an end anchor", "room 5: Paper: its start place A4 covers E2, the place of \"Box_A\"" },
         { "outside its holder", "room 5: Cup: its place E1 is not inside its holder \"Drawer\" at A5" },
+        { "holder without an opening", "room 5: Cup: its holder \"Drawer\" has no opening in Layouts/Room5" },
+        { "place outside the opening", "room 5: Cup: its place E1 is not inside the opening of \"Drawer\"" },
+        { "opening of no holder", "room 5: Layouts/Room5: it has an opening for \"Box_A\", which is no holder of the room" },
     };
 
     [Theory]
@@ -71,7 +74,13 @@ public sealed class RoomAssetCheckTests : GameTestBase
             case "dropped under the interface": _room.Anchors["E2"] = new Vector2(1000, 900); break;
             case "no bin": _room.HasBin = false; break;
             case "covers an end anchor": _room.Anchors["A4"] = new Vector2(1180, 530); break;
-            case "outside its holder": _room.Anchors["E1"] = new Vector2(1000, 300); break;
+            case "outside its holder":
+                _room.Anchors["E1"] = new Vector2(1000, 300);
+                _room.Openings["Drawer"] = (950, 250, 1570, 350);
+                break;
+            case "holder without an opening": _room.Openings.Clear(); break;
+            case "place outside the opening": _room.Openings["Drawer"] = (1450, 250, 1500, 350); break;
+            case "opening of no holder": _room.Openings["Box_A"] = (1150, 450, 1250, 550); break;
             default: throw new ArgumentOutOfRangeException(nameof(breakage), breakage, null);
         }
     }

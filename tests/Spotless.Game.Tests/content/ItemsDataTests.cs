@@ -133,7 +133,7 @@ public sealed class ItemsDataTests : GameTestBase
     [Theory]
     [InlineData(1, "Sock1", 45f, 45f, 0, -999f, 0.7f)]
     [InlineData(1, "Cobweb*1", 40f, 40f, -45, -999f, 1f)]
-    [InlineData(2, "HairCurlers", 36f, 36f, 0, -999f, 0.001f)]
+    [InlineData(2, "HairCurlers", 36f, 36f, 0, -999f, 0.6f)]
     [InlineData(2, "Shorts", 36f, 36f, 0, -999f, 0.701f)]
     [InlineData(3, "Cup2_A", 35f, 35f, 90, -1f, 1f)]
     [InlineData(3, "Door_A", 35f, 35f, 90, 0.01f, 1f)]

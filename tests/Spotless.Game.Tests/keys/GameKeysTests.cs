@@ -104,7 +104,8 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.Same(tool, InHand());
         Host.MoveTo(new Vector2(300, 300));
         Host.MoveTo(new Vector2(320, 310));
-        var at = Engine.MainCamera!.WorldToScreen(tool.Owner.Position);
+        // Held by its working part, which is where the pointer is.
+        var at = Engine.MainCamera!.WorldToScreen(new Vector3(tool.WorkPosition, 0));
         Assert.Equal(new Vector2(320, 310), new Vector2(at.X, at.Y), new Vector2Comparer(1));
 
         Host.PressKey(key);

@@ -78,6 +78,30 @@ public sealed class PlayRulesTests : RoomFixture
         Assert.Empty(_broken);
     }
 
+    // The monkey drops rubbish on the bin's middle: the next piece, held there, stands where the last one reports from.
+    [Fact]
+    public void RubbishHeldWhereOtherRubbishReportsIsNotTakenForIt()
+    {
+        EnterRoom(7);
+        Run(2.5);
+        var rubbish = Items(7).FindAll(i => i.itemActionType == ItemActionType.dispose);
+        var (held, dropped) = (rubbish[0], rubbish[1]);
+        var bin = Find("ImageBG/Room7/Bin1").GetComponent<Spotless.Engine.Physics.Collider>()!.WorldCenter;
+
+        Host.DragObject(dropped.Owner, bin);
+        var reports = _rules.TasksReported;
+        var end = Engine.Clock.UnscaledTime + 2;
+        while (Engine.Clock.UnscaledTime < end)
+        {
+            held.Owner.Position = dropped.Owner.IsDestroyed ? held.Owner.Position : dropped.Owner.Position;
+            Host.Step();
+            _rules.Check(Engine.Clock.UnscaledTime);
+        }
+
+        Assert.Equal(reports + 1, _rules.TasksReported);
+        Assert.Empty(_broken);
+    }
+
     public static TheoryData<string, string> Faults => new()
     {
         { "left outside", "was left outside the screen" },

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Spotless.Engine.Animation;
+using Spotless.Engine.Input;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
+using Spotless.Game.Ads;
 using Spotless.Game.Prompts;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
@@ -187,6 +189,47 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Assert.Equal("Hidden", PanelState);
         Assert.Equal(day, DailyRewards.LevelReward);
         Assert.Equal(day, Engine.Store.GetInt(DailyRewards.LevelRewardKey, -1));
+    }
+
+    // A quit as the panel stands (the window closed, a signal): the day's coins are kept once, never lost, since the
+    // visit stored by the quit makes today's reward taken.
+    [Theory]
+    [InlineData("2024-06-10 09:00", null, 300)]
+    [InlineData("2024-06-10 09:00", "ButtonCollect", 300)]
+    [InlineData("2024-06-10 09:00", "ButtonClose", 300)]
+    [InlineData("2024-06-11 07:00", null, 0)]
+    public void AQuitWithThePanelUpKeepsTheDaysCoinsOnce(string lastVisit, string? pressed, int coins)
+    {
+        Visit(lastVisit, "2024-06-11 09:00", 2);
+        Host.AdvanceSeconds(1);
+        if (pressed is not null) Tap("DailyReward/AnimationHolder/Body/" + pressed);
+        Host.Step();
+
+        Engine.RaiseApplicationQuit();
+
+        Assert.Equal(coins, Engine.Store.GetInt(CoinPurse.CoinsKey, 0));
+        Assert.Equal(DailyRewardCalendar.Format(At("2024-06-11 09:00")), Engine.Store.GetString(DailyRewards.QuitTimeKey));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesThePanelWithItsCoinsAndNoAdvertisementComesOverIt()
+    {
+        Visit("2024-06-10 09:00", "2024-06-11 09:00", 2);
+        Host.AdvanceSeconds(1);
+
+        Host.PressKey(KeyCode.Escape);
+        Host.Step();
+        Assert.Null(Network.Showing);
+        Assert.Equal("DailyRewardDeparting", PanelState);
+        Host.AdvanceSeconds(1);
+        Assert.Equal("Hidden", PanelState);
+        Assert.Equal(300, Engine.Store.GetInt(CoinPurse.CoinsKey, 0));
+
+        // Once the panel has gone (and the key has rested), the key is the home screen's again.
+        Host.AdvanceSeconds(2);
+        Host.PressKey(KeyCode.Escape);
+        Host.Step();
+        Assert.IsType<HouseInterstitial>(Network.Showing);
     }
 
     [Fact]

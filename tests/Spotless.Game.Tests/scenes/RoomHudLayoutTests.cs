@@ -4,6 +4,7 @@ using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room;
 using Spotless.Game.Tests.Room;
+using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Tests.Scenes;
 
@@ -16,15 +17,7 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         "MoreOptionsMenu/Buttons/BtnMoreApps", "BtnHints", "BtnHintsHolder/HintCoins", "ToolBar",
     ];
 
-    private ScreenRect OnScreen(SceneObject o)
-    {
-        var rect = o.GetComponent<RectTransform>()!;
-        var a = Host.WorldToScreen(o.TransformPoint(new Vector3(rect.RectMin, 0)));
-        var b = Host.WorldToScreen(o.TransformPoint(new Vector3(rect.RectMin + rect.Size, 0)));
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
-        return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
+    private ScreenRect OnScreen(SceneObject o) => new Support.ScreenInspection(Host).OnScreen(o);
 
     [Theory]
     [InlineData(4320, 1080)]
@@ -75,9 +68,10 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         PlayRoom(1);
         var duster = Engine.FindObject("Tool01Mask")!.GetChild(0);
         var home = duster.LocalPosition;
+        var slot = Host.ScreenPointOf(duster);
         Engine.Screen.Resize(400, 1500);
         Host.AdvanceSeconds(0.1);
-        Assert.True(Engine.FindScript<Spotless.Game.Scenes.RoomHudLayout>()!.BottomScale < 0.5f);
+        Assert.True(Vector2.Distance(slot, Host.ScreenPointOf(duster)) > 100, "the tool bar did not move with the window's shape");
 
         var from = Host.ScreenPointOf(duster);
         Host.Drag(from, from + new Vector2(0, -60));
@@ -86,5 +80,51 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         Assert.Same(Engine.FindObject("Tool01Mask"), duster.Parent);
         Assert.True(Vector3.Distance(home, duster.LocalPosition) < 1e-3f, $"the duster is at {duster.LocalPosition} in its slot, not at {home}");
         Assert.Equal(1, Heard("Error"));
+    }
+
+    /// <summary>The tutorial's words show whole, cover none of the controls, and leave the things each step shows in view.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(1000, 1000)]
+    [InlineData(720, 1280)]
+    public void TheTutorialsWordsShowWholeAndLeaveWhatTheHandShowsInView(int width, int height)
+    {
+        Engine.Screen.Resize(width, height);
+        EnterRoom(1, tutorialDone: false);
+        Host.Step();
+        var tutorial = Engine.FindScript<Tutorial>()!;
+        tutorial.StopAllRoutines();
+        var canvas = Engine.FindObject("Canvas")!;
+
+        var steps = new (int Phase, SceneObject?[] Shown)[]
+        {
+            (2, [tutorial.F1End]), (4, [tutorial.F2Start]), (7, [tutorial.F3Start, tutorial.F3End]), (9, [tutorial.F4Start]),
+        };
+        foreach (var (phase, shown) in steps)
+        {
+            Tutorial.TutorialPhase = phase;
+            Host.Step();
+            var caption = OnScreen(canvas.Find("TutorialWords/Caption")!);
+            var controls = new List<(string Name, ScreenRect Rect)>();
+            foreach (var path in new[] { "TaskCounter/Body", "TimerPanel", "BtnMenu", "BtnHints", "ToolBar", "TutorialWords/ButtonSkip" })
+                controls.Add((path, OnScreen(path.Contains('/', StringComparison.Ordinal) ? canvas.Find(path)! : Engine.FindObject(path)!)));
+            Assert.True(caption.X >= -0.5f && caption.Y >= -0.5f && caption.Right <= width + 0.5f && caption.Bottom <= height + 0.5f,
+                $"the caption at {caption} leaves the {width} x {height} window in phase {phase}");
+            var skip = controls[^1].Rect;
+            foreach (var (name, r) in controls)
+            {
+                Assert.True(caption.Intersect(r).Width * caption.Intersect(r).Height == 0, $"the caption at {caption} covers {name} at {r} in {width} x {height}, phase {phase}");
+                if (r != skip) Assert.True(skip.Intersect(r).Width * skip.Intersect(r).Height == 0, $"Skip at {skip} covers {name} at {r} in {width} x {height}, phase {phase}");
+            }
+            foreach (var thing in shown)
+            {
+                if (thing is null) continue;
+                var at = Host.WorldToScreen(thing.Position);
+                Assert.False(at.X > caption.X && at.X < caption.Right && at.Y > caption.Y && at.Y < caption.Bottom,
+                    $"the caption at {caption} stands over {thing.Name} at {at} in {width} x {height}, phase {phase}");
+            }
+        }
     }
 }

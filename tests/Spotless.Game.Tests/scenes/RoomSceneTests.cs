@@ -12,6 +12,7 @@ public sealed class RoomSceneTests : RoomFixture
     [InlineData("MoreOptionsMenu/Buttons/BtnMoreApps")]
     [InlineData("BtnMenu")]
     [InlineData("BtnHints")]
+    [InlineData("BtnWhatsLeft")]
     [InlineData("PopUpPause/AnimationHolder/Body/ContentHolder/ButtonResume")]
     [InlineData("PopUpPause/AnimationHolder/Body/ContentHolder/Buttons/ButtonSound")]
     [InlineData("PopUpLevelCompleted/AnimationHolder/Body/ContentHolder/Buttons/ButtonNextRoom")]
@@ -21,6 +22,8 @@ public sealed class RoomSceneTests : RoomFixture
     [InlineData("PopUpWatchVideoForTime/AnimationHolder/Body/ContentHolder/Buttons/ButtonNoThanks")]
     [InlineData("PopUpCrossPromotion/AnimationHolder/Body/ButtonClose")]
     [InlineData("PopUpMessage/AnimationHolder/Body/ContentHolder/ButtonClose")]
+    [InlineData("PopUpAreYouSure/AnimationHolder/Body/ContentHolder/ButtonYes")]
+    [InlineData("PopUpAreYouSure/AnimationHolder/Body/ContentHolder/ButtonNo")]
     public void EveryButtonRunsAnOperationOfTheRoom(string path)
     {
         EnterRoom(2);

@@ -76,7 +76,8 @@ public sealed class HomeSceneTests : GameRunTestBase
         Assert.Equal("PopUpHelp", MenuManager.activeMenu);
         Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", EscapeButtonManager.EscapeButonFunctionStack.Peek());
         var snap = Engine.FindScript<ScrollRectSnapController>()!;
-        Assert.Equal(Spotless.Game.Scenes.HomePopUps.HelpPages.Length, snap.listOfCharacters.Count);
+        // The pages, then the About page.
+        Assert.Equal(Spotless.Game.Scenes.HomeTexts.HelpPages.Length + 1, snap.listOfCharacters.Count);
         Tap("ButtonForward");
         Host.AdvanceSeconds(1);
         Assert.Equal(1, snap.currentCharacter);

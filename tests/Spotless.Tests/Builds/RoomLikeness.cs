@@ -59,5 +59,15 @@ internal static class RoomLikeness
         return seen.Count;
     }
 
+    /// <summary>Fails unless <paramref name="shot"/> shows room 1: many colours, and enough of them room 1's.</summary>
+    public static void AssertShowsRoom1(SKBitmap shot)
+    {
+        var colours = DistinctColours(shot);
+        Assert.True(colours >= 100, $"{colours} colours: a blank or flat frame");
+        using var picture = RoomPicture(1, shot.Width, shot.Height);
+        var share = MatchingPixels(shot, picture);
+        Assert.True(share >= MatchingShare, $"{share:P0} of the screenshot has room 1's colours");
+    }
+
     private static double Square(double v) => v * v;
 }

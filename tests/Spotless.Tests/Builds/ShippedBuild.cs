@@ -32,11 +32,22 @@ internal sealed class ShippedBuild
         return new ShippedBuild(folder, Path.Combine(folder, windows ? "Spotless.exe" : "Spotless"), windows);
     }
 
+    /// <summary>The published file whose name matches <paramref name="pattern"/> ("spotless_*_amd64.deb"), or null.</summary>
+    public static string? Artifact(string pattern)
+    {
+        var root = Environment.GetEnvironmentVariable("SPOTLESS_BUILDS");
+        if (string.IsNullOrEmpty(root) || !Directory.Exists(root)) return null;
+        return Directory.GetFiles(root, pattern).SingleOrDefault();
+    }
+
     /// <summary>A path of this machine as the program sees it (Wine shows the root as drive Z:).</summary>
     public string PathFor(string path) => ThroughWine ? "Z:" + Path.GetFullPath(path).Replace('/', '\\') : path;
 
     /// <summary>Runs the build to its end (at most <paramref name="timeout"/>): its exit code, standard output and error.</summary>
-    public (int Code, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    public (int Code, string Output, string Errors) Run(TimeSpan timeout, params string[] args) => RunOn(null, timeout, args);
+
+    /// <summary>As <see cref="Run"/>, on the X display <paramref name="display"/> (null: the one DISPLAY names).</summary>
+    public (int Code, string Output, string Errors) RunOn(string? display, TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo(ThroughWine ? "wine" : Executable)
         {
@@ -45,6 +56,7 @@ internal sealed class ShippedBuild
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         if (ThroughWine)
         {
             start.ArgumentList.Add(Executable);

@@ -30,6 +30,66 @@ public sealed class ShippedBuildTests : IDisposable
         Assert.Contains("room 1 completed", play.Output, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void TheLinuxBuildPlaysRoom1WithLibicuHidden()
+    {
+        var build = Require("linux-x64");
+        Skip.IfNot(Environment.UserName == "root" && HostCommand.Exists("unshare"), "Hiding libicu takes a mount namespace: root and unshare.");
+        // In a mount namespace of this run alone, every libicu file the loader knows of is covered by an empty one.
+        const string hidden = """
+            for f in $(ldconfig -p | awk '/libicu/ {print $NF}' | xargs -r readlink -f | sort -u); do mount --bind /dev/null "$f" || exit 97; done
+            for f in $(ldconfig -p | awk '/libicu/ {print $NF}'); do [ -s "$f" ] && { echo "$f is still readable" >&2; exit 98; }; done
+            exec "$@"
+            """;
+        var run = HostCommand.Run("unshare", ["--mount", "--propagation", "private", "sh", "-c", hidden, "sh",
+            build.Executable, "--headless", "--data-dir", Path.Combine(_dir, "data"), "--room", "1", "--rooms", "1", "--autoplay"], Timeout);
+        Skip.If(run.Code != 0 && run.Errors.StartsWith("unshare:", StringComparison.Ordinal), $"No mount namespace here: {run.Errors}");
+
+        Assert.True(run.Code == 0, run.ToString());
+        Assert.Contains("room 1 completed", run.Output, StringComparison.Ordinal);
+    }
+
+    /// <summary>The oldest glibc the Linux build runs on, as the README's Install says (Debian 12, Ubuntu 22.04, Fedora 36).</summary>
+    private static readonly Version GlibcFloor = new(2, 35);
+
+    [SkippableFact]
+    public void TheLinuxBuildNeedsTheGlibcTheReadmeNames()
+    {
+        var build = Require("linux-x64");
+        Skip.IfNot(HostCommand.Exists("objdump"), "objdump (binutils) is not installed.");
+        var highest = new Version(0, 0);
+        foreach (var file in Directory.GetFiles(build.Folder).Where(f => f == build.Executable || f.EndsWith(".so", StringComparison.Ordinal)))
+        {
+            var symbols = HostCommand.Run("objdump", ["-T", file], Timeout);
+            Assert.True(symbols.Code == 0, symbols.ToString());
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(symbols.Output, @"GLIBC_(\d+\.\d+)"))
+            {
+                var version = Version.Parse(m.Groups[1].Value);
+                if (version > highest) highest = version;
+            }
+        }
+        Assert.Equal(GlibcFloor, highest);
+    }
+
+    [SkippableFact]
+    public void EveryBuildCarriesTheNoticesOfTheSoftwareItShips()
+    {
+        var root = Environment.GetEnvironmentVariable("SPOTLESS_BUILDS");
+        var builds = string.IsNullOrEmpty(root) || !Directory.Exists(root) ? [] : Directory.GetDirectories(root, "spotless-*-*");
+        Skip.If(builds.Length == 0, "No builds in SPOTLESS_BUILDS (build/publish.sh makes them).");
+        foreach (var folder in builds)
+        {
+            var system = Path.GetFileName(folder).Split('-', 3)[2];
+            var notices = Path.Combine(folder, "THIRD-PARTY-NOTICES.txt");
+            if (system.StartsWith("osx", StringComparison.Ordinal)) notices = Path.Combine(folder, "Spotless.app", "Contents", "Resources", "THIRD-PARTY-NOTICES.txt");
+            var text = File.ReadAllText(notices);
+            foreach (var component in Spotless.Game.Scenes.ThirdPartySoftware.All)
+                Assert.Contains($"\n{component.Name}", text, StringComparison.Ordinal);
+            Assert.Contains($"Microsoft.NETCore.App.Runtime.{system} ", text, StringComparison.Ordinal);
+            Assert.Contains("Permission is hereby granted", text, StringComparison.Ordinal);
+        }
+    }
+
     [SkippableTheory]
     [InlineData("linux-x64", 3)]
     [InlineData("win-x64", 10)]
@@ -52,7 +112,7 @@ public sealed class ShippedBuildTests : IDisposable
         Assert.Contains(log, line => line.EndsWith("Scene loaded: Room", StringComparison.Ordinal));
         using var screenshot = SKBitmap.Decode(shot);
         Assert.NotNull(screenshot);
-        AssertShowsRoom1(screenshot);
+        RoomLikeness.AssertShowsRoom1(screenshot);
     }
 
     [Fact]
@@ -71,15 +131,6 @@ public sealed class ShippedBuildTests : IDisposable
             var share = RoomLikeness.MatchingPixels(other, room1);
             Assert.True(share < RoomLikeness.MatchingShare, $"room {room} passes for room 1 ({share:P0})");
         }
-    }
-
-    private static void AssertShowsRoom1(SKBitmap shot)
-    {
-        var colours = RoomLikeness.DistinctColours(shot);
-        Assert.True(colours >= 100, $"{colours} colours: a blank or flat frame");
-        using var picture = RoomLikeness.RoomPicture(1, shot.Width, shot.Height);
-        var share = RoomLikeness.MatchingPixels(shot, picture);
-        Assert.True(share >= RoomLikeness.MatchingShare, $"{share:P0} of the screenshot has room 1's colours");
     }
 
     private static ShippedBuild Require(string system)

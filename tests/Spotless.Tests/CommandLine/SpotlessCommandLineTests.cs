@@ -23,6 +23,7 @@ public sealed class SpotlessCommandLineTests
     [InlineData("--screenshot", "--headless", "--screenshot", "frame.png")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("room3", "room3")]
+    [InlineData("--uninstall-desktop-entry", "--install-desktop-entry", "--uninstall-desktop-entry")]
     public void ABadCommandLineIsRefusedWithOneLineNamingTheProblem(string named, params string[] args)
     {
         var (code, output, error, launched) = Run(args);

@@ -36,6 +36,28 @@ public sealed class DesktopEntryTests : IDisposable
         Assert.Equal(written, DesktopEntry.Install(_home, "/opt/spotless/Spotless", Icon, "1.2.3", "2026-01-02"));
     }
 
+    [Fact]
+    public void UninstallingRemovesEveryFileWrittenAndTheFoldersLeftEmptyButNothingElse()
+    {
+        var written = DesktopEntry.Install(_home, "/opt/spotless/Spotless", Icon, "1.0.0", "2026-12-25");
+        // Another program's entry and icon share the folders.
+        var other = Path.Combine(_home, "applications", "other.desktop");
+        var otherIcon = Path.Combine(_home, "icons", "hicolor", "48x48", "apps", "other.png");
+        File.WriteAllText(other, "[Desktop Entry]\n");
+        File.WriteAllText(otherIcon, "png");
+
+        var removed = DesktopEntry.Uninstall(_home);
+
+        Assert.Equal(written.Order(), removed.Order());
+        Assert.All(written, path => Assert.False(File.Exists(path), path));
+        Assert.True(File.Exists(other));
+        Assert.True(File.Exists(otherIcon));
+        Assert.False(Directory.Exists(Path.Combine(_home, "metainfo")));
+        Assert.False(Directory.Exists(Path.Combine(_home, "icons", "hicolor", "512x512")));
+        Assert.Equal([other, otherIcon], Directory.GetFiles(_home, "*", SearchOption.AllDirectories).Order());
+        Assert.Empty(DesktopEntry.Uninstall(_home));
+    }
+
     [Theory]
     [InlineData("/home/a/Spotless", "Exec=/home/a/Spotless")]
     [InlineData("/home/a/My Games/Spotless", "Exec=\"/home/a/My Games/Spotless\"")]

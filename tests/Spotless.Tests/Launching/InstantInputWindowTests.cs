@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.CommandLine;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Scenes;
@@ -46,20 +45,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
     }
 
     /// <summary>The game in a small window on a data folder whose tutorial is done, for up to two minutes.</summary>
-    private (EngineContext Engine, DesktopHost Host) OpenGame(GameSettings settings)
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
-        Skip.If(Xdotool.Path is null, "No xdotool on the path.");
-        Directory.CreateDirectory(_data);
-        File.WriteAllText(Path.Combine(_data, "store.json"), """{ "TUTORIAL": 1 }""");
-        var options = new LaunchOptions { DataDirectory = _data, Seed = 3, Mute = true, Width = 640, Height = 360, Seconds = 120 };
-        var engine = new EngineContext(SettingsMapping.ToEngineOptions(options, _data), new DesktopPlatform());
-        var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
-        host.Open();
-        host.Attach(engine);
-        GameBootstrap.Configure(engine, settings);
-        return (engine, host);
-    }
+    private (EngineContext Engine, DesktopHost Host) OpenGame(GameSettings settings) => WindowedGame.Open(_data, settings, 640, 360);
 
     // A player pressing P about twice a second: every press counts, none is swallowed by the pop-up's coming and going.
     [SkippableFact]

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Scenes;
+
+namespace Spotless.Game.Scenes;
+
+/// <summary>What the help's pages show: a sentence under the picture, each tool beside the dirt it cleans, the keys.</summary>
+public static class HelpPageParts
+{
+    public static void Sentence(SceneObject page, string sentence) =>
+        UiKit.Text(page, "Sentence", sentence, 40, UiAnchor.Bottom, new Vector2(0, 75), new Vector2(700, 140), wrap: true);
+
+    /// <summary>A row for each tool: the tool, an arrow, the dirt it cleans (room 1's) and a line that says so.</summary>
+    public static void Tools(SceneObject page)
+    {
+        var tools = UiKit.Rect(page, "Tools", UiAnchor.Top, new Vector2(0, -160), new Vector2(700, 320)).Owner;
+        for (var i = 0; i < HomeTexts.ToolLines.Length; i++)
+        {
+            var (tool, line) = HomeTexts.ToolLines[i];
+            var row = UiKit.Rect(tools, tool.ToString(), UiAnchor.Top, new Vector2(0, -55 - 105 * i), new Vector2(700, 100)).Owner;
+            UiKit.Image(row, "Tool", ToolTemplates.PathOf(tool), UiAnchor.Center, new Vector2(-305, 0), new Vector2(96, 96));
+            UiKit.Image(row, "Arrow", "UI/IconNext", UiAnchor.Center, new Vector2(-222, 0), new Vector2(52, 52));
+            if (Content.ToolDirt.TemplateOf(1, tool) is { } dirt)
+            {
+                var art = UiKit.Sprite("Items/Room1/" + dirt);
+                UiKit.Image(row, "Dirt", art.ResourcePath, UiAnchor.Center, new Vector2(-140, 0), ToolSlotMarks.Fitted(art, 96));
+            }
+            UiKit.Text(row, "Line", line, 34, UiAnchor.Center, new Vector2(140, 0), new Vector2(430, 90), alignment: TextAlignment.Left);
+        }
+    }
+
+    /// <summary>The title, then a row for each key: the key drawn as a key and what it does.</summary>
+    public static void Keys(SceneObject page, string title)
+    {
+        UiKit.Text(page, "Title", title, 44, UiAnchor.Top, new Vector2(0, -35), new Vector2(700, 60));
+        for (var i = 0; i < HomeTexts.KeyLines.Length; i++)
+        {
+            var (key, action) = HomeTexts.KeyLines[i];
+            var row = UiKit.Rect(page, "Key" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiAnchor.Top,
+                new Vector2(0, -100 - 55 * i), new Vector2(700, 50)).Owner;
+            var cap = UiKit.Image(row, "Cap", "UI/KeyCap", UiAnchor.Center, new Vector2(-262, 0), new Vector2(170, 48)).Owner;
+            UiKit.Text(cap, "Key", key, 28, UiAnchor.Center, new Vector2(0, 3), new Vector2(160, 40));
+            UiKit.Text(row, "Action", action, 30, UiAnchor.Center, new Vector2(105, 0), new Vector2(510, 48), alignment: TextAlignment.Left, bold: false);
+        }
+    }
+}
