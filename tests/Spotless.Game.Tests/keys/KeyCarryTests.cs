@@ -52,7 +52,7 @@ public sealed class KeyCarryTests : RoomRulesFixture
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    private Vector2 HeldAt => Flat(ClickCarrier.HeldObject!.Position);
+    private Vector2 HeldAt => Flat(KeyFocus.HeldPoint(ClickCarrier.HeldObject!)!.Value);
 
     /// <summary>Tab puts what is held from place to place in reading order: round them all until it is at <paramref name="point"/>.</summary>
     private void TabOnto(Vector3 point)
