@@ -92,8 +92,15 @@ public sealed class FocusRing : SceneScript
         return new Vector2(local.X, local.Y);
     }
 
-    private static void Place(ButtonPicture picture, Vector2 at)
+    // Kept inside the window: a control at its edge has its corner at the edge too.
+    private void Place(ButtonPicture picture, Vector2 at)
     {
-        if (picture.Owner.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = at;
+        if (picture.Owner.GetComponent<RectTransform>() is not { } rect) return;
+        if (Owner.GetComponent<RectTransform>() is { } canvas)
+        {
+            var room = (canvas.Size - new Vector2(picture.Width, ButtonPictures.Height * picture.Scale)) / 2;
+            at = Vector2.Clamp(at, -Vector2.Max(room, Vector2.Zero), Vector2.Max(room, Vector2.Zero));
+        }
+        rect.AnchoredPosition = at;
     }
 }

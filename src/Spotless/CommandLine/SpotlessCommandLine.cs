@@ -111,11 +111,10 @@ internal sealed class SpotlessCommandLine
         CustomParser = ParsePace,
     };
 
-    private readonly Option<AutoplayInputKind> _input = new("--input")
+    private readonly Option<AutoplayInputKind?> _input = new("--input")
     {
         Description = "What the autoplay plays with: pointer (taps and drags, the default), keys (the arrows, Tab, Enter and Escape alone) or pad (a game controller alone: the D-pad, A, B and the shoulder buttons)",
         HelpName = "pointer|keys|pad",
-        DefaultValueFactory = _ => AutoplayInputKind.Pointer,
         CustomParser = ParseInput,
     };
 
@@ -155,7 +154,7 @@ internal sealed class SpotlessCommandLine
                 r.AddError("--monkey plays by itself; it cannot be used with --autoplay or --rooms");
             if (r.GetResult(_pace) is not null && !r.GetValue(_autoplay))
                 r.AddError("--pace sets the autoplay's pace; add --autoplay");
-            if (r.GetResult(_input) is { Implicit: false } && !r.GetValue(_autoplay))
+            if (r.GetResult(_input) is not null && !r.GetValue(_autoplay))
                 r.AddError("--input sets what the autoplay plays with; add --autoplay");
             if (r.GetValue(_installDesktopEntry) && r.GetValue(_uninstallDesktopEntry))
                 r.AddError("--install-desktop-entry and --uninstall-desktop-entry cannot be used together");
@@ -177,10 +176,13 @@ internal sealed class SpotlessCommandLine
 
     /// <summary>The keys, as the help page lists them.</summary>
     public const string KeysHelp =
-        "Keys: Escape goes back (and pauses a room), H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up\n" +
-        "the duster, the brush and the sponge (a click lets it go there, a tool key again puts it back), Enter presses the\n" +
-        "open pop-up's main button, F11 toggles full screen, F3 the frame-rate read-out. A key acts only where the\n" +
-        "pointer could do the same at that moment.";
+        "Keys: the arrows move the focus to the nearest button, item or tool that way (Tab and Shift+Tab go through them\n" +
+        "in turn), Enter presses it or takes it up, the arrows then put what is held from place to place and Enter drops\n" +
+        "it there. Escape goes back (it gives back what is held, and pauses a room), H asks for a hint, P pauses and\n" +
+        "resumes (Space too, in a room), 1, 2 and 3 take up the duster, the brush and the sponge (a tool key again puts it\n" +
+        "back), F11 toggles full screen, F3 the frame-rate read-out. A key acts only where the pointer could do the same at\n" +
+        "that moment. A game controller plays as the keys do: the D-pad or the left stick moves, A presses, B goes back, X\n" +
+        "asks for a hint, Y or Start pauses, the shoulder buttons take up the next or the previous tool.";
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="launch"/>, whose result is the exit
@@ -229,7 +231,7 @@ internal sealed class SpotlessCommandLine
             Room = parsed.GetValue(_room),
             Autoplay = parsed.GetValue(_autoplay),
             Pace = parsed.GetValue(_pace),
-            AutoplayInput = parsed.GetValue(_input),
+            AutoplayInput = parsed.GetValue(_input) ?? AutoplayInputKind.Pointer,
             Monkey = parsed.GetValue(_monkey),
             InstallDesktopEntry = parsed.GetValue(_installDesktopEntry),
             UninstallDesktopEntry = parsed.GetValue(_uninstallDesktopEntry),
@@ -292,7 +294,7 @@ internal sealed class SpotlessCommandLine
         }
     }
 
-    private static AutoplayInputKind ParseInput(ArgumentResult r)
+    private static AutoplayInputKind? ParseInput(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         switch (text)
@@ -302,7 +304,7 @@ internal sealed class SpotlessCommandLine
             case "pad": return AutoplayInputKind.Pad;
             default:
                 r.AddError($"--input expects pointer, keys or pad, not '{text}'");
-                return AutoplayInputKind.Pointer;
+                return null;
         }
     }
 
