@@ -37,11 +37,15 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     // The codes the game hears, each once: Tab is Shift+Tab with Shift held.
     private static readonly KeyCode[] Codes = [.. Keys.Select(k => k.Code).Distinct(), KeyCode.Tab, KeyCode.ShiftTab];
 
-    /// <summary>Presses of a code carried to the next frames at most: more are a held key's repeats piling up.</summary>
-    private const int MaxWaiting = 4;
+    /// <summary>Presses kept for the frames to come at most: more are a held key's repeats piling up.</summary>
+    private const int MaxWaiting = 16;
 
     private readonly bool[] _pressed = new bool[Codes.Length];
-    private readonly int[] _waiting = new int[Codes.Length];
+
+    // The presses not handed on yet, oldest first: a ring of indices into Codes.
+    private readonly int[] _waiting = new int[MaxWaiting];
+    private int _waitingFirst;
+    private int _waitingCount;
     private readonly PointerTransitions _pointer = new();
     private readonly X11PointerOverlay? _overlay;
     private readonly Win32PointerHook? _hook;
@@ -93,15 +97,19 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
         }
         for (var a = 0; a < Arrows.Length; a++)
         {
-            if (!RL.IsKeyPressedRepeat(Arrows[a])) continue;
+            // A held arrow repeats only once the presses before it have been handed on.
+            if (_waitingCount > 0 || !RL.IsKeyPressedRepeat(Arrows[a])) continue;
             for (var i = 0; i < Keys.Length; i++)
-                if (Keys[i].Key == Arrows[a] && _waiting[IndexOf(Keys[i].Code)] == 0) Wait(Keys[i].Code);
+                if (Keys[i].Key == Arrows[a]) Wait(Keys[i].Code);
         }
-        // One press of a key a frame: a second one between two polls (an automation tool's keys 12 ms apart) is the next frame's.
-        for (var i = 0; i < Codes.Length; i++)
+        // One press a frame, in the order they came: a second one between two polls (an automation tool's keys 12 ms
+        // apart, Enter and an arrow at once) is the next frame's, so that the game sees each and in its order.
+        Array.Clear(_pressed);
+        if (_waitingCount > 0)
         {
-            _pressed[i] = _waiting[i] > 0;
-            if (_pressed[i]) _waiting[i]--;
+            _pressed[_waiting[_waitingFirst]] = true;
+            _waitingFirst = (_waitingFirst + 1) % MaxWaiting;
+            _waitingCount--;
         }
         _pads.Poll();
         Vector2 window;
@@ -134,8 +142,9 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
 
     private void Wait(KeyCode code)
     {
-        var i = IndexOf(code);
-        if (_waiting[i] < MaxWaiting) _waiting[i]++;
+        if (_waitingCount == MaxWaiting) return;
+        _waiting[(_waitingFirst + _waitingCount) % MaxWaiting] = IndexOf(code);
+        _waitingCount++;
     }
 
     private static int IndexOf(KeyCode code)
