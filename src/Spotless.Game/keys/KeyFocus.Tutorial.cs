@@ -24,10 +24,22 @@ public sealed partial class KeyFocus
 
     private static SceneObject? FirstChild(SceneObject? marker) => marker is { ChildCount: > 0 } ? marker.GetChild(0) : null;
 
-    // Each new step takes the focus to what it shows, once it can be used.
+    // Each new step takes the focus to what it shows, once it can be used; the tutorial over (done or skipped), the room
+    // starts the focus afresh on its items, away from the tutorial's buttons.
     private void FollowTutorial()
     {
-        if (ClickCarrier.IsSteered || TutorialTarget(Engine) is not { } shown || shown == _tutorialShown) return;
+        var shown = TutorialTarget(Engine);
+        if (shown is null && _tutorialShown is not null)
+        {
+            _tutorialShown = null;
+            if (_currentKind == FocusKind.Button && !ClickCarrier.IsSteered)
+            {
+                _current = null;
+                _newLayer = true;
+            }
+            return;
+        }
+        if (ClickCarrier.IsSteered || shown is null || shown == _tutorialShown) return;
         if (!FocusOn(shown)) return;
         _tutorialShown = shown;
     }

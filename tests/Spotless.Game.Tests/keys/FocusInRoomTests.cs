@@ -126,8 +126,9 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.Enter);
         WaitFor(() => Focused == "ButtonReplay" && IsOpen(Room.PopUpLevelFailed), 3, "the focus on Try again");
         Host.AdvanceSeconds(0.5);
+        var before = Room;
         Key(KeyCode.Enter);
-        WaitFor(() => Engine.FindScript<RoomScene>() is { } room && room != Room || GameData.TimeLeft > 200, 3, "the room to start again");
+        WaitFor(() => Engine.FindScript<RoomScene>() is { } room && room != before, 3, "the room to start again");
     }
 
     [Fact]
@@ -177,5 +178,69 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Assert.True(Spotless.Game.Tutorials.Tutorial.TutorialPhase >= 3, "the wipe was not taken by the tutorial");
         WaitFor(() => Focus.Current is { } c && c != Engine.FindObject("ToolSlot1"), 8, "the focus on the next step");
         Assert.Same(KeyFocus.TutorialTarget(Engine), Focus.Current);
+    }
+
+    // The pause pop-up's restart asks first once a task is done: the question takes the focus (its Yes), the back key
+    // answers No, and the focus is back on Restart over the pause pop-up; Yes starts the room again.
+    [Fact]
+    public void TheQuestionBeforeARestartIsAnsweredByTheKeys()
+    {
+        PlayRoom(1);
+        Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
+        Key(KeyCode.Escape);
+        WaitFor(() => Focused == "ButtonResume", 1, "the focus on Resume");
+        TabTo("ButtonReplay");
+        Key(KeyCode.Enter);
+        WaitFor(() => Focused == "ButtonYes" && IsOpen(Room.PopUpAreYouSure), 1, "the focus on the question's Yes");
+        Key(KeyCode.RightArrow);
+        Assert.Equal("ButtonNo", Focused);
+        Key(KeyCode.Enter);
+        WaitFor(() => Focused == "ButtonReplay" && !Room.PopUpAreYouSure!.ActiveSelf, 1, "the focus back on Restart");
+        Assert.True(IsOpen(Room.PopUpPause));
+
+        Key(KeyCode.Enter);
+        WaitFor(() => Focused == "ButtonYes", 1, "the question again");
+        var before = Room;
+        Key(KeyCode.Enter);
+        WaitFor(() => Engine.FindScript<RoomScene>() is { } room && room != before, 3, "the room to start again");
+    }
+
+    [Fact]
+    public void TheLastRoomsWinIsLeftForTheMapByEnter()
+    {
+        PlayRoom(8);
+        Key(KeyCode.DownArrow);
+        for (var i = GameData.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
+        WaitFor(() => Focused == "ButtonMap" && MenuManager.activeMenu == "PopUpWIN", 3, "the focus on the win's Map");
+        Key(KeyCode.Enter);
+        WaitFor(() => Engine.Scenes.ActiveSceneName == "Map", 3, "the map");
+    }
+
+    [Fact]
+    public void AVideoForTheExtraMinuteIsWatchedAndItsCardClosedByTheKeys()
+    {
+        PlayRoom(1);
+        Key(KeyCode.DownArrow);
+        GameData.TimeLeft = 3;
+        WaitFor(() => Focused == "ButtonWatchVideo", 6, "the focus on +1 minute");
+        Key(KeyCode.Enter);
+        WaitFor(() => Ads.Showing is not null, 3, "the video");
+        // The card's close is all there is: the focus stands on it, and the back key closes the card as it does.
+        WaitFor(() => Focused == "ButtonClose", 1, "the focus on the card's close");
+        Key(KeyCode.Escape);
+        Assert.Null(Ads.Showing);
+    }
+
+    [Fact]
+    public void TheTutorialsSkipIsReachedAndPressedByTheKeys()
+    {
+        EnterRoom(1, tutorialDone: false);
+        WaitFor(() => Focused == "ToolSlot1", 4, "the focus on the duster");
+        Key(KeyCode.DownArrow);
+        TabTo("ButtonSkip");
+        Key(KeyCode.Enter);
+        Assert.False(Spotless.Game.Tutorials.Tutorial.bTutorial);
+        Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
+        WaitFor(() => Focus.CurrentKind == FocusKind.Item, 3, "the focus on the room's items");
     }
 }
