@@ -280,32 +280,21 @@ internal sealed class SpotlessCommandLine
         return null;
     }
 
-    private static AutoplayPaceKind? ParsePace(ArgumentResult r)
-    {
-        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        switch (text)
-        {
-            case "fast": return AutoplayPaceKind.Fast;
-            case "human": return AutoplayPaceKind.Human;
-            case "quick": return AutoplayPaceKind.Quick;
-            default:
-                r.AddError($"--pace expects fast, human or quick, not '{text}'");
-                return null;
-        }
-    }
+    private static AutoplayPaceKind? ParsePace(ArgumentResult r) =>
+        ParseChoice(r, "--pace", [("fast", AutoplayPaceKind.Fast), ("human", AutoplayPaceKind.Human), ("quick", AutoplayPaceKind.Quick)]);
 
-    private static AutoplayInputKind? ParseInput(ArgumentResult r)
+    private static AutoplayInputKind? ParseInput(ArgumentResult r) =>
+        ParseChoice(r, "--input", [("pointer", AutoplayInputKind.Pointer), ("keys", AutoplayInputKind.Keys), ("pad", AutoplayInputKind.Pad)]);
+
+    /// <summary>One of an option's named values; any other is an error that names them ("fast, human or quick").</summary>
+    private static T? ParseChoice<T>(ArgumentResult r, string name, (string Name, T Value)[] choices) where T : struct
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        switch (text)
-        {
-            case "pointer": return AutoplayInputKind.Pointer;
-            case "keys": return AutoplayInputKind.Keys;
-            case "pad": return AutoplayInputKind.Pad;
-            default:
-                r.AddError($"--input expects pointer, keys or pad, not '{text}'");
-                return null;
-        }
+        foreach (var (choice, value) in choices)
+            if (choice == text) return value;
+        var names = string.Join(", ", choices[..^1].Select(c => c.Name)) + " or " + choices[^1].Name;
+        r.AddError($"{name} expects {names}, not '{text}'");
+        return null;
     }
 
     private static RoomRange? ParseRooms(ArgumentResult r, string name, bool allowAll)

@@ -18,17 +18,9 @@ public sealed class FocusInRoomTests : RoomRulesFixture
 
     private string? Focused => Focus.Current?.Name;
 
-    private void Key(KeyCode key)
-    {
-        Host.PressKey(key);
-        Host.Step();
-    }
+    private void Key(KeyCode key) => Host.Key(key);
 
-    private void TabTo(string name)
-    {
-        for (var i = 0; i < 80 && Focused != name; i++) Key(KeyCode.Tab);
-        Assert.Equal(name, Focused);
-    }
+    private void TabTo(string name) => Host.TabTo(name);
 
     private void Settle() => Host.AdvanceSeconds(0.5);
 

@@ -18,18 +18,9 @@ public sealed class FocusOnScreensTests : GameRunTestBase
 
     private string? Focused => Focus.Current?.Name;
 
-    private void Key(KeyCode key)
-    {
-        Host.PressKey(key);
-        Host.Step();
-    }
+    private void Key(KeyCode key) => Host.Key(key);
 
-    /// <summary>Tab until the focus stands on the control of that name, as a player would go through the controls.</summary>
-    private void TabTo(string name)
-    {
-        for (var i = 0; i < 40 && Focused != name; i++) Key(KeyCode.Tab);
-        Assert.Equal(name, Focused);
-    }
+    private void TabTo(string name) => Host.TabTo(name);
 
     [Fact]
     public void OnTheHomeScreenTheFocusStartsOnPlayAndTheArrowsAndTabGoThroughTheButtons()

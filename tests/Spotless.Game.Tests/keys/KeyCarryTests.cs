@@ -21,11 +21,7 @@ public sealed class KeyCarryTests : RoomRulesFixture
 
     private KeyFocus Focus => Engine.FindScript<KeyFocus>()!;
 
-    private void Key(KeyCode key)
-    {
-        Host.PressKey(key);
-        Host.Step();
-    }
+    private void Key(KeyCode key) => Host.Key(key);
 
     /// <summary>The room plays, and the keys are in use (a first key shows the focus).</summary>
     private void PlayByKeys(int room = 1)

@@ -68,7 +68,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
     /// <summary>Once the room plays, sends P three times half a second apart, and notes each time the pause pop-up comes or goes.</summary>
     private sealed class PauseWatch : SceneScript
     {
-        private int _frames;
+        private int Frames;
         private int _after;
 
         public bool Sent { get; private set; }
@@ -87,7 +87,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             if (!Sent)
             {
                 // Some frames after the start pause, so that the room has settled.
-                if (RoomScene.bPause || ++_frames < 30) return;
+                if (RoomScene.bPause || ++Frames < 30) return;
                 Xdotool.Start("key p sleep 0.5 key p sleep 0.5 key p");
                 Sent = true;
                 return;
@@ -119,21 +119,11 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
     }
 
     /// <summary>Sends one key at a time once the game is ready for it, and waits for what it does.</summary>
-    private sealed class KeysDriver : SceneScript
+    private sealed class KeysDriver : XdotoolSteps
     {
-        private const int FramesToAct = 600;
-        private const int FramesToSettle = 30;
-
-        private int _step;
-        private int _frames;
-        private bool _sent;
         private int _tasks;
         private SceneObject? _picture;
         private SceneObject? _focusedWhenSent;
-
-        public List<string> Done { get; } = new();
-
-        public List<string> Steps { get; } = new();
 
         public bool PointerPressed { get; private set; }
 
@@ -141,14 +131,11 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
 
         private string? Focused => Focus?.Current?.Name;
 
-        protected override void OnCreated() => Owner.KeepAcrossLoads();
-
-        protected override void OnUpdate()
+        protected override void Next()
         {
-            _frames++;
             PointerPressed |= Engine.Input.PointerWentDown;
             var home = Engine.Scenes.ActiveSceneName == "Home" && Focused == "ButtonPlay";
-            switch (_step)
+            switch (Step)
             {
                 case 0: Key("Tab shows the focus on Play", "Tab", () => home, () => Focus!.IsShown && Focused == "ButtonPlay"); break;
                 case 1: Key("Tab goes on to Sound", "Tab", () => true, () => Focused == "ButtonSound"); break;
@@ -177,31 +164,22 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 Done.Add(what);
                 Steps.Add($"{what}: on {_picture.Name}");
                 _tasks = GameData.CompletedTasks;
-                _step++;
-                _sent = false;
-                _frames = 0;
+                Advance();
                 return;
             }
-            if (_sent && focus.Current == _focusedWhenSent)
+            if (Sent && focus.Current == _focusedWhenSent)
             {
-                if (_frames < FramesToAct) return;
-                Steps.Add($"{what}: an arrow moved nothing in {FramesToAct} frames");
-                _step = int.MaxValue - 1;
+                if (Frames >= FramesToAct) GiveUp($"{what}: an arrow moved nothing in {FramesToAct} frames");
                 return;
             }
-            if (_frames < FramesToSettle && !_sent) return;
-            var arrow = FirstArrow(focus, _picture);
-            if (arrow is null)
+            if (!Sent && Frames < FramesToSettle) return;
+            if (FirstArrow(focus, _picture) is not { } arrow)
             {
-                Steps.Add($"{what}: no way there");
-                _step = int.MaxValue - 1;
+                GiveUp($"{what}: no way there");
                 return;
             }
             _focusedWhenSent = focus.Current;
-            Steps.Add($"{what}: xdotool key {arrow} from {focus.Current.Name}");
-            Xdotool.Start("key " + arrow);
-            _sent = true;
-            _frames = 0;
+            Send($"{what} from {focus.Current.Name}", "key " + arrow);
         }
 
         private static string? FirstArrow(KeyFocus focus, SceneObject goal)
@@ -211,7 +189,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             var found = focus.Candidates;
             var start = found.IndexOf(focus.Current!);
             var end = found.IndexOf(goal);
-            var first = new Dictionary<int, Command> ();
+            var first = new Dictionary<int, Command>();
             var queue = new Queue<int>([start]);
             while (queue.Count > 0)
             {
@@ -228,62 +206,27 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             return null;
         }
 
+        // Once the game has been ready for a while, the key; then its effect.
         private void Key(string what, string key, Func<bool> ready, Func<bool> acted)
         {
-            if (!_sent)
+            if (Sent)
             {
-                if (!ready()) _frames = 0;
-                if (_frames < FramesToSettle) return;
-                Steps.Add($"{what}: xdotool key {key}");
-                Xdotool.Start("key " + key);
-                _sent = true;
-                _frames = 0;
+                Await(what, acted);
                 return;
             }
-            if (acted())
-            {
-                Done.Add(what);
-                Steps.Add($"{what}: acted after {_frames} frames");
-            }
-            else if (_frames < FramesToAct)
-            {
-                return;
-            }
-            else
-            {
-                Steps.Add($"{what}: nothing happened in {FramesToAct} frames");
-                _step = int.MaxValue - 1;
-            }
-            _step++;
-            _sent = false;
-            _frames = 0;
+            if (!ready()) Frames = 0;
+            if (Frames >= FramesToSettle) Send(what, "key " + key);
         }
     }
 
     /// <summary>Runs in the game's frame loop: waits until a control can be used, sends the input once, waits for its effect.</summary>
-    private sealed class Driver(DesktopHost host) : SceneScript
+    private sealed class Driver(DesktopHost host) : XdotoolSteps
     {
-        /// <summary>Frames an input is given to act (some ten seconds of the display's frames, for a busy machine's xdotool to start).</summary>
-        private const int FramesToAct = 600;
-
-        /// <summary>Frames a control must stay usable before it is clicked, so that its scene has settled.</summary>
-        private const int FramesToSettle = 30;
-
-        private int _step;
-        private int _frames;
-        private bool _sent;
         private bool _fullscreenBefore;
 
-        public List<string> Done { get; } = new();
-
-        public List<string> Steps { get; } = new();
-
-        protected override void OnCreated() => Owner.KeepAcrossLoads();
-
-        protected override void OnUpdate()
+        protected override void Next()
         {
-            _frames++;
-            switch (_step)
+            switch (Step)
             {
                 case 0: Click("Play opens the map", "Home", FindObject("ButtonPlay"), () => Engine.Scenes.ActiveSceneName == "Map"); break;
                 case 1: Click("a room button opens the room", "Map", RoomButton(1), () => Engine.Scenes.ActiveSceneName == "Room"); break;
@@ -295,13 +238,13 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             }
         }
 
-        private bool RoomReady => Engine.Scenes.ActiveSceneName == "Room" && !RoomScene.bPause && _frames > FramesToSettle;
+        private bool RoomReady => Engine.Scenes.ActiveSceneName == "Room" && !RoomScene.bPause && Frames > FramesToSettle;
 
         private SceneObject? RoomButton(int room) => FindObject(MapScene.RoomButtonPrefix + room.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         private void Click(string what, string scene, SceneObject? target, Func<bool> acted)
         {
-            if (!_sent)
+            if (!Sent)
             {
                 if (Engine.Scenes.ActiveSceneName != scene || target is null) return;
                 var rect = target.GetComponent<RectTransform>();
@@ -311,8 +254,8 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 var at = new Vector2(centre.X, centre.Y);
                 // Usable: the topmost thing under its centre is the control or a part of it, for a while.
                 var hit = Engine.Input.HitTest(at);
-                if (hit is null || (hit != target && !hit.IsChildOf(target))) _frames = 0;
-                if (_frames < FramesToSettle) return;
+                if (hit is null || (hit != target && !hit.IsChildOf(target))) Frames = 0;
+                if (Frames < FramesToSettle) return;
                 var window = RL.GetWindowPosition();
                 Send(what, $"mousemove --sync {(int)(window.X + at.X)} {(int)(window.Y + at.Y)} click 1");
                 return;
@@ -322,7 +265,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
 
         private void Key(string what, string key, Func<bool> ready, Func<bool> acted)
         {
-            if (!_sent)
+            if (!Sent)
             {
                 if (!ready()) return;
                 _fullscreenBefore = host.IsFullscreen;
@@ -330,35 +273,6 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 return;
             }
             Await(what, acted);
-        }
-
-        private void Send(string what, string arguments)
-        {
-            Steps.Add($"{what}: xdotool {arguments}");
-            Xdotool.Start(arguments);
-            _sent = true;
-            _frames = 0;
-        }
-
-        private void Await(string what, Func<bool> acted)
-        {
-            if (acted())
-            {
-                Done.Add(what);
-                Steps.Add($"{what}: acted after {_frames} frames");
-            }
-            else if (_frames < FramesToAct)
-            {
-                return;
-            }
-            else
-            {
-                Steps.Add($"{what}: nothing happened in {FramesToAct} frames");
-                _step = int.MaxValue - 1;
-            }
-            _step++;
-            _sent = false;
-            _frames = 0;
         }
     }
 }
