@@ -88,11 +88,17 @@ public sealed partial class KeyFocus : SceneScript
         var input = Engine.Input;
         _shownBefore = _shown;
         _shown = input.LastDevice != InputDevice.Pointer;
+        if (ClickCarrier.IsSteered)
+        {
+            // What is held is the focus now, and the carrier's catcher lies over everything: the focus stays where it was
+            // taken from until the drop.
+            Steer(input);
+            return;
+        }
         if (input.PointerWentDown) FocusUnderPointer(input.ObjectUnderPointer);
         Keep();
         FollowTutorial();
-        if (ClickCarrier.IsSteered) Steer(input);
-        else Listen(input);
+        Listen(input);
     }
 
     protected override void OnLateUpdate() => Draw();

@@ -94,6 +94,14 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Assert.False(ClickCarrier.IsHolding);
         WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
         Assert.Same(anchor, item.Owner.Parent);
+
+        // The player goes on from where the item was taken: the focus is on the open item nearest that spot.
+        Host.Step();
+        var nearest = AllItems().Where(i => FocusCandidates.StateOf(Engine, i.Owner, FocusKind.Item) == FocusState.Available)
+            .MinBy(i => Vector2.Distance(Host.WorldToScreen(i.Owner.Position), Host.WorldToScreen(lay)))!;
+        Assert.Equal(FocusKind.Item, Focus.CurrentKind);
+        Assert.True(Vector2.Distance(Host.WorldToScreen(Focus.Current!.Position), Host.WorldToScreen(lay))
+            <= Vector2.Distance(Host.WorldToScreen(nearest.Owner.Position), Host.WorldToScreen(lay)) + 80, $"the focus went to {Focus.Current.Name}");
     }
 
     private List<Item> AllItems() => Engine.Scripts.All.OfType<Item>().ToList();
