@@ -66,6 +66,8 @@ public sealed partial class Autoplayer
     /// <summary>Moves the focus onto a control and presses it.</summary>
     private IEnumerable<RoutineWait> PressOn(SceneObject control)
     {
+        // Gone meanwhile (its task ended while the player reached for it): nothing to press, nothing refused.
+        if (FocusCandidates.KindOf(control) is not { } kind || FocusCandidates.StateOf(Engine, control, kind) == FocusState.Gone) yield break;
         var reached = false;
         foreach (var w in FocusOnByKeys(control, r => reached = r)) yield return w;
         if (!reached)

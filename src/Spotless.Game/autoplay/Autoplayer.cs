@@ -463,6 +463,9 @@ public sealed partial class Autoplayer : SceneScript
                 if (waits) foreach (var w in Settle(() => !tool.IsOnItsWay && !RoomView.IsPending(item), 4f)) yield return w;
                 break;
         }
+        // Left alone for a while from the action's end too: by the keys an action takes a while, and its answer (a walk
+        // onto its place) shows after it.
+        _lastTouched[item] = Time.UnscaledTime;
         if (!waits || !RoomView.IsPending(item)) yield break;
         _tries[item] = _tries.GetValueOrDefault(item) + 1;
         if (_tries[item] >= MaxTries) Log.Warning($"autoplay: gives up {item.Owner.Name} in room {RoomView.RoomNumber}");
