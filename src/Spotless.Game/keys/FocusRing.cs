@@ -25,6 +25,7 @@ public sealed class FocusRing : SceneScript
     public ButtonPicture? Back;
 
     private bool _visible = true;
+    private bool? _pad;
 
     /// <summary>The ring is drawn now.</summary>
     public bool IsVisible => _visible;
@@ -51,6 +52,9 @@ public sealed class FocusRing : SceneScript
     /// <summary>Draws the ring round a rectangle of the screen (pixels, y down).</summary>
     public void Show(ScreenRect around, bool holding)
     {
+        // Still where it was drawn: nothing to lay out again.
+        if (_visible && around == Around && holding == Holding && Press?.ShowsPad == _pad) return;
+        _pad = Press?.ShowsPad;
         Around = around;
         Holding = holding;
         if (!_visible)
