@@ -30,6 +30,10 @@ public sealed class DesktopHost : IDisposable
     private WindowBounds _windowed;
     private WindowBounds _lastBounds;
     private double _lastBoundsAt;
+    private int _sizeMismatch;
+
+    // Said once the work done meanwhile is over: the log takes one thread at a time.
+    private readonly List<string> _placing = [];
 
     public DesktopHost(DesktopHostOptions options, GameLog log)
     {
@@ -106,6 +110,8 @@ public sealed class DesktopHost : IDisposable
         // The log is written from one thread at a time: what the host says from here on waits for the caller's work.
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
         if (icon is not null) SetIcon(icon.GetAwaiter().GetResult());
+        foreach (var line in _placing) _log.Info(line);
+        _placing.Clear();
         if (!_survivesBrokenConnection) _log.Warning("A broken X connection would end the game at once, unsaved (the X library is older than 1.7, or the window's connection was not found)");
         _log.Info($"Window {RL.GetScreenWidth()} × {RL.GetScreenHeight()} at {_windowed.X}, {_windowed.Y}{(IsFullscreen ? ", full screen" : "")}");
         Renderer = new RaylibRenderer(_log, null, fonts);
@@ -114,7 +120,7 @@ public sealed class DesktopHost : IDisposable
         // frames left undrawn.
         Renderer.SetTargetFps(refresh > 0 ? refresh : 60);
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
-        Input = new RaylibInput();
+        Input = new RaylibInput(_log);
         Audio = RaylibAudioDevice.Open(_log);
         work.GetAwaiter().GetResult();
     }
@@ -130,13 +136,14 @@ public sealed class DesktopHost : IDisposable
         using var display = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             ? X11DisplayHold.Connect(null, _options.DisplayWait) ?? throw new InvalidOperationException(X11DisplayHold.NoLibrary)
             : null;
-        RL.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        var (width, height) = OpeningSize(_options.Width, _options.Height, VirtualDesktop.Size(display));
+        RL.InitWindow(width, height, _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
         if (display is not null) X11ErrorTrap.Install(out _survivesBrokenConnection);
         // Escape is the game's back key, never a way out.
         RL.SetExitKey(KeyboardKey.Null);
-        if (_options.Position is { } position) Place(position);
+        Place(_options.Position);
         _windowed = Bounds;
         _lastBounds = _windowed;
         if (_options.Fullscreen) ToggleFullscreen();
@@ -165,7 +172,17 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void Place((int X, int Y) position)
+    /// <summary>No window is made larger than this on any side, whatever it is asked (and the desktop cannot be asked).</summary>
+    public const int LargestSide = 16384;
+
+    /// <summary>The size a window asked for at <paramref name="width"/> × <paramref name="height"/> is made at: no larger than the desktop.</summary>
+    internal static (int Width, int Height) OpeningSize(int width, int height, (int Width, int Height)? desktop)
+    {
+        var (mostWide, mostHigh) = desktop ?? (LargestSide, LargestSide);
+        return (Math.Clamp(width, 1, Math.Clamp(mostWide, 1, LargestSide)), Math.Clamp(height, 1, Math.Clamp(mostHigh, 1, LargestSide)));
+    }
+
+    private static WindowBounds[] Screens()
     {
         var screens = new WindowBounds[RL.GetMonitorCount()];
         for (var i = 0; i < screens.Length; i++)
@@ -173,10 +190,22 @@ public sealed class DesktopHost : IDisposable
             var at = RL.GetMonitorPosition(i);
             screens[i] = new WindowBounds((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
         }
-        var asked = new WindowBounds(position.X, position.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+        return screens;
+    }
+
+    // Wholly on one screen: at the place asked, else where raylib centred it, with the size asked.
+    private void Place((int X, int Y)? position)
+    {
+        var screens = Screens();
+        _placing.Add("Screens: " + string.Join("; ", screens.Select(s => $"{s.Width} × {s.Height} at {s.X}, {s.Y}")));
+        var now = Bounds;
+        var asked = new WindowBounds(position?.X ?? now.X, position?.Y ?? now.Y, Math.Max(1, _options.Width), Math.Max(1, _options.Height));
         var placed = WindowPlacement.OntoScreens(asked, screens);
-        if (placed.Width != asked.Width || placed.Height != asked.Height) RL.SetWindowSize(placed.Width, placed.Height);
-        RL.SetWindowPosition(placed.X, placed.Y);
+        if (placed != asked)
+            _placing.Add($"The window asked for ({asked.Width} × {asked.Height} at {asked.X}, {asked.Y}) would not lie wholly on a screen: " +
+                $"{placed.Width} × {placed.Height} at {placed.X}, {placed.Y}");
+        if (placed.Width != now.Width || placed.Height != now.Height) RL.SetWindowSize(placed.Width, placed.Height);
+        if (placed.X != now.X || placed.Y != now.Y) RL.SetWindowPosition(placed.X, placed.Y);
     }
 
     // Going full screen, the window's own place and size are kept for when it is left and for the next start.
@@ -224,6 +253,7 @@ public sealed class DesktopHost : IDisposable
             if (Input.WasPressed(KeyCode.F11) || _fullscreenAsked) ToggleFullscreen();
             _fullscreenAsked = false;
             TrackPause(engine);
+            FollowClientSize();
             if (!RL.IsWindowMinimized()) engine.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
             NoteBounds();
 
@@ -263,6 +293,37 @@ public sealed class DesktopHost : IDisposable
         }
         _log.Error($"Could not write the screenshot to {screenshot}: {problem}");
         return false;
+    }
+
+    /// <summary>Frames the window system's size of the window may differ from raylib's before raylib is set right.</summary>
+    public const int SizeMismatchFrames = 20;
+
+    /// <summary>
+    /// raylib learns a new size from the window's callbacks only, and misses one made before they were set: Wine fits a
+    /// new window to its screen as it makes it, and raylib went on drawing for the size asked, its top cut off and a
+    /// band left below. When the window system's size stays different from raylib's, the window is resized to it (a
+    /// step away and back, since a resize to the size it has is no change and calls nothing), which tells raylib.
+    /// </summary>
+    private void FollowClientSize()
+    {
+        if (Input.ClientSize is not { } real || real.Width <= 0 || real.Height <= 0 || RL.IsWindowMinimized() || IsFullscreen)
+        {
+            _sizeMismatch = 0;
+            return;
+        }
+        if (real.Width == RL.GetRenderWidth() && real.Height == RL.GetRenderHeight())
+        {
+            _sizeMismatch = 0;
+            return;
+        }
+        if (++_sizeMismatch < SizeMismatchFrames) return;
+        _sizeMismatch = 0;
+        // What the window system last said may have been missed since (a resize before the overlay listened): ask it now.
+        if (Input.MeasureClientSize() is not { } now || now.Width <= 0 || now.Height <= 0 || (now.Width == RL.GetRenderWidth() && now.Height == RL.GetRenderHeight())) return;
+        real = now;
+        _log.Info($"The window is {real.Width} × {real.Height}, not the {RL.GetRenderWidth()} × {RL.GetRenderHeight()} drawn; drawing for its own size");
+        RL.SetWindowSize(real.Width, Math.Max(1, real.Height - 1));
+        RL.SetWindowSize(real.Width, real.Height);
     }
 
     private bool IsLastFrame(EngineContext engine, float dt) =>

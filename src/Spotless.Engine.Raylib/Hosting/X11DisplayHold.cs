@@ -48,6 +48,12 @@ internal sealed class X11DisplayHold : IDisposable
         }
     }
 
+    /// <summary>The size of the display's whole desktop (every screen on it), in pixels; null when the server does not say.</summary>
+    public (int Width, int Height)? DesktopSize =>
+        X11Native.GetGeometry(_display, X11Native.DefaultRootWindow(_display), out _, out _, out _, out var width, out var height, out _, out _) != 0
+            ? ((int)width, (int)height)
+            : null;
+
     public void Dispose()
     {
         if (_display == 0) return;

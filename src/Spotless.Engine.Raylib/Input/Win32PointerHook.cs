@@ -68,6 +68,19 @@ internal sealed unsafe partial class Win32PointerHook : IDisposable
         return CallWindowProc(hook._previous, window, message, wParam, lParam);
     }
 
+    /// <summary>The window's client area as the window system has it now, whatever raylib was told; null when it will not say.</summary>
+    public (int Width, int Height)? ClientSize =>
+        GetClientRect(_window, out var r) != 0 ? (r.Right - r.Left, r.Bottom - r.Top) : null;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rect
+    {
+        public int Left, Top, Right, Bottom;
+    }
+
+    [LibraryImport("user32.dll", EntryPoint = "GetClientRect")]
+    private static partial int GetClientRect(nint window, out Rect rect);
+
     [LibraryImport("user32.dll", EntryPoint = "SetWindowLongPtrW")]
     private static partial nint SetWindowLongPtr(nint window, int index, nint value);
 

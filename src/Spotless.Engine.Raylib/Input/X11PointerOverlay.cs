@@ -19,11 +19,12 @@ internal sealed unsafe class X11PointerOverlay : IDisposable
     private readonly nuint _overlay;
     private readonly nint _event;
 
-    private X11PointerOverlay(nint display, nuint gameWindow, nuint overlay)
+    private X11PointerOverlay(nint display, nuint gameWindow, nuint overlay, uint width, uint height)
     {
         _display = display;
         _gameWindow = gameWindow;
         _overlay = overlay;
+        ClientSize = ((int)width, (int)height);
         _event = (nint)NativeMemory.AllocZeroed(X11Native.EventSize);
     }
 
@@ -59,7 +60,7 @@ internal sealed unsafe class X11PointerOverlay : IDisposable
             X11Native.MapRaised(display, overlay);
             X11Native.Sync(display, 0);
             if (s_errors > 0) return Fail(display);
-            return new X11PointerOverlay(display, game, overlay);
+            return new X11PointerOverlay(display, game, overlay, width, height);
         }
         finally
         {
@@ -72,6 +73,17 @@ internal sealed unsafe class X11PointerOverlay : IDisposable
         X11Native.QueryPointer(_display, _gameWindow, out _, out _, out _, out _, out var x, out var y, out _) != 0
             ? new Vector2(x, y)
             : null;
+
+    /// <summary>The game window's size as the window system last said it was, whatever raylib was told.</summary>
+    public (int Width, int Height) ClientSize { get; private set; }
+
+    /// <summary>Asks the window system for the game window's size now (a round trip), and keeps it as <see cref="ClientSize"/>.</summary>
+    public (int Width, int Height) MeasureClientSize()
+    {
+        if (X11Native.GetGeometry(_display, _gameWindow, out _, out _, out _, out var width, out var height, out _, out _) != 0)
+            ClientSize = ((int)width, (int)height);
+        return ClientSize;
+    }
 
     /// <summary>Moves what came since the last call into <paramref name="into"/>; keeps the overlay as large as the window.</summary>
     public void Drain(PointerTransitions into)
@@ -102,6 +114,7 @@ internal sealed unsafe class X11PointerOverlay : IDisposable
             }
         }
         if (!sized) return;
+        ClientSize = ((int)width, (int)height);
         X11Native.ResizeWindow(_display, _overlay, width, height);
         X11Native.Flush(_display);
     }

@@ -8,8 +8,9 @@ namespace Spotless.Engine.Ui;
 /// The root of an interface tree, drawn at its sorting layer and order among the sprites. A root canvas
 /// stands at the main camera's centre (<see cref="PlaneDistance"/> in front of it) and is scaled so that
 /// one canvas unit is one reference pixel (<see cref="ReferenceHeight"/> of them from the bottom of the
-/// screen to the top); it is that many units high and as wide as the screen's aspect gives, and its
-/// children are laid out again when the window is resized. Its tree is drawn in hierarchy order; a canvas
+/// screen to the top, or across it when <see cref="MatchShortSide"/> and the screen is taller than wide); it is
+/// that many units high and as wide as the screen's aspect gives, and its children are laid out again when the
+/// window is resized. Its tree is drawn in hierarchy order; a canvas
 /// below another draws its own subtree at its own place in the draw list instead.
 /// </summary>
 public sealed class UiCanvas : DrawnComponent
@@ -24,6 +25,13 @@ public sealed class UiCanvas : DrawnComponent
 
     /// <summary>Canvas units from the bottom of the screen to the top (the canvas is matched to the screen's height).</summary>
     public float ReferenceHeight { get; set; } = DefaultReferenceHeight;
+
+    /// <summary>
+    /// Match the reference height to the screen's shorter side: on a screen taller than wide the canvas is
+    /// <see cref="ReferenceHeight"/> units wide and taller than that, so that an interface keeps its size in
+    /// proportion to the window's short side at every shape.
+    /// </summary>
+    public bool MatchShortSide { get; set; }
 
     /// <summary>Distance of the canvas in front of the camera, in world units.</summary>
     public float PlaneDistance { get; set; } = 10f;
@@ -60,8 +68,9 @@ public sealed class UiCanvas : DrawnComponent
     {
         if (IsDestroyed || Owner.Parent is not null) return;
         var viewHeight = view.ScreenHeight / view.PixelsPerUnit;
-        var scale = viewHeight / ReferenceHeight;
-        var size = new Vector2(ReferenceHeight * view.ScreenWidth / view.ScreenHeight, ReferenceHeight);
+        var high = MatchShortSide && view.ScreenHeight > view.ScreenWidth ? ReferenceHeight * view.ScreenHeight / view.ScreenWidth : ReferenceHeight;
+        var scale = viewHeight / high;
+        var size = new Vector2(high * view.ScreenWidth / view.ScreenHeight, high);
         var position = view.CameraPosition + new Vector3(0, 0, PlaneDistance);
         if (position != _placedPosition || scale != _placedScale)
         {

@@ -6,9 +6,10 @@ using Spotless.Game.Content;
 namespace Spotless.Game.Room;
 
 /// <summary>
-/// Keeps the whole room picture on screens narrower than it: scales its object so that the picture below
-/// (already scaled by the room's screen fit) is never wider than the canvas. On 16:9 and wider screens it does
-/// nothing; on a 4:3 screen the screen fit alone would leave both sides of the room, and items there, off screen.
+/// Keeps the whole room picture in the window, as large as the window allows: scales its object so that the picture
+/// below (already scaled by the room's screen fit) is as wide as the canvas on screens narrower than 16:9 and as high
+/// as it on wider ones. The screen fit alone would leave both sides of the room off a 4:3 screen, and enlarge the
+/// picture past the top and bottom of a screen wider than 16:9, with the items there.
 /// </summary>
 public sealed class PictureWidthFit : SceneScript
 {
@@ -32,10 +33,7 @@ public sealed class PictureWidthFit : SceneScript
         if (Owner.LocalScale.X != f) Owner.LocalScale = new Vector3(f, f, 1);
     }
 
-    /// <summary>The scale that keeps the picture, already scaled by <paramref name="screenFit"/>, within the canvas's width.</summary>
-    internal static float Factor(float canvasWidth, float screenFit)
-    {
-        var fitted = RoomLayout.PictureWidth * screenFit;
-        return fitted <= 0 ? 1f : MathF.Min(1f, canvasWidth / fitted);
-    }
+    /// <summary>The scale that makes the picture, already scaled by <paramref name="screenFit"/>, fill the canvas's width or height, whichever is less.</summary>
+    internal static float Factor(float canvasWidth, float screenFit) =>
+        screenFit <= 0 ? 1f : MathF.Min(1f, canvasWidth / RoomLayout.PictureWidth) / screenFit;
 }

@@ -114,7 +114,8 @@ public static class HomePopUps
     private static UiImage Switch(SceneObject content, string name, string label, string description, float y,
         SceneScript target, string operation, HomeScene home)
     {
-        const float textWidth = 800;
+        // Up to the switch, with a gap.
+        const float textWidth = 860;
         var left = -SettingsHalfWidth + textWidth / 2;
         UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 20), new Vector2(textWidth, 56), alignment: TextAlignment.Left);
         UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 25), new Vector2(textWidth, 44),

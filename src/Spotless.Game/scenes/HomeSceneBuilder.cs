@@ -2,13 +2,16 @@ using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 using Spotless.Game.Screens;
 
 namespace Spotless.Game.Scenes;
 
 /// <summary>
 /// "Home": the game's emblem and name over a tidy living room, the play button, and round buttons for sound,
-/// help, more games and settings; the count of stars earned and the coins; the daily-reward panel and the pop-ups (help, more games, settings, rate).
+/// help, more games and settings on the rug; the count of stars earned and the coins in the top-left corner; the
+/// daily-reward panel and the pop-ups (help, more games, settings, rate). <see cref="HomeLayout"/> fits it to the
+/// window's shape.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -34,18 +37,22 @@ public static class HomeSceneBuilder
 
         var canvas = UiKit.Canvas(SceneRoles.CanvasName, GameLayers.Ui);
         home.menuManager = canvas.AddComponent<MenuManager>();
-        var art = ScreenFit.Add(canvas, "Background", cover: true).Owner;
-        UiKit.FullImage(art, "Picture", "UI/HomeBackground");
+        var layout = Backdrop(canvas);
 
-        var content = ScreenFit.Add(canvas, "Content", cover: false).Owner;
-        UiKit.Image(content, "Emblem", "UI/Emblem", UiAnchor.Top, new Vector2(0, -205), new Vector2(420, 300));
-        UiKit.Text(content, "Title", "Spotless", 150, UiAnchor.Top, new Vector2(0, -430), new Vector2(900, 170), TitleColor, shadow: true);
-        var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Center, new Vector2(0, -150), new Vector2(520, 160), home,
+        // Anchored to the window's edges and corners; the emblem, the name and the play button in a column at the top.
+        var content = UiKit.Stretched(canvas, "Content").Owner;
+        var emblem = UiKit.Image(content, "Emblem", "UI/Emblem", UiAnchor.Top, new Vector2(0, -205), new Vector2(420, 300)).Rect;
+        var title = UiKit.Text(content, "Title", "Spotless", 150, UiAnchor.Top, new Vector2(0, -430), new Vector2(900, 170), TitleColor, shadow: true);
+        var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Top, new Vector2(0, -690), new Vector2(520, 160), home,
             nameof(HomeScene.btnPlayClick), label: "Play", pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
         play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
+        play.Owner.AddComponent<Keys.FocusFirst>();
+        layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, play.Owner.GetComponent<RectTransform>()!];
 
+        // The rug lies on the floor under the round buttons, at their scale.
+        UiKit.Image(content, "Rug", "UI/HomeRug", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(890, 180));
         var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", "Sound", -330, home, nameof(HomeScene.btnSoundClick));
-        home.BtnSoundIcon = sound.Owner.Find("Icon")!.GetComponent<Spotless.Engine.Ui.UiImage>();
+        home.BtnSoundIcon = sound.Owner.Find("Icon")!.GetComponent<UiImage>();
         RoundButton(content, "ButtonHelp", "UI/IconHelp", "Help", -110, home, nameof(HomeScene.btnHelpClick));
         RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", "More games", 110, home, nameof(HomeScene.btnMoreGamesClick));
         RoundButton(content, "ButtonSettings", "UI/IconSettings", "Settings", 330, home, nameof(HomeScene.btnSettingsClick));
@@ -68,7 +75,40 @@ public static class HomeSceneBuilder
         UiKit.BlockAll(canvas);
     }
 
-    private static Spotless.Engine.Ui.UiButton RoundButton(SceneObject content, string name, string icon, string label, float x, HomeScene home, string operation)
+    /// <summary>Stripes, board lines and joints enough for a window four times as wide as high.</summary>
+    private const int Stripes = 48, Boards = 12, Joints = 72;
+
+    // The wall, the floor and the furniture, behind everything; laid out by the canvas's layout.
+    private static HomeLayout Backdrop(SceneObject canvas)
+    {
+        var backdrop = UiKit.Stretched(canvas, "Background").Owner;
+        var layout = canvas.AddComponent<HomeLayout>();
+        layout.Wall = Piece(backdrop, "Wall", null, HomeLayout.WallColor);
+        layout.Stripes = Pieces(backdrop, "Stripe", Stripes, HomeLayout.StripeColor);
+        layout.Floor = Piece(backdrop, "Floor", null, HomeLayout.FloorColor);
+        layout.Boards = Pieces(backdrop, "Board", Boards, HomeLayout.BoardColor);
+        layout.Joints = Pieces(backdrop, "Joint", Joints, HomeLayout.BoardColor);
+        layout.SkirtingEdge = Piece(backdrop, "SkirtingEdge", null, UiKit.Ink);
+        layout.Skirting = Piece(backdrop, "Skirting", null, HomeLayout.SkirtingColor);
+        layout.Furniture = Piece(backdrop, "Picture", "UI/HomeFurniture", Color.White);
+        return layout;
+    }
+
+    private static RectTransform[] Pieces(SceneObject backdrop, string name, int count, Color color)
+    {
+        var pieces = new RectTransform[count];
+        for (var i = 0; i < count; i++) pieces[i] = Piece(backdrop, name + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), null, color);
+        return pieces;
+    }
+
+    private static RectTransform Piece(SceneObject backdrop, string name, string? sprite, Color color)
+    {
+        var rect = UiKit.Image(backdrop, name, sprite, UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, color).Rect;
+        rect.Pivot = new Vector2(0, 1);
+        return rect;
+    }
+
+    private static UiButton RoundButton(SceneObject content, string name, string icon, string label, float x, HomeScene home, string operation)
     {
         var button = UiKit.RoundButton(content, name, icon, UiAnchor.Bottom, new Vector2(x, 190), home, operation, size: 150);
         UiKit.Text(content, name + "Label", label, 36, UiAnchor.Bottom, new Vector2(x, 85), new Vector2(220, 50), UiKit.Paper, shadow: true);

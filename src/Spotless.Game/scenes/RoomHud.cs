@@ -14,7 +14,7 @@ namespace Spotless.Game.Scenes;
 /// options toggle with its slide-out menu, the hint button, the tool bar with its three slots, "ActiveTool"
 /// for a tool in use and the tutorial overlay with the hand pointer. Positions follow the interface zones of
 /// a 1920 × 1080 screen, anchored to the screen's corners and edges; <see cref="RoomHudLayout"/> rearranges and
-/// shrinks them for narrower windows.
+/// shrinks them for the window's shape.
 /// </summary>
 public static class RoomHud
 {
@@ -56,7 +56,7 @@ public static class RoomHud
             Hints = RectOf(canvas, "BtnHints" + HolderSuffix),
             Tools = RectOf(canvas, "ToolBar"),
             TopLeftBorder = RectOf(canvas, TopLeftBorderName),
-            TutorialOverlay = tutorial.animPointer.Owner.Parent,
+            TutorialHand = tutorial.animPointer.Owner.FindChild("Hand")?.GetComponent<RectTransform>(),
             ActiveTool = canvas.FindChild(ActiveToolName),
         });
     }

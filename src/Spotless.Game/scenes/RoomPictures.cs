@@ -36,7 +36,7 @@ public static class RoomPictures
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(layouts);
-        var canvas = UiKit.Canvas("PictureCanvas", GameLayers.Background);
+        var canvas = UiKit.PictureCanvas("PictureCanvas", GameLayers.Background);
         var root = UiKit.Stretched(WidthFit(canvas), PictureRootName).Owner;
         canvas.Find(WidthFitName)!.GetComponent<PictureWidthFit>()!.Picture = root;
         var picture = Picture(root);
@@ -55,7 +55,7 @@ public static class RoomPictures
     {
         ArgumentNullException.ThrowIfNull(layouts);
         // Below the hint images, which share its sorting layer.
-        var canvas = UiKit.Canvas("HintCanvas", GameLayers.Hint, order: -1);
+        var canvas = UiKit.PictureCanvas("HintCanvas", GameLayers.Hint, order: -1);
         var root = UiKit.Stretched(WidthFit(canvas), HintRootName).Owner;
         canvas.Find(WidthFitName)!.GetComponent<PictureWidthFit>()!.Picture = root;
         var group = root.AddComponent<CanvasGroup>();

@@ -6,7 +6,7 @@ using Spotless.Game.Screens;
 
 namespace Spotless.Game.Scenes;
 
-/// <summary>"Splash": the game's name over its bright background and a progress bar that fills for about a second.</summary>
+/// <summary>"Splash": the game's emblem and name over a bright sky with rays, and a progress bar that fills for about a second.</summary>
 public static class SplashSceneBuilder
 {
     public const string Name = "Splash";
@@ -20,10 +20,16 @@ public static class SplashSceneBuilder
 
         var canvas = UiKit.Canvas(SceneRoles.CanvasName, GameLayers.Ui);
         canvas.AddComponent<MenuManager>();
-        var art = ScreenFit.Add(canvas, "Background", cover: true).Owner;
-        UiKit.FullImage(art, "Picture", "UI/SplashBackground");
+        // The sky to the window's edges, the rays to its farthest corner, the clouds in its bottom corners.
+        var art = UiKit.Stretched(canvas, "Background").Owner;
+        UiKit.FullImage(art, "Sky", "UI/SplashSky");
+        var rays = UiKit.Image(art, "Rays", "UI/SplashRays", UiAnchor.Center, new Vector2(0, SplashLayout.EmblemAbove), Vector2.Zero);
+        canvas.AddComponent(new SplashLayout { Rays = rays.Rect });
 
-        var content = ScreenFit.Add(canvas, "Content", cover: false).Owner;
+        // The emblem and the words in a column in the middle, at least as wide and as high as the window's short side.
+        var content = UiKit.Rect(canvas, "Content", UiAnchor.Center, Vector2.Zero, new Vector2(1080, 1080)).Owner;
+        UiKit.Image(content, "Bubbles", "UI/SplashBubbles", UiAnchor.Center, Vector2.Zero, new Vector2(1920, 1080));
+        UiKit.Image(content, "Emblem", "UI/SplashEmblem", UiAnchor.Center, new Vector2(0, SplashLayout.EmblemAbove), new Vector2(1040, 1040));
         UiKit.Text(content, "Title", "Spotless", 170, UiAnchor.Top, new Vector2(0, -650), new Vector2(1000, 190), UiKit.Paper, shadow: true);
         UiKit.Text(content, "Tagline", "Tidy up, room by room", 52, UiAnchor.Top, new Vector2(0, -765), new Vector2(1000, 70), UiKit.Paper, shadow: true);
         UiKit.Image(content, "ProgressBarBack", "UI/ProgressBarBack", UiAnchor.Top, new Vector2(0, -880), new Vector2(900, 60));
@@ -32,6 +38,12 @@ public static class SplashSceneBuilder
         bar.FillDirection = FillDirection.LeftToRight;
         bar.FillAmount = 0;
         UiKit.Text(content, "Loading", "Loading...", 36, UiAnchor.Top, new Vector2(0, -950), new Vector2(600, 50), UiKit.Paper, shadow: true, bold: false);
+
+        var left = UiKit.Image(canvas, "CloudLeft", "UI/SplashCloud", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(420, 140)).Rect;
+        left.Pivot = Vector2.Zero;
+        var right = UiKit.Image(canvas, "CloudRight", "UI/SplashCloud", UiAnchor.BottomRight, Vector2.Zero, new Vector2(420, 140)).Rect;
+        right.Pivot = Vector2.Zero;
+        right.Owner.LocalScale = new Vector3(-1, 1, 1);
 
         UiKit.BlockAll(canvas);
     }

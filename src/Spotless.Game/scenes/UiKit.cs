@@ -30,13 +30,22 @@ public static class UiKit
 
     public static Sprite Sprite(string resourcePath) => Engine.Sprites.Load(resourcePath);
 
-    /// <summary>An interface root on a sorting layer.</summary>
-    public static SceneObject Canvas(string name, string sortingLayer, int order = 0)
+    /// <summary>
+    /// An interface root on a sorting layer, matched to the window's short side: the interface keeps its size in
+    /// proportion to the short side at every shape, and what is anchored to the canvas's edges stays at the window's.
+    /// </summary>
+    public static SceneObject Canvas(string name, string sortingLayer, int order = 0) => Canvas(name, sortingLayer, order, matchShortSide: true);
+
+    /// <summary>A root for pictures that fill the window's height, as a room's picture does (1080 units high at every shape).</summary>
+    public static SceneObject PictureCanvas(string name, string sortingLayer, int order = 0) => Canvas(name, sortingLayer, order, matchShortSide: false);
+
+    private static SceneObject Canvas(string name, string sortingLayer, int order, bool matchShortSide)
     {
         var o = new SceneObject(name);
         var canvas = o.AddComponent<UiCanvas>();
         canvas.SortingLayerName = sortingLayer;
         canvas.SortingOrder = order;
+        canvas.MatchShortSide = matchShortSide;
         return o;
     }
 
@@ -148,16 +157,24 @@ public static class UiKit
     /// <paramref name="changeInteractable"/> is off unless asked for: the game switches several buttons'
     /// interactivity itself (the hint button, locked rooms, a list's step buttons), which a press must not undo.
     /// </summary>
-    public static ButtonControll Pressable(SceneObject button, bool changeInteractable = false)
+    public static ButtonControll Pressable(SceneObject button, bool changeInteractable = false) => Pressable(button, changeInteractable, PressClips.Own);
+
+    /// <summary>
+    /// As <see cref="Pressable(SceneObject, bool)"/>, but the press shrinks the button's child <paramref name="look"/>
+    /// (which holds what the button shows), so that a layout may scale the button itself.
+    /// </summary>
+    public static ButtonControll PressableLook(SceneObject button, string look) => Pressable(button, false, new PressClips(look));
+
+    private static ButtonControll Pressable(SceneObject button, bool changeInteractable, PressClips clips)
     {
         ArgumentNullException.ThrowIfNull(button);
         var machine = button.AddComponent<AnimationStateMachine>();
         machine.AddBool("bPointerIn");
         machine.AddTrigger("Highlighted");
         machine.AddState("Normal");
-        machine.AddState("Pressed", PressClips.Pressed);
-        machine.AddState("Released", PressClips.Released);
-        machine.AddState("Highlighted", PressClips.Highlighted);
+        machine.AddState("Pressed", clips.Pressed);
+        machine.AddState("Released", clips.Released);
+        machine.AddState("Highlighted", clips.Highlighted);
         machine.DefaultStateName = "Normal";
         machine.AddTransitionFromAnyState("Highlighted").WhenTrigger("Highlighted");
         machine.AddTransition("Normal", "Pressed").WhenBool("bPointerIn", true);
@@ -171,23 +188,30 @@ public static class UiKit
         return control;
     }
 
-    // Clips hold no state, so every button shares them.
-    private static class PressClips
+    // Clips hold no state, so every button that presses itself shares them.
+    private sealed class PressClips
     {
         private static readonly Vector3 Down = new(PressedScale, PressedScale, 1);
 
-        public static readonly AnimationClip Pressed = Make("Pressed", t => t.Key(0, Vector3.One).Key(PressSeconds, Down));
+        public static readonly PressClips Own = new("");
 
-        public static readonly AnimationClip Released = Make("Released", t =>
-            t.Key(0, Down).Key(PressSeconds * 1.4f, new Vector3(1.03f, 1.03f, 1)).Key(PressSeconds * 2.2f, Vector3.One));
+        public PressClips(string path)
+        {
+            Pressed = Make("Pressed", path, t => t.Key(0, Vector3.One).Key(PressSeconds, Down));
+            Released = Make("Released", path, t => t.Key(0, Down).Key(PressSeconds * 1.4f, new Vector3(1.03f, 1.03f, 1)).Key(PressSeconds * 2.2f, Vector3.One));
+            Highlighted = Make("Highlighted", path, t => t.Key(0, Down).Key(PressSeconds * 2, Vector3.One));
+        }
 
-        public static readonly AnimationClip Highlighted = Make("Highlighted", t =>
-            t.Key(0, Down).Key(PressSeconds * 2, Vector3.One));
+        public AnimationClip Pressed { get; }
 
-        private static AnimationClip Make(string name, Action<AnimationTrack> keys)
+        public AnimationClip Released { get; }
+
+        public AnimationClip Highlighted { get; }
+
+        private static AnimationClip Make(string name, string path, Action<AnimationTrack> keys)
         {
             var clip = new AnimationClip(name);
-            keys(clip.AddTrack("", AnimatedProperty.LocalScale));
+            keys(clip.AddTrack(path, AnimatedProperty.LocalScale));
             return clip;
         }
     }

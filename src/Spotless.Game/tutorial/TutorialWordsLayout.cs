@@ -31,7 +31,7 @@ public sealed class TutorialWordsLayout : SceneScript
     /// <summary>The tool bar, which the layout moves and scales at the bottom.</summary>
     public RectTransform? Tools;
 
-    private float _width = -1, _top = float.NaN, _bottom = float.NaN;
+    private float _width = -1, _height = -1, _top = float.NaN, _bottom = float.NaN;
     private TutorialStep _step = TutorialStep.None;
     private bool _laidOut;
 
@@ -41,14 +41,15 @@ public sealed class TutorialWordsLayout : SceneScript
     // After the interface's layout has moved the controls for this frame's window.
     protected override void OnLateUpdate()
     {
-        var screen = Engine.Screen;
-        if (screen.Height <= 0 || Panel is null || tutorial is null || Caption is null) return;
-        var width = UiCanvas.DefaultReferenceHeight * screen.Width / screen.Height;
+        if (Panel is null || tutorial is null || Caption is null || Owner.GetComponent<RectTransform>() is not { } own) return;
+        // The words cover the canvas, which is matched to the window's short side: as high as the window's shape gives.
+        var (width, height) = (own.Size.X, own.Size.Y);
+        if (width <= 0 || height <= 0) return;
         var top = TopLimit?.AnchoredPosition.Y ?? -Scenes.RoomHud.TopBand;
         var bottom = Tools is null ? 0 : Tools.AnchoredPosition.Y + Tools.SizeDelta.Y / 2 * Tools.Owner.LocalScale.Y;
         var step = TutorialCaption.StepAt(Tutorial.TutorialPhase, Caption.HasTap);
-        if (_laidOut && width == _width && top == _top && bottom == _bottom && step == _step) return;
-        (_laidOut, _width, _top, _bottom, _step) = (true, width, top, bottom, step);
+        if (_laidOut && width == _width && height == _height && top == _top && bottom == _bottom && step == _step) return;
+        (_laidOut, _width, _height, _top, _bottom, _step) = (true, width, height, top, bottom, step);
 
         var oneRow = width >= Width + 2 * (SkipSize.X + Gap + Margin);
         // Every caption fits on one line of the full width; a narrower window wraps it onto two.
@@ -56,7 +57,7 @@ public sealed class TutorialWordsLayout : SceneScript
         var size = new Vector2(captionWidth, captionWidth >= Width ? OneLine : TwoLines);
         // Distances from the canvas's top edge, downwards negative.
         var atTop = top - size.Y / 2;
-        var atBottom = -UiCanvas.DefaultReferenceHeight + bottom + Gap + size.Y / 2;
+        var atBottom = -height + bottom + Gap + size.Y / 2;
         CaptionAtTop = Hidden(atTop, size, step) <= Hidden(atBottom, size, step);
 
         Panel.SizeDelta = size;
@@ -71,7 +72,7 @@ public sealed class TutorialWordsLayout : SceneScript
     private int Hidden(float fromTop, Vector2 size, TutorialStep step)
     {
         var t = tutorial!;
-        var centre = UiCanvas.DefaultReferenceHeight / 2 + fromTop;
+        var centre = _height / 2 + fromTop;
         var hidden = Under(t.F4Start, centre, size) ? 1 : 0;
         switch (step)
         {

@@ -68,7 +68,7 @@ internal static class GameLauncher
 
     private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window, QuitSignals signals)
     {
-        options = WindowMemory.Restore(options, engine.Store);
+        options = WindowMemory.Restore(options, engine.Store, engine.Log);
         using var host = new DesktopHost(SettingsMapping.ToHostOptions(options), engine.Log);
         signals.OnReceived(host.RequestClose);
         // The game's code compiles on spare cores while the window opens and the splash fills.

@@ -133,6 +133,32 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(0, screen.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1920f, 1080f)]
+    [InlineData(3840, 1080, 3840f, 1080f)]
+    [InlineData(1080, 1080, 1080f, 1080f)]
+    [InlineData(1080, 1920, 1080f, 1920f)]
+    [InlineData(800, 1280, 1080f, 1728f)]
+    public void ACanvasMatchedToTheShortSideIsThatManyUnitsAcrossItsShortSide(int w, int h, float width, float height)
+    {
+        var canvas = _f.Canvas("Canvas");
+        canvas.GetComponent<UiCanvas>()!.MatchShortSide = true;
+        // A 100-unit square in the top-right corner.
+        var corner = RectTransform.CreateChild(canvas.Owner, "Corner");
+        corner.Set(Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new Vector2(100, 100));
+
+        _f.Engine.Screen.Resize(w, h);
+        _f.Host.Step();
+
+        Assert.Equal(new Vector2(width, height), canvas.Size);
+        var min = _f.Camera.WorldToScreen(corner.Owner.TransformPoint(new Vector3(corner.RectMin.X, corner.RectMin.Y, 0)));
+        var max = _f.Camera.WorldToScreen(corner.Owner.TransformPoint(new Vector3(corner.RectMin + corner.Size, 0)));
+        // It stays in the window's corner, 100 / 1080 of the short side across.
+        Assert.Equal(w, max.X, 2);
+        Assert.Equal(0, max.Y, 2);
+        Assert.Equal(100f * Math.Min(w, h) / 1080, max.X - min.X, 2);
+    }
+
     [Fact]
     public void InterfaceAndSceneObjectsShareWorldCoordinates()
     {

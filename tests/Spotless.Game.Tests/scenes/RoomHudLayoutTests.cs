@@ -17,15 +17,7 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         "MoreOptionsMenu/Buttons/BtnMoreApps", "BtnHints", "BtnHintsHolder/HintCoins", "ToolBar",
     ];
 
-    private ScreenRect OnScreen(SceneObject o)
-    {
-        var rect = o.GetComponent<RectTransform>()!;
-        var a = Host.WorldToScreen(o.TransformPoint(new Vector3(rect.RectMin, 0)));
-        var b = Host.WorldToScreen(o.TransformPoint(new Vector3(rect.RectMin + rect.Size, 0)));
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
-        return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
+    private ScreenRect OnScreen(SceneObject o) => new Support.ScreenInspection(Host).OnScreen(o);
 
     [Theory]
     [InlineData(4320, 1080)]
@@ -76,9 +68,10 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         PlayRoom(1);
         var duster = Engine.FindObject("Tool01Mask")!.GetChild(0);
         var home = duster.LocalPosition;
+        var slot = Host.ScreenPointOf(duster);
         Engine.Screen.Resize(400, 1500);
         Host.AdvanceSeconds(0.1);
-        Assert.True(Engine.FindScript<Spotless.Game.Scenes.RoomHudLayout>()!.BottomScale < 0.5f);
+        Assert.True(Vector2.Distance(slot, Host.ScreenPointOf(duster)) > 100, "the tool bar did not move with the window's shape");
 
         var from = Host.ScreenPointOf(duster);
         Host.Drag(from, from + new Vector2(0, -60));

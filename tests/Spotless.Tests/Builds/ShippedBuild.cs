@@ -44,7 +44,10 @@ internal sealed class ShippedBuild
     public string PathFor(string path) => ThroughWine ? "Z:" + Path.GetFullPath(path).Replace('/', '\\') : path;
 
     /// <summary>Runs the build to its end (at most <paramref name="timeout"/>): its exit code, standard output and error.</summary>
-    public (int Code, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    public (int Code, string Output, string Errors) Run(TimeSpan timeout, params string[] args) => RunOn(null, timeout, args);
+
+    /// <summary>As <see cref="Run"/>, on the X display <paramref name="display"/> (null: the one DISPLAY names).</summary>
+    public (int Code, string Output, string Errors) RunOn(string? display, TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo(ThroughWine ? "wine" : Executable)
         {
@@ -53,6 +56,7 @@ internal sealed class ShippedBuild
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         if (ThroughWine)
         {
             start.ArgumentList.Add(Executable);

@@ -25,10 +25,14 @@ internal static class Xdotool
     }
 
     /// <summary>Runs it to its end; what it wrote, or null when it is not installed.</summary>
-    public static string? Run(params string[] args)
+    public static string? Run(params string[] args) => RunOn(null, args);
+
+    /// <summary>As <see cref="Run"/>, on the X display <paramref name="display"/> (null: the one DISPLAY names).</summary>
+    public static string? RunOn(string? display, params string[] args)
     {
         if (Path is null) return null;
         var start = new ProcessStartInfo(Path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd().Trim();
