@@ -26,7 +26,7 @@ public static class HomeTexts
         (HelpPageKind.Tools, null, GameText.Get("help.tools")),
         (HelpPageKind.Picture, "UI/HelpStars", GameText.Get("help.stars")),
         (HelpPageKind.Picture, "UI/HelpCoins", GameText.Count("help.coins", State.CoinPurse.HintPrice)),
-        (HelpPageKind.Keys, null, GameText.Get("help.keys")),
+        (HelpPageKind.Keys, null, Keys.ControlTexts.KeysTitle),
     ];
 
     /// <summary>The tools page's rows: which tool cleans which dirt.</summary>
@@ -35,18 +35,6 @@ public static class HomeTexts
         (ToolType.duster, GameText.Get("help.duster")),
         (ToolType.brush, GameText.Get("help.brush")),
         (ToolType.sponge, GameText.Get("help.sponge")),
-    ];
-
-    /// <summary>The keys page's rows: a key and what it does.</summary>
-    public static (string Key, string Action)[] KeyLines =>
-    [
-        (GameText.Get("key.esc"), GameText.Get("help.key.back")),
-        ("P  " + GameText.Get("key.space"), GameText.Get("help.key.pause")),
-        ("H", GameText.Get("help.key.hint")),
-        ("1  2  3", GameText.Get("help.key.tools")),
-        (GameText.Get("key.enter"), GameText.Get("help.key.enter")),
-        ("F11", GameText.Get("help.key.fullscreen")),
-        ("F3", GameText.Get("help.key.fps")),
     ];
 
     /// <summary>Under the help's pages: which page of how many is open.</summary>

@@ -12,7 +12,7 @@ namespace Spotless.Game.Tests.Languages;
 /// <summary>The keys the game's word classes ask for are exactly English's: none missing from the table, none left over in it.</summary>
 public sealed class WordsOfTheCodeTests : GameTestBase
 {
-    private static readonly Type[] WordClasses = [typeof(RoomTexts), typeof(HomeTexts), typeof(CommonTexts), typeof(MapTexts), typeof(AdTexts)];
+    private static readonly Type[] WordClasses = [typeof(RoomTexts), typeof(HomeTexts), typeof(CommonTexts), typeof(MapTexts), typeof(AdTexts), typeof(Spotless.Game.Keys.ControlTexts)];
 
     [Fact]
     public void EveryKeyTheGameAsksForIsEnglishsAndEveryEnglishKeyIsAskedFor()
