@@ -39,7 +39,7 @@ public static class LanguagePopUp
             var inUse = language == GameText.Language;
             var button = UiKit.Button(parts.Content, ButtonPrefix + language.Code, inUse ? "UI/ButtonWideOrange" : "UI/ButtonWideBlue", UiAnchor.Center,
                 position, ButtonSize, picker, nameof(LanguagePicker.btnLanguageClick), i, label: language.OwnName, labelSize: 40);
-            if (inUse) WithIcon(button, "UI/IconCheck", right: true);
+            if (inUse) UiKit.WithIcon(button, "UI/IconCheck", right: true);
         }
         UiKit.RoundButton(parts.Body, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-30, -30), picker, nameof(LanguagePicker.btnCloseClick), size: 100);
         return picker;
@@ -50,17 +50,6 @@ public static class LanguagePopUp
     {
         var button = UiKit.WideButton(content, SettingsButtonName, GameText.Language.OwnName, UiAnchor.Bottom, position, home,
             nameof(HomeScene.btnLanguageClick), sprite: "UI/ButtonWideBlue", width: 460);
-        return WithIcon(button, "UI/IconLanguage", right: false);
-    }
-
-    // An icon at one end of the button, its label moved over to make room.
-    private static UiButton WithIcon(UiButton button, string icon, bool right)
-    {
-        var side = right ? -1 : 1;
-        UiKit.Image(button.Owner, "Icon", icon, right ? UiAnchor.Right : UiAnchor.Left, new Vector2(side * 50, 6), new Vector2(56, 56));
-        var label = button.Owner.FindChild("Label")!.GetComponent<RectTransform>()!;
-        label.AnchoredPosition += new Vector2(side * 34, 0);
-        label.SizeDelta -= new Vector2(68, 0);
-        return button;
+        return UiKit.WithIcon(button, "UI/IconLanguage");
     }
 }
