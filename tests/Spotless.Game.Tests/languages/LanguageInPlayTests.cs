@@ -1,3 +1,4 @@
+using Spotless.Engine.Storage;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Languages;
@@ -84,5 +85,24 @@ public sealed class LanguageInPlayTests : GameRunTestBase
         Assert.Same(home, Engine.FindScript<HomeScene>());
         Assert.False(home!.PopUpLanguage!.GetComponent<Menu>()!.IsShown);
         Assert.False(Engine.Store.HasKey(LanguageChoice.StoreKey));
+    }
+
+    [Fact]
+    public void TheNoticeThatProgressCannotBeSavedSpeaksTheLanguagePickedWhileItShows()
+    {
+        Restart(null, new SavingBlocked(SavingBlockedReason.ReadOnlyFolder, "/data", ""));
+        Boot(new GameSettings { Mute = true });
+        RunTo("Home");
+        var notice = Find(SavingNoticeBuilder.CanvasName).Find("Bar/Text")!.GetComponent<UiText>()!;
+        Assert.StartsWith("Your progress cannot be saved", notice.Text, StringComparison.Ordinal);
+
+        Engine.FindScript<HomeScene>()!.btnSettingsClick();
+        Settle();
+        Tap(LanguagePopUp.SettingsButtonName);
+        Settle();
+        Tap(LanguagePopUp.ButtonPrefix + "de");
+        Host.AdvanceSeconds(0.5);
+
+        Assert.Equal("Dein Fortschritt kann nicht gespeichert werden: /data ist schreibgeschützt", notice.Text);
     }
 }
