@@ -46,7 +46,8 @@ public static class HomeSceneBuilder
         var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Top, new Vector2(0, -690), new Vector2(520, 160), home,
             nameof(HomeScene.btnPlayClick), label: "Play", pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
         play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
-        layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, play.Owner.GetComponent<RectTransform>()!];
+        layout.Play = play.Owner.GetComponent<RectTransform>()!;
+        layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, layout.Play];
 
         // The rug lies on the floor under the round buttons, at their scale.
         UiKit.Image(content, "Rug", "UI/HomeRug", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(890, 180));
