@@ -142,6 +142,14 @@ public sealed class WindowShapeTests : GameRunTestBase
             }
             Settle();
             Check(scene + "'s " + popUp.Name, popUp);
+            // The help's every page, each in turn in its window.
+            var pages = popUp.GetComponentInChildren<ScrollRectSnapController>();
+            for (var page = 2; pages is not null && page <= pages.listOfCharacters.Count; page++)
+            {
+                Host.TapObject(popUp.Find("AnimationHolder/Body/ContentHolder/ButtonForward")!);
+                Host.AdvanceSeconds(1);
+                Check($"{scene}'s {popUp.Name} at page {page}", popUp);
+            }
             menus.ClosePopUpMenu(popUp);
             Settle();
         }
