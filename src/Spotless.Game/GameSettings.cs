@@ -36,7 +36,7 @@ public sealed class GameSettings
     /// </summary>
     public int? LastRoom { get; init; }
 
-    /// <summary>The game plays itself through the pointer, as a player would.</summary>
+    /// <summary>The game plays itself, as a player would: through the pointer, the keys or a controller (<see cref="AutoplayInput"/>).</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>
@@ -47,6 +47,9 @@ public sealed class GameSettings
 
     /// <summary>The autoplay's pace asked for (<c>--pace</c>); null leaves it to <see cref="AutoplayAtHumanPace"/>.</summary>
     public Autoplay.AutoplayPaceKind? AutoplayPace { get; init; }
+
+    /// <summary>What the autoplay plays with (<c>--input</c>): the pointer, the keys alone or a controller alone.</summary>
+    public Autoplay.AutoplayInputKind AutoplayInput { get; init; }
 
     /// <summary>Play this many random input events, checking the game's rules after every frame, then quit; null plays none.</summary>
     public int? MonkeyEvents { get; init; }

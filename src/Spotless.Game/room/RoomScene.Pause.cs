@@ -89,12 +89,13 @@ public sealed partial class RoomScene
 
     /// <summary>
     /// The room's last task has been reported while the pause pop-up is up (a completion under way when the player
-    /// paused): the pop-up goes, and the level's end takes over, still paused.
+    /// paused): the pop-up goes, with the question asked from it, and the level's end takes over, still paused.
     /// </summary>
     private void EndThePause()
     {
         _pauseWanted = false;
         _resumeOnClose = false;
+        CloseLeaveQuestion();
         ClosePopUp(PopUpPause);
     }
 

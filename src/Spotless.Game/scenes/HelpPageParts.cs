@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Keys;
 
 namespace Spotless.Game.Scenes;
 
@@ -29,18 +30,30 @@ public static class HelpPageParts
         }
     }
 
-    /// <summary>The title, then a row for each key: the key drawn as a key and what it does.</summary>
+    /// <summary>
+    /// The title, then a row for each command: its key, or its controller's button once a controller was used (the
+    /// title says which), and what it does; the window's own keys drawn as keys.
+    /// </summary>
     public static void Keys(SceneObject page, string title)
     {
-        UiKit.Text(page, "Title", title, 44, UiAnchor.Top, new Vector2(0, -35), new Vector2(700, 60));
-        for (var i = 0; i < HomeTexts.KeyLines.Length; i++)
+        var heading = UiKit.Text(page, "Title", title, 44, UiAnchor.Top, new Vector2(0, -35), new Vector2(700, 60));
+        heading.Owner.AddComponent(new DeviceText { Text = heading, KeysText = title, PadText = ControlTexts.PadTitle });
+        var rows = ControlTexts.HelpRows;
+        for (var i = 0; i < rows.Length; i++)
         {
-            var (key, action) = HomeTexts.KeyLines[i];
+            var (command, key, action) = rows[i];
             var row = UiKit.Rect(page, "Key" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiAnchor.Top,
-                new Vector2(0, -100 - 55 * i), new Vector2(700, 50)).Owner;
-            var cap = UiKit.Image(row, "Cap", "UI/KeyCap", UiAnchor.Center, new Vector2(-262, 0), new Vector2(170, 48)).Owner;
-            UiKit.Text(cap, "Key", key, 28, UiAnchor.Center, new Vector2(0, 3), new Vector2(160, 40));
-            UiKit.Text(row, "Action", action, 30, UiAnchor.Center, new Vector2(105, 0), new Vector2(510, 48), alignment: TextAlignment.Left, bold: false);
+                new Vector2(0, -95 - 50 * i), new Vector2(700, 46)).Owner;
+            if (command is { } shown)
+            {
+                ButtonPicture.Build(row, "Cap", shown, UiAnchor.Center, new Vector2(-262, 0), 46f / ButtonPictures.Height);
+            }
+            else
+            {
+                var cap = UiKit.Image(row, "Cap", "UI/KeyCap", UiAnchor.Center, new Vector2(-262, 0), new Vector2(100, 46)).Owner;
+                UiKit.Text(cap, "Key", key!, 26, UiAnchor.Center, new Vector2(0, 3), new Vector2(90, 40));
+            }
+            UiKit.Text(row, "Action", action, 28, UiAnchor.Center, new Vector2(105, 0), new Vector2(510, 46), alignment: TextAlignment.Left, bold: false);
         }
     }
 }

@@ -46,6 +46,7 @@ public static class HomeSceneBuilder
         var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Top, new Vector2(0, -690), new Vector2(520, 160), home,
             nameof(HomeScene.btnPlayClick), label: "Play", pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
         play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
+        play.Owner.AddComponent<Keys.FocusFirst>();
         layout.Play = play.Owner.GetComponent<RectTransform>()!;
         layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, layout.Play];
 

@@ -19,7 +19,7 @@ public static class HomeTexts
         (HelpPageKind.Picture, "UI/HelpStars", "Finish with half of the time left for 3 stars, a quarter for 2, and less for 1."),
         (HelpPageKind.Picture, "UI/HelpCoins", string.Format(CultureInfo.InvariantCulture,
             "Come back each day for coins. Once a room's free hints are used up, {0} coins buy one more.", State.CoinPurse.HintPrice)),
-        (HelpPageKind.Keys, null, "Keys"),
+        (HelpPageKind.Keys, null, Keys.ControlTexts.KeysTitle),
     ];
 
     /// <summary>The tools page's rows: which tool cleans which dirt.</summary>
@@ -28,18 +28,6 @@ public static class HomeTexts
         (ToolType.duster, "The duster wipes cobwebs"),
         (ToolType.brush, "The brush scrubs dirt"),
         (ToolType.sponge, "The sponge washes stains"),
-    ];
-
-    /// <summary>The keys page's rows: a key and what it does.</summary>
-    public static readonly (string Key, string Action)[] KeyLines =
-    [
-        ("Esc", "Pause the room, or go back"),
-        ("P  Space", "Pause and resume"),
-        ("H", "Show a hint"),
-        ("1  2  3", "Take up the duster, brush or sponge"),
-        ("Enter", "Press a pop-up's main button"),
-        ("F11", "Full screen on or off"),
-        ("F3", "Show the frame rate"),
     ];
 
     /// <summary>Under the help's pages: which page of how many is open ({0} of {1}).</summary>

@@ -28,6 +28,10 @@ public static class TutorialWords
         var skip = UiKit.Button(words, "ButtonSkip", "UI/ButtonWideBlue", UiAnchor.TopRight, new Vector2(-150, -RoomHud.TopBand - 40),
             TutorialWordsLayout.SkipSize, tutorial, nameof(Tutorial.SkipTutorial), label: RoomTexts.TutorialSkip, labelSize: 40);
         var caption = words.AddComponent(new TutorialCaption { tutorial = tutorial, txtCaption = text, panel = panel.Owner });
+        // The keys or buttons of the step, hung on the caption's lower right corner.
+        var first = Keys.ButtonPicture.Build(panel.Owner, "KeyFirst", Keys.Command.Up, UiAnchor.BottomRight, new Vector2(-100, -6));
+        var second = Keys.ButtonPicture.Build(panel.Owner, "KeySecond", Keys.Command.Press, UiAnchor.BottomRight, new Vector2(-40, -6));
+        words.AddComponent(new TutorialKeys { Caption = caption, First = first, Second = second });
         return words.AddComponent(new TutorialWordsLayout
         {
             tutorial = tutorial,

@@ -51,6 +51,7 @@ internal static class SettingsMapping
         // In a window the game is watched: it plays at a pace a person can follow.
         AutoplayAtHumanPace = !options.Headless,
         AutoplayPace = options.Pace,
+        AutoplayInput = options.AutoplayInput,
         Report = report,
         Problems = problems,
     };
