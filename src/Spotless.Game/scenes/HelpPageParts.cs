@@ -53,7 +53,8 @@ public static class HelpPageParts
                 var cap = UiKit.Image(row, "Cap", "UI/KeyCap", UiAnchor.Center, new Vector2(-262, 0), new Vector2(100, 46)).Owner;
                 UiKit.Text(cap, "Key", key!, 26, UiAnchor.Center, new Vector2(0, 3), new Vector2(90, 40));
             }
-            UiKit.Text(row, "Action", action, 28, UiAnchor.Center, new Vector2(105, 0), new Vector2(510, 46), alignment: TextAlignment.Left, bold: false);
+            // From just past the widest key to the page's edge.
+            UiKit.Text(row, "Action", action, 28, UiAnchor.Center, new Vector2(80, 0), new Vector2(560, 46), alignment: TextAlignment.Left, bold: false);
         }
     }
 }

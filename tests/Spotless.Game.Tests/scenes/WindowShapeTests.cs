@@ -114,11 +114,12 @@ public sealed class WindowShapeTests : GameRunTestBase
         PictureClear(view);
         EveryPopUp("the room", room.menuManager!);
 
-        // The first room's tutorial, its caption and Skip with the controls.
+        // The first room's tutorial, its caption and Skip with the controls (the coins over the hint button among them).
         Engine.Store.SetInt(GameData.TutorialKey, 0);
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(3);
-        var tutorial = Check("the room's tutorial", Find("Canvas"), Find("TaskCounter/Body"), Find("TimerPanel"), Find("ToolBar"));
+        var tutorial = Check("the room's tutorial", Find("Canvas"), Find("TaskCounter/Body"), Find("TimerPanel"), Find("ToolBar"),
+            Find(RoomHud.HintCoinsName), Find(TutorialWords.Name + "/Caption"));
         Assert.Contains(tutorial.Controls, c => c.Name.EndsWith("ButtonSkip", StringComparison.Ordinal));
 
         Assert.True(_faults.Count == 0, string.Join("\n", _faults));
@@ -141,6 +142,14 @@ public sealed class WindowShapeTests : GameRunTestBase
             }
             Settle();
             Check(scene + "'s " + popUp.Name, popUp);
+            // The help's every page, each in turn in its window.
+            var pages = popUp.GetComponentInChildren<ScrollRectSnapController>();
+            for (var page = 2; pages is not null && page <= pages.listOfCharacters.Count; page++)
+            {
+                Host.TapObject(popUp.Find("AnimationHolder/Body/ContentHolder/ButtonForward")!);
+                Host.AdvanceSeconds(1);
+                Check($"{scene}'s {popUp.Name} at page {page}", popUp);
+            }
             menus.ClosePopUpMenu(popUp);
             Settle();
         }
