@@ -47,7 +47,8 @@ public static class HomeSceneBuilder
             nameof(HomeScene.btnPlayClick), label: HomeTexts.Play, pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
         play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
         play.Owner.AddComponent<Keys.FocusFirst>();
-        layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, play.Owner.GetComponent<RectTransform>()!];
+        layout.Play = play.Owner.GetComponent<RectTransform>()!;
+        layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, layout.Play];
 
         // The rug lies on the floor under the round buttons, at their scale.
         UiKit.Image(content, "Rug", "UI/HomeRug", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(960, 180));

@@ -44,9 +44,9 @@ public static class RoomHud
         HintButton(canvas, room, tutorial);
         tutorial.F1Start = ToolBar(canvas, roomNumber);
         UiKit.Stretched(canvas, ActiveToolName);
-        TutorialWords.Build(canvas, tutorial, RectOf(canvas, TopLeftBorderName), RectOf(canvas, "ToolBar"));
+        var words = TutorialWords.Build(canvas, tutorial, RectOf(canvas, TopLeftBorderName));
         tutorial.animPointer = TutorialOverlay(canvas);
-        canvas.AddComponent(new RoomHudLayout
+        words.Hud = canvas.AddComponent(new RoomHudLayout
         {
             Counter = RectOf(canvas, "TaskCounter"),
             Countdown = RectOf(canvas, "TimerPanel"),

@@ -116,20 +116,20 @@ public sealed class WindowShapeTests : GameRunTestBase
         PictureClear(view);
         EveryPopUp("the room", room.menuManager!);
 
-        // The first room's tutorial, its caption and Skip with the controls.
+        // The first room's tutorial, its caption and Skip with the controls (the coins over the hint button among them).
         Engine.Store.SetInt(GameData.TutorialKey, 0);
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(3);
-        var tutorial = Check("the room's tutorial", Find("Canvas"), Find("TaskCounter/Body"), Find("TimerPanel"), Find("ToolBar"));
+        var tutorial = Check("the room's tutorial", Find("Canvas"), Find("TaskCounter/Body"), Find("TimerPanel"), Find("ToolBar"),
+            Find(RoomHud.HintCoinsName), Find(TutorialWords.Name + "/Caption"));
         Assert.Contains(tutorial.Controls, c => c.Name.EndsWith("ButtonSkip", StringComparison.Ordinal));
 
         Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
     /// <summary>
-    /// The words a screen changes while it shows: every page of the help, every caption the tutorial can show, the line
-    /// over a holder tapped too early, the questions before a restart and before leaving, and the notice that the
-    /// progress cannot be saved.
+    /// The words a screen changes while it shows: every caption the tutorial can show, the line over a holder tapped too
+    /// early, the questions before a restart and before leaving, and the notice that the progress cannot be saved.
     /// </summary>
     private const string Folder = "/home/player/.local/share/spotless";
 
@@ -145,17 +145,6 @@ public sealed class WindowShapeTests : GameRunTestBase
         {
             notice.Find("Bar/Text")!.GetComponent<UiText>()!.Text = SavingNoticeText.For(new SavingBlocked(reason, Folder, ""));
             Check("the notice that the progress cannot be saved (" + reason + ")", notice);
-        }
-
-        var home = Engine.FindScript<HomeScene>()!;
-        home.btnHelpClick();
-        Settle();
-        var pages = Find("PopUpHelp").Find("AnimationHolder/Body/ContentHolder/List/Pages")!.GetComponent<ScrollRectSnapController>()!;
-        for (var page = 1; page < pages.listOfCharacters.Count; page++)
-        {
-            pages.ForwardButtonPressed();
-            Host.AdvanceSeconds(1.5);
-            Check("the help's page " + (page + 1), Find("PopUpHelp"));
         }
 
         RoomScene.selectedRoom = 1;
@@ -209,6 +198,14 @@ public sealed class WindowShapeTests : GameRunTestBase
             }
             Settle();
             Check(scene + "'s " + popUp.Name, popUp);
+            // The help's every page, each in turn in its window.
+            var pages = popUp.GetComponentInChildren<ScrollRectSnapController>();
+            for (var page = 2; pages is not null && page <= pages.listOfCharacters.Count; page++)
+            {
+                Host.TapObject(popUp.Find("AnimationHolder/Body/ContentHolder/ButtonForward")!);
+                Host.AdvanceSeconds(1);
+                Check($"{scene}'s {popUp.Name} at page {page}", popUp);
+            }
             menus.ClosePopUpMenu(popUp);
             Settle();
         }
