@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Languages;
 
 namespace Spotless.CommandLine;
 
@@ -150,7 +151,12 @@ internal sealed class SpotlessCommandLine
         Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _language, _listLanguages, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _input, _monkey, _installDesktopEntry, _uninstallDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
-        _language.Validators.Add(r => NotEmpty(r, "--language", "a language's code"));
+        _language.Validators.Add(r =>
+        {
+            NotEmpty(r, "--language", "a language's code");
+            if (r.Tokens.Count > 0 && !string.IsNullOrWhiteSpace(r.Tokens[0].Value) && GameLanguages.Find(r.Tokens[0].Value, withPseudo: true) is null)
+                r.AddError($"--language {GameLanguages.Quoted(r.Tokens[0].Value)} names none of the game's languages; --list-languages lists them");
+        });
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
         _out.Validators.Add(r => NotEmpty(r, "--out", "a folder"));
         _exportSounds.Validators.Add(r => NotEmpty(r, "--export-sounds", "a folder"));

@@ -19,7 +19,6 @@ public sealed class LanguageLaunchTests : IDisposable
     [InlineData("de_DE.UTF-8", new[] { "--language", "ru" }, "Language: ru (--language)")]
     [InlineData("C", new[] { "--language=pt-BR" }, "Language: pt-BR (--language)")]
     [InlineData("ja_JP.UTF-8", new string[0], "Language: en (the default)")]
-    [InlineData("fr_FR.UTF-8", new[] { "--language", "xx" }, "Language: fr (the system's)")]
     public void TheLogSaysTheLanguageTheRunSpeaksAtItsStartInEnglish(string locale, string[] language, string line)
     {
         var environment = new Dictionary<string, string?> { ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANG"] = locale };
@@ -29,7 +28,6 @@ public sealed class LanguageLaunchTests : IDisposable
         Assert.Equal(0, game.ExitCode);
         var log = File.ReadAllLines(Path.Combine(_data, "spotless.log"));
         Assert.Single(log, l => l.EndsWith(" " + line, StringComparison.Ordinal));
-        Assert.Equal(language.Contains("xx") ? 1 : 0, log.Count(l => l.Contains("--language 'xx' names none of the game's languages", StringComparison.Ordinal)));
     }
 
     [Fact]
