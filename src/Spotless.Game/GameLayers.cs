@@ -13,7 +13,7 @@ public static class GameLayers
     public const string Hint = "HINT";             // the hint overlay and its images
     public const string Ui = "UI";                 // the interface canvas: counter, timer, tool bar, pop-ups
     public const string Tool = "TOOL";             // task-completion particles
-    public const string Overlay = "Overlay";       // the ad network's cards, the frame-rate read-out
+    public const string Overlay = "Overlay";       // the ad network's cards, the frame-rate read-out, the keys' focus
 
     public static readonly string[] SortingOrder = { Background, Default, Glow, Move, Hint, Ui, Tool, Overlay };
 

@@ -9,6 +9,12 @@ public sealed class GameSettings
     /// <summary>Play the rooms without their countdown in this run, whatever the stored choice says.</summary>
     public bool Relaxed { get; init; }
 
+    /// <summary>The language asked for on the command line for this run (<c>--language</c>); null leaves the choice to the store and the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The language the system asks for ("de_DE.UTF-8", "pt-BR"); null when it asks for none.</summary>
+    public string? SystemLanguage { get; init; }
+
     /// <summary>Show the frame-rate read-out from the start.</summary>
     public bool ShowFps { get; init; }
 
@@ -36,7 +42,7 @@ public sealed class GameSettings
     /// </summary>
     public int? LastRoom { get; init; }
 
-    /// <summary>The game plays itself through the pointer, as a player would.</summary>
+    /// <summary>The game plays itself, as a player would: through the pointer, the keys or a controller (<see cref="AutoplayInput"/>).</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>
@@ -47,6 +53,9 @@ public sealed class GameSettings
 
     /// <summary>The autoplay's pace asked for (<c>--pace</c>); null leaves it to <see cref="AutoplayAtHumanPace"/>.</summary>
     public Autoplay.AutoplayPaceKind? AutoplayPace { get; init; }
+
+    /// <summary>What the autoplay plays with (<c>--input</c>): the pointer, the keys alone or a controller alone.</summary>
+    public Autoplay.AutoplayInputKind AutoplayInput { get; init; }
 
     /// <summary>Play this many random input events, checking the game's rules after every frame, then quit; null plays none.</summary>
     public int? MonkeyEvents { get; init; }

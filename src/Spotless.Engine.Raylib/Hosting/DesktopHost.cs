@@ -124,7 +124,7 @@ public sealed class DesktopHost : IDisposable
         // frames left undrawn.
         Renderer.SetTargetFps(refresh > 0 ? refresh : 60);
         if (Renderer.Fonts.Files is { } files) _log.Info($"Font: {files.Family} ({files.Regular}{(files.Bold is null ? ", no bold face" : "")})");
-        Input = new RaylibInput();
+        Input = new RaylibInput(_log);
         Audio = audio ?? RaylibAudioDevice.Open(_log);
         work.GetAwaiter().GetResult();
     }

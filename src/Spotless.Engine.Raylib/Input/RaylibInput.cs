@@ -6,12 +6,12 @@ using RL = Raylib_cs.Raylib;
 namespace Spotless.Engine.Raylib.Input;
 
 /// <summary>
-/// The mouse as the touch and the game's keys, read from the raylib window. Every press counts, however short: keys
-/// come from raylib's queue of presses rather than from its state at the poll, and the pointer's presses and
-/// releases from the window system's own events (on X <see cref="X11PointerOverlay"/>, on Windows
-/// <see cref="Win32PointerHook"/>), one a frame.
+/// The mouse as the touch, the game's keys and the game controllers, read from the raylib window. Every press counts,
+/// however short: keys come from raylib's queue of presses rather than from its state at the poll, and the pointer's
+/// presses and releases from the window system's own events (on X <see cref="X11PointerOverlay"/>, on Windows
+/// <see cref="Win32PointerHook"/>), one a frame. An arrow key held down repeats as the system repeats it.
 /// </summary>
-public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
+public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, IDisposable
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] Keys =
     [
@@ -26,16 +26,35 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
         (KeyboardKey.Three, KeyCode.Alpha3),
         (KeyboardKey.H, KeyCode.H),
         (KeyboardKey.P, KeyCode.P),
+        (KeyboardKey.Up, KeyCode.UpArrow),
+        (KeyboardKey.Down, KeyCode.DownArrow),
+        (KeyboardKey.Left, KeyCode.LeftArrow),
+        (KeyboardKey.Right, KeyCode.RightArrow),
     ];
 
-    private readonly bool[] _pressed = new bool[Keys.Length];
+    private static readonly KeyboardKey[] Arrows = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
+
+    // The codes the game hears, each once: Tab is Shift+Tab with Shift held.
+    private static readonly KeyCode[] Codes = [.. Keys.Select(k => k.Code).Distinct(), KeyCode.Tab, KeyCode.ShiftTab];
+
+    /// <summary>Presses kept for the frames to come at most: more are a held key's repeats piling up.</summary>
+    private const int MaxWaiting = 16;
+
+    private readonly bool[] _pressed = new bool[Codes.Length];
+
+    // The presses not handed on yet, oldest first: a ring of indices into Codes.
+    private readonly int[] _waiting = new int[MaxWaiting];
+    private int _waitingFirst;
+    private int _waitingCount;
     private readonly PointerTransitions _pointer = new();
     private readonly X11PointerOverlay? _overlay;
     private readonly Win32PointerHook? _hook;
+    private readonly RaylibGamepads _pads;
     private bool _polled;
 
-    public RaylibInput()
+    public RaylibInput(Spotless.Engine.Diagnostics.GameLog? log = null)
     {
+        _pads = new RaylibGamepads(log);
         if (OperatingSystem.IsLinux()) _overlay = X11PointerOverlay.Cover();
         else if (OperatingSystem.IsWindows()) _hook = Win32PointerHook.Hook(_pointer);
         _pointer.Start(_overlay?.PointerNow() ?? RL.GetMousePosition());
@@ -67,12 +86,32 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
     {
         if (_polled) return;
         _polled = true;
-        Array.Clear(_pressed);
+        // A Shift pressed and let go with the Tab between two polls is gone by now: its place in the queue says it.
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
+            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) shift = true;
+            if (key == (int)KeyboardKey.Tab) Wait(shift ? KeyCode.ShiftTab : KeyCode.Tab);
             for (var i = 0; i < Keys.Length; i++)
-                if ((int)Keys[i].Key == key) _pressed[i] = true;
+                if ((int)Keys[i].Key == key) Wait(Keys[i].Code);
         }
+        for (var a = 0; a < Arrows.Length; a++)
+        {
+            // A held arrow repeats only once the presses before it have been handed on.
+            if (_waitingCount > 0 || !RL.IsKeyPressedRepeat(Arrows[a])) continue;
+            for (var i = 0; i < Keys.Length; i++)
+                if (Keys[i].Key == Arrows[a]) Wait(Keys[i].Code);
+        }
+        // One press a frame, in the order they came: a second one between two polls (an automation tool's keys 12 ms
+        // apart, Enter and an arrow at once) is the next frame's, so that the game sees each and in its order.
+        Array.Clear(_pressed);
+        if (_waitingCount > 0)
+        {
+            _pressed[_waiting[_waitingFirst]] = true;
+            _waitingFirst = (_waitingFirst + 1) % MaxWaiting;
+            _waitingCount--;
+        }
+        _pads.Poll();
         Vector2 window;
         if (SeesEveryPress)
         {
@@ -97,10 +136,29 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IDisposable
 
     public bool WasPressed(KeyCode key)
     {
-        for (var i = 0; i < Keys.Length; i++)
-            if (Keys[i].Code == key && _pressed[i]) return true;
-        return false;
+        var i = IndexOf(key);
+        return i >= 0 && _pressed[i];
     }
+
+    private void Wait(KeyCode code)
+    {
+        if (_waitingCount == MaxWaiting) return;
+        _waiting[(_waitingFirst + _waitingCount) % MaxWaiting] = IndexOf(code);
+        _waitingCount++;
+    }
+
+    private static int IndexOf(KeyCode code)
+    {
+        for (var i = 0; i < Codes.Length; i++)
+            if (Codes[i] == code) return i;
+        return -1;
+    }
+
+    public bool IsGamepadConnected => _pads.IsGamepadConnected;
+
+    public Vector2 LeftStick => _pads.LeftStick;
+
+    public bool IsGamepadButtonDown(Spotless.Engine.Input.GamepadButton button) => _pads.IsGamepadButtonDown(button);
 
     public PointerCursor Cursor { get; private set; }
 

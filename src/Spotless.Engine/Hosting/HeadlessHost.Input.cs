@@ -121,6 +121,14 @@ public sealed partial class HeadlessHost
         Step();
     }
 
+    /// <summary>Presses a controller's button for one frame and lets it go in the next: two frames.</summary>
+    public void PressPad(GamepadButton button)
+    {
+        Input.PressPad(button);
+        Step();
+        Step();
+    }
+
     /// <summary>The application loses focus (is paused), then runs one frame.</summary>
     public void LoseFocus()
     {

@@ -14,7 +14,7 @@ namespace Spotless.Engine.Input;
 /// tap handler, when the pointer is still over it. Pointer-up always goes to the pressed object, and
 /// pointer-exit to each object the pointer leaves, pressed or not.
 /// </summary>
-public sealed class InputSystem
+public sealed partial class InputSystem
 {
     private readonly EngineContext _engine;
     private readonly KeyCode[] _keys = Enum.GetValues<KeyCode>();
@@ -98,6 +98,8 @@ public sealed class InputSystem
         _wentDown = _held && !wasHeld;
         _wentUp = !_held && wasHeld;
         for (var i = 0; i < _keys.Length; i++) _keyPressed[i] = source.WasPressed(_keys[i]);
+        ProcessGamepad(source as IGamepadSource);
+        NoteDevice();
 
         var view = _engine.View;
         var hit = _engine.DrawList.HitTest(_position, view, _engine.Physics);

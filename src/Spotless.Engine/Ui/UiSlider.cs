@@ -82,6 +82,23 @@ public sealed class UiSlider : Component, IPointerDownHandler, IPointerUpHandler
 
     void IDragEndHandler.OnEndDrag(PointerEvent eventData) => SetFromPointer(eventData.WorldPosition);
 
+    /// <summary>
+    /// Moves the value by <paramref name="amount"/> (a key's step, not the pointer's): raises <see cref="ValueChanged"/>
+    /// when it changed and then <see cref="Released"/>, as a press let go at once. Nothing happens while not interactable.
+    /// </summary>
+    public void Nudge(float amount)
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        var value = Snap(Math.Clamp(_value + amount, 0f, 1f));
+        if (value != _value)
+        {
+            _value = value;
+            Show();
+            ValueChanged?.Invoke(value);
+        }
+        Released?.Invoke(_value);
+    }
+
     /// <summary>The value at a world point: its place between the track's two ends.</summary>
     public float ValueAt(Vector3 world) => ValueAtX(Owner.InverseTransformPoint(world).X);
 

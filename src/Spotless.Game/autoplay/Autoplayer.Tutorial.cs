@@ -39,7 +39,7 @@ public sealed partial class Autoplayer
             case 4:
                 if (FirstChild(tutorial.F2Start) is { } tapped && _view.TouchPoint(tapped) is { } tap && tapped.GetComponent<Items.Item>() is { } item)
                 {
-                    foreach (var w in Tap(tap)) yield return w;
+                    foreach (var w in TapItem(tapped, tap)) yield return w;
                     _refusals.Expect(() => !RoomView.IsPending(item), Time.UnscaledTime + 1.5);
                 }
                 break;

@@ -93,7 +93,11 @@ public sealed partial class Autoplayer
         if (MenuPopUpOpen() is { } popUp)
         {
             // The rate prompt is left with the back key, which answers nothing.
-            if (popUp.Name == Rate.PopUpName) _input.PressKey(KeyCode.Escape);
+            if (popUp.Name == Rate.PopUpName)
+            {
+                if (ByKeys) foreach (var w in Give(Keys.Command.Back)) yield return w;
+                else _input.PressKey(KeyCode.Escape);
+            }
             else foreach (var w in TapButton(popUp, "ButtonClose")) yield return w;
             yield return RoutineWait.ForUnscaledSeconds(0.5f);
             yield break;

@@ -74,6 +74,7 @@ public sealed partial class Autoplayer : SceneScript
             LastRoom = settings.LastRoom,
             HumanPace = settings.AutoplayAtHumanPace,
             Pace = settings.AutoplayPace,
+            InputKind = settings.AutoplayInput,
             Report = settings.Report,
             Problems = settings.Problems,
         });
@@ -84,14 +85,15 @@ public sealed partial class Autoplayer : SceneScript
         Owner.KeepAcrossLoads();
         _view = new RoomView(Engine);
         _pace = AutoplayPace.Of(Pace ?? (HumanPace ? AutoplayPaceKind.Human : AutoplayPaceKind.Fast));
-        if (HumanPace) _hand = AutoplayHand.Build(Engine);
+        if (HumanPace && !ByKeys) _hand = AutoplayHand.Build(Engine);
         // Its own random source, so that the gaps between its actions leave the game's rooms as they would be.
         _gaps = new Random(Engine.Random.Seed ?? 1);
     }
 
     protected override void OnStarted()
     {
-        _input.PointerPosition = new Vector2(Engine.Screen.Width * 0.5f, Engine.Screen.Height * 0.5f);
+        // By the keys the pointer is never used: it stays off the screen, over nothing.
+        _input.PointerPosition = ByKeys ? new Vector2(-1, -1) : new Vector2(Engine.Screen.Width * 0.5f, Engine.Screen.Height * 0.5f);
         StartRoutine(nameof(Play), Play().GetEnumerator());
     }
 
@@ -308,6 +310,11 @@ public sealed partial class Autoplayer : SceneScript
 
     private IEnumerable<RoutineWait> TapElement(SceneObject element)
     {
+        if (ByKeys)
+        {
+            foreach (var w in PressOn(element)) yield return w;
+            yield break;
+        }
         if (_view.TouchPointOfElement(element) is not { } point)
         {
             yield return RoutineWait.ForUnscaledSeconds(0.2f);
@@ -437,7 +444,7 @@ public sealed partial class Autoplayer : SceneScript
         {
             case Kind.Turn:
             case Kind.Switch:
-                foreach (var w in Tap(action.Press)) yield return w;
+                foreach (var w in TapItem(item.Owner, action.Press)) yield return w;
                 _refusals.Expect(() => !RoomView.IsPending(item), Time.UnscaledTime + 1.5, item);
                 if (waits) foreach (var w in Settle(() => !RoomView.IsPending(item), 1f)) yield return w;
                 break;
@@ -456,6 +463,9 @@ public sealed partial class Autoplayer : SceneScript
                 if (waits) foreach (var w in Settle(() => !tool.IsOnItsWay && !RoomView.IsPending(item), 4f)) yield return w;
                 break;
         }
+        // Left alone for a while from the action's end too: by the keys an action takes a while, and its answer (a walk
+        // onto its place) shows after it.
+        _lastTouched[item] = Time.UnscaledTime;
         if (!waits || !RoomView.IsPending(item)) yield break;
         _tries[item] = _tries.GetValueOrDefault(item) + 1;
         if (_tries[item] >= MaxTries) Log.Warning($"autoplay: gives up {item.Owner.Name} in room {RoomView.RoomNumber}");
@@ -473,6 +483,9 @@ public sealed partial class Autoplayer : SceneScript
         while (_view.ToolsOnTheirWay() && !GameData.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
     }
 
+    /// <summary>Taps an item: at its touch point, or by the keys with the focus on it.</summary>
+    private IEnumerable<RoutineWait> TapItem(SceneObject item, Vector2 point) => ByKeys ? PressOn(item) : Tap(point);
+
     /// <summary>Press and let go at a screen point, with the hand there first.</summary>
     private IEnumerable<RoutineWait> Tap(Vector2 point)
     {
@@ -486,7 +499,7 @@ public sealed partial class Autoplayer : SceneScript
 
     /// <summary>Carries what lies at <paramref name="press"/> onto <paramref name="target"/>: by clicks when click-to-place is on, else by a drag.</summary>
     private IEnumerable<RoutineWait> Move(Vector2 press, SceneObject carried, Vector3 target) =>
-        PlayOptions.bClickToPlace ? Carry(press, carried, target) : Drag(press, carried, target);
+        ByKeys ? CarryByKeys(carried, target) : PlayOptions.bClickToPlace ? Carry(press, carried, target) : Drag(press, carried, target);
 
     /// <summary>
     /// Click-to-place: a click on what lies at <paramref name="press"/> lifts it, the pointer glides with no button

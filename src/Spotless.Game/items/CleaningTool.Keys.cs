@@ -9,6 +9,9 @@ namespace Spotless.Game.Items;
 // release would) or its key puts it back.
 public sealed partial class CleaningTool
 {
+    /// <summary>No wipes left: its slot is greyed and it cannot be taken up again in this room.</summary>
+    public bool IsUsedUp => bIskoriscen;
+
     /// <summary>In the hand: taken up by a drag or a key and not yet let go.</summary>
     public bool IsInHand => bDrag && activeToolNo == ToolNo;
 

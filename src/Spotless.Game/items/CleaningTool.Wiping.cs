@@ -70,6 +70,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         PlayToolClick();
         PlayPickUp();
         bDrag = true;
+        bSteered = false;
         var press = eventData.PressPosition;
         diffPos = from - Engine.MainCamera!.ScreenToWorld(new Vector3(press.X, press.Y, 0));
         diffPos.Z = 0;
@@ -86,6 +87,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     private void LetGo()
     {
         bDrag = false;
+        bSteered = false;
         if (activeToolNo == ToolNo) activeToolNo = 0;
         // On its way it takes no press: one on an item under it is the item's, and its slot takes it up again.
         SetTouchable(false);
@@ -201,6 +203,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     private void FollowPointer()
     {
+        if (bSteered) return;
         var pointer = Engine.Input.PointerPosition;
         x = pointer.X;
         y = pointer.Y;

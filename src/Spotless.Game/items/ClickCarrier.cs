@@ -11,7 +11,9 @@ namespace Spotless.Game.Items;
 /// Click-to-place, when the player has chosen it: a click lifts an item or a tool as a drag's start would, the
 /// thing then follows the pointer without a held button, and the next click drops it as a release would (a tool
 /// wipes as soon as it is over dirt of its kind, and a click elsewhere puts it back). The pause, a pop-up or the
-/// back key gives back what is held. A drag still works as ever, also on what is held.
+/// back key gives back what is held. A drag still works as ever, also on what is held. The keys and a controller
+/// take things up the same way, steered: the thing stays where they put it (<see cref="SteerTo"/>) until they drop
+/// it, and follows the pointer from the moment the pointer moves.
 /// </summary>
 public sealed class ClickCarrier : SceneScript
 {
@@ -23,6 +25,8 @@ public sealed class ClickCarrier : SceneScript
     private static CleaningTool? heldTool;
     private static long liftFrame;
     private static bool pressDragged;
+    private static bool steered;
+    private static bool steeredAway;
 
     /// <summary>Something is held by a click.</summary>
     public static bool IsHolding => heldItem is not null || heldTool is not null;
@@ -32,6 +36,12 @@ public sealed class ClickCarrier : SceneScript
 
     /// <summary>The tool held by a click, if any.</summary>
     public static CleaningTool? HeldTool => heldTool;
+
+    /// <summary>Something is held by the keys or a controller, where they put it.</summary>
+    public static bool IsSteered => steered && IsHolding;
+
+    /// <summary>What is held, item or tool.</summary>
+    public static SceneObject? HeldObject => heldItem?.Owner ?? heldTool?.Owner;
 
     /// <summary>True when something other than <paramref name="script"/> is held: a touch on it is the held thing's drop instead.</summary>
     public static bool HoldsOtherThan(SceneScript script) => IsHolding && heldItem != script && heldTool != script;
@@ -55,6 +65,55 @@ public sealed class ClickCarrier : SceneScript
     {
         liftFrame = frame;
         pressDragged = false;
+        steered = false;
+        steeredAway = false;
+    }
+
+    /// <summary>Takes up the item as a press of the keys would: it stays where it lies until it is steered.</summary>
+    internal static bool HoldSteered(Item item, long frame)
+    {
+        if (IsHolding || !item.TakeUpSteered()) return false;
+        Hold(item, frame);
+        steered = true;
+        return true;
+    }
+
+    /// <summary>Takes up the tool as a press of the keys would: lifted in its slot until it is steered.</summary>
+    internal static bool HoldSteered(CleaningTool tool, long frame)
+    {
+        if (IsHolding || !tool.TakeUpSteered()) return false;
+        Hold(tool, frame);
+        steered = true;
+        return true;
+    }
+
+    /// <summary>Puts what the keys hold at a world point: a place, a bin or a dirt.</summary>
+    internal static void SteerTo(System.Numerics.Vector3 world)
+    {
+        if (!IsSteered) return;
+        steeredAway = true;
+        heldItem?.SteerTo(world);
+        heldTool?.SteerTo(world);
+    }
+
+    /// <summary>
+    /// Drops what the keys hold where it is, as a release there would (with the error sound where it does not go); not
+    /// yet steered anywhere, it goes back quietly: nothing was tried.
+    /// </summary>
+    internal static void DropSteered()
+    {
+        if (!IsSteered) return;
+        if (!steeredAway)
+        {
+            GiveBack();
+            return;
+        }
+        var item = heldItem;
+        var tool = heldTool;
+        heldItem = null;
+        heldTool = null;
+        item?.CarryDrop();
+        tool?.CarryDrop();
     }
 
     protected override void OnStarted() => _catcher = Engine.FindPath("Canvas/" + CatcherName)?.GetComponent<CanvasGroup>();
@@ -75,10 +134,18 @@ public sealed class ClickCarrier : SceneScript
         if (!IsHolding) return;
 
         var input = Engine.Input;
-        if (RoomScene.bPause || MenuManager.activeMenu.Length != 0 || input.WasPressed(KeyCode.Escape))
+        if (RoomScene.bPause || MenuManager.activeMenu.Length != 0 || input.BackPressed)
         {
             GiveBack();
             return;
+        }
+        if (IsSteered)
+        {
+            if (input.LastDevice != InputDevice.Pointer) return;
+            // The pointer takes over: from now on the thing follows it, and a click drops it.
+            steered = false;
+            heldItem?.StopSteering();
+            heldTool?.StopSteering();
         }
         if (input.PointerWentDown) pressDragged = false;
         if (input.IsDragging) pressDragged = true;
@@ -131,5 +198,7 @@ public sealed class ClickCarrier : SceneScript
         heldTool = null;
         liftFrame = 0;
         pressDragged = false;
+        steered = false;
+        steeredAway = false;
     }
 }

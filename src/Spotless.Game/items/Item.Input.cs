@@ -100,6 +100,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         PlayPickUp();
         bCleaning = false;
         bDrag = true;
+        bSteered = false;
         // Held where it was pressed: the drag starts some pixels later, and the item must not lag behind by them.
         diffPos = Owner.Position - ScreenWorld(eventData.PressPosition);
         diffPos.Z = 0;
@@ -206,6 +207,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     private void FollowPointer()
     {
+        if (bSteered) return;
         var pointer = Engine.Input.PointerPosition;
         x = pointer.X;
         y = pointer.Y;

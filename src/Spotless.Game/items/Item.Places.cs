@@ -63,7 +63,8 @@ public sealed partial class Item
         {
             var p = Owner.Position;
             var pointer = ScreenWorld(Engine.Input.PointerPosition);
-            if (opening.ContainsPoint(new Vector2(p.X, p.Y)) || opening.ContainsPoint(new Vector2(pointer.X, pointer.Y)))
+            // Steered by the keys, the item is where it goes: the pointer may rest anywhere.
+            if (opening.ContainsPoint(new Vector2(p.X, p.Y)) || (!bSteered && opening.ContainsPoint(new Vector2(pointer.X, pointer.Y))))
             {
                 throughOpening = true;
                 return own;

@@ -1,5 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 using Spotless.Game.Items;
 using Spotless.Game.Room;
 using Spotless.Game.Scenes;
@@ -8,10 +9,12 @@ using Spotless.Game.Screens;
 namespace Spotless.Game.Keys;
 
 /// <summary>
-/// The desktop's keys for what the pointer does: H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up
-/// the duster, the brush and the sponge (a tool key again puts it back), Enter presses the open pop-up's main button.
-/// Each acts only where the pointer could do the same at that moment, through the same operation as the button.
-/// Escape, the back key, is <see cref="EscapeButtonManager"/>'s.
+/// The desktop's keys and a controller's buttons for what the pointer does in a room: H (or X) asks for a hint, P,
+/// Space (Y or Start) pauses and resumes, 1, 2 and 3 take up the duster, the brush and the sponge (a tool key again
+/// puts it back). Each acts only where the pointer could do the same at that moment, through the same operation as
+/// the button. While the pointer is in use a tool taken up by its key follows it; while the keys are, it is steered as
+/// the focus steers (<see cref="KeyFocus.TakeTool"/>). Enter, and the moves, are the focus's; Escape, the back key,
+/// is <see cref="EscapeButtonManager"/>'s.
 /// </summary>
 public sealed class GameKeys : SceneScript
 {
@@ -33,19 +36,18 @@ public sealed class GameKeys : SceneScript
         var input = Engine.Input;
         if (Engine.Scenes.ActiveSceneName == "Room") RoomKeys(input);
         else _inHand = null;
-        if (input.WasPressed(KeyCode.Enter)) PressMainButton();
     }
 
     private void RoomKeys(InputSystem input)
     {
         KeepToolInHand(input);
         // A pointer that carries something could press no hint button: its click would be the drop.
-        if (input.WasPressed(KeyCode.H) && !Carries(input)) PointerReach.Tap(Engine, FindObject(HintButtonName));
-        if (input.WasPressed(KeyCode.P) || input.WasPressed(KeyCode.Space)) _pauseKeySince = Time.UnscaledTime;
+        if (Commands.Pressed(input, Command.Hint) && !Carries(input)) PointerReach.Tap(Engine, FindObject(HintButtonName));
+        if (Commands.Pressed(input, Command.Pause) || (input.WasPressed(KeyCode.Space) && Commands.SpacePauses(Engine))) _pauseKeySince = Time.UnscaledTime;
         if (_pauseKeySince >= 0 && (PauseOrResume() || Time.UnscaledTime - _pauseKeySince > PauseKeyWait)) _pauseKeySince = -1;
-        if (input.WasPressed(KeyCode.Alpha1)) ToolKey(1);
-        if (input.WasPressed(KeyCode.Alpha2)) ToolKey(2);
-        if (input.WasPressed(KeyCode.Alpha3)) ToolKey(3);
+        if (Commands.Pressed(input, Command.Tool1)) ToolKey(1);
+        if (Commands.Pressed(input, Command.Tool2)) ToolKey(2);
+        if (Commands.Pressed(input, Command.Tool3)) ToolKey(3);
     }
 
     /// <summary>Pauses or resumes as the buttons would; false while the key must wait for the pause pop-up to open.</summary>
@@ -74,12 +76,32 @@ public sealed class GameKeys : SceneScript
         }
         // The pause button sits in the options menu, whose toggle is always out: where the toggle could be
         // pressed, so could the pause after it.
-        if (PointerReach.CanTap(Engine, FindObject(MenuButtonName))) room.btnPauseClick();
+        if (ReachesPastCarryCatcher(FindObject(MenuButtonName))) room.btnPauseClick();
         return true;
+    }
+
+    /// <summary>
+    /// A tap on the control would reach it, were it not for the carry catcher: that takes the click which drops what is
+    /// carried, not a key, and the pause gives back what is carried.
+    /// </summary>
+    private bool ReachesPastCarryCatcher(SceneObject? control)
+    {
+        var catcher = FindObject(ClickCarrier.CatcherName)?.GetComponent<CanvasGroup>();
+        if (catcher is not { BlocksTouches: true }) return PointerReach.CanTap(Engine, control);
+        catcher.BlocksTouches = false;
+        var reached = PointerReach.CanTap(Engine, control);
+        catcher.BlocksTouches = true;
+        return reached;
     }
 
     private void ToolKey(int position)
     {
+        // The keys in use, the tool is taken up to be steered as the focus steers it.
+        if (_inHand is null && FindScript<KeyFocus>() is { WasShown: true } focus)
+        {
+            focus.TakeTool(position);
+            return;
+        }
         if (_inHand is not null)
         {
             _inHand.PutBackByKey();
@@ -121,14 +143,5 @@ public sealed class GameKeys : SceneScript
     {
         slot = FindObject(RoomHud.ToolMaskName(position));
         return slot?.Parent?.GetComponent<ToolSlot>()?.Tool;
-    }
-
-    private void PressMainButton()
-    {
-        foreach (var (popUp, button) in PopUpMainButtons.All)
-        {
-            var open = FindObject(popUp);
-            if (open is not null && PointerReach.Tap(Engine, Descendants.Named(open, button))) return;
-        }
     }
 }

@@ -48,7 +48,12 @@ internal sealed class GestureChooser
         }
         if (roll < 0.65) return AnyTap();
         if (roll < 0.82) return AnyDrag();
-        if (roll < 0.91) return _rng.Next(3) == 0 ? _make.Key(AnyKey()) : _make.Back(_rng.Next(10) == 0 ? 2 : 1, _rng.Next(40));
+        if (roll < 0.91) return _rng.Next(3) switch
+        {
+            0 => _make.Key(AnyKey()),
+            1 => Presses(),
+            _ => _make.Back(_rng.Next(10) == 0 ? 2 : 1, _rng.Next(40)),
+        };
         return Focus();
     }
 
@@ -100,7 +105,27 @@ internal sealed class GestureChooser
     private KeyCode AnyKey() => Keys[_rng.Next(Keys.Length)];
 
     private static readonly KeyCode[] Keys =
-        [KeyCode.H, KeyCode.P, KeyCode.Space, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Enter];
+        [KeyCode.H, KeyCode.P, KeyCode.Space, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Enter, KeyCode.UpArrow, KeyCode.DownArrow,
+         KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Tab, KeyCode.ShiftTab];
+
+    // The keys and buttons that move the focus, press, steer, drop and give back.
+    private static readonly KeyCode[] FocusKeys =
+        [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Tab, KeyCode.ShiftTab, KeyCode.Enter, KeyCode.Enter,
+         KeyCode.Space, KeyCode.Escape, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3];
+
+    private static readonly GamepadButton[] PadButtons =
+        [GamepadButton.DPadUp, GamepadButton.DPadDown, GamepadButton.DPadLeft, GamepadButton.DPadRight, GamepadButton.A, GamepadButton.A,
+         GamepadButton.B, GamepadButton.X, GamepadButton.Y, GamepadButton.Start, GamepadButton.LeftShoulder, GamepadButton.RightShoulder];
+
+    /// <summary>A run of two to twelve presses, by the keys or by a controller, quick or slow.</summary>
+    private Gesture Presses()
+    {
+        var pad = _rng.Next(2) == 0;
+        var presses = new List<(KeyCode?, GamepadButton?)>();
+        for (var n = _rng.Next(2, 13); n > 0; n--)
+            presses.Add(pad ? (null, PadButtons[_rng.Next(PadButtons.Length)]) : (FocusKeys[_rng.Next(FocusKeys.Length)], null));
+        return _make.Presses(presses, _rng.Next(3) == 0 ? _rng.Next(10, 40) : _rng.Next(1, 6));
+    }
 
     private Gesture Focus()
     {

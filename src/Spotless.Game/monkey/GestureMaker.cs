@@ -44,6 +44,26 @@ internal sealed class GestureMaker
     /// <summary>One press of one of the game's keys (a hint, the pause, a tool, a pop-up's main button).</summary>
     public Gesture Key(KeyCode key) => new($"key {key}", KeySteps(key));
 
+    /// <summary>
+    /// Presses of the keys and a controller's buttons one after another, <paramref name="gapFrames"/> apart (at least one,
+    /// so that a button pressed twice is let go in between): the focus moved, something taken up, steered and dropped.
+    /// </summary>
+    public Gesture Presses(IReadOnlyList<(KeyCode? Key, GamepadButton? Pad)> presses, int gapFrames)
+    {
+        var names = new List<string>();
+        foreach (var (key, pad) in presses) names.Add(key?.ToString() ?? "pad " + pad);
+        return new(string.Create(Inv, $"presses {string.Join(" ", names)}, {gapFrames} frame(s) apart"), PressSteps(presses, Math.Max(1, gapFrames)));
+    }
+
+    private IEnumerable<FrameStep> PressSteps(IReadOnlyList<(KeyCode? Key, GamepadButton? Pad)> presses, int gapFrames)
+    {
+        foreach (var (key, pad) in presses)
+        {
+            yield return new FrameStep(Pointer, false, Key: key, Pad: pad);
+            for (var i = 0; i < gapFrames; i++) yield return new FrameStep(Pointer, false);
+        }
+    }
+
     /// <summary>Focus lost for a while and back, the pointer held or not; the hand may move meanwhile.</summary>
     public Gesture FocusLoss(int awayFrames, bool held, Vector2 drift) =>
         new(string.Create(Inv, $"focus lost for {awayFrames} frame(s){(held ? ", pointer held" : "")}"), FocusSteps(awayFrames, held, drift));

@@ -51,6 +51,8 @@ public static class BootScene
 
         new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         new SceneObject("GameKeys").AddComponent<GameKeys>();
+        FocusOverlayBuilder.Build();
+        new SceneObject("KeyFocus").AddComponent<KeyFocus>();
         new SceneObject("HoverCursor").AddComponent<HoverCursor>();
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
         new SceneObject("VisitClock").AddComponent<VisitClock>();

@@ -15,7 +15,8 @@ public static class TutorialWords
 {
     public const string Name = "TutorialWords";
 
-    public static TutorialCaption Build(SceneObject canvas, Tutorial tutorial, RectTransform? topLimit, RectTransform? tools)
+    /// <summary>The words on <paramref name="canvas"/>; the interface's layout is handed to them once it is made (<see cref="TutorialWordsLayout.Hud"/>).</summary>
+    public static TutorialWordsLayout Build(SceneObject canvas, Tutorial tutorial, RectTransform? topLimit)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(tutorial);
@@ -27,7 +28,11 @@ public static class TutorialWords
         var skip = UiKit.Button(words, "ButtonSkip", "UI/ButtonWideBlue", UiAnchor.TopRight, new Vector2(-150, -RoomHud.TopBand - 40),
             TutorialWordsLayout.SkipSize, tutorial, nameof(Tutorial.SkipTutorial), label: RoomTexts.TutorialSkip, labelSize: 40);
         var caption = words.AddComponent(new TutorialCaption { tutorial = tutorial, txtCaption = text, panel = panel.Owner });
-        words.AddComponent(new TutorialWordsLayout
+        // The keys or buttons of the step, hung on the caption's lower right corner.
+        var first = Keys.ButtonPicture.Build(panel.Owner, "KeyFirst", Keys.Command.Up, UiAnchor.BottomRight, new Vector2(-100, -6));
+        var second = Keys.ButtonPicture.Build(panel.Owner, "KeySecond", Keys.Command.Press, UiAnchor.BottomRight, new Vector2(-40, -6));
+        words.AddComponent(new TutorialKeys { Caption = caption, First = first, Second = second });
+        return words.AddComponent(new TutorialWordsLayout
         {
             tutorial = tutorial,
             Caption = caption,
@@ -35,8 +40,6 @@ public static class TutorialWords
             Text = text,
             Skip = skip.GetComponent<RectTransform>(),
             TopLimit = topLimit,
-            Tools = tools,
         });
-        return caption;
     }
 }

@@ -13,9 +13,6 @@ namespace Spotless.Game.Screens;
 /// </summary>
 public sealed class CompletedRecord : SceneScript
 {
-    public const string NewBestText = "New best!";
-    public const string RelaxedText = "Relaxed play: no stars";
-
     public static readonly Color NewBestColor = Color.FromHex("#e0781a");
 
     /// <summary>The lit look of each of the three stars, left to right.</summary>
@@ -49,7 +46,7 @@ public sealed class CompletedRecord : SceneScript
         if (RecordText is null) return;
         RecordText.Color = result.NewBest ? NewBestColor : UiKit.Ink;
         var best = bestSeconds ?? result.Seconds;
-        RecordText.Text = result.Relaxed ? RelaxedText : Prepared(result, best) ?? Line(result.Seconds, result.NewBest, best);
+        RecordText.Text = result.Relaxed ? RoomTexts.RelaxedNoStars : Prepared(result, best) ?? Line(result.Seconds, result.NewBest, best);
     }
 
     // The prepared line, when the result is one it was made for: a new best beats the best before, any other
@@ -61,6 +58,5 @@ public sealed class CompletedRecord : SceneScript
         return beats == result.NewBest && best == (beats ? result.Seconds : _bestBefore) ? lines[result.Seconds] : null;
     }
 
-    private static string Line(int seconds, bool newBest, int best) =>
-        "Time " + GameTimer.TimeText(seconds) + "   " + (newBest ? NewBestText : "Best " + GameTimer.TimeText(best));
+    private static string Line(int seconds, bool newBest, int best) => RoomTexts.Record(seconds, newBest ? null : best);
 }

@@ -6,7 +6,7 @@ using Spotless.Engine.Scenes;
 namespace Spotless.Game.Screens;
 
 /// <summary>
-/// The back key: a stack of operation names (optionally "*" and one argument); a press runs the top one on
+/// The back key (Escape, or a controller's B): a stack of operation names (optionally "*" and one argument); a press runs the top one on
 /// the main camera's object, or on "Canvas" for pop-up closes. After a handled press the key rests for 2 seconds.
 /// </summary>
 public sealed class EscapeButtonManager : SceneScript
@@ -44,14 +44,15 @@ public sealed class EscapeButtonManager : SceneScript
 
     protected override void OnUpdate()
     {
-        if (!Engine.Input.WasPressed(KeyCode.Escape)) return;
+        if (!Engine.Input.BackPressed) return;
         // An ad covers the screen: the key is the ad's, whatever the lock, and never reaches the scene beneath.
         if (Ads.AdsManager.Instance is { IsAdShowing: true } ads)
         {
             ads.CloseShowingAd();
             return;
         }
-        if (bDisableEsc) return;
+        // What the keys hold is given back by the key, and that is all the key does.
+        if (bDisableEsc || Items.ClickCarrier.IsSteered) return;
         var stack = EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "    " + stack.Peek());
         if (stack.Count == 0)

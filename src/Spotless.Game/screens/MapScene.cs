@@ -33,6 +33,8 @@ public sealed class MapScene : SceneScript
         {
             var button = FindObject(RoomButtonPrefix + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UiButton>();
             if (button is not null) button.Interactable = i <= GameData.LastLevel;
+            // The keys start on the newest room open.
+            if (button is not null && i == GameData.LastLevel) button.Owner.AddComponent<Keys.FocusFirst>();
         }
     }
 

@@ -38,6 +38,8 @@ internal static class SettingsMapping
     {
         Mute = options.Mute,
         Relaxed = options.Relaxed,
+        Language = options.Language,
+        SystemLanguage = Launching.UserLanguage.Current(),
         ShowFps = options.ShowFps,
         AdsFill = options.AdsFill,
         AdsLoadSeconds = (float)options.AdsDelay,
@@ -51,6 +53,7 @@ internal static class SettingsMapping
         // In a window the game is watched: it plays at a pace a person can follow.
         AutoplayAtHumanPace = !options.Headless,
         AutoplayPace = options.Pace,
+        AutoplayInput = options.AutoplayInput,
         Report = report,
         Problems = problems,
     };

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Languages;
 
 namespace Spotless.CommandLine;
 
@@ -31,6 +32,15 @@ internal sealed class SpotlessCommandLine
         Description = "Seed the random source, so that a run can be repeated",
         HelpName = "N",
         CustomParser = r => ParseInt(r, "--seed", "a whole number", int.MinValue, int.MaxValue),
+    };
+    private readonly Option<string?> _language = new("--language")
+    {
+        Description = "Play this run in the language CODE (such as de or pt-BR; see --list-languages), whatever the settings and the system say",
+        HelpName = "CODE",
+    };
+    private readonly Option<bool> _listLanguages = new("--list-languages")
+    {
+        Description = "Print the game's languages, a line each: its code and its own name, then exit",
     };
     private readonly Option<bool> _fps = new("--fps") { Description = "Show the frame-rate read-out (F3 toggles it)" };
     private readonly Option<bool> _headless = new("--headless")
@@ -101,7 +111,7 @@ internal sealed class SpotlessCommandLine
     };
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
-        Description = "The game plays itself through the pointer, printing each room's result",
+        Description = "The game plays itself (through the pointer, or what --input names), printing each room's result",
     };
 
     private readonly Option<AutoplayPaceKind?> _pace = new("--pace")
@@ -109,6 +119,13 @@ internal sealed class SpotlessCommandLine
         Description = "The autoplay's pace: fast (as fast as frames run, the default headless), human (about an action a second, the default in a window) or quick (a quick player's: each action 0.3 to 0.6 s after the last one ended; each room's line ends with ', R refused', the actions the game refused)",
         HelpName = "fast|human|quick",
         CustomParser = ParsePace,
+    };
+
+    private readonly Option<AutoplayInputKind?> _input = new("--input")
+    {
+        Description = "What the autoplay plays with: pointer (taps and drags, the default), keys (the arrows, Tab, Enter and Escape alone) or pad (a game controller alone: the D-pad, A, B and the shoulder buttons)",
+        HelpName = "pointer|keys|pad",
+        CustomParser = ParseInput,
     };
 
     private readonly Option<int?> _monkey = new("--monkey")
@@ -131,9 +148,15 @@ internal sealed class SpotlessCommandLine
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + KeysHelp + "\n\n" + StarsHelp);
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _monkey, _installDesktopEntry, _uninstallDesktopEntry];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _language, _listLanguages, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _input, _monkey, _installDesktopEntry, _uninstallDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
+        _language.Validators.Add(r =>
+        {
+            NotEmpty(r, "--language", "a language's code");
+            if (r.Tokens.Count > 0 && !string.IsNullOrWhiteSpace(r.Tokens[0].Value) && GameLanguages.Find(r.Tokens[0].Value, withPseudo: true) is null)
+                r.AddError($"--language {GameLanguages.Quoted(r.Tokens[0].Value)} names none of the game's languages; --list-languages lists them");
+        });
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
         _out.Validators.Add(r => NotEmpty(r, "--out", "a folder"));
         _exportSounds.Validators.Add(r => NotEmpty(r, "--export-sounds", "a folder"));
@@ -147,6 +170,8 @@ internal sealed class SpotlessCommandLine
                 r.AddError("--monkey plays by itself; it cannot be used with --autoplay or --rooms");
             if (r.GetResult(_pace) is not null && !r.GetValue(_autoplay))
                 r.AddError("--pace sets the autoplay's pace; add --autoplay");
+            if (r.GetResult(_input) is not null && !r.GetValue(_autoplay))
+                r.AddError("--input sets what the autoplay plays with; add --autoplay");
             if (r.GetValue(_installDesktopEntry) && r.GetValue(_uninstallDesktopEntry))
                 r.AddError("--install-desktop-entry and --uninstall-desktop-entry cannot be used together");
             if (r.GetResult(_reviewRoom) is not null && r.GetResult(_out) is null)
@@ -167,10 +192,13 @@ internal sealed class SpotlessCommandLine
 
     /// <summary>The keys, as the help page lists them.</summary>
     public const string KeysHelp =
-        "Keys: Escape goes back (and pauses a room), H asks for a hint, P or Space pauses and resumes, 1, 2 and 3 take up\n" +
-        "the duster, the brush and the sponge (a click lets it go there, a tool key again puts it back), Enter presses the\n" +
-        "open pop-up's main button, F11 toggles full screen, F3 the frame-rate read-out. A key acts only where the\n" +
-        "pointer could do the same at that moment.";
+        "Keys: the arrows move the focus to the nearest button, item or tool that way (Tab and Shift+Tab go through them\n" +
+        "in turn), Enter presses it or takes it up, the arrows then put what is held from place to place and Enter drops\n" +
+        "it there. Escape goes back (it gives back what is held, and pauses a room), H asks for a hint, P pauses and\n" +
+        "resumes (Space too, in a room), 1, 2 and 3 take up the duster, the brush and the sponge (a tool key again puts it\n" +
+        "back), F11 toggles full screen, F3 the frame-rate read-out. A key acts only where the pointer could do the same at\n" +
+        "that moment. A game controller plays as the keys do: the D-pad or the left stick moves, A presses, B goes back, X\n" +
+        "asks for a hint, Y or Start pauses, the shoulder buttons take up the next or the previous tool.";
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="launch"/>, whose result is the exit
@@ -203,6 +231,8 @@ internal sealed class SpotlessCommandLine
             DataDirectory = parsed.GetValue(_dataDir),
             Mute = parsed.GetValue(_mute),
             Relaxed = parsed.GetValue(_relaxed),
+            Language = parsed.GetValue(_language),
+            ListLanguages = parsed.GetValue(_listLanguages),
             Seed = parsed.GetValue(_seed),
             ShowFps = parsed.GetValue(_fps),
             Headless = parsed.GetValue(_headless),
@@ -219,6 +249,7 @@ internal sealed class SpotlessCommandLine
             Room = parsed.GetValue(_room),
             Autoplay = parsed.GetValue(_autoplay),
             Pace = parsed.GetValue(_pace),
+            AutoplayInput = parsed.GetValue(_input) ?? AutoplayInputKind.Pointer,
             Monkey = parsed.GetValue(_monkey),
             InstallDesktopEntry = parsed.GetValue(_installDesktopEntry),
             UninstallDesktopEntry = parsed.GetValue(_uninstallDesktopEntry),
@@ -267,18 +298,21 @@ internal sealed class SpotlessCommandLine
         return null;
     }
 
-    private static AutoplayPaceKind? ParsePace(ArgumentResult r)
+    private static AutoplayPaceKind? ParsePace(ArgumentResult r) =>
+        ParseChoice(r, "--pace", [("fast", AutoplayPaceKind.Fast), ("human", AutoplayPaceKind.Human), ("quick", AutoplayPaceKind.Quick)]);
+
+    private static AutoplayInputKind? ParseInput(ArgumentResult r) =>
+        ParseChoice(r, "--input", [("pointer", AutoplayInputKind.Pointer), ("keys", AutoplayInputKind.Keys), ("pad", AutoplayInputKind.Pad)]);
+
+    /// <summary>One of an option's named values; any other is an error that names them ("fast, human or quick").</summary>
+    private static T? ParseChoice<T>(ArgumentResult r, string name, (string Name, T Value)[] choices) where T : struct
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        switch (text)
-        {
-            case "fast": return AutoplayPaceKind.Fast;
-            case "human": return AutoplayPaceKind.Human;
-            case "quick": return AutoplayPaceKind.Quick;
-            default:
-                r.AddError($"--pace expects fast, human or quick, not '{text}'");
-                return null;
-        }
+        foreach (var (choice, value) in choices)
+            if (choice == text) return value;
+        var names = string.Join(", ", choices[..^1].Select(c => c.Name)) + " or " + choices[^1].Name;
+        r.AddError($"{name} expects {names}, not '{text}'");
+        return null;
     }
 
     private static RoomRange? ParseRooms(ArgumentResult r, string name, bool allowAll)

@@ -46,6 +46,24 @@ public sealed class UiSliderTests : IDisposable
         Assert.Equal(new[] { 0.25f, 0.75f, 1f, -1f }, changes.Select(v => MathF.Round(v, 3)).ToArray());
     }
 
+    // A key's step: moved, shown and let go at once, and held at the ends.
+    [Fact]
+    public void ANudgeMovesTheValueByItsStepAndLetsGoOfItThere()
+    {
+        var (slider, fill, _, changes) = Track();
+        slider.Value = 0.95f;
+        slider.Nudge(0.1f);
+        slider.Nudge(0.1f);
+        Assert.Equal(1f, fill.FillAmount, 3);
+        slider.Nudge(-0.25f);
+        Assert.Equal(new[] { 1f, -1f, -1f, 0.75f, -0.75f }, changes.Select(v => MathF.Round(v, 3)).ToArray());
+
+        slider.Interactable = false;
+        slider.Nudge(-0.5f);
+        Assert.Equal(0.75f, slider.Value, 3);
+        Assert.Equal(5, changes.Count);
+    }
+
     [Fact]
     public void ValueSetInCodeRaisesNothingAndANotInteractableSliderIgnoresThePointer()
     {

@@ -4,7 +4,11 @@ using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game;
+using Spotless.Game.Content;
+using Spotless.Game.Items;
+using Spotless.Game.Keys;
 using Spotless.Game.Room;
+using Spotless.Game.State;
 using Spotless.Game.Screens;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
@@ -64,7 +68,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
     /// <summary>Once the room plays, sends P three times half a second apart, and notes each time the pause pop-up comes or goes.</summary>
     private sealed class PauseWatch : SceneScript
     {
-        private int _frames;
+        private int Frames;
         private int _after;
 
         public bool Sent { get; private set; }
@@ -83,7 +87,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             if (!Sent)
             {
                 // Some frames after the start pause, so that the room has settled.
-                if (RoomScene.bPause || ++_frames < 30) return;
+                if (RoomScene.bPause || ++Frames < 30) return;
                 Xdotool.Start("key p sleep 0.5 key p sleep 0.5 key p");
                 Sent = true;
                 return;
@@ -95,30 +99,134 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
         }
     }
 
-    /// <summary>Runs in the game's frame loop: waits until a control can be used, sends the input once, waits for its effect.</summary>
-    private sealed class Driver(DesktopHost host) : SceneScript
+    // The keys alone, xdotool's instant presses and not one pointer event: Tab and Shift+Tab on the home screen, Enter
+    // there opens the map and Enter on the map room 1, the arrows and Enter turn a picture, Escape pauses, Enter resumes.
+    [SkippableFact]
+    public void TheKeysAloneOpenTheMapAndARoomDoATaskPauseAndResume()
     {
-        /// <summary>Frames an input is given to act (some ten seconds of the display's frames, for a busy machine's xdotool to start).</summary>
-        private const int FramesToAct = 600;
+        var (engine, host) = OpenGame(new GameSettings { Mute = true });
+        using var ownEngine = engine;
+        using var ownHost = host;
+        var driver = new SceneObject("KeysOnly", engine).AddComponent(new KeysDriver());
+        engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 
-        /// <summary>Frames a control must stay usable before it is clicked, so that its scene has settled.</summary>
-        private const int FramesToSettle = 30;
+        host.Run(engine);
 
-        private int _step;
-        private int _frames;
-        private bool _sent;
+        foreach (var line in driver.Steps) output.WriteLine(line);
+        Assert.Equal(["Tab shows the focus on Play", "Tab goes on to Sound", "Shift+Tab goes back to Play", "Enter opens the map",
+            "Enter opens room 1", "the arrows bring the focus to a picture", "Enter turns it", "Escape pauses", "Enter resumes"], driver.Done);
+        Assert.False(driver.PointerPressed, "a pointer press reached the game");
+    }
+
+    /// <summary>Sends one key at a time once the game is ready for it, and waits for what it does.</summary>
+    private sealed class KeysDriver : XdotoolSteps
+    {
+        private int _tasks;
+        private SceneObject? _picture;
+        private SceneObject? _focusedWhenSent;
+
+        public bool PointerPressed { get; private set; }
+
+        private KeyFocus? Focus => FindScript<KeyFocus>();
+
+        private string? Focused => Focus?.Current?.Name;
+
+        protected override void Next()
+        {
+            PointerPressed |= Engine.Input.PointerWentDown;
+            var home = Engine.Scenes.ActiveSceneName == "Home" && Focused == "ButtonPlay";
+            switch (Step)
+            {
+                case 0: Key("Tab shows the focus on Play", "Tab", () => home, () => Focus!.IsShown && Focused == "ButtonPlay"); break;
+                case 1: Key("Tab goes on to Sound", "Tab", () => true, () => Focused == "ButtonSound"); break;
+                case 2: Key("Shift+Tab goes back to Play", "shift+Tab", () => true, () => Focused == "ButtonPlay"); break;
+                case 3: Key("Enter opens the map", "Return", () => true, () => Engine.Scenes.ActiveSceneName == "Map"); break;
+                case 4: Key("Enter opens room 1", "Return", () => Focused == "ButtonPlayRoom1", () => Engine.Scenes.ActiveSceneName == "Room"); break;
+                case 5: ToThePicture(); break;
+                case 6: Key("Enter turns it", "Return", () => true, () => GameData.CompletedTasks == _tasks + 1); break;
+                case 7: Key("Escape pauses", "Escape", () => !RoomScene.bPause, () => RoomScene.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
+                case 8: Key("Enter resumes", "Return", () => Focused == "ButtonResume", () => !RoomScene.bPause); break;
+                default: Engine.RaiseApplicationQuit(); break;
+            }
+        }
+
+        // One arrow at a time, each the first of the shortest way over the arrows to a picture that turns.
+        private void ToThePicture()
+        {
+            const string what = "the arrows bring the focus to a picture";
+            var focus = Focus;
+            if (Engine.Scenes.ActiveSceneName != "Room" || RoomScene.bPause || focus?.Current is null) return;
+            _picture ??= Engine.Scripts.All.OfType<Item>().FirstOrDefault(i => i.itemActionType == ItemActionType.rotate
+                && FocusCandidates.StateOf(Engine, i.Owner, FocusKind.Item) == FocusState.Available)?.Owner;
+            if (_picture is null) return;
+            if (focus.Current == _picture)
+            {
+                Done.Add(what);
+                Steps.Add($"{what}: on {_picture.Name}");
+                _tasks = GameData.CompletedTasks;
+                Advance();
+                return;
+            }
+            if (Sent && focus.Current == _focusedWhenSent)
+            {
+                if (Frames >= FramesToAct) GiveUp($"{what}: an arrow moved nothing in {FramesToAct} frames");
+                return;
+            }
+            if (!Sent && Frames < FramesToSettle) return;
+            if (FirstArrow(focus, _picture) is not { } arrow)
+            {
+                GiveUp($"{what}: no way there");
+                return;
+            }
+            _focusedWhenSent = focus.Current;
+            Send($"{what} from {focus.Current.Name}", "key " + arrow);
+        }
+
+        private static string? FirstArrow(KeyFocus focus, SceneObject goal)
+        {
+            var names = new Dictionary<Command, string> { [Command.Up] = "Up", [Command.Down] = "Down", [Command.Left] = "Left", [Command.Right] = "Right" };
+            focus.Look();
+            var found = focus.Candidates;
+            var start = found.IndexOf(focus.Current!);
+            var end = found.IndexOf(goal);
+            var first = new Dictionary<int, Command>();
+            var queue = new Queue<int>([start]);
+            while (queue.Count > 0)
+            {
+                var at = queue.Dequeue();
+                foreach (var move in names.Keys)
+                {
+                    var next = focus.NeighbourOf(at, move);
+                    if (next < 0 || next == start || first.ContainsKey(next)) continue;
+                    first[next] = first.TryGetValue(at, out var f) ? f : move;
+                    if (next == end) return names[first[next]];
+                    queue.Enqueue(next);
+                }
+            }
+            return null;
+        }
+
+        // Once the game has been ready for a while, the key; then its effect.
+        private void Key(string what, string key, Func<bool> ready, Func<bool> acted)
+        {
+            if (Sent)
+            {
+                Await(what, acted);
+                return;
+            }
+            if (!ready()) Frames = 0;
+            if (Frames >= FramesToSettle) Send(what, "key " + key);
+        }
+    }
+
+    /// <summary>Runs in the game's frame loop: waits until a control can be used, sends the input once, waits for its effect.</summary>
+    private sealed class Driver(DesktopHost host) : XdotoolSteps
+    {
         private bool _fullscreenBefore;
 
-        public List<string> Done { get; } = new();
-
-        public List<string> Steps { get; } = new();
-
-        protected override void OnCreated() => Owner.KeepAcrossLoads();
-
-        protected override void OnUpdate()
+        protected override void Next()
         {
-            _frames++;
-            switch (_step)
+            switch (Step)
             {
                 case 0: Click("Play opens the map", "Home", FindObject("ButtonPlay"), () => Engine.Scenes.ActiveSceneName == "Map"); break;
                 case 1: Click("a room button opens the room", "Map", RoomButton(1), () => Engine.Scenes.ActiveSceneName == "Room"); break;
@@ -130,13 +238,13 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             }
         }
 
-        private bool RoomReady => Engine.Scenes.ActiveSceneName == "Room" && !RoomScene.bPause && _frames > FramesToSettle;
+        private bool RoomReady => Engine.Scenes.ActiveSceneName == "Room" && !RoomScene.bPause && Frames > FramesToSettle;
 
         private SceneObject? RoomButton(int room) => FindObject(MapScene.RoomButtonPrefix + room.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         private void Click(string what, string scene, SceneObject? target, Func<bool> acted)
         {
-            if (!_sent)
+            if (!Sent)
             {
                 if (Engine.Scenes.ActiveSceneName != scene || target is null) return;
                 var rect = target.GetComponent<RectTransform>();
@@ -146,8 +254,8 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 var at = new Vector2(centre.X, centre.Y);
                 // Usable: the topmost thing under its centre is the control or a part of it, for a while.
                 var hit = Engine.Input.HitTest(at);
-                if (hit is null || (hit != target && !hit.IsChildOf(target))) _frames = 0;
-                if (_frames < FramesToSettle) return;
+                if (hit is null || (hit != target && !hit.IsChildOf(target))) Frames = 0;
+                if (Frames < FramesToSettle) return;
                 var window = RL.GetWindowPosition();
                 Send(what, $"mousemove --sync {(int)(window.X + at.X)} {(int)(window.Y + at.Y)} click 1");
                 return;
@@ -157,7 +265,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
 
         private void Key(string what, string key, Func<bool> ready, Func<bool> acted)
         {
-            if (!_sent)
+            if (!Sent)
             {
                 if (!ready()) return;
                 _fullscreenBefore = host.IsFullscreen;
@@ -165,35 +273,6 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 return;
             }
             Await(what, acted);
-        }
-
-        private void Send(string what, string arguments)
-        {
-            Steps.Add($"{what}: xdotool {arguments}");
-            Xdotool.Start(arguments);
-            _sent = true;
-            _frames = 0;
-        }
-
-        private void Await(string what, Func<bool> acted)
-        {
-            if (acted())
-            {
-                Done.Add(what);
-                Steps.Add($"{what}: acted after {_frames} frames");
-            }
-            else if (_frames < FramesToAct)
-            {
-                return;
-            }
-            else
-            {
-                Steps.Add($"{what}: nothing happened in {FramesToAct} frames");
-                _step = int.MaxValue - 1;
-            }
-            _step++;
-            _sent = false;
-            _frames = 0;
         }
     }
 }
