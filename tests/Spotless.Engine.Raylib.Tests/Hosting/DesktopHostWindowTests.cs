@@ -61,10 +61,11 @@ public sealed class DesktopHostWindowTests
         host.Open();
         host.WaitForIcon();
         Assert.False(host.HasIcon);
+        Assert.Equal(0, IconWarnings());
 
+        // Drawn from the first frame on, on a worker; given (or found unreadable) at a frame's end once ready.
         ShowFrame(host);
         host.WaitForIcon();
-        Assert.Equal(0, IconWarnings());
         ShowFrame(host);
         ShowFrame(host);
 
