@@ -17,7 +17,7 @@ namespace Spotless.Game.Keys;
 /// </summary>
 public sealed partial class KeyFocus : SceneScript
 {
-    /// <summary>Seconds a press is kept while nothing can take it (a pop-up opening), to act the moment something can.</summary>
+    /// <summary>Seconds a press is kept while nothing can take it (a pop-up opening), to act on what comes; a press, on a button only.</summary>
     public const float PendingSeconds = 1;
 
     /// <summary>How far left and right move a focused slider.</summary>

@@ -51,6 +51,36 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Assert.DoesNotContain(names, n => Engine.FindObject(n)?.GetComponent<Item>() is { itemActionType: ItemActionType.clean });
     }
 
+    // A press while nothing can take it is kept for what comes: a pop-up's main button, but not the room's first item at
+    // the end of its start pause, on which the player has seen no focus.
+    [Theory]
+    [InlineData(1.2, false)]
+    [InlineData(1.9, false)]
+    [InlineData(1.9, true)]
+    public void APressInTheStartPauseTakesUpNothingOnceTheRoomPlays(double at, bool pad)
+    {
+        EnterRoom(1);
+        Host.AdvanceSeconds(at);
+        if (pad) Host.PressPad(GamepadButton.A);
+        else Key(KeyCode.Enter);
+        WaitFor(() => Focus.Current is not null, 2, "the focus on the room");
+        Host.AdvanceSeconds(1);
+        Assert.False(ClickCarrier.IsHolding);
+        Assert.Equal(0, GameData.CompletedTasks);
+    }
+
+    [Fact]
+    public void APressKeptWhileThePauseOpensIsItsResume()
+    {
+        PlayRoom(1);
+        Key(KeyCode.DownArrow);
+        Key(KeyCode.Escape);
+        Assert.Null(Focus.Current);
+        Key(KeyCode.Enter);
+        Assert.True(RoomScene.bPause);
+        WaitFor(() => !RoomScene.bPause, 1.5, "the kept press to resume");
+    }
+
     [Fact]
     public void AnItemThatTurnsTurnsOnEnterAndTheFocusGoesOnToTheNearestItemLeft()
     {
