@@ -51,4 +51,7 @@ public sealed partial class Item
 
     /// <summary>The pointer takes over: from now on the item follows it.</summary>
     internal void StopSteering() => bSteered = false;
+
+    /// <summary>The keys take over again: the item stays where the pointer left it.</summary>
+    internal void SteerFromHere() => bSteered = true;
 }

@@ -88,6 +88,8 @@ public sealed partial class KeyFocus : SceneScript
         var input = Engine.Input;
         _shownBefore = _shown;
         _shown = input.LastDevice != InputDevice.Pointer;
+        // The keys used while the pointer carries something: it is theirs again, or they could neither drop nor move it.
+        if (_shown && ClickCarrier.IsHolding && !input.PointerHeld) ClickCarrier.SteerAgain();
         if (ClickCarrier.IsSteered)
         {
             // What is held is the focus now, and the carrier's catcher lies over everything: the focus stays where it was

@@ -232,6 +232,29 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Assert.Equal(errors + 1, Heard("Error"));
     }
 
+    // And the keys used again take it back: it goes on from where the pointer left it, and Enter drops it.
+    [Fact]
+    public void TheKeysUsedAgainTakeBackWhatThePointerTookOverAndDropIt()
+    {
+        PlayByKeys();
+        var item = Placed();
+        var lay = item.Owner.Position;
+        TakeUp(item.Owner);
+        Key(KeyCode.Tab);
+        var away = Host.WorldToScreen(new Vector2(lay.X + 1.5f, lay.Y + 0.5f));
+        Host.MoveTo(away);
+        Host.MoveTo(away + new Vector2(4, 0));
+        Assert.False(ClickCarrier.IsSteered);
+
+        TabOnto(RoomView.FreeEndAnchor(item)!.Position);
+        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.FindScript<FocusRing>()!.Holding);
+        var tasks = GameData.CompletedTasks;
+        Key(KeyCode.Enter);
+        Assert.False(ClickCarrier.IsHolding);
+        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
+    }
+
     [Fact]
     public void ThePauseOpensOnResumeAndTheFocusComesBackToTheItemAfterIt()
     {
