@@ -246,6 +246,6 @@ public sealed partial class KeyFocus : SceneScript
             _ring.Hide();
             return;
         }
-        _ring.Show(_currentRect, holding: false);
+        _ring.Show(_currentRect, holding: false, _currentKind == FocusKind.Slider ? Command.Left : Command.Press);
     }
 }
