@@ -73,6 +73,8 @@ public sealed partial class KeyFocus
     private void Press()
     {
         if (_current is not { } o) return;
+        // The pointer drags something: a second thing would be in hand beside it, or the dragged one would stop.
+        if (_currentKind is FocusKind.Item or FocusKind.Tool && Engine.Input.IsDragging) return;
         switch (_currentKind)
         {
             case FocusKind.Button:
