@@ -57,9 +57,6 @@ public sealed partial class KeyFocus : SceneScript
     /// <summary>The focus is drawn: the keys or a controller were used last.</summary>
     public bool IsShown => _shown;
 
-    /// <summary>The focus was drawn before this frame's input: the keys or a controller were in use already.</summary>
-    public bool WasShown => _shownBefore;
-
     /// <summary>The controls found by the last look, with their places; tests and the autoplay read them.</summary>
     public FocusCandidates Candidates => _candidates;
 

@@ -210,6 +210,29 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Assert.Equal([1, 2, 3, 0, 3], held);
     }
 
+    // A tool key goes by the device used before it, however soon after: an arrow the frame before makes it the keys' to
+    // steer, the pointer moved the frame before leaves it to follow the pointer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AToolKeyGoesByTheDeviceUsedTheFrameBeforeIt(bool pointerBefore)
+    {
+        PlayByKeys();
+        var at = Host.Input.PointerPosition;
+        if (pointerBefore)
+        {
+            Host.MoveTo(at + new Vector2(20, 0));
+        }
+        else
+        {
+            Host.MoveTo(at + new Vector2(20, 0));
+            Host.PressKey(KeyCode.DownArrow);
+        }
+        Host.PressKey(KeyCode.Alpha2);
+        Assert.Equal(!pointerBefore, ClickCarrier.IsSteered);
+        Assert.True(Engine.FindObject(RoomHud.ToolMaskName(2))!.Parent!.GetComponent<ToolSlot>()!.Tool!.IsInHand);
+    }
+
     [Fact]
     public void ThePointerMovingTakesOverWhatTheKeysHoldAndAClickDropsIt()
     {
