@@ -50,6 +50,7 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     private readonly X11PointerOverlay? _overlay;
     private readonly Win32PointerHook? _hook;
     private readonly RaylibGamepads _pads;
+    private readonly ShiftedTabs _shift = new();
     private bool _polled;
 
     public RaylibInput(Spotless.Engine.Diagnostics.GameLog? log = null)
@@ -86,15 +87,15 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     {
         if (_polled) return;
         _polled = true;
-        // A Shift pressed and let go with the Tab between two polls is gone by now: its place in the queue says it.
-        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        _shift.Begin(RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift));
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
-            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) shift = true;
-            if (key == (int)KeyboardKey.Tab) Wait(shift ? KeyCode.ShiftTab : KeyCode.Tab);
+            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) _shift.Shift();
+            if (key == (int)KeyboardKey.Tab) Wait(_shift.Tab() ? KeyCode.ShiftTab : KeyCode.Tab);
             for (var i = 0; i < Keys.Length; i++)
                 if ((int)Keys[i].Key == key) Wait(Keys[i].Code);
         }
+        _shift.End();
         for (var a = 0; a < Arrows.Length; a++)
         {
             // A held arrow repeats only once the presses before it have been handed on.
