@@ -3,6 +3,7 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.Items;
+using Spotless.Game.Room;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
@@ -118,6 +119,19 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
     }
 
     private Vector2 OnScreen(Item item) => Host.WorldToScreen(new Vector2(item.Owner.Position.X, item.Owner.Position.Y));
+
+    // A key takes over what a click carries, Space too: it drops the item, and the room is not paused as well.
+    [Fact]
+    public void SpaceDropsWhatAClickCarriesAndDoesNotPauseToo()
+    {
+        PlayRoom1(clickToPlace: true);
+        var item = TakeUp(Carry.Click)!;
+        Host.PressKey(KeyCode.Space);
+        Host.AdvanceSeconds(1.5);
+        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(item.bDrag);
+        Assert.False(RoomScene.bPause);
+    }
 
     [Theory]
     [InlineData(Carry.Drag)]
