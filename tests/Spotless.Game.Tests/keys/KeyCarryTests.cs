@@ -53,8 +53,8 @@ public sealed class KeyCarryTests : RoomRulesFixture
     /// <summary>Tab puts what is held from place to place in reading order: round them all until it is at <paramref name="point"/>.</summary>
     private void TabOnto(Vector3 point)
     {
-        for (var i = 0; i < 80 && Vector2.Distance(HeldAt, Flat(point)) > 0.01f; i++) Key(KeyCode.Tab);
-        Assert.True(Vector2.Distance(HeldAt, Flat(point)) <= 0.01f, "Tab never put it there");
+        for (var i = 0; i < CarryTargets.Capacity && Vector2.Distance(HeldAt, Flat(point)) > 0.01f; i++) Key(KeyCode.Tab);
+        Assert.True(Vector2.Distance(HeldAt, Flat(point)) <= 0.01f, $"Tab never put {ClickCarrier.HeldObject?.Name} on {point}");
     }
 
     private void TakeUp(SceneObject focused)
@@ -105,6 +105,23 @@ public sealed class KeyCarryTests : RoomRulesFixture
     }
 
     private List<Item> AllItems() => Engine.Scripts.All.OfType<Item>().ToList();
+
+    // Tab goes round every place there is, whatever the window's shape: each item taken up in turn is put onto its own.
+    [Theory]
+    [InlineData(5, 800, 1280)]
+    public void TabPutsEveryItemOntoItsOwnPlace(int room, int width, int height)
+    {
+        Engine.Screen.Resize(width, height);
+        PlayByKeys(room);
+        foreach (var item in AllItems().Where(i => RoomView.IsPending(i) && i.itemActionType == ItemActionType.move && RoomView.FreeEndAnchor(i) is not null))
+        {
+            TakeUp(item.Owner);
+            TabOnto(RoomView.FreeEndAnchor(item)!.Position);
+            Key(KeyCode.Escape);
+            Host.AdvanceSeconds(0.5);
+            Assert.False(item.bDrag);
+        }
+    }
 
     [Fact]
     public void DroppedOnAnotherItemsPlaceItIsRefusedAsADropThereIsAndWalksBack()
