@@ -109,6 +109,8 @@ public sealed class KeyCarryTests : RoomRulesFixture
     // Tab goes round every place there is, whatever the window's shape: each item taken up in turn is put onto its own.
     [Theory]
     [InlineData(5, 800, 1280)]
+    [InlineData(5, 1280, 720)]
+    [InlineData(6, 800, 1280)]
     public void TabPutsEveryItemOntoItsOwnPlace(int room, int width, int height)
     {
         Engine.Screen.Resize(width, height);
