@@ -72,12 +72,12 @@ internal static class ThirdPartyNotices
             if (files.Count == 0)
             {
                 var standard = licences(component.Licence) ?? throw new InvalidDataException($"No text for the licence {component.Licence} of {component.Name}");
-                text.Append(standard.TrimEnd()).Append('\n');
+                text.Append(Lines(standard)).Append('\n');
             }
             var seen = new HashSet<string>();
             foreach (var file in files)
             {
-                var content = File.ReadAllText(file).Replace("\r\n", "\n", StringComparison.Ordinal).TrimEnd();
+                var content = Lines(File.ReadAllText(file));
                 // The packages of one piece of software often carry the same files.
                 if (!seen.Add(content)) continue;
                 if (printed.TryGetValue(content, out var earlier))
@@ -88,10 +88,13 @@ internal static class ThirdPartyNotices
                 printed[content] = title;
                 text.Append(content).Append("\n\n");
             }
-            if (licences(component.Name) is { } note) text.Append('\n').Append(note.TrimEnd()).Append('\n');
+            if (licences(component.Name) is { } note) text.Append('\n').Append(Lines(note)).Append('\n');
         }
         return text.ToString();
     }
+
+    // With one kind of line end throughout: the font's OFL.txt comes with Windows line ends, the packages' files with either.
+    private static string Lines(string text) => text.Replace("\r\n", "\n", StringComparison.Ordinal).TrimEnd();
 
     // "SkiaSharp 4.155.0": the version of its first package, when it comes in packages.
     private static string Title(ThirdPartySoftware.Component component, List<Package> packages) =>

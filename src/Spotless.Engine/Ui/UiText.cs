@@ -12,6 +12,12 @@ public sealed class UiText : UiGraphic
 
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>
+    /// The smallest size (canvas units) the text may be made to fit its rectangle when it does not at
+    /// <see cref="FontSize"/> (a longer translation); 0, or at least <see cref="FontSize"/>, keeps its size.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
@@ -34,6 +40,7 @@ public sealed class UiText : UiGraphic
             Text = Text,
             Box = view.ScreenBounds(o.WorldMatrix, rect.RectMin, rect.Size),
             FontSize = FontSize * scale * view.PixelsPerUnit,
+            MinFontSize = MinFontSize * scale * view.PixelsPerUnit,
             Color = color,
             Alignment = Alignment,
             Wrap = Wrap,

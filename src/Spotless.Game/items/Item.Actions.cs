@@ -28,8 +28,7 @@ public sealed partial class Item
         {
             if (!Holds(name))
             {
-                PlayError();
-                SignOrder();
+                TappedTooEarly();
                 return;
             }
         }
@@ -63,8 +62,7 @@ public sealed partial class Item
         {
             if (Owner.FindChild(name) is null)
             {
-                PlayError();
-                SignOrder();
+                TappedTooEarly();
                 return;
             }
         }

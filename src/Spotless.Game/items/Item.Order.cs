@@ -21,14 +21,40 @@ public sealed partial class Item
     private bool HasIn(Item content) =>
         itemActionType == ItemActionType.eraseSprite ? Owner.FindChild(content.FinishedName) is not null : Holds(content.FinishedName);
 
-    /// <summary>The holder's tap came too early: what must go in first pulses, and a line over the holder says so.</summary>
-    private void SignOrder()
+    /// <summary>A tap that came while what was still to go in was on its way there: it acts once that has landed.</summary>
+    private bool _tapWaiting;
+
+    /// <summary>
+    /// The holder's tap came before everything that belongs in it is in. What was let go over its place is on its way
+    /// in and counts as in: with nothing else out the tap waits for it to land. Else what must come first pulses, and a
+    /// line over the holder says so.
+    /// </summary>
+    private void TappedTooEarly()
     {
-        var sign = _orderSign ??= FindObject(OrderSign.Name)?.GetComponent<OrderSign>();
-        if (sign is null) return;
         _missing.Clear();
+        var coming = false;
         foreach (var content in _contents)
-            if (!content.IsDestroyed && !HasIn(content)) _missing.Add(content);
-        sign.Show(Owner, RoomTexts.PutInFirst, _missing);
+        {
+            if (content.IsDestroyed || HasIn(content)) continue;
+            if (content.bTaskCompleted) coming = true;
+            else _missing.Add(content);
+        }
+        if (coming && _missing.Count == 0)
+        {
+            _tapWaiting = true;
+            return;
+        }
+        PlayError();
+        var sign = _orderSign ??= FindObject(OrderSign.Name)?.GetComponent<OrderSign>();
+        sign?.Show(Owner, RoomTexts.PutInFirst, _missing);
+    }
+
+    /// <summary>Something has landed in this holder: a tap that waited for it acts now (and waits on if more is coming).</summary>
+    private void Landed()
+    {
+        if (!_tapWaiting) return;
+        _tapWaiting = false;
+        if (itemActionType == ItemActionType.eraseSprite) EraseSprite();
+        else ChangeSprite();
     }
 }

@@ -189,6 +189,7 @@ public sealed partial class Item : SceneScript
     {
         _held.Add(name);
         _heldList = null;
+        Landed();
     }
 
     private static string Joined(List<string> names)

@@ -49,7 +49,8 @@ public sealed class ButtonPicture : SceneScript
         {
             Label.Text = art.Label ?? "";
             Label.Owner.SetActive(art.Label is not null);
-            Label.FontSize = (art.Label is { Length: > 3 } ? 26 : 32) * Scale;
+            // A longer name a little smaller, but not below 12 pixels on the handheld screen where the help draws keys small.
+            Label.FontSize = (art.Label is { Length: > 3 } ? 30 : 32) * Scale;
             if (Label.Owner.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(art.Width - 12, ButtonPictures.Height - 8) * Scale;
         }
     }

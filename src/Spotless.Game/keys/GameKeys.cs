@@ -1,5 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
 using Spotless.Game.Items;
 using Spotless.Game.Room;
 using Spotless.Game.Scenes;
@@ -75,8 +76,22 @@ public sealed class GameKeys : SceneScript
         }
         // The pause button sits in the options menu, whose toggle is always out: where the toggle could be
         // pressed, so could the pause after it.
-        if (PointerReach.CanTap(Engine, FindObject(MenuButtonName))) room.btnPauseClick();
+        if (ReachesPastCarryCatcher(FindObject(MenuButtonName))) room.btnPauseClick();
         return true;
+    }
+
+    /// <summary>
+    /// A tap on the control would reach it, were it not for the carry catcher: that takes the click which drops what is
+    /// carried, not a key, and the pause gives back what is carried.
+    /// </summary>
+    private bool ReachesPastCarryCatcher(SceneObject? control)
+    {
+        var catcher = FindObject(ClickCarrier.CatcherName)?.GetComponent<CanvasGroup>();
+        if (catcher is not { BlocksTouches: true }) return PointerReach.CanTap(Engine, control);
+        catcher.BlocksTouches = false;
+        var reached = PointerReach.CanTap(Engine, control);
+        catcher.BlocksTouches = true;
+        return reached;
     }
 
     private void ToolKey(int position)

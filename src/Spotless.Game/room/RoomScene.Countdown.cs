@@ -101,6 +101,7 @@ public sealed partial class RoomScene
         var stack = EscapeButtonManager.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == nameof(btnClosePopUpVideoNotAvailable)) stack.Pop();
         ClickSound();
+        if (menuWatchVideoName != "Time") ReleaseWhenClosed(PopUpVideoNotAvailable);
         ClosePopUp(PopUpVideoNotAvailable);
         if (menuWatchVideoName == "Time")
         {
@@ -108,10 +109,6 @@ public sealed partial class RoomScene
             // that the back key cannot open the pause pop-up over it.
             StartRoutine(nameof(TimeNoThanks));
             menuWatchVideoName = "";
-        }
-        else
-        {
-            StartRoutine(nameof(DelayPause));
         }
     }
 

@@ -50,11 +50,18 @@ public sealed partial class RoomScene
     public void btnLeaveNo()
     {
         if (_leaveTo.Length == 0) return;
-        _leaveTo = "";
         ClickSound();
-        ClosePopUp(PopUpAreYouSure);
+        CloseLeaveQuestion();
         // The pause pop-up under the question is the open one again.
         if (PopUpPause is { ActiveInHierarchy: true }) MenuManager.activeMenu = PopUpPause.Name;
+    }
+
+    /// <summary>Takes the question away unanswered, with its back-key entry; nothing when none is asked.</summary>
+    private void CloseLeaveQuestion()
+    {
+        if (_leaveTo.Length == 0) return;
+        _leaveTo = "";
+        ClosePopUp(PopUpAreYouSure);
         var stack = EscapeButtonManager.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == LeaveNoOperation) stack.Pop();
     }

@@ -96,8 +96,8 @@ public sealed partial class RoomScene
     {
         if (PopUpHintOffer?.GetComponent<Menu>() is not { IsShown: true }) return;
         ClickSound();
+        ReleaseWhenClosed(PopUpHintOffer);
         CloseHintOffer();
-        StartRoutine(nameof(DelayPause));
     }
 
     private void CloseHintOffer()

@@ -65,6 +65,41 @@ public sealed partial class RoomScene
     {
         _popUpBlocker = Engine.FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
         if (PopUpPause?.GetComponent<Menu>() is { } menu) menu.Closed += PauseClosed;
+        WatchClose(PopUpHintOffer);
+        WatchClose(PopUpVideoNotAvailable);
+        WatchClose(PopUpCrossPromotion);
+    }
+
+    private void WatchClose(SceneObject? popUp)
+    {
+        if (popUp?.GetComponent<Menu>() is { } menu) menu.Closed += PopUpClosed;
+    }
+
+    /// <summary>A pop-up over the room is closing by its own button or the back key: the room goes on once it has gone.</summary>
+    private bool _releaseOnClose;
+
+    /// <summary>
+    /// Releases the pause the moment the closing pop-up has gone, rather than a fixed time later, in which a tap on
+    /// the room would be lost. A pop-up that has gone already (the back key's left-over close) releases at once.
+    /// </summary>
+    private void ReleaseWhenClosed(SceneObject? popUp)
+    {
+        if (popUp is { ActiveSelf: true }) _releaseOnClose = true;
+        else ReleaseUnlessPaused();
+    }
+
+    private void PopUpClosed()
+    {
+        if (!_releaseOnClose) return;
+        _releaseOnClose = false;
+        ReleaseUnlessPaused();
+    }
+
+    // A pop-up opened over the pause pop-up (more apps) leaves the room paused under it.
+    private void ReleaseUnlessPaused()
+    {
+        if (PopUpPause?.GetComponent<Menu>() is { IsShown: true }) return;
+        bPause = false;
     }
 
     private void PauseClosed()
@@ -89,12 +124,13 @@ public sealed partial class RoomScene
 
     /// <summary>
     /// The room's last task has been reported while the pause pop-up is up (a completion under way when the player
-    /// paused): the pop-up goes, and the level's end takes over, still paused.
+    /// paused): the pop-up goes, with the question asked from it, and the level's end takes over, still paused.
     /// </summary>
     private void EndThePause()
     {
         _pauseWanted = false;
         _resumeOnClose = false;
+        CloseLeaveQuestion();
         ClosePopUp(PopUpPause);
     }
 
@@ -163,7 +199,7 @@ public sealed partial class RoomScene
     {
         var stack = EscapeButtonManager.EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Peek());
-        StartRoutine(nameof(DelayPause));
+        ReleaseWhenClosed(PopUpCrossPromotion);
         ClickSound();
         // Run again by the back key after its own button closed it, it has nothing to close (see ClosePopUp).
         ClosePopUp(PopUpCrossPromotion);

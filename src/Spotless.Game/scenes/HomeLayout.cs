@@ -10,8 +10,8 @@ namespace Spotless.Game.Scenes;
 /// Lays the home screen out for the window's shape. The living corner's furniture is drawn whole, as large as the
 /// window allows, with its floor line 260 units above the window's bottom (where the round buttons stand on their
 /// rug); the wall with its stripes, the skirting and the floorboards are drawn round it as far as the window goes, so
-/// there is no edge. The emblem, the name and the play button stand at the top as on a 16:9 screen, or, in a tall
-/// window, centred together in the wall between the counters at the top and the furniture.
+/// there is no edge. The emblem, the name and the play button stand in the furniture's calm middle at its scale, as on
+/// a 16:9 screen, or, in a tall window, centred together in the wall between the counters at the top and the furniture.
 /// </summary>
 public sealed class HomeLayout : SceneScript
 {
@@ -35,8 +35,14 @@ public sealed class HomeLayout : SceneScript
     public static readonly Color SkirtingColor = Color.FromHex("#fff6e6");
 
     public RectTransform? Furniture;
-    /// <summary>The emblem, the name and the play button: moved down together from where they were built.</summary>
+    /// <summary>The emblem, the name and the play button: moved and scaled together from where they were built.</summary>
     public RectTransform[] Column = [];
+
+    /// <summary>
+    /// The play button among them, scaled by its size and its label's, since its press sets its own scale (as the
+    /// press of every button does).
+    /// </summary>
+    public RectTransform? Play;
     public RectTransform? Wall;
     public RectTransform? Floor;
     public RectTransform? SkirtingEdge;
@@ -48,6 +54,9 @@ public sealed class HomeLayout : SceneScript
     private Vector2 _laidOut = new(-1, -1);
     private Vector2[] _columnAt = [];
     private RectTransform? _canvas;
+    private UiText? _playLabel;
+    private Vector2 _playSize, _labelSize, _labelAt;
+    private float _labelFont;
 
     /// <summary>The furniture's scale at present (1 on a 16:9 screen and wider).</summary>
     public float PictureScale { get; private set; } = 1;
@@ -57,6 +66,12 @@ public sealed class HomeLayout : SceneScript
         _canvas = Owner.GetComponent<RectTransform>();
         _columnAt = new Vector2[Column.Length];
         for (var i = 0; i < Column.Length; i++) _columnAt[i] = Column[i].AnchoredPosition;
+        if (Play is not null)
+        {
+            _playSize = Play.SizeDelta;
+            _playLabel = Play.Owner.FindChild("Label")?.GetComponent<UiText>();
+            if (_playLabel is not null) (_labelSize, _labelAt, _labelFont) = (_playLabel.Rect.SizeDelta, _playLabel.Rect.AnchoredPosition, _playLabel.FontSize);
+        }
         Apply();
     }
 
@@ -108,10 +123,24 @@ public sealed class HomeLayout : SceneScript
         Put(SkirtingEdge, new Vector2(0, origin.Y + SkirtingTop * b - edge), new Vector2(w, (SkirtingBottom - SkirtingTop) * b + 2 * edge));
         Put(Skirting, new Vector2(0, origin.Y + SkirtingTop * b + edge), new Vector2(w, (SkirtingBottom - SkirtingTop) * b - 2 * edge));
 
-        // Centred in the wall above the furniture where there is room for it, else at the top as on a 16:9 screen.
+        // Centred in the wall above the furniture, or where it stands on a 16:9 screen: in the furniture's calm middle, at
+        // the furniture's scale (full size, the column would run over a furniture drawn smaller). Whichever is larger.
         var room = origin.Y - TopBar;
         var art = ColumnArtBottom - ColumnArtTop;
-        var down = room >= art ? TopBar + (room - art) / 2 - ColumnArtTop : 0;
-        for (var i = 0; i < Column.Length && i < _columnAt.Length; i++) Column[i].AnchoredPosition = _columnAt[i] - new Vector2(0, down);
+        var above = MathF.Min(1, room / art);
+        var s = MathF.Max(above, b);
+        var start = above > b ? TopBar + (room - art * s) / 2 : origin.Y + ColumnArtTop * b;
+        for (var i = 0; i < Column.Length && i < _columnAt.Length; i++)
+        {
+            var built = _columnAt[i];
+            Column[i].AnchoredPosition = new Vector2(built.X * s, -(start + (-built.Y - ColumnArtTop) * s));
+            if (Column[i] != Play) Column[i].Owner.LocalScale = new Vector3(s, s, 1);
+        }
+        if (Play is null) return;
+        Play.SizeDelta = _playSize * s;
+        if (_playLabel is null) return;
+        _playLabel.Rect.SizeDelta = _labelSize * s;
+        _playLabel.Rect.AnchoredPosition = _labelAt * s;
+        _playLabel.FontSize = _labelFont * s;
     }
 }

@@ -55,6 +55,9 @@ public sealed class RoomHudLayout : SceneScript
     /// <summary>The room picture's scale in this canvas's units at present.</summary>
     public float PictureScale { get; private set; } = 1;
 
+    /// <summary>How far up from the canvas's bottom the tool bar and the hint button with its coins reach at present.</summary>
+    public float BottomReach { get; private set; }
+
     // The full-size positions, as the interface was built, and the hand's size.
     private Vector2 _counterAt, _countdownAt, _whatsLeftAt, _optionsAt, _toggleAt, _hintsAt, _toolsAt, _handSize;
 
@@ -111,6 +114,7 @@ public sealed class RoomHudLayout : SceneScript
 
         var bottom = BestBottom(frame, top);
         BottomScale = bottom.Scale;
+        BottomReach = frame.Canvas.Y - MathF.Min(bottom.Tools.Rect.Y, bottom.Hints.Rect.Y);
         Place(Tools, Anchored(Tools, bottom.Tools.At, frame), bottom.Scale);
         Place(Hints, Anchored(Hints, bottom.Hints.At, frame), bottom.Scale);
 

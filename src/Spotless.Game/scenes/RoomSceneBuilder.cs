@@ -51,7 +51,7 @@ public static class RoomSceneBuilder
         room.whatsLeft = WhatsLeftBuilder.Outlines(room.LevelBg.Owner.Parent!.Parent!, canvas, roomNumber);
         UiKit.BlockAll(canvas);
         // The room's own blocker: a pop-up's animation frees the pop-ups' blocker when it ends, which must not cut
-        // short the room's timed blocks (3 s after pause and resume, the whole of a hint).
+        // short the room's own blocks (the whole of a hint, the way out of the room).
         room.BlockAll = UiKit.BlockAll(canvas, "ForegroundBlockAll");
         // On while something is carried without a held button: the next click is its drop and reaches nothing else.
         UiKit.BlockAll(canvas, Items.ClickCarrier.CatcherName);

@@ -15,7 +15,8 @@ public static class TutorialWords
 {
     public const string Name = "TutorialWords";
 
-    public static TutorialCaption Build(SceneObject canvas, Tutorial tutorial, RectTransform? topLimit, RectTransform? tools)
+    /// <summary>The words on <paramref name="canvas"/>; the interface's layout is handed to them once it is made (<see cref="TutorialWordsLayout.Hud"/>).</summary>
+    public static TutorialWordsLayout Build(SceneObject canvas, Tutorial tutorial, RectTransform? topLimit)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(tutorial);
@@ -31,7 +32,7 @@ public static class TutorialWords
         var first = Keys.ButtonPicture.Build(panel.Owner, "KeyFirst", Keys.Command.Up, UiAnchor.BottomRight, new Vector2(-100, -6));
         var second = Keys.ButtonPicture.Build(panel.Owner, "KeySecond", Keys.Command.Press, UiAnchor.BottomRight, new Vector2(-40, -6));
         words.AddComponent(new TutorialKeys { Caption = caption, First = first, Second = second });
-        words.AddComponent(new TutorialWordsLayout
+        return words.AddComponent(new TutorialWordsLayout
         {
             tutorial = tutorial,
             Caption = caption,
@@ -39,8 +40,6 @@ public static class TutorialWords
             Text = text,
             Skip = skip.GetComponent<RectTransform>(),
             TopLimit = topLimit,
-            Tools = tools,
         });
-        return caption;
     }
 }

@@ -6,7 +6,7 @@ namespace Spotless.Game.Tutorials;
 
 /// <summary>
 /// Places the tutorial's words for the window and for the step. The caption stands under the controls at the top, or
-/// over the tool bar when at the top it would hide what the hand shows (a cobweb in an upper corner, the item or its
+/// over the tool bar and the hint button when at the top it would hide what the hand shows (a cobweb in an upper corner, the item or its
 /// place); beside "Skip" where the window is wide enough, across a narrow window on two lines. "Skip" stays at the
 /// right under the controls, under the caption when both are at the top of a narrow window.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class TutorialWordsLayout : SceneScript
     /// <summary>How near a shown thing's centre may come to the caption's edge: about half an item.</summary>
     private const float Clearance = 70;
 
-    public static readonly Vector2 SkipSize = new(220, 90);
+    public static readonly Vector2 SkipSize = new(260, 90);
 
     public Tutorial? tutorial;
     public TutorialCaption? Caption;
@@ -28,8 +28,8 @@ public sealed class TutorialWordsLayout : SceneScript
     /// <summary>The drag limit's marker, which the interface's layout moves down with the controls at the top.</summary>
     public RectTransform? TopLimit;
 
-    /// <summary>The tool bar, which the layout moves and scales at the bottom.</summary>
-    public RectTransform? Tools;
+    /// <summary>The interface's layout, which moves and scales the tool bar and the hint button (with its coins) at the bottom.</summary>
+    public Scenes.RoomHudLayout? Hud;
 
     private float _width = -1, _height = -1, _top = float.NaN, _bottom = float.NaN;
     private TutorialStep _step = TutorialStep.None;
@@ -46,7 +46,7 @@ public sealed class TutorialWordsLayout : SceneScript
         var (width, height) = (own.Size.X, own.Size.Y);
         if (width <= 0 || height <= 0) return;
         var top = TopLimit?.AnchoredPosition.Y ?? -Scenes.RoomHud.TopBand;
-        var bottom = Tools is null ? 0 : Tools.AnchoredPosition.Y + Tools.SizeDelta.Y / 2 * Tools.Owner.LocalScale.Y;
+        var bottom = Hud?.BottomReach ?? 0;
         var step = TutorialCaption.StepAt(Tutorial.TutorialPhase, Caption.HasTap);
         if (_laidOut && width == _width && height == _height && top == _top && bottom == _bottom && step == _step) return;
         (_laidOut, _width, _height, _top, _bottom, _step) = (true, width, height, top, bottom, step);

@@ -21,11 +21,8 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
 
     private SceneObject HintButton => Room.btnHintsLeft!.Owner;
 
-    [Theory]
-    [InlineData(Carried.ItemLiftedByAClick)]
-    [InlineData(Carried.ToolLiftedByAClick)]
-    [InlineData(Carried.ToolTakenUpByItsKey)]
-    public void AClickOverTheHintButtonWhileCarryingDropsAndShowsNoHint(Carried carried)
+    /// <summary>Plays room 1 with the candle or the duster carried as <paramref name="carried"/> says; gives the candle.</summary>
+    private Item PlayCarrying(Carried carried)
     {
         Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, carried == Carried.ToolTakenUpByItsKey ? 0 : 1);
         PlayRoom(1);
@@ -37,6 +34,16 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
             case Carried.ToolTakenUpByItsKey: Host.PressKey(KeyCode.Alpha1); break;
         }
         Host.Step();
+        return candle;
+    }
+
+    [Theory]
+    [InlineData(Carried.ItemLiftedByAClick)]
+    [InlineData(Carried.ToolLiftedByAClick)]
+    [InlineData(Carried.ToolTakenUpByItsKey)]
+    public void AClickOverTheHintButtonWhileCarryingDropsAndShowsNoHint(Carried carried)
+    {
+        var candle = PlayCarrying(carried);
         Assert.True(candle.bDrag || Duster.bDrag);
 
         var over = Host.ScreenPointOf(HintButton);
@@ -54,5 +61,26 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
         // Once empty-handed, the same button takes its click again.
         Host.Tap(over);
         Assert.Equal(2, GameData.HintsLeft);
+    }
+
+    // The catcher that takes the dropping click must not take the pause key too: the pause gives back what is carried.
+    [Theory]
+    [InlineData(Carried.ItemLiftedByAClick, KeyCode.P)]
+    [InlineData(Carried.ToolLiftedByAClick, KeyCode.Space)]
+    [InlineData(Carried.ToolTakenUpByItsKey, KeyCode.P)]
+    public void APauseKeyWhileCarryingPausesAndGivesBackWhatIsCarried(Carried carried, KeyCode key)
+    {
+        var candle = PlayCarrying(carried);
+        Host.MoveTo(Host.ScreenPointOf(HintButton));
+        Host.Step();
+        Assert.True(candle.bDrag || Duster.bDrag);
+
+        Host.PressKey(key);
+        Host.AdvanceSeconds(1);
+
+        Assert.True(IsOpen(Room.PopUpPause));
+        Assert.False(candle.bDrag || Duster.bDrag);
+        Assert.False(ClickCarrier.IsHolding);
+        Assert.Equal(0, CleaningTool.activeToolNo);
     }
 }

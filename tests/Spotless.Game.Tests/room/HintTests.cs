@@ -118,9 +118,9 @@ public sealed class HintTests : RoomRulesFixture
         else Tap(Button(Room.PopUpVideoNotAvailable!, "ButtonClose"));
         Host.Step();
         Assert.False(IsOpen(Room.PopUpVideoNotAvailable));
-        Host.AdvanceSeconds(0.6);
+        // Paused while it closes, and not a moment after it has gone.
         Assert.True(RoomScene.bPause);
-        Host.AdvanceSeconds(0.2);
+        WaitFor(() => !Room.PopUpVideoNotAvailable!.ActiveSelf, 1, "the message gone");
         Assert.False(RoomScene.bPause);
         Assert.Equal(0, Room.videoBonusHints);
         Assert.False(Room.bHintActivated);

@@ -24,8 +24,8 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
     }
 
     [Theory]
-    [InlineData("ButtonReplay", "Room", RoomTexts.RestartTitle)]
-    [InlineData("ButtonMap", "Map", RoomTexts.LeaveTitle)]
+    [InlineData("ButtonReplay", "Room", "Start again?")]
+    [InlineData("ButtonMap", "Map", "Leave the room?")]
     public void WithATaskDoneRestartAndMapAskAndNoKeepsTheRoomAsItWas(string button, string scene, string title)
     {
         var picture = PauseWithATaskDone();
@@ -59,6 +59,27 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
             Assert.NotSame(room, Room);
             Assert.Equal(0, GameData.CompletedTasks);
         }
+    }
+
+    // The last completion, under way when the player paused, ends while the question is asked: the level's end takes
+    // over from both pop-ups, and no "Yes" is left to throw the finished room away.
+    [Fact]
+    public void TheRoomsLastTaskReportedWhileTheQuestionIsAskedTakesTheQuestionAway()
+    {
+        PauseWithATaskDone();
+        Tap(Button(Room.PopUpPause!, "ButtonReplay"));
+        Host.AdvanceSeconds(0.5);
+        Assert.True(IsOpen(Question));
+
+        while (GameData.CompletedTasks < GameData.TotalTasks) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level's end");
+        Assert.False(Question.ActiveSelf);
+        Assert.False(Room.PopUpPause!.ActiveSelf);
+        Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        var room = Room;
+        Room.btnLeaveYes();
+        Host.Step();
+        Assert.Same(room, Room);
     }
 
     [Fact]

@@ -46,6 +46,55 @@ public sealed class OrderSignTests : RoomRulesFixture
         Assert.Equal(0f, Engine.FindObject(OrderSign.Name)!.GetComponent<Engine.Ui.CanvasGroup>()!.Alpha);
     }
 
+    // A quick player taps the drawer while the last clothes still fly into it. What is on its way in is in: with
+    // nothing else out the tap closes the drawer once they have landed; with something else out only that pulses, and
+    // what flies in keeps its own size as it lands in the drawer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADrawerTappedWhileItsLastThingsStillFlyInCountsWhatIsOnItsWay(bool oneStillOut)
+    {
+        PlayRoom(1);
+        var played = new PlayedRoom(Engine, Host);
+        var items = ItemsData.Catalogue(1).Where(e => e.Value.ITEM_HOLDER == "Drawer").Select(e => played.Item(e.Key, e.Value)).ToList();
+        var opening = Engine.FindObject("ImageBG")!.Find("Room1/" + HolderOpening.NameFor("Drawer"))!.GetComponent<Engine.Physics.PolygonCollider>()!;
+        var sizes = items.Select(i => i.Owner.WorldScale).ToList();
+        var flying = items[^2];
+        var kept = oneStillOut ? items.Count - 1 : items.Count;
+        for (var i = 0; i < kept - 1; i++)
+        {
+            var tasks = GameData.CompletedTasks;
+            played.Carry(items[i], opening.WorldCenter);
+            WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, items[i].Owner.Name);
+        }
+        if (!oneStillOut) flying = items[^1];
+        var drawer = Engine.FindObject("Drawer")!.GetComponent<Item>()!;
+        var done = GameData.CompletedTasks;
+        var errors = Heard("Error");
+
+        played.Carry(flying, opening.WorldCenter);
+        Host.Step();
+        Host.Tap(played.Grip(drawer));
+        Host.Step();
+        Assert.False(Sign.Pulses(flying));
+        Host.AdvanceSeconds(1);
+
+        // Landed at its own size, made smaller for its place as every item is.
+        Assert.Equal(sizes[items.IndexOf(flying)].X * flying.endScaleFactor, flying.Owner.WorldScale.X, 4);
+        if (oneStillOut)
+        {
+            Assert.True(Sign.IsShown);
+            Assert.True(Sign.Pulses(items[^1]));
+            Assert.Equal(done + 1, GameData.CompletedTasks);
+        }
+        else
+        {
+            Assert.False(Sign.IsShown);
+            Assert.Equal(errors, Heard("Error"));
+            WaitFor(() => GameData.CompletedTasks == done + 2, 2, "the drawer to close");
+        }
+    }
+
     [Fact]
     public void OnlyWhatIsStillOutPulsesAndAFullHolderTakesItsTapWithoutASign()
     {

@@ -287,16 +287,17 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.Equal(2, EscapeButtonManager.EscapeButonFunctionStack.Count);
         Assert.Equal(1, Log.Count("btnCloseMoreAppsClick"));
         Host.AdvanceSeconds(0.8);
-        Assert.False(RoomScene.bPause);
+        // The pause pop-up is still up under it: the room stays paused.
+        Assert.True(RoomScene.bPause);
 
-        // The back key then takes it once more; the pause is released again.
-        RoomScene.bPause = true;
+        // The back key then takes it once more, and changes nothing else.
         Host.PressKey(KeyCode.Escape);
         Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
         // The entry is taken off before it runs: what lies below it is logged.
         Assert.Equal(1, Log.Count("btnPauseClick"));
         Host.AdvanceSeconds(0.8);
-        Assert.False(RoomScene.bPause);
+        Assert.True(RoomScene.bPause);
+        Assert.True(IsOpen(Room.PopUpPause));
     }
 
     // The entry left by the pop-up's own close button closes nothing the second time: a pop-up that is not open

@@ -122,11 +122,12 @@ public sealed class WindowsInstallerTests : IDisposable
         var before = ReadShared(log).Length;
         // The first copy plays on without a window until it is stopped: it holds the folder all the while.
         using var first = StartWine(exe, "--headless");
+        Process? second = null;
         try
         {
             Assert.True(WaitFor(() => ReadShared(log).IndexOf("Spotless starting headless", before, StringComparison.Ordinal) >= 0, Timeout),
                 "the first copy did not start");
-            using var second = StartWine("start", "/wait", "/unix", exe);
+            second = StartWine("start", "/wait", "/unix", exe);
             var box = WaitForMessageBox();
             Assert.True(box is not null, "no message box from the second copy");
             Xdotool.Run("key", "--window", box!, "Return");
@@ -141,9 +142,18 @@ public sealed class WindowsInstallerTests : IDisposable
         }
         finally
         {
-            first.Kill(entireProcessTree: true);
-            first.WaitForExit();
+            // A second copy whose box was not found or not closed would wait on it for ever, and a later run would find it.
+            Stop(second);
+            second?.Dispose();
+            Stop(first);
         }
+    }
+
+    private static void Stop(Process? process)
+    {
+        if (process is null || process.HasExited) return;
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
     }
 
     // The message box is the window called Spotless (small, should a game's window be open too).

@@ -24,7 +24,8 @@ public sealed class ThirdPartyNoticesTests : IDisposable
         "MIT" => "THE MIT TEXT",
         "Zlib" => "THE ZLIB TEXT",
         "MS-PL" => "THE MS-PL TEXT",
-        "OFL-1.1" => "THE FONT'S LICENCE",
+        // As the font's OFL.txt comes, with Windows line ends.
+        "OFL-1.1" => "THE FONT'S\r\nLICENCE\r\n",
         "raylib" => "WHAT RAYLIB CARRIES",
         _ => null,
     };
@@ -34,8 +35,8 @@ public sealed class ThirdPartyNoticesTests : IDisposable
     {
         List<ThirdPartyNotices.Package> packages =
         [
-            Package("SkiaSharp", ("LICENSE.txt", "SKIA LICENCE")),
-            Package("SkiaSharp.NativeAssets.Linux", ("LICENSE.txt", "SKIA LICENCE"), ("THIRD-PARTY-NOTICES.txt", "NATIVE NOTICES")),
+            Package("SkiaSharp", ("LICENSE.txt", "SKIA\r\nLICENCE")),
+            Package("SkiaSharp.NativeAssets.Linux", ("LICENSE.txt", "SKIA\nLICENCE"), ("THIRD-PARTY-NOTICES.txt", "NATIVE NOTICES")),
             Package("HarfBuzzSharp.NativeAssets.Linux", ("THIRD-PARTY-NOTICES.txt", "NATIVE NOTICES")),
             Package("Svg.Custom"),
             Package("Raylib-cs", ("README.md", "not a licence")),
@@ -43,13 +44,15 @@ public sealed class ThirdPartyNoticesTests : IDisposable
 
         var text = ThirdPartyNotices.Write("Spotless", packages, Standard);
 
-        Assert.Equal(1, Count(text, "SKIA LICENCE"));
+        Assert.Equal(1, Count(text, "SKIA\nLICENCE"));
         Assert.Equal(1, Count(text, "NATIVE NOTICES"));
         Assert.Contains("(The text of THIRD-PARTY-NOTICES.txt is the one given above for SkiaSharp 1.0.0.)", text, StringComparison.Ordinal);
         Assert.Contains("Svg.Custom 1.0.0\nLicence: MS-PL\nCopyright (c) Wiesław Šoltés", text, StringComparison.Ordinal);
         Assert.Equal(2, Count(text, "THE ZLIB TEXT"));
         Assert.Contains("WHAT RAYLIB CARRIES", text, StringComparison.Ordinal);
-        Assert.Contains("THE FONT'S LICENCE", text, StringComparison.Ordinal);
+        Assert.Contains("THE FONT'S\nLICENCE", text, StringComparison.Ordinal);
+        // One kind of line end throughout, whatever each text came with.
+        Assert.DoesNotContain('\r', text);
         Assert.DoesNotContain("not a licence", text, StringComparison.Ordinal);
         // Software whose packages this build lacks is left out.
         Assert.DoesNotContain("System.CommandLine", text, StringComparison.Ordinal);
