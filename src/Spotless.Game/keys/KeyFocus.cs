@@ -86,7 +86,10 @@ public sealed partial class KeyFocus : SceneScript
         _shownBefore = _shown;
         _shown = input.LastDevice != InputDevice.Pointer;
         // The keys used while the pointer carries something: it is theirs again, or they could neither drop nor move it.
-        if (_shown && ClickCarrier.IsHolding && !input.PointerHeld) ClickCarrier.SteerAgain();
+        // Not by a Space that pauses the room (as it does while a click carries): the pause gives it back, a drop too
+        // would act twice.
+        if (_shown && ClickCarrier.IsHolding && !input.PointerHeld && !(input.WasPressed(KeyCode.Space) && Commands.SpacePauses(Engine)))
+            ClickCarrier.SteerAgain();
         if (ClickCarrier.IsSteered)
         {
             // What is held is the focus now, and the carrier's catcher lies over everything: the focus stays where it was

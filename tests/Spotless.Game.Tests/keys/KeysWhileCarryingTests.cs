@@ -120,17 +120,20 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
 
     private Vector2 OnScreen(Item item) => Host.WorldToScreen(new Vector2(item.Owner.Position.X, item.Owner.Position.Y));
 
-    // A key takes over what a click carries, Space too: it drops the item, and the room is not paused as well.
+    // A key takes over what a click carries, but Space pauses then, as P does: the pause gives the item back, and the
+    // key does not drop it as well.
     [Fact]
-    public void SpaceDropsWhatAClickCarriesAndDoesNotPauseToo()
+    public void SpacePausesWhileAClickCarriesAndDropsNothingAsWell()
     {
         PlayRoom1(clickToPlace: true);
         var item = TakeUp(Carry.Click)!;
+        var errors = Heard("Error");
         Host.PressKey(KeyCode.Space);
         Host.AdvanceSeconds(1.5);
+        Assert.True(RoomScene.bPause);
         Assert.False(ClickCarrier.IsHolding);
         Assert.False(item.bDrag);
-        Assert.False(RoomScene.bPause);
+        Assert.Equal(errors, Heard("Error"));
     }
 
     [Theory]
