@@ -9,6 +9,7 @@ public readonly struct RoutineWait
         Seconds = seconds;
     }
 
+    /// <summary>What kind of wait this is.</summary>
     public RoutineWaitKind Kind { get; }
 
     /// <summary>For <see cref="RoutineWaitKind.Seconds"/> and <see cref="RoutineWaitKind.UnscaledSeconds"/>: seconds to wait.</summary>
