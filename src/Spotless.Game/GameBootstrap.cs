@@ -1,6 +1,7 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Languages;
 using Spotless.Game.Monkey;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
@@ -23,6 +24,7 @@ public static class GameBootstrap
         var config = GameConfig.Load(engine.AssetsDirectory);
         ProgressKeys.Register(engine.Store);
         StoredValueRepair.Run(engine.Store);
+        ChooseLanguage(engine, settings);
         GameData.RestoreProgress();
         PlayOptions.Restore(engine.Store, settings.Relaxed);
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));
@@ -31,6 +33,17 @@ public static class GameBootstrap
         engine.Scenes.Register(MapSceneBuilder.Name, () => MapSceneBuilder.Build(engine));
         engine.Scenes.Register(RoomSceneBuilder.Name, () => RoomSceneBuilder.Build(engine));
         if (settings.StartRoom is not null || settings.LastRoom is not null || settings.Autoplay || settings.MonkeyEvents is not null) StartRunOnBoot(engine, settings);
+    }
+
+    /// <summary>The run's language: <c>--language</c>, else the player's choice in the settings, else the system's, else English.</summary>
+    private static void ChooseLanguage(EngineContext engine, GameSettings settings)
+    {
+        var stored = engine.Store.HasKey(LanguageChoice.StoreKey) ? engine.Store.GetString(LanguageChoice.StoreKey) : null;
+        var choice = LanguageChoice.Decide(settings.Language, stored, settings.SystemLanguage);
+        foreach (var note in choice.Notes) engine.Log.Warning(note + "; " + choice.Language.EnglishName + " is used");
+        var table = StringTables.Load(engine.AssetsDirectory, choice.Language, engine.Log);
+        GameText.Use(table);
+        engine.Log.Info($"Language: {table.Language.Code} ({choice.From})");
     }
 
     // The command line's run (a room to go into, a range to play, the autoplay) starts with the first scene.

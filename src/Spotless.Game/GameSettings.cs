@@ -9,6 +9,12 @@ public sealed class GameSettings
     /// <summary>Play the rooms without their countdown in this run, whatever the stored choice says.</summary>
     public bool Relaxed { get; init; }
 
+    /// <summary>The language asked for on the command line for this run (<c>--language</c>); null leaves the choice to the store and the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The language the system asks for ("de_DE.UTF-8", "pt-BR"); null when it asks for none.</summary>
+    public string? SystemLanguage { get; init; }
+
     /// <summary>Show the frame-rate read-out from the start.</summary>
     public bool ShowFps { get; init; }
 

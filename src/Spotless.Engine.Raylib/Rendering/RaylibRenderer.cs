@@ -371,6 +371,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
     public Vector2 MeasureText(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0) return Vector2.Zero;
+        Fonts.Cover(text);
         var face = Fonts.Get(fontSize, bold);
         fontSize = FontCache.DrawnSize(face, fontSize);
         TextLayout.BreakLines(text, face, fontSize / face.BaseSize, float.PositiveInfinity, wrap: false, _lines);

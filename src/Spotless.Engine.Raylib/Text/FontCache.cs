@@ -9,7 +9,9 @@ namespace Spotless.Engine.Raylib.Text;
 /// glyphs drawn 1:1 on whole pixels stay sharp, where scaling them by a few percent would blur them. A size that
 /// is only passed through (text growing with a pop-up as it opens) is drawn scaled from a loaded one near it, and
 /// loaded once it has been asked for <see cref="HoldFrames"/> frames in a row: each size loaded costs milliseconds
-/// and megabytes.
+/// and megabytes. The faces hold the characters of <see cref="Coverage"/>: a text with one outside it (the first
+/// Polish or Russian word) grows it, and the faces loaded until then are let go once the frame that drew with them is
+/// on the screen, to be loaded again with the new letters.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -19,12 +21,12 @@ public sealed class FontCache : IDisposable
     /// <summary>Larger text is scaled up from this size (an atlas of every glyph at this size is already 8 MB).</summary>
     public const int MaxSize = 256;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
-
     private readonly Dictionary<int, FontFace> _regular = new();
     private readonly Dictionary<int, FontFace> _bold = new();
     private readonly List<int> _unused = new();
     private readonly List<(bool Bold, int Size, long Since, long Last)> _wanted = new();
+    private readonly List<(FontFace Face, long Frame)> _retired = new();
+    private bool _grown;
     private readonly FontFiles? _files;
     private readonly GameLog? _log;
     private FontFace? _builtIn;
@@ -42,6 +44,18 @@ public sealed class FontCache : IDisposable
 
     /// <summary>The font files in use; null when raylib's own font stands in.</summary>
     public FontFiles? Files => _files;
+
+    /// <summary>The characters the faces are loaded with.</summary>
+    public GlyphCoverage Coverage { get; } = new();
+
+    /// <summary>
+    /// Makes sure the faces got after this have every character of <paramref name="text"/>: called before a text is
+    /// laid out or measured.
+    /// </summary>
+    public void Cover(string text)
+    {
+        if (Coverage.Cover(text)) _grown = true;
+    }
 
     /// <summary>Font sizes loaded right now, regular and bold.</summary>
     public int LoadedCount => _regular.Count + _bold.Count;
@@ -82,6 +96,7 @@ public sealed class FontCache : IDisposable
     /// </summary>
     public FontFace Get(float fontSize, bool bold)
     {
+        if (_grown) Retire();
         var size = LoadSizeFor(fontSize);
         var path = bold && _files?.Bold is { } b ? b : _files?.Regular;
         if (path is null) return BuiltIn();
@@ -133,9 +148,29 @@ public sealed class FontCache : IDisposable
         return 0;
     }
 
-    /// <summary>Counts the frame and now and then unloads sizes not drawn for a while.</summary>
+    // The faces loaded so far lack the characters just taken in: they are let go after the frames that use them.
+    private void Retire()
+    {
+        _grown = false;
+        foreach (var face in _regular.Values) _retired.Add((face, _frame));
+        foreach (var face in _bold.Values) _retired.Add((face, _frame));
+        _regular.Clear();
+        _bold.Clear();
+        _wanted.Clear();
+    }
+
+    /// <summary>
+    /// Counts the frame and now and then unloads sizes not drawn for a while. Called before the frame's draws are made:
+    /// a face retired in an earlier frame is not among them any more.
+    /// </summary>
     public void EndFrame()
     {
+        for (var i = _retired.Count - 1; i >= 0; i--)
+        {
+            if (_retired[i].Frame >= _frame) continue;
+            Unload(_retired[i].Face);
+            _retired.RemoveAt(i);
+        }
         _frame++;
         if (_frame % 120 != 0) return;
         Evict(_regular);
@@ -147,13 +182,16 @@ public sealed class FontCache : IDisposable
     {
         foreach (var face in _regular.Values) Unload(face);
         foreach (var face in _bold.Values) Unload(face);
+        foreach (var (face, _) in _retired) Unload(face);
         _regular.Clear();
         _bold.Clear();
+        _retired.Clear();
     }
 
     private FontFace Load(string path, int size)
     {
-        var font = Raylib_cs.Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        var codepoints = Coverage.Codepoints;
+        var font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             _log?.Warning($"Could not load the font {path} at {size} px; using the built-in font.");
@@ -199,16 +237,5 @@ public sealed class FontCache : IDisposable
         if (!face.OwnsFont) return;
         Raylib_cs.Raylib.UnloadFont(face.Font);
         UnloadedCount++;
-    }
-
-    // The Latin-1 letters and signs, and the punctuation that the game's texts use; every glyph costs atlas
-    // space at every size loaded.
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x2605, 0x2713]);
-        return list.ToArray();
     }
 }

@@ -5,7 +5,8 @@ namespace Spotless.Engine.Raylib.Text;
 /// <summary>A font loaded at one pixel size, with a quick look-up from code point to glyph.</summary>
 public sealed unsafe class FontFace : IGlyphAdvances
 {
-    private const int DirectRange = 0x250;
+    // Latin, its extensions and Cyrillic are looked up in an array; other characters in a dictionary.
+    private const int DirectRange = 0x460;
     private readonly int[] _direct = new int[DirectRange];
     private readonly Dictionary<int, int> _other = new();
     private readonly int _fallback;

@@ -84,6 +84,30 @@ public static class TextLayout
         lines.Add(new TextLine(lineStart, text.Length, width));
     }
 
+    /// <summary>Each step down when a text is made smaller to fit: the steps fonts are loaded at above 24 px.</summary>
+    public const float FitStep = 0.9576f;
+
+    /// <summary>
+    /// The size, from <paramref name="fontSize"/> down to <paramref name="minSize"/> a <see cref="FitStep"/> at a time,
+    /// at which <paramref name="text"/> fits a box of <paramref name="width"/> × <paramref name="height"/> pixels: on one
+    /// line (or broken at its line feeds), or with <paramref name="wrap"/> in as many lines as the height holds. Measured
+    /// with <paramref name="font"/>, whose advances scale with the size; <paramref name="minSize"/> when none fits.
+    /// </summary>
+    public static float FittedSize(string text, IGlyphAdvances font, float fontSize, float minSize, float width, float height, bool wrap,
+        List<TextLine> lines)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(lines);
+        if (!(minSize < fontSize)) return fontSize;
+        for (var size = fontSize; ; size *= FitStep)
+        {
+            if (size <= minSize) return minSize;
+            Fill(text, font, size / font.BaseSize, width, wrap, lines);
+            if (Widest(lines) <= width + 0.5f && BlockHeight(lines.Count, size) <= height + 0.5f) return size;
+        }
+    }
+
     /// <summary>Height of <paramref name="lineCount"/> lines at <paramref name="fontSize"/> pixels.</summary>
     public static float BlockHeight(int lineCount, float fontSize) =>
         lineCount <= 0 ? 0 : fontSize + (lineCount - 1) * fontSize * LineSpacing;

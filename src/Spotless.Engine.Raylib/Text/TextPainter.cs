@@ -20,8 +20,10 @@ public static class TextPainter
         var text = draw.Text;
         if (string.IsNullOrEmpty(text) || draw.FontSize <= 0.5f) return;
         if (draw.Color.A <= 0f && draw.ShadowColor.A <= 0f) return;
-        var face = fonts.Get(draw.FontSize, draw.Bold);
-        var size = FontCache.DrawnSize(face, draw.FontSize);
+        fonts.Cover(text);
+        var fontSize = FittedSize(fonts, draw, lines);
+        var face = fonts.Get(fontSize, draw.Bold);
+        var size = FontCache.DrawnSize(face, fontSize);
         TextLayout.BreakLines(text, face, size / face.BaseSize, draw.Box.Width, draw.Wrap, lines);
 
         var block = TextLayout.BlockHeight(lines.Count, size);
@@ -47,6 +49,17 @@ public static class TextPainter
             Lines(face, draw, lines, size, top, offset + new Vector2(spread, spread), shadow, fakeBold, ref sink);
         }
         if (draw.Color.A > 0f) Lines(face, draw, lines, size, top, Vector2.Zero, draw.Color.ToRaylib(), fakeBold, ref sink);
+    }
+
+    /// <summary>The draw's size, or the smaller one it fits its box at (measured with the face of its own size).</summary>
+    public static float FittedSize(FontCache fonts, in TextDraw draw, List<TextLine> lines)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        if (!(draw.MinFontSize < draw.FontSize)) return draw.FontSize;
+        var face = fonts.Get(draw.FontSize, draw.Bold);
+        var size = FontCache.DrawnSize(face, draw.FontSize);
+        var fitted = TextLayout.FittedSize(draw.Text, face, size, draw.MinFontSize, draw.Box.Width, draw.Box.Height, draw.Wrap, lines);
+        return fitted == size ? draw.FontSize : fitted;
     }
 
     private static void Lines<TSink>(FontFace face, in TextDraw draw, List<TextLine> lines, float size, float top, Vector2 offset, Raylib_cs.Color color, bool fakeBold, ref TSink sink)

@@ -12,6 +12,12 @@ public readonly record struct TextDraw
     /// <summary>Font size in screen pixels.</summary>
     public required float FontSize { get; init; }
 
+    /// <summary>
+    /// The smallest size in screen pixels the text may be made to fit its box, a step at a time; at or above
+    /// <see cref="FontSize"/> (or 0) it keeps its size.
+    /// </summary>
+    public float MinFontSize { get; init; }
+
     /// <summary>The letters' colour.</summary>
     public Color Color { get; init; }
 

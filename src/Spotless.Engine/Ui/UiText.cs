@@ -14,6 +14,12 @@ public sealed class UiText : UiGraphic
     /// <summary>Height of the letters in the rectangle's units (canvas units).</summary>
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>
+    /// The smallest size (canvas units) the text may be made to fit its rectangle when it does not at
+    /// <see cref="FontSize"/> (a longer translation); 0, or at least <see cref="FontSize"/>, keeps its size.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
     /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
@@ -40,6 +46,7 @@ public sealed class UiText : UiGraphic
             Text = Text,
             Box = view.ScreenBounds(o.WorldMatrix, rect.RectMin, rect.Size),
             FontSize = FontSize * scale * view.PixelsPerUnit,
+            MinFontSize = MinFontSize * scale * view.PixelsPerUnit,
             Color = color,
             Alignment = Alignment,
             Wrap = Wrap,

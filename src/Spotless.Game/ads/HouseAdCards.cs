@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Languages;
 
 namespace Spotless.Game.Ads;
 
@@ -32,8 +32,8 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     private int _shownSecondsLeft = -1;
     private int _rewardedPromo;
     private string[] _countdown = Array.Empty<string>();
-
-    public const string Earned = "Reward earned!";
+    private int _countdownLanguage = -1;
+    private int _wordsLanguage;
 
     private const float FillArtStart = 12, FillArtEnd = 882, FillArtWidth = 900;
 
@@ -58,6 +58,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     public void ShowInterstitial(HousePromo promo)
     {
         ArgumentNullException.ThrowIfNull(promo);
+        InLanguage();
         if (InterstitialArt is not null) InterstitialArt.Sprite = Engine.Sprites.Load(promo.ArtSprite);
         if (InterstitialTitle is not null) InterstitialTitle.Text = promo.Title;
         if (InterstitialPitch is not null) InterstitialPitch.Text = promo.Pitch;
@@ -69,6 +70,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     public void ShowRewarded(float seconds)
     {
         _seconds = seconds;
+        InLanguage();
         var promo = HousePromo.All[_rewardedPromo++ % HousePromo.All.Count];
         if (RewardedArt is not null) RewardedArt.Sprite = Engine.Sprites.Load(promo.ArtSprite);
         if (RewardedTitle is not null) RewardedTitle.Text = promo.Title;
@@ -94,7 +96,7 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
         var left = (int)MathF.Ceiling(_seconds * (1 - progress) - 1e-4f);
         if (left == _shownSecondsLeft || RewardedCountdown is null) return;
         _shownSecondsLeft = left;
-        RewardedCountdown.Text = left <= 0 ? Earned : _countdown[Math.Min(left, _countdown.Length - 1)];
+        RewardedCountdown.Text = _countdown[Math.Clamp(left, 0, _countdown.Length - 1)];
         if (RewardedNote is not null) RewardedNote.Enabled = left > 0;
     }
 
@@ -108,13 +110,31 @@ public sealed class HouseAdCards : SceneScript, IHouseAdPresenter
     /// <summary>The cards' close button.</summary>
     public void btnCloseAdClick() => Network?.CloseShowing();
 
-    /// <summary>The countdown's texts, made once per length rather than every second.</summary>
+    /// <summary>The countdown's texts, the reward earned's first, made once per length and language rather than every second.</summary>
     private void PrepareCountdown(float seconds)
     {
         var n = (int)MathF.Ceiling(seconds) + 1;
-        if (_countdown.Length == n) return;
+        if (_countdown.Length == n && _countdownLanguage == GameText.Version) return;
         _countdown = new string[n];
-        for (var i = 0; i < n; i++)
-            _countdown[i] = string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", i);
+        _countdownLanguage = GameText.Version;
+        _countdown[0] = AdTexts.Earned;
+        for (var i = 1; i < n; i++) _countdown[i] = AdTexts.RewardIn(i);
+    }
+
+    /// <summary>The cards stay from the first scene on: their fixed words follow a change of language when they next show.</summary>
+    private void InLanguage()
+    {
+        if (_wordsLanguage == GameText.Version) return;
+        _wordsLanguage = GameText.Version;
+        SetText("Interstitial/Card/Header/Text", AdTexts.Studio);
+        SetText("Interstitial/Card/ButtonContinue/Label", AdTexts.Continue);
+        SetText("Interstitial/AdTag", AdTexts.Tag);
+        SetText("Rewarded/AdTag", AdTexts.Tag);
+        if (RewardedNote is not null) RewardedNote.Text = AdTexts.ClosingEarly;
+    }
+
+    private void SetText(string path, string text)
+    {
+        if (Owner.Find(path)?.GetComponent<UiText>() is { } label) label.Text = text;
     }
 }

@@ -1,12 +1,21 @@
+using Spotless.Game.Languages;
+
 namespace Spotless.Game.Ads;
 
-/// <summary>One of the studio's other games, advertised by the house network's interstitial cards.</summary>
-public sealed record HousePromo(string Title, string Pitch, string ArtSprite)
+/// <summary>
+/// One of the studio's other games, advertised by the house network's interstitial cards: its name and pitch are the
+/// language's texts under <see cref="Key"/> ("promo.garden", "promo.garden.pitch").
+/// </summary>
+public sealed record HousePromo(string Key, string ArtSprite)
 {
     public static readonly IReadOnlyList<HousePromo> All = new[]
     {
-        new HousePromo("Sparkle Garden", "Weed, water and trim a garden back to bloom.", "UI/PromoGarden"),
-        new HousePromo("Bubble Bakery", "Sort the trays before the ovens ding!", "UI/PromoBakery"),
-        new HousePromo("Fold & Fresh", "Wash, dry and fold a mountain of laundry.", "UI/PromoLaundry"),
+        new HousePromo("promo.garden", "UI/PromoGarden"),
+        new HousePromo("promo.bakery", "UI/PromoBakery"),
+        new HousePromo("promo.laundry", "UI/PromoLaundry"),
     };
+
+    public string Title => GameText.Get(Key);
+
+    public string Pitch => GameText.Get(Key + ".pitch");
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Languages;
 
 namespace Spotless.Game.Audio;
 
@@ -15,8 +15,8 @@ public sealed class VolumeSliders : SceneScript
     public UiText? MusicText;
     public UiText? EffectsText;
 
-    /// <summary>"0 %" to "100 %", made once.</summary>
-    private static readonly string[] PercentTexts = MakePercentTexts();
+    /// <summary>"0%" to "100%" as the language writes them, made once for each.</summary>
+    private static readonly NumberedTexts PercentTexts = new(SoundVolume.Full + 1, static (table, n) => table.Numbers.FormatPercent(n));
 
     protected override void OnStarted()
     {
@@ -42,7 +42,7 @@ public sealed class VolumeSliders : SceneScript
         ShowText(EffectsText, SoundVolume.Effects);
     }
 
-    public static string PercentText(int percent) => PercentTexts[Math.Clamp(percent, 0, SoundVolume.Full)];
+    public static string PercentText(int percent) => PercentTexts.Get(Math.Clamp(percent, 0, SoundVolume.Full));
 
     private void MusicMoved(float value)
     {
@@ -69,12 +69,5 @@ public sealed class VolumeSliders : SceneScript
     private static void ShowText(UiText? text, int percent)
     {
         if (text is not null) text.Text = PercentText(percent);
-    }
-
-    private static string[] MakePercentTexts()
-    {
-        var texts = new string[SoundVolume.Full + 1];
-        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " %";
-        return texts;
     }
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Languages;
 
 namespace Spotless.Game.Diagnostics;
 
@@ -51,12 +51,20 @@ public sealed class FPS_Counter : SceneScript
 
     private string Text(float fps, out double shown)
     {
-        // Room for any float in F2 (at most 47 characters with the suffix).
-        Span<char> chars = stackalloc char[64];
-        fps.TryFormat(chars, out var n, "F2", CultureInfo.InvariantCulture);
-        shown = double.Parse(chars[..n], NumberStyles.Float, CultureInfo.InvariantCulture);
-        Suffix.AsSpan().CopyTo(chars[n..]);
-        var key = chars[..(n + Suffix.Length)];
+        // Room for any float in F2 with its group marks and the unit.
+        Span<char> chars = stackalloc char[128];
+        var rounded = Math.Round((double)fps, 2);
+        shown = rounded;
+        var n = GameText.Current.Numbers.WriteFixed(rounded, 2, chars);
+        if (_unitLanguage != GameText.Version)
+        {
+            _unitLanguage = GameText.Version;
+            _unit = " " + Scenes.CommonTexts.FramesPerSecond;
+        }
+        var unit = _unit;
+        var length = Math.Min(unit.Length, chars.Length - n);
+        unit.AsSpan(0, length).CopyTo(chars[n..]);
+        var key = chars[..(n + length)];
         if (!_texts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var text))
         {
             text = new string(key);
@@ -65,5 +73,6 @@ public sealed class FPS_Counter : SceneScript
         return text;
     }
 
-    private const string Suffix = " FPS";
+    private string _unit = "";
+    private int _unitLanguage = -1;
 }

@@ -4,6 +4,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Languages;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
 
@@ -46,6 +47,9 @@ public sealed class DailyRewards : SceneScript
 
     private int _countTarget, _countCurrent;
 
+    // The figure on the panel's counter: read from here, since its text is grouped as the language writes numbers.
+    private int _figureShown;
+
     /// <summary>Coins already in the purse that the counter has still to count up on the panel.</summary>
     public int CoinsToCount => _countTarget - _countCurrent;
 
@@ -54,7 +58,7 @@ public sealed class DailyRewards : SceneScript
         var panel = FindObject(PanelName);
         _panelMachine = panel?.GetComponent<AnimationStateMachine>();
         moneyText = panel?.Find(CoinTextPath)?.GetComponent<UiText>();
-        if (moneyText is not null) moneyText.Text = "0";
+        ShowFigure(0);
         var today = Engine.Platform.LocalNow;
         enterDay = Decimal(today.Day);
         enterMonth = Decimal(today.Month);
@@ -205,7 +209,7 @@ public sealed class DailyRewards : SceneScript
     /// <summary>Counts the coin text up by <paramref name="kolicina"/> in about ten steps, then stores the visit and lets the panel go.</summary>
     public IEnumerator<RoutineWait> moneyCounter(int kolicina)
     {
-        var current = int.TryParse(moneyText?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : 0;
+        var current = _figureShown;
         var target = current + kolicina;
         // Any amount reaches its target: the step is at least one coin and never passes it.
         var step = kolicina / 10;
@@ -223,7 +227,7 @@ public sealed class DailyRewards : SceneScript
                 yield break;
             }
             current = step > 0 ? Math.Min(current + step, target) : Math.Max(current + step, target);
-            if (moneyText is not null) moneyText.Text = Figure(current);
+            ShowFigure(current);
             yield return RoutineWait.ForSeconds(0.07f);
         }
     }
@@ -263,14 +267,16 @@ public sealed class DailyRewards : SceneScript
         return Descendants.Named(panel, name);
     }
 
-    private string Figure(int value)
+    private void ShowFigure(int value)
     {
+        _figureShown = value;
+        if (moneyText is null) return;
         if (!_figures.TryGetValue(value, out var text))
         {
-            text = Decimal(value);
+            text = GameText.Number(value);
             _figures[value] = text;
         }
-        return text;
+        moneyText.Text = text;
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

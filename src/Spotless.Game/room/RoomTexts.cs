@@ -1,79 +1,107 @@
-using System.Globalization;
+using Spotless.Game.Languages;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Room;
 
 /// <summary>
-/// The room screen's words that the game writes itself, kept together so that they can be translated: the message of a
-/// missing video, the hint offer, the pause pop-up's labels, the questions before done tasks are lost, relaxed play's
-/// "Show what's left", the tutorial's captions and the line over a holder tapped too early.
+/// The room screen's words, from the language's table: the message of a missing video, the hint offer, the pop-ups
+/// (pause, completed, the last room's, time's up, the extra minute), the questions before done tasks are lost, relaxed
+/// play's "Show what's left", the tutorial's captions and the line over a holder tapped too early.
 /// </summary>
 public static class RoomTexts
 {
-    public const string VideoNotAvailableTitle = "Sorry!";
-    public const string VideoNotAvailable = "Video not available at the moment";
+    public static string VideoNotAvailableTitle => GameText.Get("room.video-missing.title");
+    public static string VideoNotAvailable => GameText.Get("room.video-missing");
 
-    public const string HintOfferTitle = "More hints";
-    public const string HintOfferMessage = "Your free hints are used up.";
-    public const string HintOfferVideo = "Watch a video";
+    public static string HintOfferTitle => GameText.Get("hints.title");
+    public static string HintOfferMessage => GameText.Get("hints.used-up");
+    public static string HintOfferVideo => GameText.Get("hints.video");
 
     /// <summary>The coins button: "Use 100 coins".</summary>
-    public static readonly string HintOfferCoins = string.Format(CultureInfo.InvariantCulture, "Use {0} coins", CoinPurse.HintPrice);
+    public static string HintOfferCoins => GameText.Count("hints.coins", CoinPurse.HintPrice);
 
     /// <summary>The line under the offer's buttons with the coins the player has: "You have 250 coins".</summary>
-    public static string CoinsHeld(int coins) => string.Format(CultureInfo.InvariantCulture, "You have {0} coins", coins);
+    public static string CoinsHeld(int coins) => GameText.Count("hints.held", coins);
 
-    // Under the pause pop-up's round buttons.
-    public const string SoundLabel = "Sound";
-    public const string RestartLabel = "Restart";
-    public const string MapLabel = "Map";
+    // The pause pop-up, with the labels under its round buttons.
+    public static string PauseTitle => GameText.Get("pause.title");
+    public static string PauseMessage => GameText.Get("pause.message");
+    public static string Resume => GameText.Get("pause.resume");
+    public static string SoundLabel => GameText.Get("common.sound");
+    public static string RestartLabel => GameText.Get("pause.restart");
+    public static string MapLabel => GameText.Get("common.map");
 
     // Asked in the pause pop-up once a task is done.
-    public const string RestartTitle = "Start again?";
-    public const string RestartQuestion = "The tasks you have done in this room will be undone.";
-    public const string LeaveTitle = "Leave the room?";
-    public const string LeaveQuestion = "The tasks you have done in this room will be lost.";
+    public static string RestartTitle => GameText.Get("restart.title");
+    public static string RestartQuestion => GameText.Get("restart.question");
+    public static string LeaveTitle => GameText.Get("leave.title");
+    public static string LeaveQuestion => GameText.Get("leave.question");
 
-    public const string WhatsLeft = "Show what's left";
+    // A room finished, the last room finished, the countdown run out.
+    public static string CompletedTitle => GameText.Get("completed.title");
+    public static string Completed(int room) => TextPattern.Fill(GameText.Get("completed.message"), "n", GameText.Number(room));
+    public static string NextRoom => GameText.Get("completed.next");
+    public static string NewBest => GameText.Get("completed.new-best");
+    public static string RelaxedNoStars => GameText.Get("completed.relaxed");
 
-    public const string TutorialSkip = "Skip";
-    public const string TutorialWipe = "Wipe the cobweb with the duster";
-    public const string TutorialHint = "Press the hint button to see the finished room";
-    public const string TutorialTapAny = "Tap the item the hand shows";
-    public const string TutorialDragAny = "Drag the item the hand shows to its place";
+    /// <summary>"Time 1:35   Best 1:23", or "Time 1:23   New best!".</summary>
+    public static string Record(int seconds, int? bestSeconds)
+    {
+        var time = TextPattern.Fill(GameText.Get("completed.time"), "time", GameText.Time(seconds));
+        var best = bestSeconds is { } b ? TextPattern.Fill(GameText.Get("completed.best"), "time", GameText.Time(b)) : NewBest;
+        return time + "   " + best;
+    }
+
+    public static string WinTitle => GameText.Get("win.title");
+    public static string WinMessage => GameText.Get("win.message");
+    public static string PlayAgain => GameText.Get("win.again");
+    public static string FailedTitle => GameText.Get("failed.title");
+    public static string FailedMessage => GameText.Get("failed.message");
+    public static string TryAgain => GameText.Get("failed.again");
+    public static string ExtraTimeTitle => GameText.Get("extra.title");
+    public static string ExtraTimeMessage => GameText.Get("extra.message");
+    public static string ExtraMinute => GameText.Get("extra.minute");
+
+    public static string WhatsLeft => GameText.Get("room.whats-left");
+
+    public static string TutorialSkip => GameText.Get("tutorial.skip");
+    public static string TutorialWipe => GameText.Get("tutorial.wipe");
+    public static string TutorialHint => GameText.Get("tutorial.hint");
+    public static string TutorialTapAny => GameText.Get("tutorial.tap");
+    public static string TutorialDragAny => GameText.Get("tutorial.drag");
 
     /// <summary>The tutorial's tap step, by the template name of the item it shows (one per room that has the step).</summary>
-    public static readonly (string Item, string Caption)[] TutorialTaps =
+    public static readonly (string Item, string Key)[] TutorialTaps =
     [
-        ("Blanket_A", "Tap the blanket to spread it out"),
-        ("Curtain_A", "Tap the curtain to hang it straight"),
-        ("LampSpring_A", "Tap the desk lamp to stand it up"),
-        ("Poster", "Tap the poster to straighten it"),
-        ("Stool_A", "Tap the stool to stand it up"),
-        ("Perfume_A", "Tap the perfume to stand it up"),
+        ("Blanket_A", "tutorial.tap.blanket"),
+        ("Curtain_A", "tutorial.tap.curtain"),
+        ("LampSpring_A", "tutorial.tap.lamp"),
+        ("Poster", "tutorial.tap.poster"),
+        ("Stool_A", "tutorial.tap.stool"),
+        ("Perfume_A", "tutorial.tap.perfume"),
     ];
 
     /// <summary>The tutorial's drag step, by the template name of the item it shows.</summary>
-    public static readonly (string Item, string Caption)[] TutorialDrags =
+    public static readonly (string Item, string Key)[] TutorialDrags =
     [
-        ("Candle", "Drag the candle to its place"),
-        ("ShampooPurple", "Drag the shampoo to its place"),
-        ("Cactus", "Drag the cactus to its place"),
-        ("Box", "Drag the box to its place"),
-        ("LavaLamp", "Drag the lava lamp to its place"),
-        ("Shoes1", "Drag the shoes to their place"),
-        ("CandlePink", "Drag the candle to its place"),
+        ("Candle", "tutorial.drag.candle"),
+        ("ShampooPurple", "tutorial.drag.shampoo"),
+        ("Cactus", "tutorial.drag.cactus"),
+        ("Box", "tutorial.drag.box"),
+        ("LavaLamp", "tutorial.drag.lava-lamp"),
+        ("Shoes1", "tutorial.drag.shoes"),
+        ("CandlePink", "tutorial.drag.candle"),
     ];
 
     /// <summary>The caption of <paramref name="item"/> in <paramref name="table"/>, or <paramref name="otherwise"/>.</summary>
-    public static string CaptionOf((string Item, string Caption)[] table, string? item, string otherwise)
+    public static string CaptionOf((string Item, string Key)[] table, string? item, string otherwise)
     {
         ArgumentNullException.ThrowIfNull(table);
-        foreach (var (name, caption) in table)
-            if (name == item) return caption;
+        foreach (var (name, key) in table)
+            if (name == item) return GameText.Get(key);
         return otherwise;
     }
 
     /// <summary>A holder tapped before everything that belongs in it is in.</summary>
-    public const string PutInFirst = "First put in everything that belongs inside";
+    public static string PutInFirst => GameText.Get("room.put-in-first");
 }

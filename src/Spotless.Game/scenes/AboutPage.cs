@@ -11,7 +11,7 @@ namespace Spotless.Game.Scenes;
 public static class AboutPage
 {
     /// <summary>"Spotless 1.0.0".</summary>
-    public static string Title => "Spotless " + Version;
+    public static string Title => CommonTexts.GameName + " " + Version;
 
     public static string Version =>
         typeof(AboutPage).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";

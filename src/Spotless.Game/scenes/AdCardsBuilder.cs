@@ -35,14 +35,14 @@ public static class AdCardsBuilder
         UiKit.FullImage(root, "Backdrop", null, InterstitialBackdrop, touchTarget: true);
         var card = UiKit.Image(root, "Card", "UI/PopupPanel", UiAnchor.Center, new Vector2(0, -10), new Vector2(1000, 880), touchTarget: true).Owner;
         var header = UiKit.Image(card, "Header", "UI/PopupHeader", UiAnchor.Top, new Vector2(0, 20), new Vector2(640, 110)).Owner;
-        UiKit.Text(header, "Text", "From our studio", 48, UiAnchor.Center, new Vector2(0, 6), new Vector2(600, 90), UiKit.Paper, shadow: true);
+        UiKit.Text(header, "Text", AdTexts.Studio, 48, UiAnchor.Center, new Vector2(0, 6), new Vector2(600, 90), UiKit.Paper, shadow: true);
         cards.InterstitialArt = UiKit.Image(card, "Art", "UI/PromoGarden", UiAnchor.Top, new Vector2(0, -330), new Vector2(760, 420));
         cards.InterstitialTitle = UiKit.Text(card, "Title", "", 64, UiAnchor.Top, new Vector2(0, -610), new Vector2(860, 80));
         cards.InterstitialPitch = UiKit.Text(card, "Pitch", "", 40, UiAnchor.Top, new Vector2(0, -690), new Vector2(820, 100), wrap: true, bold: false);
-        UiKit.WideButton(card, "ButtonContinue", "Continue", UiAnchor.Bottom, new Vector2(0, 70), cards, nameof(HouseAdCards.btnCloseAdClick),
+        UiKit.WideButton(card, "ButtonContinue", AdTexts.Continue, UiAnchor.Bottom, new Vector2(0, 70), cards, nameof(HouseAdCards.btnCloseAdClick),
             sprite: "UI/ButtonWideBlue");
         UiKit.RoundButton(card, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-30, -30), cards, nameof(HouseAdCards.btnCloseAdClick), size: 110);
-        UiKit.Text(root, "AdTag", "AD", 34, UiAnchor.TopLeft, new Vector2(70, -40), new Vector2(100, 50), UiKit.Paper);
+        AdTag(root);
         cards.Interstitial = root;
         root.SetActive(false);
     }
@@ -63,11 +63,15 @@ public static class AdCardsBuilder
         fill.FillAmount = 0;
         cards.RewardedProgress = fill;
         cards.RewardedCountdown = UiKit.Text(root, "Countdown", "", 48, UiAnchor.Center, new Vector2(0, -380), new Vector2(900, 70), UiKit.Paper, shadow: true);
-        cards.RewardedNote = UiKit.Text(root, "Hint", "Closing early gives no reward", 32, UiAnchor.Center, new Vector2(0, -450), new Vector2(900, 50),
+        cards.RewardedNote = UiKit.Text(root, "Hint", AdTexts.ClosingEarly, 32, UiAnchor.Center, new Vector2(0, -450), new Vector2(900, 50),
             new Color(1, 1, 1, 0.6f), bold: false);
         UiKit.RoundButton(root, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-90, -80), cards, nameof(HouseAdCards.btnCloseAdClick), size: 110);
-        UiKit.Text(root, "AdTag", "AD", 34, UiAnchor.TopLeft, new Vector2(70, -40), new Vector2(100, 50), UiKit.Paper);
+        AdTag(root);
         cards.Rewarded = root;
         root.SetActive(false);
     }
+
+    // The card's "AD" in the top left corner, with room for a longer word ("ADVERTENTIE").
+    private static void AdTag(SceneObject root) =>
+        UiKit.Text(root, "AdTag", AdTexts.Tag, 34, UiAnchor.TopLeft, new Vector2(170, -40), new Vector2(260, 50), UiKit.Paper, alignment: TextAlignment.Left);
 }

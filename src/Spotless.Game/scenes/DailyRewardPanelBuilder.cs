@@ -42,8 +42,8 @@ public static class DailyRewardPanelBuilder
         var body = UiKit.Image(holder, "Body", "UI/DailyPanel", UiAnchor.Center, Vector2.Zero, new Vector2(1320, 700), touchTarget: true).Owner;
         holder.AddComponent(new ShrinkToScreen { Panel = body.GetComponent<RectTransform>() });
         var header = UiKit.Image(body, "HeaderHolder", "UI/PopupHeader", UiAnchor.Top, new Vector2(0, 30), new Vector2(640, 110)).Owner;
-        UiKit.Text(header, "TextHeader", "Daily reward", 52, UiAnchor.Center, new Vector2(0, 6), new Vector2(600, 90), UiKit.Paper, shadow: true);
-        UiKit.Text(body, "TextInfo", "Come back every day for a bigger reward!", 38, UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 56), bold: false);
+        UiKit.Text(header, "TextHeader", HomeTexts.DailyTitle, 52, UiAnchor.Center, new Vector2(0, 6), new Vector2(600, 90), UiKit.Paper, shadow: true);
+        UiKit.Text(body, "TextInfo", HomeTexts.DailyInfo, 38, UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 56), bold: false);
 
         var days = UiKit.Rect(body, "Days", UiAnchor.Center, new Vector2(0, 20), new Vector2(6 * 180 + 5 * 18, 220)).Owner;
         for (var d = 1; d <= 6; d++)
@@ -59,7 +59,7 @@ public static class DailyRewardPanelBuilder
         var counter = UiKit.Rect(coins, "AnimationHolder", UiAnchor.Center, new Vector2(50, 0), new Vector2(260, 100)).Owner;
         UiKit.Text(counter, "Text", "0", 68, UiAnchor.Center, Vector2.Zero, new Vector2(260, 100), alignment: TextAlignment.Left);
 
-        UiKit.WideButton(body, "ButtonCollect", "Collect", UiAnchor.Bottom, new Vector2(240, 110), home, nameof(HomeScene.btnCollectRewardClick), width: 380);
+        UiKit.WideButton(body, "ButtonCollect", HomeTexts.Collect, UiAnchor.Bottom, new Vector2(240, 110), home, nameof(HomeScene.btnCollectRewardClick), width: 380);
         var rewards = panel.AddComponent<DailyRewards>();
         UiKit.RoundButton(body, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-40, -40), rewards, nameof(DailyRewards.HideAfterSixtDay), size: 100);
         PanelMachine(panel);
@@ -75,11 +75,11 @@ public static class DailyRewardPanelBuilder
         var card = UiKit.Image(parent, "Day" + n, "UI/DayCard", UiAnchor.Center, new Vector2(x, 0), new Vector2(180, 220)).Owner;
         card.AddComponent<CanvasGroup>();
         DayMachine(card);
-        UiKit.Text(card, "Label", "Day " + n, 36, UiAnchor.Top, new Vector2(-3, -33), new Vector2(160, 50), UiKit.Paper, shadow: true);
+        UiKit.Text(card, "Label", HomeTexts.Day(day), 36, UiAnchor.Top, new Vector2(-3, -33), new Vector2(160, 50), UiKit.Paper, shadow: true);
         var coin = day == 6 ? 104f : 84f;
         UiKit.Image(card, "Image", "UI/Coin", UiAnchor.Top, new Vector2(-2, -122), new Vector2(coin, coin), DayNotReached);
         UiKit.Image(card, TickName, "UI/DayTick", UiAnchor.Top, new Vector2(38, -150), new Vector2(64, 64)).Enabled = false;
-        var amount = DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture);
+        var amount = Languages.GameText.Number(DailyRewards.DailyRewardAmount[day]);
         UiKit.Text(card, "Amount", amount, 34, UiAnchor.Top, new Vector2(-3, -187), new Vector2(160, 40));
     }
 

@@ -20,23 +20,13 @@ public static class HintOfferPopUp
         ArgumentNullException.ThrowIfNull(room);
         var parts = PopUpBuilder.Create(popUps, Name, new Vector2(980, 600), RoomTexts.HintOfferTitle);
         UiKit.Text(parts.Content, "TextMessage", RoomTexts.HintOfferMessage, 44, UiAnchor.Center, new Vector2(0, 125), new Vector2(780, 110), wrap: true);
-        room.btnHintOfferVideo = WithIcon(UiKit.WideButton(parts.Content, "ButtonVideo", RoomTexts.HintOfferVideo, UiAnchor.Center, CoinsAt with { X = -CoinsAt.X },
+        room.btnHintOfferVideo = UiKit.WithIcon(UiKit.WideButton(parts.Content, "ButtonVideo", RoomTexts.HintOfferVideo, UiAnchor.Center, CoinsAt with { X = -CoinsAt.X },
             room, nameof(RoomScene.btnHintOfferVideoClick), sprite: "UI/ButtonWideOrange", width: ButtonWidth), "UI/IconVideo");
-        room.btnHintOfferCoins = WithIcon(UiKit.WideButton(parts.Content, "ButtonCoins", RoomTexts.HintOfferCoins, UiAnchor.Center, CoinsAt,
+        room.btnHintOfferCoins = UiKit.WithIcon(UiKit.WideButton(parts.Content, "ButtonCoins", RoomTexts.HintOfferCoins, UiAnchor.Center, CoinsAt,
             room, nameof(RoomScene.btnHintOfferCoinsClick), width: ButtonWidth), "UI/Coin");
         room.hintOfferCoinsAt = CoinsAt;
         room.txtHintOfferCoins = UiKit.Text(parts.Content, "TextCoins", "", 36, UiAnchor.Center, new Vector2(0, -130), new Vector2(780, 56), bold: false);
         UiKit.RoundButton(parts.Body, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-30, -30), room, nameof(RoomScene.btnCloseHintOfferClick), size: 100);
         return parts.Root;
-    }
-
-    // The icon at the button's left, its label moved over to make room.
-    private static UiButton WithIcon(UiButton button, string icon)
-    {
-        UiKit.Image(button.Owner, "Icon", icon, UiAnchor.Left, new Vector2(50, 6), new Vector2(56, 56));
-        var label = button.Owner.FindChild("Label")!.GetComponent<RectTransform>()!;
-        label.AnchoredPosition += new Vector2(34, 0);
-        label.SizeDelta -= new Vector2(68, 0);
-        return button;
     }
 }

@@ -12,22 +12,23 @@ namespace Spotless.Game.Scenes;
 /// <summary>The home screen's pop-ups: how to play, settings and the rate prompt.</summary>
 public static class HomePopUps
 {
-    public static readonly Vector2 HelpPageSize = new(720, 500);
+    public static readonly Vector2 HelpPageSize = new(900, 500);
     public const float HelpPageSpacing = 80;
 
     /// <summary>"PopUpHelp": a snapping list of the help's pages with back and forward buttons, and which page is open under it.</summary>
     public static PopUpParts Help(SceneObject popUps, HomeScene home)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpHelp", new Vector2(1320, 880), "How to play");
+        var parts = PopUpBuilder.Create(popUps, "PopUpHelp", new Vector2(1320, 880), HomeTexts.HelpTitle);
         var viewport = UiKit.Image(parts.Content, "List", null, UiAnchor.Center, new Vector2(0, 60), HelpPageSize, Color.Clear, touchTarget: true).Owner;
         viewport.AddComponent<UiMask>();
         var scroll = viewport.AddComponent(new ScrollView { Viewport = viewport.GetComponent<RectTransform>() });
         var pages = UiKit.Rect(viewport, "Pages", UiAnchor.Center, Vector2.Zero, HelpPageSize);
         scroll.Content = pages;
         pages.Owner.AddComponent(new GridLayout { CellSize = Vector2.Zero });
-        for (var i = 0; i < HomeTexts.HelpPages.Length; i++)
+        var helpPages = HomeTexts.HelpPages;
+        for (var i = 0; i < helpPages.Length; i++)
         {
-            var (kind, picture, sentence) = HomeTexts.HelpPages[i];
+            var (kind, picture, sentence) = helpPages[i];
             var page = UiKit.Rect(pages.Owner, "Page" + (i + 1).ToString(CultureInfo.InvariantCulture), UiAnchor.Center, Vector2.Zero, HelpPageSize).Owner;
             switch (kind)
             {
@@ -55,9 +56,9 @@ public static class HomePopUps
             focusedElementScale = 1f,
             unfocusedElementsScale = 0.75f,
         };
-        var back = UiKit.RoundButton(parts.Content, "ButtonBack", "UI/IconNext", UiAnchor.Center, new Vector2(-490, 60), null, null, size: 130);
+        var back = UiKit.RoundButton(parts.Content, "ButtonBack", "UI/IconNext", UiAnchor.Center, new Vector2(-565, 60), null, null, size: 130);
         back.Owner.Find("Icon")!.LocalScale = new Vector3(-1, 1, 1);
-        var forward = UiKit.RoundButton(parts.Content, "ButtonForward", "UI/IconNext", UiAnchor.Center, new Vector2(490, 60), null, null, size: 130);
+        var forward = UiKit.RoundButton(parts.Content, "ButtonForward", "UI/IconNext", UiAnchor.Center, new Vector2(565, 60), null, null, size: 130);
         snap.backwardButton = back.Owner;
         snap.forwardButton = forward.Owner;
         pages.Owner.AddComponent(snap);
@@ -66,8 +67,8 @@ public static class HomePopUps
         forward.Bind(snap, nameof(ScrollRectSnapController.ForwardButtonPressed));
         forward.Bind(home, nameof(HomeScene.ClickSound));
         var number = UiKit.Text(parts.Content, "TxtPage", "", 32, UiAnchor.Center, new Vector2(0, -212), new Vector2(400, 40), bold: false);
-        parts.Root.AddComponent(new HelpPageNumber { Pages = snap, Text = number, Format = HomeTexts.PageOf });
-        UiKit.WideButton(parts.Content, "ButtonClose", "Got it!", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseHelpClick));
+        parts.Root.AddComponent(new HelpPageNumber { Pages = snap, Text = number });
+        UiKit.WideButton(parts.Content, "ButtonClose", HomeTexts.GotIt, UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseHelpClick));
         return parts;
     }
 
@@ -80,10 +81,10 @@ public static class HomePopUps
     /// </summary>
     public static PopUpParts Settings(SceneObject popUps, HomeScene home)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1200, 1000), "Settings");
+        var parts = PopUpBuilder.Create(popUps, "PopUpSettings", new Vector2(1200, 1000), CommonTexts.Settings);
         var settings = parts.Root.AddComponent<SoundSettings>();
-        Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, "Sound", -300, settings, nameof(SoundSettings.SoundOnOff), home);
-        Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, "Music", 0, settings, nameof(SoundSettings.MusicOnOff), home);
+        Toggle(parts.Content, "ToggleSound", "UI/IconSoundOn", SoundSettings.SoundPicture, CommonTexts.Sound, -300, settings, nameof(SoundSettings.SoundOnOff), home);
+        Toggle(parts.Content, "ToggleMusic", "UI/IconMusicOn", SoundSettings.MusicPicture, CommonTexts.Music, 0, settings, nameof(SoundSettings.MusicOnOff), home);
         var fullscreen = Toggle(parts.Content, "ToggleFullscreen", "UI/IconFullscreen", null, HomeTexts.FullScreen, 300, home, nameof(HomeScene.btnFullscreenClick), null);
         fullscreen.Button.Owner.AddComponent(new FullscreenLook
         {
@@ -96,17 +97,18 @@ public static class HomePopUps
             LeaveText = HomeTexts.LeaveFullScreen,
         });
 
-        var (music, musicText) = Slider(parts.Content, "SliderMusic", "Music volume", 130);
-        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", "Effects volume", 30);
+        var (music, musicText) = Slider(parts.Content, "SliderMusic", HomeTexts.MusicVolume, 130);
+        var (effects, effectsText) = Slider(parts.Content, "SliderEffects", HomeTexts.EffectsVolume, 30);
         parts.Root.AddComponent(new VolumeSliders { MusicSlider = music, MusicText = musicText, EffectsSlider = effects, EffectsText = effectsText });
 
         var play = parts.Root.AddComponent(new PlaySettings { SwitchOn = UiKit.Sprite("UI/SwitchOn"), SwitchOff = UiKit.Sprite("UI/SwitchOff") });
-        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", "Relaxed play", "No countdown and no stars: take all the time you like", -85,
+        play.RelaxedSwitch = Switch(parts.Content, "SwitchRelaxed", HomeTexts.RelaxedPlay, HomeTexts.RelaxedPlayAbout, -70,
             play, nameof(PlaySettings.btnRelaxedClick), home);
-        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", "Click to place", "Click to pick up an item or a tool, click again to put it down", -195,
+        play.ClickToPlaceSwitch = Switch(parts.Content, "SwitchClickToPlace", HomeTexts.ClickToPlace, HomeTexts.ClickToPlaceAbout, -195,
             play, nameof(PlaySettings.btnClickToPlaceClick), home);
 
-        UiKit.WideButton(parts.Content, "ButtonClose", "Done", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
+        LanguagePopUp.SettingsButton(parts.Content, new Vector2(-230, PopUpBuilder.BottomButtonY), home);
+        UiKit.WideButton(parts.Content, "ButtonClose", CommonTexts.Done, UiAnchor.Bottom, new Vector2(250, PopUpBuilder.BottomButtonY), home, nameof(HomeScene.btnCloseSettingsClick));
         return parts;
     }
 
@@ -117,9 +119,10 @@ public static class HomePopUps
         // Up to the switch, with a gap.
         const float textWidth = 860;
         var left = -SettingsHalfWidth + textWidth / 2;
-        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 20), new Vector2(textWidth, 56), alignment: TextAlignment.Left);
-        UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 25), new Vector2(textWidth, 44),
-            alignment: TextAlignment.Left, bold: false);
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(left, y + 30), new Vector2(textWidth, 50), alignment: TextAlignment.Left);
+        // Room for a second line, which longer languages take.
+        UiKit.Text(content, name + "Text", description, 30, UiAnchor.Center, new Vector2(left, y - 28), new Vector2(textWidth, 66),
+            alignment: TextAlignment.TopLeft, bold: false, wrap: true);
         // Shaded under the pointer as every button is; its picture is the switch's state, set by the settings.
         var button = UiKit.Button(content, name, "UI/SwitchOff", UiAnchor.Center, new Vector2(SettingsHalfWidth - 80, y), new Vector2(140, 80),
             target, operation);
@@ -144,9 +147,9 @@ public static class HomePopUps
     /// <summary>A labelled slider row: the name on the left, the track (560 wide) and the value in percent on the right.</summary>
     private static (UiSlider Slider, UiText Value) Slider(SceneObject content, string name, string label, float y)
     {
-        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(-SettingsHalfWidth + 150, y), new Vector2(300, 60),
+        UiKit.Text(content, name + "Label", label, 40, UiAnchor.Center, new Vector2(-SettingsHalfWidth + 180, y), new Vector2(360, 60),
             alignment: TextAlignment.Left);
-        var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(70, y), new Vector2(560, 60), touchTarget: true);
+        var track = UiKit.Image(content, name, "UI/ProgressBarBack", UiAnchor.Center, new Vector2(110, y), new Vector2(480, 60), touchTarget: true);
         var fill = UiKit.FullImage(track.Owner, "Fill", "UI/SliderFill");
         // The whole knob takes a press, also its half past the track's end at 0 and 100 %.
         var knob = UiKit.Image(track.Owner, "Knob", "UI/SliderKnob", UiAnchor.Center, Vector2.Zero, new Vector2(80, 80), touchTarget: true);
@@ -160,9 +163,9 @@ public static class HomePopUps
     public static PopUpParts RatePrompt(SceneObject popUps, GameConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        var parts = PopUpBuilder.Create(popUps, Rate.PopUpName, new Vector2(1100, 720), "Enjoying Spotless?");
+        var parts = PopUpBuilder.Create(popUps, Rate.PopUpName, new Vector2(1100, 720), HomeTexts.RateTitle);
         var rate = parts.Root.AddComponent(new Rate { rateUrlAndroid = config.RateUrl, rateUrlIOS = config.RateUrl });
-        UiKit.Text(parts.Content, "TextRate", "Tap a star to rate the game", 46, UiAnchor.Top, new Vector2(0, -50), new Vector2(900, 70));
+        UiKit.Text(parts.Content, "TextRate", HomeTexts.RateAsk, 46, UiAnchor.Top, new Vector2(0, -50), new Vector2(900, 70));
         var stars = UiKit.Rect(parts.Content, "StarsHolder", UiAnchor.Center, new Vector2(0, 40), new Vector2(5 * 160, 150)).Owner;
         for (var i = 1; i <= 5; i++)
         {
@@ -171,7 +174,7 @@ public static class HomePopUps
                 rate, nameof(Rate.RateClicked), i);
             UiKit.FullImage(star.Owner, "Star" + n, "UI/StarFull").Enabled = false;
         }
-        UiKit.WideButton(parts.Content, "ButtonNoThanks", "No thanks", UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), rate, nameof(Rate.NoThanks),
+        UiKit.WideButton(parts.Content, "ButtonNoThanks", CommonTexts.NoThanks, UiAnchor.Bottom, new Vector2(0, PopUpBuilder.BottomButtonY), rate, nameof(Rate.NoThanks),
             sprite: "UI/ButtonWideOrange");
         return parts;
     }

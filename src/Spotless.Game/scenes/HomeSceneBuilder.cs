@@ -42,21 +42,21 @@ public static class HomeSceneBuilder
         // Anchored to the window's edges and corners; the emblem, the name and the play button in a column at the top.
         var content = UiKit.Stretched(canvas, "Content").Owner;
         var emblem = UiKit.Image(content, "Emblem", "UI/Emblem", UiAnchor.Top, new Vector2(0, -205), new Vector2(420, 300)).Rect;
-        var title = UiKit.Text(content, "Title", "Spotless", 150, UiAnchor.Top, new Vector2(0, -430), new Vector2(900, 170), TitleColor, shadow: true);
+        var title = UiKit.Text(content, "Title", CommonTexts.GameName, 150, UiAnchor.Top, new Vector2(0, -430), new Vector2(900, 170), TitleColor, shadow: true);
         var play = UiKit.Button(content, "ButtonPlay", "UI/ButtonWide", UiAnchor.Top, new Vector2(0, -690), new Vector2(520, 160), home,
-            nameof(HomeScene.btnPlayClick), label: "Play", pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
+            nameof(HomeScene.btnPlayClick), label: HomeTexts.Play, pressedSprite: "UI/ButtonWidePressed", labelSize: 80);
         play.Bind(home.menuManager, nameof(MenuManager.PlayButtonClicked));
         play.Owner.AddComponent<Keys.FocusFirst>();
         layout.Play = play.Owner.GetComponent<RectTransform>()!;
         layout.Column = [emblem, title.Owner.GetComponent<RectTransform>()!, layout.Play];
 
         // The rug lies on the floor under the round buttons, at their scale.
-        UiKit.Image(content, "Rug", "UI/HomeRug", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(890, 180));
-        var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", "Sound", -330, home, nameof(HomeScene.btnSoundClick));
+        UiKit.Image(content, "Rug", "UI/HomeRug", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(960, 180));
+        var sound = RoundButton(content, "ButtonSound", "UI/IconSoundOn", CommonTexts.Sound, -360, home, nameof(HomeScene.btnSoundClick));
         home.BtnSoundIcon = sound.Owner.Find("Icon")!.GetComponent<UiImage>();
-        RoundButton(content, "ButtonHelp", "UI/IconHelp", "Help", -110, home, nameof(HomeScene.btnHelpClick));
-        RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", "More games", 110, home, nameof(HomeScene.btnMoreGamesClick));
-        RoundButton(content, "ButtonSettings", "UI/IconSettings", "Settings", 330, home, nameof(HomeScene.btnSettingsClick));
+        RoundButton(content, "ButtonHelp", "UI/IconHelp", HomeTexts.Help, -120, home, nameof(HomeScene.btnHelpClick));
+        RoundButton(content, "ButtonMoreGames", "UI/IconMoreApps", CommonTexts.MoreGames, 120, home, nameof(HomeScene.btnMoreGamesClick));
+        RoundButton(content, "ButtonSettings", "UI/IconSettings", CommonTexts.Settings, 360, home, nameof(HomeScene.btnSettingsClick));
 
         var stars = UiKit.Image(content, "StarTotal", "UI/StarsPanel", UiAnchor.TopLeft, new Vector2(190, -80), new Vector2(300, 100)).Owner;
         // The count goes over x 100–280 of the art.
@@ -71,6 +71,7 @@ public static class HomeSceneBuilder
         home.PopUpHelp = HomePopUps.Help(popUps, home).Root;
         home.PopUpCrossPromotion = PopUpBuilder.CrossPromotion(popUps, home, nameof(HomeScene.btnCloseMoreGamesClick)).Root;
         home.PopUpSettings = HomePopUps.Settings(popUps, home).Root;
+        home.PopUpLanguage = LanguagePopUp.Build(popUps, home).popUp;
         HomePopUps.RatePrompt(popUps, config);
 
         UiKit.BlockAll(canvas);

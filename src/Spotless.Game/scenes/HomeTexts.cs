@@ -1,43 +1,68 @@
-using System.Globalization;
 using Spotless.Game.Content;
+using Spotless.Game.Languages;
 
 namespace Spotless.Game.Scenes;
 
-/// <summary>The home screen's words: the help's pages, its About page and the settings' full-screen switch. Kept together so that they can be translated.</summary>
+/// <summary>
+/// The home screen's words, from the language's table: its buttons, the help's pages, its About page, the settings,
+/// the rate prompt and the daily reward.
+/// </summary>
 public static class HomeTexts
 {
+    public static string Play => GameText.Get("home.play");
+    public static string Help => GameText.Get("home.help");
+
+    public static string HelpTitle => GameText.Get("help.title");
+
     /// <summary>
     /// The help's pages, in their order: the four kinds of task (the wipe with its tools), how stars are earned, what
     /// coins buy, the keys.
     /// </summary>
-    public static readonly (HelpPageKind Kind, string? Picture, string Sentence)[] HelpPages =
+    public static (HelpPageKind Kind, string? Picture, string Sentence)[] HelpPages =>
     [
-        (HelpPageKind.Picture, "UI/HelpDrag", "Drag each item to where it belongs: a book to its gap, a frame to its nail."),
-        (HelpPageKind.Picture, "UI/HelpTap", "Tap what must be turned, switched or opened, like a crooked picture."),
-        (HelpPageKind.Picture, "UI/HelpBin", "Drop the rubbish into the bin."),
-        (HelpPageKind.Tools, null, "Drag a tool over its own kind of dirt. Each slot shows the dirt its tool cleans."),
-        (HelpPageKind.Picture, "UI/HelpStars", "Finish with half of the time left for 3 stars, a quarter for 2, and less for 1."),
-        (HelpPageKind.Picture, "UI/HelpCoins", string.Format(CultureInfo.InvariantCulture,
-            "Come back each day for coins. Once a room's free hints are used up, {0} coins buy one more.", State.CoinPurse.HintPrice)),
+        (HelpPageKind.Picture, "UI/HelpDrag", GameText.Get("help.drag")),
+        (HelpPageKind.Picture, "UI/HelpTap", GameText.Get("help.tap")),
+        (HelpPageKind.Picture, "UI/HelpBin", GameText.Get("help.bin")),
+        (HelpPageKind.Tools, null, GameText.Get("help.tools")),
+        (HelpPageKind.Picture, "UI/HelpStars", GameText.Get("help.stars")),
+        (HelpPageKind.Picture, "UI/HelpCoins", GameText.Count("help.coins", State.CoinPurse.HintPrice)),
         (HelpPageKind.Keys, null, Keys.ControlTexts.KeysTitle),
     ];
 
     /// <summary>The tools page's rows: which tool cleans which dirt.</summary>
-    public static readonly (ToolType Tool, string Line)[] ToolLines =
+    public static (ToolType Tool, string Line)[] ToolLines =>
     [
-        (ToolType.duster, "The duster wipes cobwebs"),
-        (ToolType.brush, "The brush scrubs dirt"),
-        (ToolType.sponge, "The sponge washes stains"),
+        (ToolType.duster, GameText.Get("help.duster")),
+        (ToolType.brush, GameText.Get("help.brush")),
+        (ToolType.sponge, GameText.Get("help.sponge")),
     ];
 
-    /// <summary>Under the help's pages: which page of how many is open ({0} of {1}).</summary>
-    public const string PageOf = "Page {0} of {1}";
+    /// <summary>Under the help's pages: which page of how many is open.</summary>
+    public static string PageOf(int page, int count) =>
+        TextPattern.Fill(GameText.Get("help.page"), "page", GameText.Number(page), "count", GameText.Number(count));
+
+    public static string GotIt => GameText.Get("help.got-it");
 
     /// <summary>The About page, the help's last: the heading over the licences, and where their full texts are.</summary>
-    public const string AboutMadeWith = "Made with";
+    public static string AboutMadeWith => GameText.Get("about.made-with");
 
-    public const string AboutFullTexts = "The licences' full texts are in THIRD-PARTY-NOTICES.txt, which comes with the game.";
+    public static string AboutFullTexts => GameText.Get("about.full-texts");
 
-    public const string FullScreen = "Full screen";
-    public const string LeaveFullScreen = "Leave full screen";
+    public static string FullScreen => GameText.Get("settings.fullscreen");
+    public static string LeaveFullScreen => GameText.Get("settings.leave-fullscreen");
+    public static string MusicVolume => GameText.Get("settings.music-volume");
+    public static string EffectsVolume => GameText.Get("settings.effects-volume");
+    public static string RelaxedPlay => GameText.Get("settings.relaxed");
+    public static string RelaxedPlayAbout => GameText.Get("settings.relaxed.about");
+    public static string ClickToPlace => GameText.Get("settings.click-to-place");
+    public static string ClickToPlaceAbout => GameText.Get("settings.click-to-place.about");
+    public static string Language => GameText.Get("settings.language");
+
+    public static string RateTitle => GameText.Get("rate.title");
+    public static string RateAsk => GameText.Get("rate.ask");
+
+    public static string DailyTitle => GameText.Get("daily.title");
+    public static string DailyInfo => GameText.Get("daily.info");
+    public static string Day(int day) => TextPattern.Fill(GameText.Get("daily.day"), "n", GameText.Number(day));
+    public static string Collect => GameText.Get("daily.collect");
 }

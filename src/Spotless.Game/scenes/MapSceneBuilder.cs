@@ -21,8 +21,6 @@ public static class MapSceneBuilder
     // The sky's middle, seen for a moment before the map's art is drawn.
     private static readonly Color SkyMiddle = Color.FromHex("#a9e2fb");
 
-    public static readonly string[] RoomNames = { "Bedroom", "Bathroom", "Kitchen", "Living room", "Study", "Playroom", "Hallway", "Dressing room" };
-
     public static void Build(EngineContext engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -49,7 +47,7 @@ public static class MapSceneBuilder
         // Anchored to the window's top edge and corners.
         var ribbon = UiKit.Image(house, "HeaderHolder", "UI/PopupHeader", UiAnchor.Top, new Vector2(0, MapLayout.RibbonAbove), new Vector2(MapLayout.RibbonWidth, 110)).Owner;
         layout.Ribbon = ribbon.GetComponent<RectTransform>();
-        UiKit.Text(ribbon, "TextHeader", "Choose a room", 54, UiAnchor.Center, new Vector2(0, 6), new Vector2(580, 90), UiKit.Paper, shadow: true);
+        UiKit.Text(ribbon, "TextHeader", MapTexts.Title, 54, UiAnchor.Center, new Vector2(0, 6), new Vector2(580, 90), UiKit.Paper, shadow: true);
 
         UiKit.RoundButton(house, "ButtonBack", "UI/IconHome", UiAnchor.TopLeft, new Vector2(100, -95), map, nameof(MapScene.btnBackClick), size: 130);
         var sound = UiKit.RoundButton(house, "ButtonSound", "UI/IconSoundOn", UiAnchor.TopRight, new Vector2(-250, -95), map, nameof(MapScene.btnSoundClick), size: 130);
@@ -101,7 +99,7 @@ public static class MapSceneBuilder
         window.AddComponent<UiMask>();
         var thumbnail = UiKit.Image(window, "Thumbnail", "BGCompressed/Room" + n, UiAnchor.Center, Vector2.Zero, new Vector2(350, 197));
         var band = UiKit.Image(window, "NameBand", null, UiAnchor.Bottom, new Vector2(0, 24), new Vector2(296, 48), new Color(0.15f, 0.08f, 0.08f, 0.45f));
-        UiKit.Text(band.Owner, "Name", n + "  " + RoomNames[room - 1], 32, UiAnchor.Center, Vector2.Zero, new Vector2(280, 44), UiKit.Paper, shadow: true);
+        UiKit.Text(band.Owner, "Name", n + "  " + MapTexts.RoomName(room), 32, UiAnchor.Center, Vector2.Zero, new Vector2(280, 44), UiKit.Paper, shadow: true);
         var frame = UiKit.FullImage(art, "Frame", "UI/RoomButtonFrame");
         var lockIcon = UiKit.Image(art, "Lock", "UI/IconLock", UiAnchor.Center, new Vector2(-4, 14), new Vector2(110, 110)).Owner;
         var badge = UiKit.Image(art, "Done", "UI/RoomBadgeDone", UiAnchor.TopRight, new Vector2(-22, -22), new Vector2(90, 90)).Owner;
@@ -126,5 +124,5 @@ public static class MapSceneBuilder
 
     /// <summary>"PopUpAreYouSure": the leave-the-map confirmation.</summary>
     public static PopUpParts AreYouSure(SceneObject popUps, MapScene map) =>
-        PopUpBuilder.Confirmation(popUps, "Leave the map?", "Go back to the home screen?", map, nameof(MapScene.btnBackYes), nameof(MapScene.btnBackNo));
+        PopUpBuilder.Confirmation(popUps, MapTexts.LeaveTitle, MapTexts.LeaveQuestion, map, nameof(MapScene.btnBackYes), nameof(MapScene.btnBackNo));
 }

@@ -100,7 +100,7 @@ public static class PopUpBuilder
         var parts = Create(popUps, "PopUpMessage", new Vector2(820, 520), "");
         var textBg = UiKit.Rect(parts.Content, "TextBG", UiAnchor.Center, new Vector2(0, 50), new Vector2(700, 200)).Owner;
         UiKit.Text(textBg, "TextMessage", "", 44, UiAnchor.Center, Vector2.Zero, new Vector2(680, 190), wrap: true);
-        UiKit.WideButton(parts.Content, "ButtonClose", "OK", UiAnchor.Bottom, new Vector2(0, 40), closeTarget, closeOperation);
+        UiKit.WideButton(parts.Content, "ButtonClose", CommonTexts.Ok, UiAnchor.Bottom, new Vector2(0, 40), closeTarget, closeOperation);
         return parts;
     }
 
@@ -115,8 +115,8 @@ public static class PopUpBuilder
     {
         var parts = Create(popUps, ConfirmationName, new Vector2(920, 560), title);
         UiKit.Text(parts.Content, "TextMessage", message, 46, UiAnchor.Center, new Vector2(0, 70), new Vector2(800, 120), wrap: true);
-        UiKit.WideButton(parts.Content, "ButtonYes", "Yes", UiAnchor.Bottom, new Vector2(-190, BottomButtonY), target, yesOperation);
-        UiKit.WideButton(parts.Content, "ButtonNo", "No", UiAnchor.Bottom, new Vector2(190, BottomButtonY), target, noOperation, sprite: "UI/ButtonWideBlue");
+        UiKit.WideButton(parts.Content, "ButtonYes", CommonTexts.Yes, UiAnchor.Bottom, new Vector2(-190, BottomButtonY), target, yesOperation);
+        UiKit.WideButton(parts.Content, "ButtonNo", CommonTexts.No, UiAnchor.Bottom, new Vector2(190, BottomButtonY), target, noOperation, sprite: "UI/ButtonWideBlue");
         return parts;
     }
 
@@ -126,7 +126,7 @@ public static class PopUpBuilder
     /// </summary>
     public static PopUpParts CrossPromotion(SceneObject popUps, SceneScript closeTarget, string closeOperation)
     {
-        var parts = Create(popUps, "PopUpCrossPromotion", new Vector2(1500, 780), "More games");
+        var parts = Create(popUps, "PopUpCrossPromotion", new Vector2(1500, 780), CommonTexts.MoreGames);
         const float cardWidth = 420, spacing = 30, height = 470;
         var row = UiKit.Rect(parts.Content, "Games", UiAnchor.Center, new Vector2(0, 50), new Vector2(3 * cardWidth + 4 * spacing, height)).Owner;
         var layout = row.AddComponent(new DynamicContentSize { isVertical = false, itemSpacing = spacing });
@@ -143,7 +143,7 @@ public static class PopUpBuilder
             UiKit.Text(card, "Pitch", promo.Pitch, 30, UiAnchor.Top, new Vector2(0, -365), new Vector2(370, 110), wrap: true, bold: false);
         }
         layout.RunOperationLater(nameof(DynamicContentSize.SetSizeAndChildern), 0);
-        UiKit.WideButton(parts.Content, "ButtonClose", "Close", UiAnchor.Bottom, new Vector2(0, BottomButtonY), closeTarget, closeOperation, sprite: "UI/ButtonWideBlue");
+        UiKit.WideButton(parts.Content, "ButtonClose", CommonTexts.Close, UiAnchor.Bottom, new Vector2(0, BottomButtonY), closeTarget, closeOperation, sprite: "UI/ButtonWideBlue");
         return parts;
     }
 }

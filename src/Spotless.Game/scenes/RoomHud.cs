@@ -135,7 +135,7 @@ public static class RoomHud
         var panel = UiKit.Image(canvas, "TimerPanel", "UI/TimerPanel", UiAnchor.Top, new Vector2(0, -65), new Vector2(300, 100)).Owner;
         // The time goes over x 100–280 of the art.
         var seconds = 300 - 15 * roomNumber;
-        var text = UiKit.Text(panel, "TxtTimeLeft", TimeText(seconds), 60, UiAnchor.Center, new Vector2(40, 2), new Vector2(180, 90));
+        var text = UiKit.Text(panel, "TxtTimeLeft", GameTimer.TimeText(seconds), 60, UiAnchor.Center, new Vector2(40, 2), new Vector2(180, 90));
         timer.txtTimeLeft = text;
 
         var machine = text.Owner.AddComponent<AnimationStateMachine>();
@@ -152,9 +152,6 @@ public static class RoomHud
         machine.AddTransition("Normal", "Blink").WhenBool("bTimerBlink", true);
         machine.AddTransition("Blink", "Normal").WhenBool("bTimerBlink", false);
     }
-
-    private static string TimeText(int seconds) =>
-        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     private static void Options(SceneObject canvas, RoomScene room)
     {

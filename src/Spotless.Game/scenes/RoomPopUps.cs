@@ -40,9 +40,9 @@ public static class RoomPopUps
 
     private static SceneObject Pause(SceneObject popUps, RoomScene room)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpPause", PausePanel, "Paused");
-        Message(parts, "Take a breath. The room will wait.", 150);
-        UiKit.WideButton(parts.Content, "ButtonResume", "Resume", UiAnchor.Center, new Vector2(0, 45), room, "btnResumeGameClick");
+        var parts = PopUpBuilder.Create(popUps, "PopUpPause", PausePanel, RoomTexts.PauseTitle);
+        Message(parts, RoomTexts.PauseMessage, 150);
+        UiKit.WideButton(parts.Content, "ButtonResume", RoomTexts.Resume, UiAnchor.Center, new Vector2(0, 45), room, "btnResumeGameClick");
         var row = Row(parts, -85);
         var sound = UiKit.RoundButton(row, "ButtonSound", "UI/IconSoundOn", UiAnchor.Center, new Vector2(-170, 0), room, "btnSoundClick");
         // The icon follows the options menu's sound icon, which the controller switches.
@@ -72,58 +72,61 @@ public static class RoomPopUps
 
     private static SceneObject LevelCompleted(SceneObject popUps, RoomScene room, int roomNumber)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpLevelCompleted", Panel, "Spotless!");
+        var parts = PopUpBuilder.Create(popUps, "PopUpLevelCompleted", Panel, RoomTexts.CompletedTitle);
         Record(parts);
-        Message(parts, "Room " + roomNumber.ToString(CultureInfo.InvariantCulture) + " is sparkling clean.", -55, 60);
+        Message(parts, RoomTexts.Completed(roomNumber), -60, 90);
         var row = Row(parts, -170);
         UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(-290, 0), room, "btnHomeClick");
         UiKit.RoundButton(row, "ButtonReplay", "UI/IconReplay", UiAnchor.Center, new Vector2(-150, 0), room, "btnReplayClick");
-        var next = UiKit.WideButton(row, "ButtonNextRoom", "Next room", UiAnchor.Center, new Vector2(110, 0), room, "btnNextLevelClick", width: 360);
+        var next = UiKit.WideButton(row, "ButtonNextRoom", RoomTexts.NextRoom, UiAnchor.Center, new Vector2(150, 0), room, "btnNextLevelClick", width: 440);
         UiKit.Image(next.Owner, "Arrow", "UI/IconNext", UiAnchor.Right, new Vector2(-52, 6), new Vector2(56, 56));
-        next.Owner.FindChild("Label")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-26, 5);
+        // The words to the arrow's left.
+        var label = next.Owner.FindChild("Label")!.GetComponent<RectTransform>()!;
+        label.AnchoredPosition = new Vector2(-40, 5);
+        label.SizeDelta = new Vector2(330, label.SizeDelta.Y);
         return parts.Root;
     }
 
     // Room 8 is the last: there is no next room to go on to.
     private static SceneObject Win(SceneObject popUps, RoomScene room)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpWIN", Panel, "You did it!");
+        var parts = PopUpBuilder.Create(popUps, "PopUpWIN", Panel, RoomTexts.WinTitle);
         Record(parts);
-        Message(parts, "Every room of the house is spotless.", -55, 60);
+        Message(parts, RoomTexts.WinMessage, -60, 90);
         var row = Row(parts, -170);
-        UiKit.WideButton(row, "ButtonReplay", "Play again", UiAnchor.Center, new Vector2(-185, 0), room, "btnReplayClick", sprite: "UI/ButtonWideBlue");
-        UiKit.WideButton(row, "ButtonMap", "Map", UiAnchor.Center, new Vector2(185, 0), room, "btnHomeClick");
+        UiKit.WideButton(row, "ButtonReplay", RoomTexts.PlayAgain, UiAnchor.Center, new Vector2(-185, 0), room, "btnReplayClick", sprite: "UI/ButtonWideBlue");
+        UiKit.WideButton(row, "ButtonMap", CommonTexts.Map, UiAnchor.Center, new Vector2(185, 0), room, "btnHomeClick");
         return parts.Root;
     }
 
     private static SceneObject LevelFailed(SceneObject popUps, RoomScene room)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpLevelFailed", ShortPanel, "Time's up!");
+        var parts = PopUpBuilder.Create(popUps, "PopUpLevelFailed", ShortPanel, RoomTexts.FailedTitle);
         // Drawn above the input blocker: refusing extra time leaves the blocker on, and this is the way on.
         var above = parts.Root.AddComponent<UiCanvas>();
         above.SortingLayerName = GameLayers.Ui;
         above.SortingOrder = 1;
-        Message(parts, "The room isn't clean yet. Have another go?", 55);
+        Message(parts, RoomTexts.FailedMessage, 55);
         var row = Row(parts, -95);
         UiKit.RoundButton(row, "ButtonMap", "UI/IconMap", UiAnchor.Center, new Vector2(-190, 0), room, "btnHomeClick");
-        UiKit.WideButton(row, "ButtonReplay", "Try again", UiAnchor.Center, new Vector2(60, 0), room, "btnReplayClick");
+        UiKit.WideButton(row, "ButtonReplay", RoomTexts.TryAgain, UiAnchor.Center, new Vector2(60, 0), room, "btnReplayClick");
         return parts.Root;
     }
 
     private static SceneObject WatchVideoForTime(SceneObject popUps, RoomScene room)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpWatchVideoForTime", Panel, "Out of time");
+        var parts = PopUpBuilder.Create(popUps, "PopUpWatchVideoForTime", Panel, RoomTexts.ExtraTimeTitle);
         UiKit.Image(parts.Content, "Clock", "UI/IconVideo", UiAnchor.Center, new Vector2(0, 120), new Vector2(110, 110));
-        Message(parts, "Watch a short video for one more minute?", -10);
+        Message(parts, RoomTexts.ExtraTimeMessage, -10);
         var row = Row(parts, -160);
-        UiKit.WideButton(row, "ButtonNoThanks", "No thanks", UiAnchor.Center, new Vector2(-185, 0), room, "btnTimeNoThanksClick", sprite: "UI/ButtonWideBlue");
-        UiKit.WideButton(row, "ButtonWatchVideo", "+1 minute", UiAnchor.Center, new Vector2(185, 0), room, "btnWatchVideoTime", sprite: "UI/ButtonWideOrange");
+        UiKit.WideButton(row, "ButtonNoThanks", CommonTexts.NoThanks, UiAnchor.Center, new Vector2(-185, 0), room, "btnTimeNoThanksClick", sprite: "UI/ButtonWideBlue");
+        UiKit.WideButton(row, "ButtonWatchVideo", RoomTexts.ExtraMinute, UiAnchor.Center, new Vector2(185, 0), room, "btnWatchVideoTime", sprite: "UI/ButtonWideOrange");
         return parts.Root;
     }
 
     private static SceneObject CrossPromotion(SceneObject popUps, RoomScene room)
     {
-        var parts = PopUpBuilder.Create(popUps, "PopUpCrossPromotion", new Vector2(1200, 640), "More games");
+        var parts = PopUpBuilder.Create(popUps, "PopUpCrossPromotion", new Vector2(1200, 640), CommonTexts.MoreGames);
         var games = HousePromo.All;
         for (var i = 0; i < games.Count; i++)
         {

@@ -22,11 +22,13 @@ public static class SavingNoticeBuilder
         bar.IsTouchTarget = false;
         bar.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
         bar.Owner.AddComponent(new ShrinkToScreen { Panel = bar.Owner.GetComponent<RectTransform>(), Margin = 48 });
-        UiKit.Text(bar.Owner, "Text", SavingNoticeText.For(blocked), 34, UiAnchor.Center, Vector2.Zero, new Vector2(1120, 108),
+        var text = UiKit.Text(bar.Owner, "Text", SavingNoticeText.For(blocked), 34, UiAnchor.Center, Vector2.Zero, new Vector2(1120, 108),
             UiKit.Paper, wrap: true, shadow: true);
         var notice = canvas.AddComponent<SavingNotice>();
         notice.Group = group;
         notice.Bar = bar.Owner.GetComponent<RectTransform>();
+        notice.Text = text;
+        notice.Blocked = blocked;
         return notice;
     }
 }

@@ -30,14 +30,14 @@ public static class SplashSceneBuilder
         var content = UiKit.Rect(canvas, "Content", UiAnchor.Center, Vector2.Zero, new Vector2(1080, 1080)).Owner;
         UiKit.Image(content, "Bubbles", "UI/SplashBubbles", UiAnchor.Center, Vector2.Zero, new Vector2(1920, 1080));
         UiKit.Image(content, "Emblem", "UI/SplashEmblem", UiAnchor.Center, new Vector2(0, SplashLayout.EmblemAbove), new Vector2(1040, 1040));
-        UiKit.Text(content, "Title", "Spotless", 170, UiAnchor.Top, new Vector2(0, -650), new Vector2(1000, 190), UiKit.Paper, shadow: true);
-        UiKit.Text(content, "Tagline", "Tidy up, room by room", 52, UiAnchor.Top, new Vector2(0, -765), new Vector2(1000, 70), UiKit.Paper, shadow: true);
+        UiKit.Text(content, "Title", CommonTexts.GameName, 170, UiAnchor.Top, new Vector2(0, -650), new Vector2(1000, 190), UiKit.Paper, shadow: true);
+        UiKit.Text(content, "Tagline", CommonTexts.Tagline, 52, UiAnchor.Top, new Vector2(0, -765), new Vector2(1000, 70), UiKit.Paper, shadow: true);
         UiKit.Image(content, "ProgressBarBack", "UI/ProgressBarBack", UiAnchor.Top, new Vector2(0, -880), new Vector2(900, 60));
         var bar = UiKit.Image(content, "ProgressBar", "UI/ProgressBarFill", UiAnchor.Top, new Vector2(0, -880), new Vector2(900, 60));
         bar.Filled = true;
         bar.FillDirection = FillDirection.LeftToRight;
         bar.FillAmount = 0;
-        UiKit.Text(content, "Loading", "Loading...", 36, UiAnchor.Top, new Vector2(0, -950), new Vector2(600, 50), UiKit.Paper, shadow: true, bold: false);
+        UiKit.Text(content, "Loading", CommonTexts.Loading, 36, UiAnchor.Top, new Vector2(0, -950), new Vector2(600, 50), UiKit.Paper, shadow: true, bold: false);
 
         var left = UiKit.Image(canvas, "CloudLeft", "UI/SplashCloud", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(420, 140)).Rect;
         left.Pivot = Vector2.Zero;

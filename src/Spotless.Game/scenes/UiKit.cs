@@ -98,6 +98,9 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>The share of its size a text may shrink to when its words do not fit its box at its own.</summary>
+    public const float TextShrink = 0.75f;
+
     public static UiText Text(SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
         Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = true, bool shadow = false, bool wrap = false)
     {
@@ -105,6 +108,8 @@ public static class UiKit
         var t = rect.Owner.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = fontSize;
+        // A longer language's words are made up to a quarter smaller before they leave their box.
+        t.MinFontSize = fontSize * TextShrink;
         t.Color = color ?? Ink;
         t.Alignment = alignment;
         t.Bold = bold;
@@ -217,6 +222,18 @@ public static class UiKit
     }
 
     /// <summary>A wide labelled button (green unless another sprite is named).</summary>
+    /// <summary>An icon at one end of a wide button (the left unless <paramref name="right"/>), its label moved over to make room.</summary>
+    public static UiButton WithIcon(UiButton button, string icon, bool right = false)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var side = right ? -1 : 1;
+        Image(button.Owner, "Icon", icon, right ? UiAnchor.Right : UiAnchor.Left, new Vector2(side * 50, 6), new Vector2(56, 56));
+        var label = button.Owner.FindChild("Label")!.GetComponent<RectTransform>()!;
+        label.AnchoredPosition += new Vector2(side * 34, 0);
+        label.SizeDelta -= new Vector2(68, 0);
+        return button;
+    }
+
     public static UiButton WideButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position,
         SceneScript? target, string? operation, object? argument = null, string sprite = "UI/ButtonWide", float width = 340,
         bool changeInteractable = false) =>

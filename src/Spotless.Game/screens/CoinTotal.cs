@@ -1,6 +1,6 @@
-using System.Globalization;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Languages;
 using Spotless.Game.Prompts;
 using Spotless.Game.State;
 
@@ -31,6 +31,6 @@ public sealed class CoinTotal : SceneScript
         var coins = CoinPurse.Coins(Store) - (dailyRewards?.CoinsToCount ?? 0);
         if (coins == _shown || txtCoins is null) return;
         _shown = coins;
-        txtCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
+        txtCoins.Text = GameText.Number(coins);
     }
 }

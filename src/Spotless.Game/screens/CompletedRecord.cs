@@ -13,9 +13,6 @@ namespace Spotless.Game.Screens;
 /// </summary>
 public sealed class CompletedRecord : SceneScript
 {
-    public const string NewBestText = "New best!";
-    public const string RelaxedText = "Relaxed play: no stars";
-
     public static readonly Color NewBestColor = Color.FromHex("#e0781a");
 
     /// <summary>The lit look of each of the three stars, left to right.</summary>
@@ -30,7 +27,7 @@ public sealed class CompletedRecord : SceneScript
             if (LitStars[i] is { } star) star.Enabled = i < result.Stars;
         if (RecordText is null) return;
         RecordText.Color = result.NewBest ? NewBestColor : UiKit.Ink;
-        RecordText.Text = result.Relaxed ? RelaxedText
-            : "Time " + GameTimer.TimeText(result.Seconds) + "   " + (result.NewBest ? NewBestText : "Best " + GameTimer.TimeText(bestSeconds ?? result.Seconds));
+        RecordText.Text = result.Relaxed ? RoomTexts.RelaxedNoStars
+            : RoomTexts.Record(result.Seconds, result.NewBest ? null : bestSeconds ?? result.Seconds);
     }
 }

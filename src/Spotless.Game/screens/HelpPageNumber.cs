@@ -1,6 +1,6 @@
-using System.Globalization;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Scenes;
 
 namespace Spotless.Game.Screens;
 
@@ -10,9 +10,6 @@ public sealed class HelpPageNumber : SceneScript
     public ScrollRectSnapController? Pages;
     public UiText? Text;
 
-    /// <summary>The line with {0} for the page and {1} for the count.</summary>
-    public string Format = "{0} / {1}";
-
     private string[] _lines = [];
     private int _shown = -1;
 
@@ -21,7 +18,7 @@ public sealed class HelpPageNumber : SceneScript
     {
         var count = Pages?.listOfCharacters.Count ?? 0;
         _lines = new string[count];
-        for (var i = 0; i < count; i++) _lines[i] = string.Format(CultureInfo.InvariantCulture, Format, i + 1, count);
+        for (var i = 0; i < count; i++) _lines[i] = HomeTexts.PageOf(i + 1, count);
     }
 
     protected override void OnUpdate()

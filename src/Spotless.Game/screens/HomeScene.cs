@@ -23,6 +23,9 @@ public sealed class HomeScene : SceneScript
     /// <summary>The settings pop-up (sound and music toggles, full screen).</summary>
     public SceneObject? PopUpSettings;
 
+    /// <summary>The settings' list of languages.</summary>
+    public SceneObject? PopUpLanguage;
+
     /// <summary>The daily-reward panel of this screen.</summary>
     public DailyRewards? dailyRewards;
 
@@ -41,6 +44,12 @@ public sealed class HomeScene : SceneScript
         if (BlockAll is not null) BlockAll.BlocksTouches = false;
         ShowSoundIcon();
         GameData.Init();
+        // Built again in the language just picked: the settings it was picked in are open again.
+        if (LanguagePicker.bReopenSettings)
+        {
+            LanguagePicker.bReopenSettings = false;
+            btnSettingsClick();
+        }
     }
 
     public void btnPlayClick()
@@ -117,6 +126,13 @@ public sealed class HomeScene : SceneScript
         if (PopUpSettings is not null) menuManager?.ClosePopUpMenu(PopUpSettings);
         // ... and the toggles may have switched it since this button last looked.
         ShowSoundIcon();
+    }
+
+    /// <summary>The settings' language button: the list of languages over the settings.</summary>
+    public void btnLanguageClick()
+    {
+        ClickSound();
+        if (PopUpLanguage is not null) menuManager?.ShowPopUpMenu(PopUpLanguage);
     }
 
     public void btnFullscreenClick()

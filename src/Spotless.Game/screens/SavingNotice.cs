@@ -1,3 +1,4 @@
+using Spotless.Engine.Storage;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 
@@ -20,9 +21,18 @@ public sealed class SavingNotice : SceneScript
 
     public RectTransform? Bar;
 
-    private float _shown;
+    /// <summary>The notice's words, and what they are about: written again if the player picks another language meanwhile.</summary>
+    public UiText? Text;
+    public SavingBlocked? Blocked;
 
-    protected override void OnCreated() => Owner.KeepAcrossLoads();
+    private float _shown;
+    private int _language = -1;
+
+    protected override void OnCreated()
+    {
+        Owner.KeepAcrossLoads();
+        _language = Languages.GameText.Version;
+    }
 
     protected override void OnUpdate()
     {
@@ -31,6 +41,11 @@ public sealed class SavingNotice : SceneScript
         if (Group is not null) Group.Alpha = Math.Clamp(MathF.Min(_shown, ShownSeconds - _shown) / FadeSeconds, 0f, 1f);
         var top = Engine.Scenes.ActiveSceneName == "Room" ? RoomTop : MenuTop;
         if (Bar is not null && Bar.AnchoredPosition.Y != -top) Bar.AnchoredPosition = new System.Numerics.Vector2(0, -top);
+        if (_language != Languages.GameText.Version && Text is not null && Blocked is not null)
+        {
+            _language = Languages.GameText.Version;
+            Text.Text = SavingNoticeText.For(Blocked);
+        }
         if (_shown >= ShownSeconds) Owner.Destroy();
     }
 }

@@ -1,23 +1,20 @@
 using Spotless.Engine.Storage;
+using Spotless.Game.Languages;
 
 namespace Spotless.Game.Screens;
 
-/// <summary>The words of the notice that this run's progress cannot be saved, written here and nowhere else.</summary>
+/// <summary>The words of the notice that this run's progress cannot be saved, from the language's table.</summary>
 public static class SavingNoticeText
 {
-    public const string ReadOnlyFolder = "Your progress cannot be saved: {0} is read-only";
-    public const string FullDisk = "Your progress cannot be saved: the disk of {0} is full";
-    public const string UnusableLock = "Your progress cannot be saved: the lock file {0} cannot be used";
-
     /// <summary>The notice for <paramref name="blocked"/>, naming the folder (or the lock file) it is about.</summary>
     public static string For(SavingBlocked blocked)
     {
         ArgumentNullException.ThrowIfNull(blocked);
         return blocked.Reason switch
         {
-            SavingBlockedReason.ReadOnlyFolder => string.Format(System.Globalization.CultureInfo.InvariantCulture, ReadOnlyFolder, blocked.Folder),
-            SavingBlockedReason.FullDisk => string.Format(System.Globalization.CultureInfo.InvariantCulture, FullDisk, blocked.Folder),
-            _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, UnusableLock, Path.Join(blocked.Folder, DataFolderLock.FileName)),
+            SavingBlockedReason.ReadOnlyFolder => TextPattern.Fill(GameText.Get("saving.read-only"), "folder", blocked.Folder),
+            SavingBlockedReason.FullDisk => TextPattern.Fill(GameText.Get("saving.full-disk"), "folder", blocked.Folder),
+            _ => TextPattern.Fill(GameText.Get("saving.lock"), "file", Path.Join(blocked.Folder, DataFolderLock.FileName)),
         };
     }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Languages;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Screens;
@@ -14,6 +14,6 @@ public sealed class StarTotal : SceneScript
     {
         if (txtStars is null) return;
         var all = RoomRecords.MaxStars * GameData.RoomCount;
-        txtStars.Text = RoomRecords.TotalStars(Store).ToString(CultureInfo.InvariantCulture) + " / " + all.ToString(CultureInfo.InvariantCulture);
+        txtStars.Text = GameText.Number(RoomRecords.TotalStars(Store)) + " / " + GameText.Number(all);
     }
 }

@@ -19,6 +19,8 @@ public sealed class TutorialCaption : SceneScript
 
     private string? _tap;
     private string? _drag;
+    private string? _wipe;
+    private string? _hint;
     private bool _hasTap;
 
     /// <summary>The room's tutorial has a tap step (known from its first frame of play).</summary>
@@ -27,6 +29,8 @@ public sealed class TutorialCaption : SceneScript
     protected override void OnUpdate()
     {
         // Named on the first frame of play: the room's set-up has put the items on the tutorial's markers by then.
+        _wipe ??= RoomTexts.TutorialWipe;
+        _hint ??= RoomTexts.TutorialHint;
         _drag ??= Named(tutorial?.F3Start, RoomTexts.TutorialDrags, RoomTexts.TutorialDragAny, out _);
         _tap ??= Named(tutorial?.F2Start, RoomTexts.TutorialTaps, RoomTexts.TutorialTapAny, out _hasTap);
 
@@ -44,10 +48,10 @@ public sealed class TutorialCaption : SceneScript
     /// <summary>The line for a step of the tutorial; null once the hint has been pressed.</summary>
     public string? TextAt(int phase) => StepAt(phase, _hasTap) switch
     {
-        TutorialStep.Wipe => RoomTexts.TutorialWipe,
+        TutorialStep.Wipe => _wipe,
         TutorialStep.Tap => _tap,
         TutorialStep.Drag => _drag,
-        TutorialStep.Hint => RoomTexts.TutorialHint,
+        TutorialStep.Hint => _hint,
         _ => null,
     };
 
@@ -64,7 +68,7 @@ public sealed class TutorialCaption : SceneScript
         _ => TutorialStep.None,
     };
 
-    private static string Named(SceneObject? marker, (string Item, string Caption)[] table, string otherwise, out bool found)
+    private static string Named(SceneObject? marker, (string Item, string Key)[] table, string otherwise, out bool found)
     {
         found = marker is { ChildCount: > 0 };
         return RoomTexts.CaptionOf(table, found ? marker!.GetChild(0).Name : null, otherwise);

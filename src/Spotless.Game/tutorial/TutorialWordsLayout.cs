@@ -17,7 +17,7 @@ public sealed class TutorialWordsLayout : SceneScript
     /// <summary>How near a shown thing's centre may come to the caption's edge: about half an item.</summary>
     private const float Clearance = 70;
 
-    public static readonly Vector2 SkipSize = new(220, 90);
+    public static readonly Vector2 SkipSize = new(260, 90);
 
     public Tutorial? tutorial;
     public TutorialCaption? Caption;

@@ -23,6 +23,12 @@ internal sealed record LaunchOptions
     /// <summary>Relaxed play for this run, whatever the stored choice says.</summary>
     public bool Relaxed { get; init; }
 
+    /// <summary>The language of this run given with --language; null leaves it to the settings and the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>--list-languages: print the game's languages and exit.</summary>
+    public bool ListLanguages { get; init; }
+
     public int? Seed { get; init; }
 
     public bool ShowFps { get; init; }

@@ -38,6 +38,8 @@ internal static class SettingsMapping
     {
         Mute = options.Mute,
         Relaxed = options.Relaxed,
+        Language = options.Language,
+        SystemLanguage = Launching.UserLanguage.Current(),
         ShowFps = options.ShowFps,
         AdsFill = options.AdsFill,
         AdsLoadSeconds = (float)options.AdsDelay,

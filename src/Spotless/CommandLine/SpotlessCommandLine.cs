@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Languages;
 
 namespace Spotless.CommandLine;
 
@@ -31,6 +32,15 @@ internal sealed class SpotlessCommandLine
         Description = "Seed the random source, so that a run can be repeated",
         HelpName = "N",
         CustomParser = r => ParseInt(r, "--seed", "a whole number", int.MinValue, int.MaxValue),
+    };
+    private readonly Option<string?> _language = new("--language")
+    {
+        Description = "Play this run in the language CODE (such as de or pt-BR; see --list-languages), whatever the settings and the system say",
+        HelpName = "CODE",
+    };
+    private readonly Option<bool> _listLanguages = new("--list-languages")
+    {
+        Description = "Print the game's languages, a line each: its code and its own name, then exit",
     };
     private readonly Option<bool> _fps = new("--fps") { Description = "Show the frame-rate read-out (F3 toggles it)" };
     private readonly Option<bool> _headless = new("--headless")
@@ -138,9 +148,15 @@ internal sealed class SpotlessCommandLine
     public SpotlessCommandLine()
     {
         Root = new RootCommand("Spotless: tidy eight rooms against the clock.\n\n" + KeysHelp + "\n\n" + StarsHelp);
-        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _input, _monkey, _installDesktopEntry, _uninstallDesktopEntry];
+        Option[] all = [_width, _height, _fullscreen, _dataDir, _mute, _relaxed, _language, _listLanguages, _seed, _fps, _headless, _frames, _seconds, _screenshot, _adsFill, _adsDelay, _checkAssets, _rooms, _reviewRoom, _out, _exportSounds, _room, _autoplay, _pace, _input, _monkey, _installDesktopEntry, _uninstallDesktopEntry];
         foreach (var option in all) Root.Options.Add(option);
         _dataDir.Validators.Add(r => NotEmpty(r, "--data-dir", "a folder"));
+        _language.Validators.Add(r =>
+        {
+            NotEmpty(r, "--language", "a language's code");
+            if (r.Tokens.Count > 0 && !string.IsNullOrWhiteSpace(r.Tokens[0].Value) && GameLanguages.Find(r.Tokens[0].Value, withPseudo: true) is null)
+                r.AddError($"--language {GameLanguages.Quoted(r.Tokens[0].Value)} names none of the game's languages; --list-languages lists them");
+        });
         _screenshot.Validators.Add(r => NotEmpty(r, "--screenshot", "a file path"));
         _out.Validators.Add(r => NotEmpty(r, "--out", "a folder"));
         _exportSounds.Validators.Add(r => NotEmpty(r, "--export-sounds", "a folder"));
@@ -215,6 +231,8 @@ internal sealed class SpotlessCommandLine
             DataDirectory = parsed.GetValue(_dataDir),
             Mute = parsed.GetValue(_mute),
             Relaxed = parsed.GetValue(_relaxed),
+            Language = parsed.GetValue(_language),
+            ListLanguages = parsed.GetValue(_listLanguages),
             Seed = parsed.GetValue(_seed),
             ShowFps = parsed.GetValue(_fps),
             Headless = parsed.GetValue(_headless),

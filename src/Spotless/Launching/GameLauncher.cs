@@ -28,6 +28,7 @@ internal static class GameLauncher
             problems.WriteLine($"Spotless: {fault} (see --help)");
             return SpotlessCommandLine.UsageError;
         }
+        if (options.ListLanguages) return LanguageList.Print(report);
         if (options.ExportSoundsDirectory is { } sounds) return SoundExport.Run(sounds, report, problems);
         if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, report, problems);
         if (options.UninstallDesktopEntry) return DesktopEntry.RunUninstall(report, problems);

@@ -43,4 +43,32 @@ public sealed class FontCacheWindowTests
         Assert.Equal(16, fonts.Get(16, bold: false).BaseSize);
         Assert.Equal(3, fonts.LoadedCount);
     }
+
+    [SkippableFact]
+    public void ATextWithLettersOutsideTheLoadedOnesHasThemFromItsFaceAndTheOldFaceGoesAfterItsFrame()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run under xvfb-run).");
+        using var host = new DesktopHost(new DesktopHostOptions { Width = 200, Height = 100 }, new Engine.Diagnostics.GameLog());
+        host.Open();
+        using var fonts = new FontCache(AssetFonts.Find(), null);
+        const string russian = "Русский";
+
+        var latin = fonts.Get(30, bold: false);
+        Assert.Equal(latin.GlyphIndex('?'), latin.GlyphIndex('Д'));
+
+        fonts.Cover(russian);
+        var cyrillic = fonts.Get(30, bold: false);
+        Assert.NotSame(latin, cyrillic);
+        Assert.NotEqual(cyrillic.GlyphIndex('?'), cyrillic.GlyphIndex('Д'));
+        Assert.NotEqual(cyrillic.GlyphIndex('?'), cyrillic.GlyphIndex('я'));
+
+        // The frame that drew with the old face ends with it still loaded; the next one lets it go.
+        fonts.EndFrame();
+        Assert.Equal(0, fonts.UnloadedCount);
+        fonts.Cover(russian);
+        Assert.Same(cyrillic, fonts.Get(30, bold: false));
+        fonts.EndFrame();
+        Assert.Equal(1, fonts.UnloadedCount);
+        Assert.Equal(1, fonts.LoadedCount);
+    }
 }

@@ -41,4 +41,25 @@ public sealed class TextLayoutTests
 
         Assert.Equal(90f, Assert.Single(lines).Width, 3);
     }
+
+    [Theory]
+    // Monospace at 20 px: each character is half the size wide.
+    [InlineData("Play", 20, 15, 200, 30, false, 20)]
+    [InlineData("Einstellungen", 20, 15, 120, 30, false, 20 * 0.9576f * 0.9576f)]
+    [InlineData("Einstellungen", 20, 15, 60, 30, false, 15)]
+    [InlineData("tidy the room", 20, 15, 80, 40, true, 20 * 0.9576f * 0.9576f)]
+    [InlineData("tidy the room", 20, 15, 80, 30, true, 15)]
+    [InlineData("tidy the room", 20, 15, 80, 60, true, 20)]
+    [InlineData("tidy the room", 20, 20, 10, 10, true, 20)]
+    public void ATextTooLongForItsBoxIsMadeSmallerAStepAtATimeNotBelowItsSmallest(string text, float size, float smallest, float width, float height,
+        bool wrap, float fitted)
+    {
+        var lines = new List<TextLine>();
+        var font = new Monospace();
+        Assert.Equal(fitted, TextLayout.FittedSize(text, font, size, smallest, width, height, wrap, lines), 3);
+        // Laid out every frame: it allocates nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) TextLayout.FittedSize(text, font, size, smallest, width, height, wrap, lines);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

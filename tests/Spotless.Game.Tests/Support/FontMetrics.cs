@@ -42,6 +42,9 @@ public sealed class FontMetrics : IGlyphAdvances
     /// <summary>A capital letter's height as a share of the font's size.</summary>
     public float CapHeight { get; }
 
+    /// <summary>Whether the font draws <paramref name="codepoint"/> (a character it lacks is drawn as another).</summary>
+    public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
+
     public float Advance(int codepoint) =>
         (_glyphs.TryGetValue(codepoint, out var g) || _glyphs.TryGetValue('?', out g) ? _advances[g] : 0) * BaseSize / _line;
 

@@ -30,5 +30,7 @@ internal static class GameStatics
         Spotless.Game.Audio.SoundVolume.ResetStatics();
         EscapeButtonManager.ResetStatics();
         DailyRewards.ResetStatics();
+        LanguagePicker.ResetStatics();
+        Spotless.Game.Languages.GameText.ResetStatics();
     }
 }

@@ -92,9 +92,11 @@ public sealed class ScreenInspection
         var box = OnScreen(o);
         var rect = o.GetComponent<RectTransform>()!;
         // Pixels per canvas unit, as the text is drawn: its box's height on the screen over its height in units.
-        var pixels = text.FontSize * (rect.Size.Y > 0 ? box.Height / rect.Size.Y : 0);
+        var perUnit = rect.Size.Y > 0 ? box.Height / rect.Size.Y : 0;
         var font = text.Bold ? FontMetrics.Game.Bold : FontMetrics.Game.Regular;
         var lines = new List<TextLine>();
+        // Made smaller to fit its box, as the window draws it.
+        var pixels = TextLayout.FittedSize(text.Text, font, text.FontSize * perUnit, text.MinFontSize * perUnit, box.Width, box.Height, text.Wrap, lines);
         TextLayout.BreakLines(text.Text, font, pixels / font.BaseSize, box.Width, text.Wrap, lines);
         var width = 0f;
         foreach (var line in lines) width = MathF.Max(width, line.Width);

@@ -1,28 +1,15 @@
-using Spotless.Engine.Scenes;
-using Spotless.Engine.Ui;
+using Spotless.Game.Languages;
 
 namespace Spotless.Game.Tests.Support;
 
 /// <summary>
-/// A language the layout is checked in: what each text the game writes becomes in it. A translation adds its
-/// languages to <see cref="All"/> (and a pseudo-language that makes every text longer, to find the texts that would
-/// not fit), and the window-shape tests run once for each.
+/// A language the layout is checked in: each of the game's, and the pseudo-language whose texts are 40 % longer and
+/// accented, to find the texts that would not fit a longer translation. The game is booted in it.
 /// </summary>
-public sealed record TextLanguage(string Name, Func<string, string> Translate)
+public sealed record TextLanguage(string Name, GameLanguage Language)
 {
-    /// <summary>The game's own words, as they stand.</summary>
-    public static readonly TextLanguage Game = new("game", text => text);
-
-    public static readonly IReadOnlyList<TextLanguage> All = [Game];
+    public static readonly IReadOnlyList<TextLanguage> All =
+        [.. GameLanguages.All.Select(l => new TextLanguage(l.Code, l)), new TextLanguage(GameLanguages.Pseudo.Code, GameLanguages.Pseudo)];
 
     public static TextLanguage Named(string name) => All.Single(l => l.Name == name);
-
-    /// <summary>Puts every text under <paramref name="root"/> into this language (each once, whatever it says now).</summary>
-    public void Apply(SceneObject root, ISet<UiText> done)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(done);
-        if (root.GetComponent<UiText>() is { } text && done.Add(text)) text.Text = Translate(text.Text);
-        foreach (var child in root.Children) Apply(child, done);
-    }
 }

@@ -68,7 +68,7 @@ public sealed class HouseAdCardsTests : GameRunTestBase
         Host.AdvanceSeconds(2.6);
         Assert.True(Find("AdCards/Rewarded").ActiveSelf);
         Assert.Equal(1, ShownFill(bar));
-        Assert.Equal(HouseAdCards.Earned, countdown.Text);
+        Assert.Equal(AdTexts.Earned, countdown.Text);
         Assert.False(Find("AdCards/Rewarded/Hint").GetComponent<UiText>()!.Enabled);
         Host.AdvanceSeconds(1);
         Assert.True(Log.Contains("HandleRewardBasedVideoRewarded event received for 1 coins"));
@@ -85,7 +85,7 @@ public sealed class HouseAdCardsTests : GameRunTestBase
         {
             var left = 5 - Network.ShowingElapsed;
             var full = ShownFill(bar) >= 0.999;
-            Assert.True(full == (countdown.Text == HouseAdCards.Earned), $"at {Network.ShowingElapsed:0.000} s the bar shows {ShownFill(bar):0.000} and the text \"{countdown.Text}\"");
+            Assert.True(full == (countdown.Text == AdTexts.Earned), $"at {Network.ShowingElapsed:0.000} s the bar shows {ShownFill(bar):0.000} and the text \"{countdown.Text}\"");
             if (!full) Assert.Equal($"Reward in {Math.Ceiling(left - 1e-4)} s", countdown.Text);
             else earned++;
             Host.Step();

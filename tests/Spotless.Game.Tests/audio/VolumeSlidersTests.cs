@@ -51,7 +51,7 @@ public sealed class VolumeSlidersTests : GameRunTestBase
         Assert.False(Engine.Store.HasKey(SoundVolume.MusicVolumeKey));
         Host.Release();
         Assert.Equal(40, Engine.Store.GetInt(SoundVolume.MusicVolumeKey));
-        Assert.Equal("40 %", Find(Settings + "SliderMusicValue").GetComponent<UiText>()!.Text);
+        Assert.Equal("40%", Find(Settings + "SliderMusicValue").GetComponent<UiText>()!.Text);
 
         Host.Tap(Along("SliderEffects", 0.25f));
         Assert.Equal(25, Engine.Store.GetInt(SoundVolume.EffectsVolumeKey));
@@ -74,7 +74,7 @@ public sealed class VolumeSlidersTests : GameRunTestBase
         sound = SoundManager.Instance!;
         Assert.Equal((0.4f, 0.25f, 0.25f), (sound.gameplayMusic!.Volume, sound.error!.Volume, sound.popup!.Volume));
         Assert.Equal((0.4f, 0.25f), (Slider("SliderMusic").Value, Slider("SliderEffects").Value));
-        Assert.Equal("25 %", Find(Settings + "SliderEffectsValue").GetComponent<UiText>()!.Text);
+        Assert.Equal("25%", Find(Settings + "SliderEffectsValue").GetComponent<UiText>()!.Text);
     }
 
     // The knob hangs half past the track at 0 and 100 %: a press on that half takes it as one on its middle would.

@@ -33,7 +33,7 @@ public sealed class DailyRewardWeekTests : GameRunTestBase
 
     private DayCard Day(int day) => new(Find("Canvas/DailyReward/AnimationHolder/Body/Days/" + (day == 1 ? "DayOne/" : "") + "Day" + day));
 
-    private int CoinsShown => int.Parse(Engine.FindScript<CoinTotal>()!.txtCoins!.Text, System.Globalization.CultureInfo.InvariantCulture);
+    private int CoinsShown => int.Parse(Engine.FindScript<CoinTotal>()!.txtCoins!.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
 
     private string PanelState => Find("Canvas/DailyReward").GetComponent<AnimationStateMachine>()!.CurrentStateName;
 

@@ -162,7 +162,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Tap("ButtonCollect");
         Assert.True(Rewards.RewardCompleted);
         Host.AdvanceSeconds(1.5);
-        Assert.Equal("1000", Coins);
+        Assert.Equal("1,000", Coins);
         Assert.Equal(1000, Engine.Store.GetInt(CoinPurse.CoinsKey, -1));
         Assert.Equal("Hidden", PanelState);
     }

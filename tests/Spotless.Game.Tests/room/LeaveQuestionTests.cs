@@ -24,8 +24,8 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
     }
 
     [Theory]
-    [InlineData("ButtonReplay", "Room", RoomTexts.RestartTitle)]
-    [InlineData("ButtonMap", "Map", RoomTexts.LeaveTitle)]
+    [InlineData("ButtonReplay", "Room", "Start again?")]
+    [InlineData("ButtonMap", "Map", "Leave the room?")]
     public void WithATaskDoneRestartAndMapAskAndNoKeepsTheRoomAsItWas(string button, string scene, string title)
     {
         var picture = PauseWithATaskDone();

@@ -54,7 +54,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
         Assert.True(Host.RunUntil(() => Active("PopUpLevelCompleted"), 200));
         var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<Spotless.Game.Screens.CompletedRecord>()!;
         Assert.All(record.LitStars, s => Assert.False(s!.Enabled));
-        Assert.Equal(Spotless.Game.Screens.CompletedRecord.RelaxedText, record.RecordText!.Text);
+        Assert.Equal(RoomTexts.RelaxedNoStars, record.RecordText!.Text);
         Assert.Equal(285, GameData.TimeLeft);
         Assert.False(Engine.Store.HasKey("Stars1"));
         Assert.False(Engine.Store.HasKey("BestTime1"));

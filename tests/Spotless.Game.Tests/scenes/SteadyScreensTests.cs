@@ -15,13 +15,16 @@ public sealed class SteadyScreensTests : GameRunTestBase
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    // The screens stand still most of the time, with the music, the read-out and an ad card running.
-    [Fact]
-    public void SteadyFramesOfTheHomeScreenHelpMapAndAVideoAllocateNothing()
+    // The screens stand still most of the time, with the music, the read-out and an ad card running; in a language
+    // whose numbers have a decimal comma and a grouping mark too.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("ru")]
+    public void SteadyFramesOfTheHomeScreenHelpMapAndAVideoAllocateNothing(string? language)
     {
         var renderer = new RecordingRenderer();
         Engine.Renderer = renderer;
-        Boot(new GameSettings { ShowFps = true });
+        Boot(new GameSettings { ShowFps = true, Language = language });
         RunTo("Home");
         Engine.Scripts.All.OfType<SoundClipLoader>().Single().AssignAllNow();
         Assert.Equal(0, AllocatedOver(240));

@@ -8,6 +8,9 @@ using Spotless.Game.Room;
 using Spotless.Game.Scenes;
 using Spotless.Game.Screens;
 using Spotless.Game.State;
+using Spotless.Engine.Storage;
+using Spotless.Game.Items;
+using Spotless.Game.Languages;
 using Spotless.Game.Tests.Support;
 
 namespace Spotless.Game.Tests.Scenes;
@@ -44,8 +47,7 @@ public sealed class WindowShapeTests : GameRunTestBase
     }
 
     private readonly List<string> _faults = new();
-    private readonly HashSet<UiText> _translated = new();
-    private TextLanguage _language = TextLanguage.Game;
+    private TextLanguage _language = TextLanguage.All[0];
     private int _width;
     private int _height;
 
@@ -55,7 +57,7 @@ public sealed class WindowShapeTests : GameRunTestBase
         _height = height;
         _language = TextLanguage.Named(language);
         Engine.Screen.Resize(width, height);
-        Boot(new GameSettings { Mute = true });
+        Boot(new GameSettings { Mute = true, Language = _language.Language.Code });
     }
 
     [Theory]
@@ -125,6 +127,60 @@ public sealed class WindowShapeTests : GameRunTestBase
         Assert.True(_faults.Count == 0, string.Join("\n", _faults));
     }
 
+    /// <summary>
+    /// The words a screen changes while it shows: every caption the tutorial can show, the line over a holder tapped too
+    /// early, the questions before a restart and before leaving, and the notice that the progress cannot be saved.
+    /// </summary>
+    private const string Folder = "/home/player/.local/share/spotless";
+
+    [Theory]
+    [MemberData(nameof(ShapesInEveryLanguage))]
+    public void TheWordsAScreenChangesFitTheirBoxesToo(int width, int height, string language)
+    {
+        Restart(null, new SavingBlocked(SavingBlockedReason.ReadOnlyFolder, Folder, ""));
+        Open(width, height, language);
+        RunTo("Home");
+        var notice = Find(SavingNoticeBuilder.CanvasName);
+        foreach (var reason in Enum.GetValues<SavingBlockedReason>())
+        {
+            notice.Find("Bar/Text")!.GetComponent<UiText>()!.Text = SavingNoticeText.For(new SavingBlocked(reason, Folder, ""));
+            Check("the notice that the progress cannot be saved (" + reason + ")", notice);
+        }
+
+        RoomScene.selectedRoom = 1;
+        GameData.CurrentLevel = 1;
+        Engine.Scenes.LoadNow("Room");
+        Host.AdvanceSeconds(3);
+        var caption = Find("TxtCaption").GetComponent<UiText>()!;
+        var captions = new[] { RoomTexts.TutorialWipe, RoomTexts.TutorialHint, RoomTexts.TutorialTapAny, RoomTexts.TutorialDragAny }
+            .Concat(RoomTexts.TutorialTaps.Concat(RoomTexts.TutorialDrags).Select(t => GameText.Get(t.Key)));
+        foreach (var text in captions)
+        {
+            caption.Text = text;
+            Check("the tutorial's caption", Find(TutorialWords.Name));
+        }
+
+        Engine.Store.SetInt(GameData.TutorialKey, 1);
+        Engine.Scenes.LoadNow("Room");
+        Host.AdvanceSeconds(2.5);
+        Engine.FindScript<OrderSign>()!.Show(Engine.FindObject("Drawer")!, RoomTexts.PutInFirst, []);
+        Host.AdvanceSeconds(0.5);
+        Check("the line over a holder tapped too early", Find(OrderSign.Name));
+        var room = Engine.FindScript<RoomScene>()!;
+        foreach (var (title, question) in new[] { (RoomTexts.RestartTitle, RoomTexts.RestartQuestion), (RoomTexts.LeaveTitle, RoomTexts.LeaveQuestion) })
+        {
+            room.txtAreYouSureTitle!.Text = title;
+            room.txtAreYouSureMessage!.Text = question;
+            room.menuManager!.ShowPopUpMenu(room.PopUpAreYouSure!);
+            Settle();
+            Check("the question " + title, room.PopUpAreYouSure!);
+            room.menuManager.ClosePopUpMenu(room.PopUpAreYouSure!);
+            Settle();
+        }
+
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults));
+    }
+
     /// <summary>Opens each pop-up of the scene in turn, with the words it shows when the game opens it, and checks it.</summary>
     private void EveryPopUp(string scene, MenuManager menus)
     {
@@ -178,7 +234,6 @@ public sealed class WindowShapeTests : GameRunTestBase
     /// </summary>
     private ScreenInspection Check(string view, SceneObject root, params SceneObject[] panels)
     {
-        _language.Apply(root, _translated);
         var seen = new ScreenInspection(Host).Add(root);
         foreach (var panel in panels) seen.Controls.Add(new ScreenInspection.Control(ScreenInspection.PathOf(panel), panel, seen.OnScreen(panel)));
         var where = $"{view} at {_width} x {_height} in {_language.Name}:";
@@ -205,6 +260,12 @@ public sealed class WindowShapeTests : GameRunTestBase
             foreach (var c in seen.Controls)
                 if (Overlap(t.Ink, c.Rect) && !Within(t.Object, c.Object))
                     _faults.Add($"{where} {said} at {Shown(t.Ink)} runs over {c.Name} at {Shown(c.Rect)}");
+            // An icon beside the words on a button (an arrow, a coin, a globe).
+            if (t.Object.Parent?.GetComponent<UiButton>() is not null)
+                foreach (var icon in t.Object.Parent.Children)
+                    if (icon != t.Object && icon.ActiveInHierarchy && icon.GetComponent<UiImage>() is { Enabled: true, Sprite: not null } &&
+                        seen.OnScreen(icon) is var r && Overlap(t.Ink, r))
+                        _faults.Add($"{where} {said} at {Shown(t.Ink)} runs over the picture {icon.Name} at {Shown(r)}");
         }
         for (var i = 0; i < seen.Labels.Count; i++)
             for (var j = i + 1; j < seen.Labels.Count; j++)

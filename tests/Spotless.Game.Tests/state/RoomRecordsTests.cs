@@ -67,7 +67,7 @@ public sealed class RoomRecordsTests : GameRunTestBase
         var fast = RoomRecords.SecondsPlayed;
         Assert.InRange(fast, 1, 142);
         Assert.Equal(3, PopUp("PopUpLevelCompleted").LitStars);
-        Assert.Equal("Time " + GameTimer.TimeText(fast) + "   " + CompletedRecord.NewBestText, PopUp("PopUpLevelCompleted").Line);
+        Assert.Equal("Time " + GameTimer.TimeText(fast) + "   " + RoomTexts.NewBest, PopUp("PopUpLevelCompleted").Line);
         Assert.Equal((3, fast), (Engine.Store.GetInt("Stars1"), Engine.Store.GetInt("BestTime1")));
         Host.RunUntil(() => Engine.QuitRequested, 5);
 

@@ -20,6 +20,8 @@ public sealed class SpotlessCommandLineTests
     [InlineData("--seconds", "--seconds", "NaN")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--data-dir", "--data-dir", " ")]
+    [InlineData("--language", "--language", "xx")]
+    [InlineData("--language", "--language=../en")]
     [InlineData("--screenshot", "--headless", "--screenshot", "frame.png")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("room3", "room3")]
