@@ -31,7 +31,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice(GameLog? log) => _log = log;
 
-    /// <summary>True until the device is closed.</summary>
+    /// <summary>True from the device's opening until it is closed; a closed device plays nothing.</summary>
     public bool IsAvailable => !_closed;
 
     /// <summary>

@@ -3,7 +3,7 @@ namespace Spotless.Engine.Raylib.Hosting;
 /// <summary>How the desktop window is opened and run.</summary>
 public sealed class DesktopHostOptions
 {
-    /// <summary>The window's title.</summary>
+    /// <summary>The title on the window's bar and in the system's list of windows.</summary>
     public string Title { get; init; } = "Spotless";
 
     /// <summary>The SVG drawn as the window's icon (null: the system's default icon).</summary>

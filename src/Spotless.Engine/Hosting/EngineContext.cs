@@ -88,7 +88,7 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>Every live script, in creation order, and their lifecycle calls.</summary>
     public ScriptRegistry Scripts { get; }
 
-    /// <summary>The scripts' timed routines.</summary>
+    /// <summary>The scripts' timed routines, stepped once a frame and again at the frame's end.</summary>
     public RoutineScheduler Routines { get; }
 
     /// <summary>The scripts' operations run by name after a delay.</summary>

@@ -9,7 +9,7 @@ public sealed class SceneLoadOperation
         FramesLeft = framesToWait;
     }
 
-    /// <summary>The scene being loaded.</summary>
+    /// <summary>The name of the scene being loaded.</summary>
     public string SceneName { get; }
 
     /// <summary>True once the scene has been built and is the active one.</summary>

@@ -30,7 +30,7 @@ public abstract class SceneScript : Component
     /// <summary>The engine's clock: the frame's scaled and unscaled time.</summary>
     protected GameClock Time => Owner.Engine.Clock;
 
-    /// <summary>The engine's log.</summary>
+    /// <summary>The run's log: the data folder's log file, standard error or a test's capture.</summary>
     protected GameLog Log => Owner.Engine.Log;
 
     /// <summary>The player's saved progress and settings.</summary>
