@@ -9,6 +9,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? _writer;
 
+    /// <summary>
+    /// Opens the log at <paramref name="path"/> to append, moving a file over <paramref name="maxBytes"/> aside first;
+    /// a file that cannot be opened leaves the sink closed.
+    /// </summary>
     public FileLogSink(string path, long maxBytes = 2 * 1024 * 1024)
     {
         try
@@ -31,10 +35,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = path;
     }
 
+    /// <summary>The log file's path, as given.</summary>
     public string Path { get; }
 
+    /// <summary>False when the file could not be opened; lines are then dropped.</summary>
     public bool IsOpen => _writer is not null;
 
+    /// <summary>Appends the line with the time in front, at the file's end as it is now.</summary>
     public void Write(LogLevel level, string message)
     {
         if (_writer is null) return;
@@ -45,8 +52,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer.WriteLine(level == LogLevel.Info ? $"{stamp} {message}" : $"{stamp} {level.ToString().ToUpperInvariant()}: {message}");
     }
 
+    /// <summary>The log file's path, as the log names a sink that fails.</summary>
     public override string ToString() => Path;
 
+    /// <summary>Closes the file; what a full disk would not take is lost.</summary>
     public void Dispose()
     {
         try
