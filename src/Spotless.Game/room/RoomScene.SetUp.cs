@@ -163,7 +163,7 @@ public sealed partial class RoomScene
             item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
             item.DepnedentItemsList = data.ITEMS_LIST;
             if (data.ITEM_HOLDER.Length != 0) item.Opening = FindScenePath(anchors + HolderOpening.NameFor(data.ITEM_HOLDER))?.GetComponent<PolygonCollider>();
-            item.StartPosition = o.Position;
+            item.StartAnchor = start;
 
             if (data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)
             {
