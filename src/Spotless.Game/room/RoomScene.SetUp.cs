@@ -122,12 +122,23 @@ public sealed partial class RoomScene
         }
     }
 
+    /// <summary>The corner past which nothing is dragged; the interface's layout moves it with the window.</summary>
+    private SceneObject? dragBorder;
+
+    // Read every frame, so that a window made taller or narrower in play moves the borders with its interface.
+    private void FollowDragBorder()
+    {
+        if (dragBorder is null) return;
+        var border = dragBorder.Position;
+        Item.TopBorder = border.Y;
+        Item.LeftBorder = border.X;
+    }
+
     public void CreateItems()
     {
         HintSprites.Clear();
-        var border = FindObject("TopLeftBorder")!.Position;
-        Item.TopBorder = border.Y;
-        Item.LeftBorder = border.X;
+        dragBorder = FindObject("TopLeftBorder");
+        FollowDragBorder();
         ItemsData.Init(selectedRoom);
         var room = RoomNumber(selectedRoom);
         var templates = "Items/Room" + room + "/";

@@ -3,9 +3,10 @@ using Spotless.Game.Items;
 
 namespace Spotless.Game.Tests.Room;
 
-// A missed drop sends the item back to where it lay in the room as it is drawn now: the room's picture is fitted to
-// the window after the items are set up, and again whenever the window changes.
-public sealed class ReturnAfterFitTests : RoomRulesFixture
+// The room's picture is fitted to the window after the items are set up, and again whenever the window changes: a
+// missed drop goes back to where the item lies as the room is drawn now, and a drag stops at the interface as it is
+// laid out now.
+public sealed class RoomFittedInPlayTests : RoomRulesFixture
 {
     private Item Quill => Engine.FindObject("Quill")!.GetComponent<Item>()!;
 
@@ -33,5 +34,23 @@ public sealed class ReturnAfterFitTests : RoomRulesFixture
         Host.AdvanceSeconds(2);
 
         Assert.InRange(Vector2.Distance(new Vector2(lay.X, lay.Y), new Vector2(item.Owner.Position.X, item.Owner.Position.Y)), 0, 0.01f);
+    }
+
+    [Fact]
+    public void ADragStopsAtTheTopOfTheRoomAsTheWindowIsNow()
+    {
+        Engine.Screen.Resize(1280, 720);
+        PlayRoom(5);
+        Engine.Screen.Resize(800, 1280);
+        Host.AdvanceSeconds(0.2);
+        var border = Engine.FindObject("TopLeftBorder")!.Position;
+
+        var top = Engine.MainCamera!.ScreenToWorld(new Vector3(Engine.Screen.Width / 2f, 0, 0));
+        Host.Press(Host.ScreenPointOf(Quill.Owner));
+        Host.MoveTo(Host.WorldToScreen(new Vector2(top.X, top.Y)));
+        Host.Step();
+
+        Assert.Equal(border.Y, Quill.Owner.Position.Y, 3);
+        Host.Release();
     }
 }
