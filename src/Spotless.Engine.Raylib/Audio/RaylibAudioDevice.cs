@@ -31,6 +31,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice(GameLog? log) => _log = log;
 
+    /// <summary>True from the device's opening until it is closed; a closed device plays nothing.</summary>
     public bool IsAvailable => !_closed;
 
     /// <summary>
@@ -53,6 +54,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return new SilentAudioDevice();
     }
 
+    /// <summary>
+    /// Starts the clip from its beginning (a clip playing already starts again) and hands out a new voice for it.
+    /// </summary>
     public int Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -100,6 +104,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return voice;
     }
 
+    /// <summary>
+    /// Stops the voice; one that has ended, was replaced by a restart or was never handed out is ignored.
+    /// </summary>
     public void Stop(int voice)
     {
         if (!_voices.Remove(voice, out var target)) return;
@@ -123,6 +130,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Sets a playing voice's volume, held to 0..1; an unknown voice is ignored.</summary>
     public void SetVolume(int voice, float volume)
     {
         if (!_voices.TryGetValue(voice, out var target)) return;

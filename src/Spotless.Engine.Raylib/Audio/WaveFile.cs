@@ -6,8 +6,10 @@ namespace Spotless.Engine.Raylib.Audio;
 /// <summary>A clip as the bytes of a 16-bit PCM WAV file, for raylib's music streams that decode from memory.</summary>
 public static class WaveFile
 {
+    /// <summary>Bytes of the header before the samples: the RIFF, format and data chunks' headings.</summary>
     public const int HeaderSize = 44;
 
+    /// <summary>The size in bytes of the clip's WAV file, header included.</summary>
     public static int SizeOf(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);

@@ -36,6 +36,10 @@ public sealed class DesktopHost : IDisposable
     // Said once the work done meanwhile is over: the log takes one thread at a time.
     private readonly List<string> _placing = [];
 
+    /// <summary>
+    /// A host that opens its window as <paramref name="options"/> say and reports to <paramref name="log"/>; nothing
+    /// opens before <see cref="Open()"/>.
+    /// </summary>
     public DesktopHost(DesktopHostOptions options, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -45,10 +49,13 @@ public sealed class DesktopHost : IDisposable
         NativeHeap.Tune();
     }
 
+    /// <summary>The window's renderer, made when the window opens.</summary>
     public RaylibRenderer Renderer { get; private set; } = null!;
 
+    /// <summary>The window's pointer, keys and controllers, made when the window opens.</summary>
     public RaylibInput Input { get; private set; } = null!;
 
+    /// <summary>The sound device, opened with the window: raylib's, or a silent one when no sound card opens.</summary>
     public IAudioDevice Audio { get; private set; } = null!;
 
     /// <summary>Asks for full screen on or off; the switch happens at the start of the next frame, as F11's does.</summary>

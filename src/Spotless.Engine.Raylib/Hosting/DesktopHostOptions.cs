@@ -3,6 +3,7 @@ namespace Spotless.Engine.Raylib.Hosting;
 /// <summary>How the desktop window is opened and run.</summary>
 public sealed class DesktopHostOptions
 {
+    /// <summary>The title on the window's bar and in the system's list of windows.</summary>
     public string Title { get; init; } = "Spotless";
 
     /// <summary>The SVG drawn as the window's icon (null: the system's default icon).</summary>
@@ -11,8 +12,10 @@ public sealed class DesktopHostOptions
     /// <summary>Window size in screen pixels when not full screen.</summary>
     public int Width { get; init; } = 1280;
 
+    /// <summary>Window height in screen pixels when not full screen.</summary>
     public int Height { get; init; } = 720;
 
+    /// <summary>Open the window full screen.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>Where the window opens, its top left on the desktop (brought onto a screen if it is off them all); null: centred.</summary>

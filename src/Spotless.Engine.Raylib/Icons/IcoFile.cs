@@ -6,6 +6,9 @@ namespace Spotless.Engine.Raylib.Icons;
 /// </summary>
 public static class IcoFile
 {
+    /// <summary>
+    /// The bytes of an icon file holding <paramref name="images"/>, each a PNG of at most 256 pixels square.
+    /// </summary>
     public static byte[] Write(IReadOnlyList<(int Size, byte[] Png)> images)
     {
         ArgumentNullException.ThrowIfNull(images);

@@ -47,10 +47,13 @@ public sealed class RaylibGamepads : IGamepadSource
     /// <summary>The controllers of the raylib window.</summary>
     public RaylibGamepads(GameLog? log = null) : this(RaylibPads.Shared, log) { }
 
+    /// <summary>Whether a pad was plugged in at the last <see cref="Poll"/>.</summary>
     public bool IsGamepadConnected { get; private set; }
 
+    /// <summary>The left stick as of the last <see cref="Poll"/>, each axis from −1 to 1, y downwards.</summary>
     public Vector2 LeftStick { get; private set; }
 
+    /// <summary>Whether the button was down on any pad at the last <see cref="Poll"/>.</summary>
     public bool IsGamepadButtonDown(GamepadButton button) => _down[(int)button];
 
     /// <summary>Reads every pad slot; once a frame, after raylib has polled the window's events.</summary>

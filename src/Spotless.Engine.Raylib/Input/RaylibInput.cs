@@ -50,8 +50,10 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     private readonly X11PointerOverlay? _overlay;
     private readonly Win32PointerHook? _hook;
     private readonly RaylibGamepads _pads;
+    private readonly ShiftedTabs _shift = new();
     private bool _polled;
 
+    /// <summary>Starts following the window's pointer, keys and controllers; call it once the window is open.</summary>
     public RaylibInput(Spotless.Engine.Diagnostics.GameLog? log = null)
     {
         _pads = new RaylibGamepads(log);
@@ -76,6 +78,7 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     /// <summary>Pointer position in the framebuffer's pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Whether the left button is held, as of this frame's poll.</summary>
     public bool PointerHeld { get; private set; }
 
     /// <summary>
@@ -86,15 +89,15 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
     {
         if (_polled) return;
         _polled = true;
-        // A Shift pressed and let go with the Tab between two polls is gone by now: its place in the queue says it.
-        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        _shift.Begin(RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift));
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
-            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) shift = true;
-            if (key == (int)KeyboardKey.Tab) Wait(shift ? KeyCode.ShiftTab : KeyCode.Tab);
+            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) _shift.Shift();
+            if (key == (int)KeyboardKey.Tab) Wait(_shift.Tab() ? KeyCode.ShiftTab : KeyCode.Tab);
             for (var i = 0; i < Keys.Length; i++)
                 if ((int)Keys[i].Key == key) Wait(Keys[i].Code);
         }
+        _shift.End();
         for (var a = 0; a < Arrows.Length; a++)
         {
             // A held arrow repeats only once the presses before it have been handed on.
@@ -128,12 +131,14 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
         PointerPosition = ToFramebuffer(window);
     }
 
+    /// <summary>Reads this frame's input, unless the host already has.</summary>
     public void BeginFrame()
     {
         Poll();
         _polled = false;
     }
 
+    /// <summary>Whether this frame's one key press is this key.</summary>
     public bool WasPressed(KeyCode key)
     {
         var i = IndexOf(key);
@@ -154,14 +159,19 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
         return -1;
     }
 
+    /// <summary>Whether a pad was plugged in at this frame's poll.</summary>
     public bool IsGamepadConnected => _pads.IsGamepadConnected;
 
+    /// <summary>The left stick as of this frame's poll.</summary>
     public Vector2 LeftStick => _pads.LeftStick;
 
+    /// <summary>Whether the button was down on any pad at this frame's poll.</summary>
     public bool IsGamepadButtonDown(Spotless.Engine.Input.GamepadButton button) => _pads.IsGamepadButtonDown(button);
 
+    /// <summary>The pointer's shape shown now.</summary>
     public PointerCursor Cursor { get; private set; }
 
+    /// <summary>Shows the system's arrow or hand over the window.</summary>
     public void Show(PointerCursor cursor)
     {
         if (cursor == Cursor) return;
@@ -169,6 +179,7 @@ public sealed class RaylibInput : IInputSource, IPointerCursor, IGamepadSource, 
         RL.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    /// <summary>Lets go of the window system's pointer events.</summary>
     public void Dispose()
     {
         _overlay?.Dispose();

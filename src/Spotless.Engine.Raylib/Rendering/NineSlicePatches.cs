@@ -11,6 +11,9 @@ namespace Spotless.Engine.Raylib.Rendering;
 /// </summary>
 public static class NineSlicePatches
 {
+    /// <summary>
+    /// Cuts a sliced sprite's draw into its nine quads and hands them to <paramref name="sink"/> in drawing order.
+    /// </summary>
     public static void Cut<TSink>(in SpriteDraw draw, SpriteSlice slice, Texture2D texture, Vector2 svg, float width, float height, Vector2 origin, bool flipX, bool flipY, Raylib_cs.Color tint, ref TSink sink)
         where TSink : struct, IQuadSink
     {

@@ -61,8 +61,10 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         if (fonts is null) log?.Warning("No TrueType font found; text uses raylib's built-in font.");
     }
 
+    /// <summary>The sprites' textures, made from their SVG files at the sizes drawn.</summary>
     public SvgTextureCache Textures { get; }
 
+    /// <summary>The interface font at the sizes drawn.</summary>
     public FontCache Fonts { get; }
 
     /// <summary>Frames drawn to the screen so far.</summary>
@@ -93,12 +95,13 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         _pacer.TargetSeconds = fps > 0 ? 1.0 / fps : 0;
     }
 
-    /// <summary>When set, the next frame is copied from the screen before it is shown (see <see cref="SaveCapture"/>).</summary>
+    /// <summary>When set, the next frame is copied from the screen before it is shown (see <see cref="SaveCapture(string)"/>).</summary>
     public bool CaptureNextFrame { get; set; }
 
     /// <summary>True when a frame has been captured.</summary>
     public bool HasCapture => _hasCapture;
 
+    /// <summary>Starts recording a frame at the window's render size.</summary>
     public void BeginFrame(Color clear)
     {
         var (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -110,6 +113,10 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         ClearDeferred();
     }
 
+    /// <summary>
+    /// Draws and shows the frame, or leaves it undrawn when it is the frame on the screen; either way the frame is
+    /// paced.
+    /// </summary>
     public void EndFrame()
     {
         if (!_inFrame) return;
@@ -201,6 +208,10 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Records the sprite; one whose texture is missing waits with the rest of the frame until the frame's textures are
+    /// made.
+    /// </summary>
     public void DrawSprite(in SpriteDraw draw)
     {
         if (_deferring)
@@ -314,6 +325,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         _missing.Clear();
     }
 
+    /// <summary>Records a filled rectangle, with rounded corners when it has a corner radius.</summary>
     public void DrawRectangle(in RectangleDraw draw)
     {
         if (_deferring)
@@ -343,6 +355,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         _record.Rounded(new Rectangle(-origin.X, -origin.Y, width, height), roundness, draw.Position, draw.Rotation, color);
     }
 
+    /// <summary>Records the text's glyphs, laid out in its box.</summary>
     public void DrawText(in TextDraw draw)
     {
         if (_deferring)
@@ -355,6 +368,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         TextPainter.Paint(Fonts, draw, _lines, ref glyphs);
     }
 
+    /// <summary>The size of the text as it would be drawn, in screen pixels, at the font size it is drawn at.</summary>
     public Vector2 MeasureText(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0) return Vector2.Zero;
@@ -368,6 +382,9 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         return new Vector2(width, TextLayout.BlockHeight(_lines.Count, fontSize));
     }
 
+    /// <summary>
+    /// Clips what follows to the rectangle, within the clip already in force; nested at most 32 deep.
+    /// </summary>
     public void PushClip(ScreenRect rect)
     {
         if (_deferring)
@@ -382,6 +399,7 @@ public sealed class RaylibRenderer : IRenderer, IArtPreloader, IDisposable
         Scissor(clip);
     }
 
+    /// <summary>Ends the clip pushed last; one with none pushed is ignored.</summary>
     public void PopClip()
     {
         if (_deferring)

@@ -6,6 +6,7 @@ namespace Spotless.Engine.Raylib.Text;
 /// </summary>
 public static class AssetFonts
 {
+    /// <summary>The fonts' folder under the assets folder.</summary>
     public const string FolderName = "Fonts";
 
     /// <summary>The assets beside the program, wherever it is started from.</summary>

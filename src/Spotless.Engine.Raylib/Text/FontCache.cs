@@ -32,6 +32,10 @@ public sealed class FontCache : IDisposable
     private FontFace? _builtIn;
     private long _frame;
 
+    /// <summary>
+    /// A cache of <paramref name="files"/>, or of raylib's built-in font when null; nothing is loaded before it is
+    /// asked for.
+    /// </summary>
     public FontCache(FontFiles? files, GameLog? log = null)
     {
         _files = files;
@@ -62,10 +66,10 @@ public sealed class FontCache : IDisposable
     /// <summary>Frames in a row a size must be asked for, while one near it is loaded, before it is loaded itself.</summary>
     public int HoldFrames { get; init; } = 3;
 
-    /// <summary>True when a bold face exists (otherwise bold is drawn twice, one pixel apart).</summary>
     /// <summary>Font sizes unloaded so far.</summary>
     public long UnloadedCount { get; private set; }
 
+    /// <summary>True when a bold face exists (otherwise bold is drawn twice, one pixel apart).</summary>
     public bool HasBoldFace => _files?.Bold is not null;
 
     /// <summary>The pixel size text asked for at <paramref name="fontSize"/> is loaded and drawn at.</summary>
@@ -86,6 +90,10 @@ public sealed class FontCache : IDisposable
         return face.OwnsFont ? LoadSizeFor(fontSize) : fontSize;
     }
 
+    /// <summary>
+    /// The face to draw text of that size with: loaded at its rounded size, or a loaded one near it while the size is
+    /// only passing through.
+    /// </summary>
     public FontFace Get(float fontSize, bool bold)
     {
         if (_grown) Retire();
@@ -185,6 +193,7 @@ public sealed class FontCache : IDisposable
         Evict(_bold);
     }
 
+    /// <summary>Unloads every loaded size.</summary>
     public void Dispose()
     {
         foreach (var face in _regular.Values) Unload(face);

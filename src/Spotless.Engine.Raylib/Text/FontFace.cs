@@ -25,22 +25,26 @@ public sealed unsafe class FontFace : IGlyphAdvances
         _fallback = Find('?') is var q and >= 0 ? q : 0;
     }
 
+    /// <summary>The raylib font: its atlas texture and glyph table.</summary>
     public Font Font { get; }
 
     /// <summary>False for raylib's built-in font, which is not unloaded.</summary>
     public bool OwnsFont { get; }
 
+    /// <summary>The pixel size the glyphs were made at.</summary>
     public int BaseSize => Font.BaseSize;
 
     /// <summary>Frame this face was last drawn or measured in.</summary>
     internal long LastUsed { get; set; }
 
+    /// <summary>The glyph's index in the font's table; a character the font lacks gets the question mark's.</summary>
     public int GlyphIndex(int codepoint)
     {
         var i = Find(codepoint);
         return i >= 0 ? i : _fallback;
     }
 
+    /// <summary>How far the pen moves after the character, in the font's loaded pixels.</summary>
     public float Advance(int codepoint)
     {
         var i = GlyphIndex(codepoint);

@@ -15,6 +15,7 @@ public sealed class GlyphCoverage
     private readonly List<int> _codepoints = new();
     private int[]? _array;
 
+    /// <summary>A set of printable Latin-1 and the game's punctuation, arrows and marks, before any text has been seen.</summary>
     public GlyphCoverage()
     {
         for (var c = 32; c < 127; c++) Add(c);
@@ -29,6 +30,7 @@ public sealed class GlyphCoverage
     /// <summary>The set, in the order it grew, for the font's loading.</summary>
     public int[] Codepoints => _array ??= _codepoints.ToArray();
 
+    /// <summary>Whether the character is in the set, so that the faces loaded from now on draw it.</summary>
     public bool Contains(int codepoint) =>
         codepoint is >= 0 and < 0x10000 ? _basic[codepoint] : _astral.Contains(codepoint);
 

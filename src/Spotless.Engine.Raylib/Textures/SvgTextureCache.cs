@@ -29,6 +29,7 @@ public sealed class SvgTextureCache : IDisposable
     private long _screenPixels;
     private long _frame;
 
+    /// <summary>An empty cache; textures are made as sprites are drawn.</summary>
     public SvgTextureCache(GameLog? log = null, SvgTextureCacheOptions? options = null)
         : this(log, options, UploadToGpu, Raylib_cs.Raylib.UnloadTexture)
     {
@@ -455,6 +456,7 @@ public sealed class SvgTextureCache : IDisposable
         _files.Clear();
     }
 
+    /// <summary>Lets go of every texture and of the art read ahead.</summary>
     public void Dispose() => Clear();
 
     private FileEntry Entry(string file)

@@ -8,6 +8,7 @@ namespace Spotless.Engine.Raylib.Textures;
 /// </summary>
 public readonly record struct TextureBucket(int StepX, int StepY)
 {
+    /// <summary>Steps of size per doubling: each step is 2^(1/16), about 4.4 %, larger.</summary>
     public const int StepsPerOctave = 16;
 
     /// <summary>Largest texture side made; bigger draws are stretched from this.</summary>
@@ -19,6 +20,7 @@ public readonly record struct TextureBucket(int StepX, int StepY)
     /// <summary>The texture's width when it is made at the drawn size (0: the step's).</summary>
     public int ExactWidth { get; init; }
 
+    /// <summary>The texture's height when it is made at the drawn size (0: the step's).</summary>
     public int ExactHeight { get; init; }
 
     /// <summary>The bucket whose size is the smallest at least <paramref name="drawnWidth"/> × <paramref name="drawnHeight"/>.</summary>
@@ -35,6 +37,7 @@ public readonly record struct TextureBucket(int StepX, int StepY)
     /// <summary>Texture width in pixels for an SVG of <paramref name="svgWidth"/> pixels.</summary>
     public int Width(float svgWidth) => ExactWidth > 0 ? ExactWidth : SideFor(svgWidth, StepX);
 
+    /// <summary>Texture height in pixels for an SVG of <paramref name="svgHeight"/> pixels.</summary>
     public int Height(float svgHeight) => ExactHeight > 0 ? ExactHeight : SideFor(svgHeight, StepY);
 
     private static bool Whole(float side) => MathF.Abs(side - MathF.Round(side)) < 1e-3f;

@@ -13,14 +13,17 @@ public sealed class AnimationClip
     private readonly List<AnimationEvent> _events = new();
     private float _length = -1;
 
+    /// <summary>Makes an empty clip; <paramref name="loop"/> says whether it starts again at its end.</summary>
     public AnimationClip(string name, bool loop = false)
     {
         Name = name ?? "";
         Loop = loop;
     }
 
+    /// <summary>The clip's name, as the log and the state machine's warnings give it.</summary>
     public string Name { get; }
 
+    /// <summary>Whether the clip starts again at its end; otherwise it holds its last pose.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Length in seconds at speed 1.</summary>
@@ -37,6 +40,7 @@ public sealed class AnimationClip
         set => _length = MathF.Max(0, value);
     }
 
+    /// <summary>The clip's tracks, one per animated property of one object, in the order added.</summary>
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
     /// <summary>The events in time order.</summary>

@@ -8,6 +8,9 @@ namespace Spotless.Engine.Animation;
 /// </summary>
 public sealed class AnimationEvent
 {
+    /// <summary>
+    /// An event at <paramref name="time"/> seconds into its clip that runs <paramref name="operation"/>.
+    /// </summary>
     public AnimationEvent(float time, string operation, object? argument = null, string? receiverPath = null, MessageMode mode = MessageMode.ReceiverRequired)
     {
         ArgumentException.ThrowIfNullOrEmpty(operation);
@@ -18,10 +21,13 @@ public sealed class AnimationEvent
         Mode = mode;
     }
 
+    /// <summary>Seconds into the clip at which the operation runs.</summary>
     public float Time { get; }
 
+    /// <summary>Name of the script operation to run on the receiver.</summary>
     public string Operation { get; }
 
+    /// <summary>The value handed to the operation, or null for an operation that takes none.</summary>
     public object? Argument { get; }
 
     /// <summary>A "/" path below the state machine's object; null for the object itself.</summary>

@@ -11,8 +11,10 @@ public sealed class AnimationState
         Clip = clip;
     }
 
+    /// <summary>The state's name, by which transitions and <see cref="AnimationStateMachine.Play"/> find it.</summary>
     public string Name { get; }
 
+    /// <summary>The clip played while in this state; null holds the pose as it is.</summary>
     public AnimationClip? Clip { get; set; }
 
     /// <summary>Playback speed of the clip in this state.</summary>
@@ -23,5 +25,6 @@ public sealed class AnimationState
 
     internal void AddTransition(AnimationTransition t) => _transitions.Add(t);
 
+    /// <summary>The state's name, for the log and the debugger.</summary>
     public override string ToString() => Name;
 }

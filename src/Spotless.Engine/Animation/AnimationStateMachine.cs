@@ -37,6 +37,7 @@ public sealed class AnimationStateMachine : Component
     /// <summary>Multiplies the playback speed of every state.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Every state, in the order added.</summary>
     public IReadOnlyList<AnimationState> States => _states;
 
     /// <summary>The state played first and after each reactivation; the first state added unless set.</summary>
@@ -49,6 +50,7 @@ public sealed class AnimationStateMachine : Component
     /// <summary>The state playing now (the default state before the first frame).</summary>
     public AnimationState? CurrentState => _current ?? _default;
 
+    /// <summary>The name of <see cref="CurrentState"/>, or "" when the machine has no state.</summary>
     public string CurrentStateName => CurrentState?.Name ?? "";
 
     /// <summary>Seconds played in the current state (at the machine's and the state's speed).</summary>
@@ -76,6 +78,7 @@ public sealed class AnimationStateMachine : Component
         }
     }
 
+    /// <summary>Whether the state playing now is the one named.</summary>
     public bool IsInState(string name) => CurrentStateName == name;
 
     // ---- building --------------------------------------------------------------------------
@@ -94,6 +97,7 @@ public sealed class AnimationStateMachine : Component
         return state;
     }
 
+    /// <summary>The state of that name, or null when there is none.</summary>
     public AnimationState? GetState(string name) => name is not null && _stateByName.TryGetValue(name, out var s) ? s : null;
 
     /// <summary>Adds a transition from one state to another; give it conditions and an exit time.</summary>
@@ -113,10 +117,13 @@ public sealed class AnimationStateMachine : Component
         return t;
     }
 
+    /// <summary>Declares a trigger: a one-shot condition that a transition consumes when it takes it.</summary>
     public void AddTrigger(string name) => Declare(name, isTrigger: true);
 
+    /// <summary>Declares a boolean condition with its first value.</summary>
     public void AddBool(string name, bool initial = false) => _values[Declare(name, isTrigger: false)] = initial;
 
+    /// <summary>Whether a trigger or a boolean of that name was declared.</summary>
     public bool HasParameter(string name) => name is not null && _parameterIndex.ContainsKey(name);
 
     private AnimationState State(string name) =>
@@ -151,12 +158,18 @@ public sealed class AnimationStateMachine : Component
     /// <summary>Sets a trigger; it stays set until a transition consumes it or it is reset.</summary>
     public void SetTrigger(string name) => SetParameter(name, true, true);
 
+    /// <summary>Clears a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name) => SetParameter(name, true, false);
 
+    /// <summary>
+    /// Whether the trigger is set and waiting for a transition; false (with a warning once) for an unknown name.
+    /// </summary>
     public bool IsTriggerSet(string name) => Find(name, true) is { } i && _values[i];
 
+    /// <summary>Sets a boolean condition; an unknown name is warned of once and ignored.</summary>
     public void SetBool(string name, bool value) => SetParameter(name, false, value);
 
+    /// <summary>The boolean's value; false (with a warning once) for an unknown name.</summary>
     public bool GetBool(string name) => Find(name, false) is { } i && _values[i];
 
     private void SetParameter(string name, bool trigger, bool value)
@@ -182,11 +195,17 @@ public sealed class AnimationStateMachine : Component
         _holdTime = true;
     }
 
+    /// <summary>
+    /// Deactivated, the machine forgets its state, so that it starts over in the default state when it comes back.
+    /// </summary>
     protected internal override void OnActivationChanged()
     {
         if (!Owner.ActiveInHierarchy) _current = null;
     }
 
+    /// <summary>
+    /// Disabled, the machine forgets its state, so that it starts over in the default state when enabled again.
+    /// </summary>
     protected override void OnEnabledChanged()
     {
         if (!Enabled) _current = null;

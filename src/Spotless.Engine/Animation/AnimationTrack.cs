@@ -17,8 +17,10 @@ public sealed class AnimationTrack
         Property = property;
     }
 
+    /// <summary>The animated object: "" for the state machine's own, else a "/" path of child names below it.</summary>
     public string Path { get; }
 
+    /// <summary>Which property of that object the keys set.</summary>
     public AnimatedProperty Property { get; }
 
     /// <summary>The keys in time order.</summary>
@@ -27,6 +29,7 @@ public sealed class AnimationTrack
     /// <summary>Time of the last key.</summary>
     public float EndTime => _keys.Count == 0 ? 0 : _keys[^1].Time;
 
+    /// <summary>Adds a key in time order and returns the track, so that keys can be chained.</summary>
     public AnimationTrack Key(AnimationKeyframe key)
     {
         var i = _keys.Count;

@@ -22,8 +22,10 @@ public sealed class AnimationTransition
     /// <summary>The state it leaves; null for a transition from any state.</summary>
     public AnimationState? From { get; }
 
+    /// <summary>The state it leads to.</summary>
     public AnimationState To { get; }
 
+    /// <summary>Whether the transition waits until the clip has played to <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; set; }
 
     /// <summary>Normalized time of the state's clip from which the transition may be taken.</summary>

@@ -8,6 +8,9 @@ public sealed class AudioClip
 {
     private readonly Func<IAudioStream>? _open;
 
+    /// <summary>
+    /// A clip held whole in memory: <paramref name="samples"/> interleaved by channel, a whole number of frames.
+    /// </summary>
     public AudioClip(string name, short[] samples, int sampleRate, int channels)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -40,8 +43,10 @@ public sealed class AudioClip
     /// <summary>Interleaved samples: left, right, left, right… for stereo; empty when the clip is streamed.</summary>
     public short[] Samples { get; }
 
+    /// <summary>Sample frames per second (the game's sounds are 44100).</summary>
     public int SampleRate { get; }
 
+    /// <summary>Number of channels: 1 for mono, 2 for stereo.</summary>
     public int Channels { get; }
 
     /// <summary>Number of sample frames (one sample per channel each); a streamed clip's length before it repeats.</summary>

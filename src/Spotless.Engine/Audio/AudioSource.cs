@@ -42,6 +42,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Plays at volume 0 while set, without stopping, so that unmuting goes on where the clip is.</summary>
     public bool Mute
     {
         get => _mute;
@@ -101,6 +102,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Stops the clip; <see cref="IsPlaying"/> is false from now on.</summary>
     public void Stop()
     {
         _playing = false;
@@ -117,16 +119,19 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Deactivating the object stops the clip.</summary>
     protected internal override void OnActivationChanged()
     {
         if (!Owner.ActiveInHierarchy) Stop();
     }
 
+    /// <summary>Disabling the source stops the clip.</summary>
     protected override void OnEnabledChanged()
     {
         if (!Enabled) Stop();
     }
 
+    /// <summary>Destroying the source stops the clip, so that no voice plays on for nothing.</summary>
     protected internal override void OnDetached() => Stop();
 
     private void StopVoice()

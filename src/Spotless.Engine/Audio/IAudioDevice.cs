@@ -9,8 +9,10 @@ public interface IAudioDevice
     /// <summary>Starts a clip from its beginning; returns the voice that plays it.</summary>
     int Play(AudioClip clip, float volume, bool loop);
 
+    /// <summary>Stops a voice; a voice that has ended or was never handed out is ignored.</summary>
     void Stop(int voice);
 
+    /// <summary>Sets a playing voice's volume, from 0 to 1.</summary>
     void SetVolume(int voice, float volume);
 
     /// <summary>Called once per frame (streams are refilled here).</summary>

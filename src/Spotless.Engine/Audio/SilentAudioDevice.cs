@@ -6,6 +6,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     private readonly Dictionary<int, string> _loops = new();
     private int _next;
 
+    /// <summary>Always false: nothing is heard, though every clip is taken and noted.</summary>
     public bool IsAvailable => false;
 
     /// <summary>How many of the latest clips <see cref="Started"/> keeps: a run of hours must not grow it.</summary>
@@ -17,6 +18,9 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>Looping clips started and not stopped since: what a player would hear going on (for tests).</summary>
     public IReadOnlyCollection<string> LoopsPlaying => _loops.Values;
 
+    /// <summary>
+    /// Notes the clip in <see cref="Started"/> (and a loop in <see cref="LoopsPlaying"/>) and hands out a new voice.
+    /// </summary>
     public int Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -27,9 +31,12 @@ public sealed class SilentAudioDevice : IAudioDevice
         return _next;
     }
 
+    /// <summary>Takes a looping voice off <see cref="LoopsPlaying"/>.</summary>
     public void Stop(int voice) => _loops.Remove(voice);
 
+    /// <summary>Does nothing: nothing is heard.</summary>
     public void SetVolume(int voice, float volume) { }
 
+    /// <summary>Does nothing: there are no streams to refill.</summary>
     public void Update() { }
 }

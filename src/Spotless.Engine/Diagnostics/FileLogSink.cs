@@ -9,6 +9,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? _writer;
 
+    /// <summary>
+    /// Opens the log at <paramref name="path"/> to append, moving a file over <paramref name="maxBytes"/> aside first;
+    /// a file that cannot be opened leaves the sink closed.
+    /// </summary>
     public FileLogSink(string path, long maxBytes = 2 * 1024 * 1024)
     {
         try
@@ -28,14 +32,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = path;
     }
 
+    /// <summary>The log file's path, as given.</summary>
     public string Path { get; }
 
+    /// <summary>False when the file could not be opened; lines are then dropped.</summary>
     public bool IsOpen => _writer is not null;
 
-    // Written in pieces and flushed once a line: a pop-up logs as it opens and closes, in play, where building the
-    // line would be objects each time.
+    /// <summary>Appends the line with the time in front, at the file's end as it is now.</summary>
     public void Write(LogLevel level, string message)
     {
+        // Written in pieces and flushed once a line: a pop-up logs as it opens and closes, in play, where building
+        // the line would be objects each time.
         if (_writer is null) return;
         Span<char> stamp = stackalloc char[32];
         DateTime.Now.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
@@ -54,8 +61,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer.Flush();
     }
 
+    /// <summary>The log file's path, as the log names a sink that fails.</summary>
     public override string ToString() => Path;
 
+    /// <summary>Closes the file; what a full disk would not take is lost.</summary>
     public void Dispose()
     {
         try

@@ -17,6 +17,10 @@ public sealed partial class EngineContext : IDisposable
     private readonly FileLogSink? _fileLog;
     private long _nextObjectId;
 
+    /// <summary>
+    /// Makes an engine and makes it <see cref="Current"/>; the defaults keep the store in memory and the platform
+    /// headless.
+    /// </summary>
     public EngineContext(EngineOptions? options = null, IPlatformServices? platform = null)
     {
         Options = options ?? new EngineOptions();
@@ -52,30 +56,45 @@ public sealed partial class EngineContext : IDisposable
 
     private static EngineContext? _current;
 
+    /// <summary>
+    /// Whether an engine is running, for code that may run before any is made or after the last is disposed.
+    /// </summary>
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>The options the engine was made with.</summary>
     public EngineOptions Options { get; }
 
+    /// <summary>The game's time: scaled and unscaled seconds, advanced once per frame by the host.</summary>
     public GameClock Clock { get; }
 
+    /// <summary>The run's log, written to the data folder's log file, standard error or a test's capture.</summary>
     public GameLog Log { get; }
 
+    /// <summary>The player's saved progress and settings.</summary>
     public PersistentStore Store { get; }
 
+    /// <summary>The one random source of the run, so that a seed replays it.</summary>
     public SeededRandom Random { get; }
 
+    /// <summary>What the game asks of the system: the local time, opening links, keeping the screen awake.</summary>
     public IPlatformServices Platform { get; }
 
+    /// <summary>The size of the drawing surface in pixels, kept up to date as the window is resized.</summary>
     public ScreenInfo Screen { get; }
 
+    /// <summary>The scenes by name, and the load that replaces the active one at the end of the frame.</summary>
     public SceneLoader Scenes { get; }
 
+    /// <summary>Every live script, in creation order, and their lifecycle calls.</summary>
     public ScriptRegistry Scripts { get; }
 
+    /// <summary>The scripts' timed routines, stepped once a frame and again at the frame's end.</summary>
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The scripts' operations run by name after a delay.</summary>
     public OperationTimers Timers { get; }
 
+    /// <summary>The object templates that scripts instantiate by resource path.</summary>
     public ObjectTemplates Templates { get; }
 
     /// <summary>The folder the game's art and layouts are read from.</summary>
@@ -249,6 +268,7 @@ public sealed partial class EngineContext : IDisposable
         foreach (var c in o.Children) CollectTagged(c, tag, list);
     }
 
+    /// <summary>Closes the log file and stops being <see cref="Current"/>.</summary>
     public void Dispose()
     {
         _fileLog?.Dispose();

@@ -12,8 +12,10 @@ public sealed class EngineOptions
     /// <summary>Seed of the random source; null seeds from the system.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Width in pixels of the drawing surface the engine starts with.</summary>
     public int ScreenWidth { get; init; } = 1280;
 
+    /// <summary>Height in pixels of the drawing surface the engine starts with.</summary>
     public int ScreenHeight { get; init; } = 720;
 
     /// <summary>Where assets are found; defaults to the "assets" folder beside the program.</summary>

@@ -83,16 +83,22 @@ public sealed partial class HeadlessHost
     /// <summary>The screen point of a world point through the main camera (or the default view).</summary>
     public Vector2 WorldToScreen(Vector3 world) => Engine.View.WorldToScreen(world);
 
+    /// <summary>The screen point of a world point through the main camera (or the default view).</summary>
     public Vector2 WorldToScreen(Vector2 world) => Engine.View.WorldToScreen(world);
 
+    /// <summary>Moves the pointer to a world point and presses; runs one frame.</summary>
     public void PressWorld(Vector2 world) => Press(WorldToScreen(world));
 
+    /// <summary>Moves the pointer (held or not) to a world point; runs one frame.</summary>
     public void MoveToWorld(Vector2 world) => MoveTo(WorldToScreen(world));
 
+    /// <summary>Moves to a world point and releases there in the same frame.</summary>
     public void ReleaseWorld(Vector2 world) => Release(WorldToScreen(world));
 
+    /// <summary>Press and release at a world point: two frames.</summary>
     public void TapWorld(Vector2 world) => Tap(WorldToScreen(world));
 
+    /// <summary>Presses at one world point, moves to another in <paramref name="steps"/> frames, releases.</summary>
     public void DragWorld(Vector2 from, Vector2 to, int steps = 10) => Drag(WorldToScreen(from), WorldToScreen(to), steps);
 
     /// <summary>Where an object is touched: its first enabled collider's centre, else its rectangle's centre, else its position.</summary>
@@ -106,6 +112,7 @@ public sealed partial class HeadlessHost
         return WorldToScreen(target.Position);
     }
 
+    /// <summary>Press and release on an object's touch point (<see cref="ScreenPointOf"/>): two frames.</summary>
     public void TapObject(SceneObject target) => Tap(ScreenPointOf(target));
 
     /// <summary>Drags an object from its touch point to a world point.</summary>

@@ -3,6 +3,9 @@ namespace Spotless.Engine.Hosting;
 /// <summary>Steps an engine's frame loop with a fixed frame time, without a window: the same result every run.</summary>
 public sealed partial class HeadlessHost
 {
+    /// <summary>
+    /// A host for <paramref name="engine"/> whose every frame lasts <paramref name="frameSeconds"/> of game time.
+    /// </summary>
     public HeadlessHost(EngineContext engine, float frameSeconds = 1f / 60f)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -11,6 +14,7 @@ public sealed partial class HeadlessHost
         FrameSeconds = frameSeconds;
     }
 
+    /// <summary>The engine this host steps.</summary>
     public EngineContext Engine { get; }
 
     /// <summary>The fixed duration of every frame.</summary>

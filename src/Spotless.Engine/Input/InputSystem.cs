@@ -52,6 +52,7 @@ public sealed partial class InputSystem
     /// <summary>The pointer in the world, on the main camera's plane.</summary>
     public Vector3 PointerWorldPosition => _engine.View.ScreenToWorld(_position, 0);
 
+    /// <summary>Whether the button (the touch) is held, as read at the start of this frame.</summary>
     public bool PointerHeld => _held;
 
     /// <summary>The pointer went down in this frame.</summary>

@@ -31,11 +31,13 @@ public sealed class ScriptedInput : IInputSource, IPointerCursor, IGamepadSource
     /// <summary>The controller's left stick, x to the right and y downwards.</summary>
     public Vector2 LeftStick { get; set; }
 
+    /// <summary>Notes the shape in <see cref="Cursor"/>, for a test to read.</summary>
     public void Show(PointerCursor cursor) => Cursor = cursor;
 
     /// <summary>Presses a key for the next frame.</summary>
     public void PressKey(KeyCode key) => _pending.Add(key);
 
+    /// <summary>Whether the key was given to <see cref="PressKey"/> before this frame began.</summary>
     public bool WasPressed(KeyCode key) => _thisFrame.Contains(key);
 
     /// <summary>Holds a controller's button down for the next frame, then lets it go.</summary>
@@ -52,8 +54,12 @@ public sealed class ScriptedInput : IInputSource, IPointerCursor, IGamepadSource
         _padHeld[(int)button] = held;
     }
 
+    /// <summary>Whether the button was pressed for this frame or is held.</summary>
     public bool IsGamepadButtonDown(GamepadButton button) => _padThisFrame[(int)button] || _padHeld[(int)button];
 
+    /// <summary>
+    /// Makes the keys and buttons pressed since the last frame this frame's, and lets go of those of the last.
+    /// </summary>
     public void BeginFrame()
     {
         Array.Copy(_padPending, _padThisFrame, _padPending.Length);

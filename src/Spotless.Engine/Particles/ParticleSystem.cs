@@ -31,6 +31,7 @@ public sealed class ParticleSystem : DrawnComponent
     private SeededRandom? _random;
     private int? _seed;
 
+    /// <summary>The picture each particle is drawn with; null draws plain squares.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Particles per second while emitting.</summary>
@@ -63,10 +64,15 @@ public sealed class ParticleSystem : DrawnComponent
     /// <summary>Size in world units at birth and at death.</summary>
     public float StartSize { get; set; } = 0.2f;
 
+    /// <summary>
+    /// Size in world units at death; the size goes there from <see cref="StartSize"/> over a particle's life.
+    /// </summary>
     public float EndSize { get; set; } = 0.2f;
 
+    /// <summary>Colour at birth, multiplied with the sprite's.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at death; the colour goes there from <see cref="StartColor"/> over a particle's life.</summary>
     public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Acceleration in world units per second squared.</summary>
@@ -100,8 +106,10 @@ public sealed class ParticleSystem : DrawnComponent
         }
     }
 
+    /// <summary>Whether new particles are being emitted (from <see cref="Play"/> until <see cref="Stop"/>).</summary>
     public bool IsEmitting { get; private set; }
 
+    /// <summary>How many particles of this system are out now.</summary>
     public int ParticleCount => _count;
 
     /// <summary>Emitting, or particles still out (this system only).</summary>
@@ -228,12 +236,14 @@ public sealed class ParticleSystem : DrawnComponent
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>Makes the random source at once, so that the first emission in play allocates nothing.</summary>
     protected internal override void OnAttached()
     {
         base.OnAttached();
         _ = Random;
     }
 
+    /// <summary>Deactivating the object takes every particle of this system away at once.</summary>
     protected internal override void OnActivationChanged()
     {
         if (!Owner.ActiveInHierarchy) _count = 0;

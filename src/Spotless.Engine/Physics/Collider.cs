@@ -70,6 +70,7 @@ public abstract class Collider : Component
         _shapeDirty = false;
     }
 
+    /// <summary>A moved, turned or scaled object has its world shape worked out again at the next query.</summary>
     protected internal override void OnTransformChanged() => _shapeDirty = true;
 
     /// <summary>

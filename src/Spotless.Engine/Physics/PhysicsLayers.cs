@@ -6,6 +6,7 @@ namespace Spotless.Engine.Physics;
 /// </summary>
 public sealed class PhysicsLayers
 {
+    /// <summary>The most layers a list can hold: one bit each in a query's mask.</summary>
     public const int MaxLayers = 32;
 
     /// <summary>The mask of every layer.</summary>
@@ -14,6 +15,7 @@ public sealed class PhysicsLayers
     private readonly List<string> _names = new() { "Default" };
     private readonly Dictionary<string, int> _indexByName = new(StringComparer.Ordinal) { ["Default"] = 0 };
 
+    /// <summary>The layers' names; a layer's index is its place here.</summary>
     public IReadOnlyList<string> Names => _names;
 
     /// <summary>Replaces the list: the first name gets index 0, the next 1, and so on.</summary>

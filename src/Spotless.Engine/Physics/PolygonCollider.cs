@@ -12,6 +12,10 @@ public sealed class PolygonCollider : Collider
     /// <summary>The points in local units (before <see cref="Collider.Offset"/>); do not modify.</summary>
     public IReadOnlyList<Vector2> Points => _points;
 
+    /// <summary>
+    /// Replaces the outline with a copy of <paramref name="points"/>: three or more, in local units, in order around
+    /// the edge.
+    /// </summary>
     public void SetPoints(IReadOnlyList<Vector2> points)
     {
         ArgumentNullException.ThrowIfNull(points);

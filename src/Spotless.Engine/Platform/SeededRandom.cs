@@ -5,14 +5,17 @@ public sealed class SeededRandom
 {
     private Random _random;
 
+    /// <summary>A source seeded with <paramref name="seed"/>, or from the system when null.</summary>
     public SeededRandom(int? seed = null)
     {
         Seed = seed;
         _random = seed is { } s ? new Random(s) : new Random();
     }
 
+    /// <summary>The seed the current sequence started from; null when the system chose it.</summary>
     public int? Seed { get; private set; }
 
+    /// <summary>Starts the sequence again from <paramref name="seed"/>, so that what follows repeats exactly.</summary>
     public void Reseed(int seed)
     {
         Seed = seed;

@@ -18,6 +18,7 @@ public sealed class Camera : Component
 
     private float _viewHeight = DefaultViewHeight;
 
+    /// <summary>World units from the bottom of the screen to the top; must be above 0.</summary>
     public float ViewHeight
     {
         get => _viewHeight;

@@ -10,10 +10,13 @@ public sealed class RecordingRenderer : IRenderer, IArtPreloader
 {
     private readonly List<ScreenRect> _clipStack = new();
 
+    /// <summary>The sprites of the last frame, in drawing order.</summary>
     public List<SpriteDraw> Sprites { get; } = new();
 
+    /// <summary>The filled rectangles of the last frame, in drawing order.</summary>
     public List<RectangleDraw> Rectangles { get; } = new();
 
+    /// <summary>The texts of the last frame, in drawing order.</summary>
     public List<TextDraw> Texts { get; } = new();
 
     /// <summary>The rectangles passed to <see cref="PushClip"/>, in order.</summary>
@@ -25,6 +28,7 @@ public sealed class RecordingRenderer : IRenderer, IArtPreloader
     /// <summary>Every preload asked for, over all frames.</summary>
     public List<ArtPreload> Preloads { get; } = new();
 
+    /// <summary>The colour the last frame was cleared to.</summary>
     public Color ClearColor { get; private set; }
 
     /// <summary>Frames begun so far.</summary>
@@ -36,6 +40,7 @@ public sealed class RecordingRenderer : IRenderer, IArtPreloader
     /// <summary>Clips pushed and not yet popped.</summary>
     public int ClipDepth => _clipStack.Count;
 
+    /// <summary>Forgets the last frame's calls and starts recording a new one.</summary>
     public void BeginFrame(Color clear)
     {
         ClearColor = clear;
@@ -48,26 +53,31 @@ public sealed class RecordingRenderer : IRenderer, IArtPreloader
         _clipStack.Clear();
     }
 
+    /// <summary>Records the sprite in <see cref="Sprites"/> and <see cref="Commands"/>.</summary>
     public void DrawSprite(in SpriteDraw draw)
     {
         Record(RecordedCommandKind.Sprite, Sprites.Count);
         Sprites.Add(draw);
     }
 
+    /// <summary>Records the rectangle in <see cref="Rectangles"/> and <see cref="Commands"/>.</summary>
     public void DrawRectangle(in RectangleDraw draw)
     {
         Record(RecordedCommandKind.Rectangle, Rectangles.Count);
         Rectangles.Add(draw);
     }
 
+    /// <summary>Records the text in <see cref="Texts"/> and <see cref="Commands"/>.</summary>
     public void DrawText(in TextDraw draw)
     {
         Record(RecordedCommandKind.Text, Texts.Count);
         Texts.Add(draw);
     }
 
+    /// <summary>Records the art asked for in <see cref="Preloads"/>; nothing is read.</summary>
     public void Preload(IReadOnlyList<ArtPreload> art) => Preloads.AddRange(art);
 
+    /// <summary>Records the clip in <see cref="Clips"/>; the commands after it note the clip in force.</summary>
     public void PushClip(ScreenRect rect)
     {
         var clip = _clipStack.Count > 0 ? _clipStack[^1].Intersect(rect) : rect;
@@ -76,6 +86,7 @@ public sealed class RecordingRenderer : IRenderer, IArtPreloader
         Clips.Add(rect);
     }
 
+    /// <summary>Ends the clip pushed last; throws when none is pushed.</summary>
     public void PopClip()
     {
         if (_clipStack.Count == 0) throw new InvalidOperationException("PopClip without a matching PushClip.");
@@ -83,12 +94,14 @@ public sealed class RecordingRenderer : IRenderer, IArtPreloader
         Record(RecordedCommandKind.PopClip, -1);
     }
 
+    /// <summary>Counts the frame as ended; throws when a clip is still pushed.</summary>
     public void EndFrame()
     {
         if (_clipStack.Count != 0) throw new InvalidOperationException("The frame ended with clips still pushed.");
         FramesEnded++;
     }
 
+    /// <summary>An approximate size: 0.55 of the font size per character, one font size high.</summary>
     public Vector2 MeasureText(string text, float fontSize, bool bold) =>
         new(0.55f * fontSize * (text?.Length ?? 0), fontSize);
 

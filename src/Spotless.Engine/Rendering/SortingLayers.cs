@@ -12,6 +12,7 @@ public sealed class SortingLayers
     private readonly List<string> _names = new();
     private readonly Dictionary<string, int> _indexByName = new(StringComparer.Ordinal);
 
+    /// <summary>The engine's default layers, <see cref="DefaultNames"/>.</summary>
     public SortingLayers() => Define(DefaultNames);
 
     /// <summary>The layer names, bottom to top.</summary>
@@ -42,6 +43,7 @@ public sealed class SortingLayers
     /// <summary>Index of a layer from the bottom, or -1 when there is none of that name.</summary>
     public int IndexOf(string name) => name is not null && _indexByName.TryGetValue(name, out var i) ? i : -1;
 
+    /// <summary>Whether a layer of that name is defined.</summary>
     public bool Contains(string name) => IndexOf(name) >= 0;
 
     /// <summary>Where an unknown layer name sorts: with "Default" when it exists, else at the bottom.</summary>

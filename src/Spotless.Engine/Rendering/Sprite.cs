@@ -8,6 +8,7 @@ namespace Spotless.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>A sprite of known size; the library makes these from the SVG files, a test may make its own.</summary>
     public Sprite(string resourcePath, string? filePath, int width, int height, float pixelsPerUnit)
     {
         ResourcePath = resourcePath;
@@ -17,6 +18,9 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>
+    /// The path it is asked for by ("Items/Room1/Cup_A"), without the folder of the assets or the extension.
+    /// </summary>
     public string ResourcePath { get; }
 
     /// <summary>The SVG file, or null for a plain white sprite (tinted by its renderer).</summary>
@@ -25,6 +29,7 @@ public sealed class Sprite
     /// <summary>Size in the SVG's own pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in the SVG's own pixels.</summary>
     public int Height { get; }
 
     /// <summary>How many of its pixels make one unit of its object's local space.</summary>
@@ -42,5 +47,6 @@ public sealed class Sprite
     /// <summary>Size in local units.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
+    /// <summary>The resource path, for the log.</summary>
     public override string ToString() => ResourcePath;
 }

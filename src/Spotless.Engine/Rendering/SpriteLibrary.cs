@@ -15,12 +15,14 @@ public sealed class SpriteLibrary
     private readonly Dictionary<string, Dictionary<string, string>> _aliases = new(StringComparer.Ordinal);
     private Func<string, float> _pixelsPerUnit = static _ => 1f;
 
+    /// <summary>A library reading the SVG files under <paramref name="assetsDirectory"/>.</summary>
     public SpriteLibrary(string assetsDirectory)
     {
         AssetsDirectory = assetsDirectory ?? throw new ArgumentNullException(nameof(assetsDirectory));
         White = new Sprite("(white)", null, 1, 1, 1f);
     }
 
+    /// <summary>The folder that resource paths are read under.</summary>
     public string AssetsDirectory { get; }
 
     /// <summary>A 1 × 1 pixel white sprite, tinted by whoever draws it (plain rectangles, particles).</summary>

@@ -11,6 +11,7 @@ namespace Spotless.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : DrawnComponent
 {
+    /// <summary>The picture drawn; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint multiplied into the sprite's pixels; its alpha is the opacity.</summary>

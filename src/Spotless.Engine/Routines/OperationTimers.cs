@@ -22,6 +22,7 @@ public sealed class OperationTimers
 
     internal OperationTimers(GameClock clock) => _clock = clock;
 
+    /// <summary>How many operations are waiting to run, repeating ones included.</summary>
     public int Count => _entries.Count;
 
     internal void Schedule(SceneScript owner, string name, float delay, float interval)

@@ -15,6 +15,7 @@ public abstract class ReusableRoutine : IEnumerator<RoutineWait>
     /// <summary>True from its start until it ends or is stopped.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>The wait the routine stopped at, which the scheduler honours before the next step.</summary>
     public RoutineWait Current { get; private set; }
 
     object IEnumerator.Current => Current;
@@ -33,6 +34,7 @@ public abstract class ReusableRoutine : IEnumerator<RoutineWait>
         IsRunning = true;
     }
 
+    /// <summary>Runs the routine's next step; false once it has ended or was stopped.</summary>
     public bool MoveNext()
     {
         if (!IsRunning) return false;
@@ -52,7 +54,11 @@ public abstract class ReusableRoutine : IEnumerator<RoutineWait>
         return true;
     }
 
+    /// <summary>Sets the next step back to the first, without starting the routine.</summary>
     public void Reset() => Step = 0;
 
+    /// <summary>
+    /// Marks the routine stopped, as the scheduler does when it stops it, so that it can be started again.
+    /// </summary>
     public void Dispose() => IsRunning = false;
 }

@@ -9,6 +9,7 @@ public readonly struct RoutineWait
         Seconds = seconds;
     }
 
+    /// <summary>What the routine waits for: seconds of scaled or unscaled time, the next frame or the frame's end.</summary>
     public RoutineWaitKind Kind { get; }
 
     /// <summary>For <see cref="RoutineWaitKind.Seconds"/> and <see cref="RoutineWaitKind.UnscaledSeconds"/>: seconds to wait.</summary>

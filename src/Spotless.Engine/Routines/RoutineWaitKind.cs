@@ -1,5 +1,6 @@
 namespace Spotless.Engine.Routines;
 
+/// <summary>What a <see cref="RoutineWait"/> waits for.</summary>
 public enum RoutineWaitKind
 {
     /// <summary>The next frame's routine pass.</summary>

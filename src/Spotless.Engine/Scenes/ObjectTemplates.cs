@@ -13,12 +13,16 @@ public sealed class ObjectTemplates
     /// <summary>Optional lookup for paths without a registered builder (templates made from asset files).</summary>
     public Func<string, Func<SceneObject>?>? Resolver { get; set; }
 
+    /// <summary>
+    /// Makes <paramref name="build"/> the template at <paramref name="resourcePath"/>, replacing any before it.
+    /// </summary>
     public void Register(string resourcePath, Func<SceneObject> build)
     {
         ArgumentNullException.ThrowIfNull(build);
         _builders[resourcePath] = build;
     }
 
+    /// <summary>Whether a template is registered at the path or the <see cref="Resolver"/> finds one.</summary>
     public bool Exists(string resourcePath) => Find(resourcePath) is not null;
 
     private Func<SceneObject>? Find(string resourcePath)

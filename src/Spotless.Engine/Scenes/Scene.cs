@@ -7,6 +7,7 @@ public sealed class Scene
 
     internal Scene(string name) => Name = name;
 
+    /// <summary>The name the scene was registered and loaded by.</summary>
     public string Name { get; }
 
     /// <summary>The root objects in creation order; do not modify.</summary>
@@ -18,5 +19,6 @@ public sealed class Scene
 
     internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
 
+    /// <summary>The scene's name, for the log.</summary>
     public override string ToString() => Name;
 }

@@ -9,8 +9,10 @@ public sealed class SceneLoadOperation
         FramesLeft = framesToWait;
     }
 
+    /// <summary>The name of the scene being loaded.</summary>
     public string SceneName { get; }
 
+    /// <summary>True once the scene has been built and is the active one.</summary>
     public bool IsDone { get; internal set; }
 
     internal int FramesLeft { get; set; }

@@ -38,6 +38,7 @@ public sealed class SceneLoader
         _builders[name] = build;
     }
 
+    /// <summary>Whether a scene of that name can be loaded.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
     /// <summary>Replaces the active scene by <paramref name="name"/> at the end of this frame.</summary>

@@ -53,6 +53,7 @@ public sealed class SceneObject
     /// <summary>Takes the next creation number, as if made now: an object made ahead and shown later draws as one made then.</summary>
     public void RenewId() => Id = _engine.NextObjectId();
 
+    /// <summary>The object's name, by which paths and lookups find it; not unique.</summary>
     public string Name { get; set; }
 
     /// <summary>A free label that scripts look objects up by.</summary>
@@ -61,10 +62,13 @@ public sealed class SceneObject
     /// <summary>Physics layer index (see <see cref="Physics.PhysicsLayers"/>).</summary>
     public int Layer { get; set; }
 
+    /// <summary>The engine the object belongs to.</summary>
     public EngineContext Engine => _engine;
 
+    /// <summary>The object it hangs under, or null at the root of its scene.</summary>
     public SceneObject? Parent => _parent;
 
+    /// <summary>How many direct children it has.</summary>
     public int ChildCount => _children.Count;
 
     /// <summary>Makes room for that many children, so that adding them later (in play) grows nothing.</summary>
@@ -73,11 +77,13 @@ public sealed class SceneObject
     /// <summary>The children in order; do not modify.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
 
+    /// <summary>Its components in the order added; do not modify.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The scene the object belongs to (its root's scene).</summary>
     public Scene Scene => Root._scene!;
 
+    /// <summary>The top of its hierarchy: itself when it has no parent.</summary>
     public SceneObject Root
     {
         get
@@ -94,6 +100,7 @@ public sealed class SceneObject
     /// <summary>True from the moment <see cref="Destroy"/> was called on it or an ancestor.</summary>
     public bool IsMarkedForDestruction { get; private set; }
 
+    /// <summary>Whether the object itself is set active, whatever its ancestors are.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
@@ -103,6 +110,7 @@ public sealed class SceneObject
 
     // ---- transform ------------------------------------------------------------------------
 
+    /// <summary>Position relative to the parent, in the parent's units.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -132,6 +140,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Scale relative to the parent; a negative component mirrors.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -317,8 +326,10 @@ public sealed class SceneObject
         _engine.NotifyHierarchyChanged();
     }
 
+    /// <summary>Its place among its siblings (or among its scene's roots), which decides draw-order ties.</summary>
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? Scene.RootIndexOf(this);
 
+    /// <summary>The direct child at <paramref name="index"/>.</summary>
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>The first direct child of that name, or null.</summary>
@@ -509,6 +520,7 @@ public sealed class SceneObject
         _engine.NotifyHierarchyChanged();
     }
 
+    /// <summary>The object's <see cref="Path"/>, for the log.</summary>
     public override string ToString() => Path;
 
     /// <summary>The names from the root down to this object, joined by "/".</summary>

@@ -24,12 +24,16 @@ public abstract class SceneScript : Component
     /// <summary>Routines run while the script's object is active and the script not destroyed.</summary>
     internal bool IsActiveForRoutines => !IsDestroyed && Owner.ActiveInHierarchy;
 
+    /// <summary>The engine the script's object belongs to.</summary>
     protected EngineContext Engine => Owner.Engine;
 
+    /// <summary>The engine's clock: the frame's scaled and unscaled time.</summary>
     protected GameClock Time => Owner.Engine.Clock;
 
+    /// <summary>The run's log: the data folder's log file, standard error or a test's capture.</summary>
     protected GameLog Log => Owner.Engine.Log;
 
+    /// <summary>The player's saved progress and settings.</summary>
     protected PersistentStore Store => Owner.Engine.Store;
 
     // ---- lifecycle ------------------------------------------------------------------------
@@ -69,8 +73,12 @@ public abstract class SceneScript : Component
 
     internal void CallApplicationQuit() => OnApplicationQuit();
 
+    /// <summary>
+    /// Added to its object, the script joins the engine's scripts and is created if its object is active.
+    /// </summary>
     protected internal override void OnAttached() => Engine.Scripts.Register(this);
 
+    /// <summary>Destroyed, the script gets its last call and its routines and timers stop.</summary>
     protected internal override void OnDetached()
     {
         // OnDestroyed (called by Unregister) comes first: whatever it starts is stopped with the rest.
@@ -79,11 +87,13 @@ public abstract class SceneScript : Component
         Engine.Timers.CancelAll(this);
     }
 
+    /// <summary>Its object activated, the script is created if it was not yet, else queued to start if it has not started.</summary>
     protected internal override void OnActivationChanged()
     {
         if (Owner.ActiveInHierarchy) Engine.Scripts.Activated(this);
     }
 
+    /// <summary>Enabled, the script is created if it was not yet, else queued to start if it has not started.</summary>
     protected override void OnEnabledChanged()
     {
         if (Enabled) Engine.Scripts.Activated(this);
@@ -119,11 +129,13 @@ public abstract class SceneScript : Component
     /// <summary>Stops every routine of this script started under that name.</summary>
     public void StopRoutine(string name) => Engine.Routines.StopByName(this, name);
 
+    /// <summary>Stops the routine behind <paramref name="routine"/>; one that has ended is ignored.</summary>
     public void StopRoutine(RoutineHandle routine) => Engine.Routines.Stop(routine);
 
     /// <summary>Stops every routine of this script.</summary>
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
+    /// <summary>Whether a routine of this script started under that name is still running.</summary>
     public bool IsRoutineRunning(string name) => Engine.Routines.IsRunning(this, name);
 
     // ---- timers ---------------------------------------------------------------------------
@@ -137,8 +149,10 @@ public abstract class SceneScript : Component
     /// <summary>Cancels the scheduled runs of that operation.</summary>
     public void CancelOperation(string name) => Engine.Timers.Cancel(this, name);
 
+    /// <summary>Cancels every scheduled run of this script's operations.</summary>
     public void CancelAllOperations() => Engine.Timers.CancelAll(this);
 
+    /// <summary>Whether an operation of that name is waiting to run for this script.</summary>
     public bool IsOperationScheduled(string name) => Engine.Timers.IsScheduled(this, name);
 
     // ---- lookups --------------------------------------------------------------------------

@@ -3,6 +3,7 @@ namespace Spotless.Engine.Storage;
 /// <summary>What the data folder is found from: the system, its environment variables and the user's home.</summary>
 public sealed class DataFolderEnvironment
 {
+    /// <summary>Which system's conventions place the data folder.</summary>
     public required DataFolderSystem System { get; init; }
 
     /// <summary>An environment variable's value, or null when it is not set.</summary>

@@ -12,6 +12,7 @@ namespace Spotless.Engine.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file's name in the data folder.</summary>
     public const string FileName = "spotless.lock";
 
     private readonly IDisposable? _held;
@@ -214,6 +215,7 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>Lets go of the lock, so that another copy of the game may take the folder.</summary>
     public void Dispose() => _held?.Dispose();
 
     private readonly record struct OpenedLock(SafeFileHandle? Handle, bool Writable, int Error, string Detail, string? Note)

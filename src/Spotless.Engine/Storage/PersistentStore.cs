@@ -13,7 +13,9 @@ namespace Spotless.Engine.Storage;
 /// </summary>
 public sealed partial class PersistentStore
 {
+    /// <summary>The store file's name in the data folder.</summary>
     public const string FileName = "store.json";
+    /// <summary>Added to the store file's name for its last good copy, which a damaged file is replaced by.</summary>
     public const string LastGoodSuffix = ".lastgood";
 
     /// <summary>A store file larger than this is damaged: the game's own values take a few hundred bytes.</summary>
@@ -74,8 +76,10 @@ public sealed partial class PersistentStore
     /// <summary>True while some written value has not reached the disk.</summary>
     public bool IsDirty => _dirty;
 
+    /// <summary>Every key that holds a value, in no set order.</summary>
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>Whether the key holds a value of either kind.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>
@@ -148,14 +152,17 @@ public sealed partial class PersistentStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.IsText ? v.Text! : defaultValue;
 
+    /// <summary>Stores an integer under <paramref name="key"/>; it reaches the disk at the end of the frame.</summary>
     public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
+    /// <summary>Stores a string under <paramref name="key"/>; it reaches the disk at the end of the frame.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, StoreValue.Of(value));
     }
 
+    /// <summary>Removes the key and its value; the file loses it at the end of the frame.</summary>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) _dirty = true;
@@ -204,6 +211,7 @@ public sealed partial class PersistentStore
         Flush();
     }
 
+    /// <summary>The keys and values as "key=value" pairs, for the log.</summary>
     public override string ToString()
     {
         var sb = new StringBuilder();

@@ -20,24 +20,28 @@ public sealed class GridLayout : Component
     private long _laidOutVersion = -1;
     private Vector2 _laidOutSize;
 
+    /// <summary>Width and height of each cell, in the rectangle's units; each child is sized to it.</summary>
     public Vector2 CellSize
     {
         get => _cellSize;
         set => Change(ref _cellSize, value);
     }
 
+    /// <summary>Gap between neighbouring cells across and down.</summary>
     public Vector2 Spacing
     {
         get => _spacing;
         set => Change(ref _spacing, value);
     }
 
+    /// <summary>Whether cells fill row by row or column by column.</summary>
     public GridAxis StartAxis
     {
         get => _startAxis;
         set => Change(ref _startAxis, value);
     }
 
+    /// <summary>How the number of columns or rows is decided.</summary>
     public GridConstraint Constraint
     {
         get => _constraint;
@@ -51,32 +55,38 @@ public sealed class GridLayout : Component
         set => Change(ref _constraintCount, Math.Max(1, value));
     }
 
+    /// <summary>Space between the rectangle's left edge and the first column.</summary>
     public float PaddingLeft
     {
         get => _paddingLeft;
         set => Change(ref _paddingLeft, value);
     }
 
+    /// <summary>Space kept free at the rectangle's right edge when the columns are counted.</summary>
     public float PaddingRight
     {
         get => _paddingRight;
         set => Change(ref _paddingRight, value);
     }
 
+    /// <summary>Space between the rectangle's top edge and the first row.</summary>
     public float PaddingTop
     {
         get => _paddingTop;
         set => Change(ref _paddingTop, value);
     }
 
+    /// <summary>Space kept free at the rectangle's bottom edge when the rows are counted.</summary>
     public float PaddingBottom
     {
         get => _paddingBottom;
         set => Change(ref _paddingBottom, value);
     }
 
+    /// <summary>The rectangle laid out in (added with the grid when the object had none).</summary>
     public RectTransform Rect => Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
+    /// <summary>Gives the object a rectangle at once, when it has none.</summary>
     protected internal override void OnAttached() => _ = Rect;
 
     private void Change<T>(ref T field, T value)

@@ -24,6 +24,9 @@ public sealed class RectTransform : Component
     private bool _setBeforeAttaching;
     private Link? _link;
 
+    /// <summary>
+    /// The lower left corner of the anchor box, in fractions of the parent's rectangle (0 to 1 from the bottom left).
+    /// </summary>
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -34,6 +37,9 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// The upper right corner of the anchor box, in fractions of the parent's rectangle (0 to 1 from the bottom left).
+    /// </summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
@@ -149,6 +155,9 @@ public sealed class RectTransform : Component
 
     // ---- layout ---------------------------------------------------------------------------
 
+    /// <summary>
+    /// Joins the object's layout: a layout given before it places the object, else the object stays where it is.
+    /// </summary>
     protected internal override void OnAttached()
     {
         _link = new Link(this);
@@ -165,6 +174,7 @@ public sealed class RectTransform : Component
         _anchoredPosition = new Vector2(Owner.LocalPosition.X, Owner.LocalPosition.Y) - AnchorPoint(pmin, psize);
     }
 
+    /// <summary>Leaves the object's layout, so that setting its position no longer moves the anchors' offset.</summary>
     protected internal override void OnDetached()
     {
         if (Owner.RectLink == _link) Owner.RectLink = null;

@@ -17,15 +17,19 @@ public sealed class ScrollView : Component, IPointerDownHandler, IDragBeginHandl
     private Vector2 _previousContent;
     private Vector2 _velocity;
 
+    /// <summary>The rectangle that is dragged, a child of the viewport; null scrolls nothing.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window; this object's rectangle when not set.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves left and right.</summary>
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>What happens when the content is pulled past the viewport's edges.</summary>
     public ScrollMovement Movement { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds an elastic view takes, roughly, to spring back.</summary>
@@ -44,6 +48,7 @@ public sealed class ScrollView : Component, IPointerDownHandler, IDragBeginHandl
         set => _velocity = value;
     }
 
+    /// <summary>True from the start of a drag of the content until its release.</summary>
     public bool IsDragging { get; private set; }
 
     private RectTransform? View => Viewport ?? Owner.GetComponent<RectTransform>();
@@ -82,6 +87,7 @@ public sealed class ScrollView : Component, IPointerDownHandler, IDragBeginHandl
 
     void IDragEndHandler.OnEndDrag(PointerEvent eventData) => IsDragging = false;
 
+    /// <summary>Deactivated, the view forgets a drag in progress.</summary>
     protected internal override void OnActivationChanged()
     {
         if (!Owner.ActiveInHierarchy) IsDragging = false;

@@ -25,6 +25,9 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
     /// <summary>Raised after the bound operations of each accepted click.</summary>
     public event Action<UiButton>? Clicked;
 
+    /// <summary>
+    /// Whether taps run the button; a button that is not still catches touches and shows the disabled look.
+    /// </summary>
     public bool Interactable
     {
         get => _interactable;
@@ -35,6 +38,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         }
     }
 
+    /// <summary>How the target image shows the pressed, hovered and disabled states.</summary>
     public ButtonLook Look
     {
         get => _look;
@@ -67,8 +71,10 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         }
     }
 
+    /// <summary>The tint at rest, with <see cref="ButtonLook.ColorTint"/>.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>The tint while held down, with <see cref="ButtonLook.ColorTint"/> (and on the hover image).</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
     /// <summary>The tint that shows the button under the pointer (a desktop's hover).</summary>
@@ -86,10 +92,13 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         }
     }
 
+    /// <summary>The tint while not interactable, with <see cref="ButtonLook.ColorTint"/>.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The sprite shown while held down, with <see cref="ButtonLook.SpriteSwap"/>.</summary>
     public Sprite? PressedSprite { get; set; }
 
+    /// <summary>The sprite shown while not interactable, with <see cref="ButtonLook.SpriteSwap"/>.</summary>
     public Sprite? DisabledSprite { get; set; }
 
     /// <summary>True while held down with the pointer over it (and interactable).</summary>
@@ -114,6 +123,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         _bindings.Add(new Binding(null, target, operation, argument));
     }
 
+    /// <summary>Forgets every bound operation; <see cref="Clicked"/> listeners stay.</summary>
     public void ClearBindings() => _bindings.Clear();
 
     /// <summary>Number of bound operations.</summary>
@@ -154,6 +164,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         UpdateLook();
     }
 
+    /// <summary>Deactivated, the button lets go of a press and a hover, and shows its rest look again.</summary>
     protected internal override void OnActivationChanged()
     {
         if (Owner.ActiveInHierarchy) return;
@@ -162,6 +173,7 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
         UpdateLook();
     }
 
+    /// <summary>Shows the look of the button's state as soon as it is added.</summary>
     protected internal override void OnAttached() => UpdateLook();
 
     private void ClearLook()

@@ -15,6 +15,7 @@ namespace Spotless.Engine.Ui;
 /// </summary>
 public sealed class UiCanvas : DrawnComponent
 {
+    /// <summary>The reference height a canvas starts with: an interface drawn for a 1080-pixel-high screen.</summary>
     public const float DefaultReferenceHeight = 1080f;
 
     private CanvasTree? _tree;
@@ -36,6 +37,9 @@ public sealed class UiCanvas : DrawnComponent
     /// <summary>Distance of the canvas in front of the camera, in world units.</summary>
     public float PlaneDistance { get; set; } = 10f;
 
+    /// <summary>
+    /// The canvas's own rectangle, the root of its layout (added with the canvas when the object had none).
+    /// </summary>
     public RectTransform Rect => _rect ??= Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
     /// <summary>Width and height in canvas units.</summary>
@@ -57,6 +61,9 @@ public sealed class UiCanvas : DrawnComponent
 
     private CanvasTree Tree => _tree ??= new CanvasTree(this);
 
+    /// <summary>
+    /// Places the canvas in front of the camera at once, so that its children lay out at the right size.
+    /// </summary>
     protected internal override void OnAttached()
     {
         _ = Rect;

@@ -21,6 +21,7 @@ public abstract class UiGraphic : Component
     /// <summary>The rectangle it fills (added with the graphic when the object had none).</summary>
     public RectTransform Rect => _rect ??= Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
+    /// <summary>Gives the object a rectangle at once, when it has none.</summary>
     protected internal override void OnAttached() => _ = Rect;
 
     internal abstract void Draw(IRenderer renderer, in ScreenView view, float alpha);

@@ -12,8 +12,12 @@ public sealed class UiImage : UiGraphic
 {
     private float _fillAmount = 1f;
 
+    /// <summary>An image that the pointer can hit.</summary>
     public UiImage() => IsTouchTarget = true;
 
+    /// <summary>
+    /// The picture stretched over the rectangle; null draws a plain rectangle of <see cref="UiGraphic.Color"/>.
+    /// </summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Show only <see cref="FillAmount"/> of the image, growing in <see cref="FillDirection"/>.</summary>
@@ -26,6 +30,7 @@ public sealed class UiImage : UiGraphic
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Which way the shown part grows as <see cref="FillAmount"/> goes from 0 to 1.</summary>
     public FillDirection FillDirection { get; set; }
 
     /// <summary>Set by a button for its pressed and disabled looks; multiplied into <see cref="UiGraphic.Color"/>.</summary>

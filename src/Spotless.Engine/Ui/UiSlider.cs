@@ -52,6 +52,7 @@ public sealed class UiSlider : Component, IPointerDownHandler, IPointerUpHandler
 
     private RectTransform Track => _rect ??= Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
+    /// <summary>Shows the value on the fill and the handle as soon as the slider is added.</summary>
     protected internal override void OnAttached() => Show();
 
     void IPointerDownHandler.OnPointerDown(PointerEvent eventData)

@@ -8,8 +8,10 @@ namespace Spotless.Engine.Ui;
 /// </summary>
 public sealed class UiText : UiGraphic
 {
+    /// <summary>The words shown; a line break starts a new line.</summary>
     public string Text { get; set; } = "";
 
+    /// <summary>Height of the letters in the rectangle's units (canvas units).</summary>
     public float FontSize { get; set; } = 36f;
 
     /// <summary>
@@ -18,11 +20,15 @@ public sealed class UiText : UiGraphic
     /// </summary>
     public float MinFontSize { get; set; }
 
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>
+    /// Draw bold: with the font's bold face, or the regular one twice a pixel apart where it has none.
+    /// </summary>
     public bool Bold { get; set; }
 
     /// <summary>A soft shadow behind the letters; transparent for none.</summary>

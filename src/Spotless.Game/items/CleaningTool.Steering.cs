@@ -36,4 +36,7 @@ public sealed partial class CleaningTool
 
     /// <summary>The pointer takes over: from now on the tool follows it.</summary>
     internal void StopSteering() => bSteered = false;
+
+    /// <summary>The keys take over again: the tool stays where the pointer left it.</summary>
+    internal void SteerFromHere() => bSteered = true;
 }

@@ -13,7 +13,7 @@ namespace Spotless.Game.Items;
 /// wipes as soon as it is over dirt of its kind, and a click elsewhere puts it back). The pause, a pop-up or the
 /// back key gives back what is held. A drag still works as ever, also on what is held. The keys and a controller
 /// take things up the same way, steered: the thing stays where they put it (<see cref="SteerTo"/>) until they drop
-/// it, and follows the pointer from the moment the pointer moves.
+/// it, and follows the pointer from the moment the pointer moves, until the keys are used again.
 /// </summary>
 public sealed class ClickCarrier : SceneScript
 {
@@ -94,6 +94,16 @@ public sealed class ClickCarrier : SceneScript
         steeredAway = true;
         heldItem?.SteerTo(world);
         heldTool?.SteerTo(world);
+    }
+
+    /// <summary>The keys take back what the pointer carries: it stays where the pointer left it, to be steered on or dropped there.</summary>
+    internal static void SteerAgain()
+    {
+        if (!IsHolding || steered) return;
+        steered = true;
+        steeredAway = true;
+        heldItem?.SteerFromHere();
+        heldTool?.SteerFromHere();
     }
 
     /// <summary>

@@ -36,19 +36,22 @@ public sealed partial class Item
     /// <summary>Carried to a place or a bin, not tapped.</summary>
     public bool IsCarried => IsDraggable;
 
-    /// <summary>Puts the held item at a world point, kept inside the room as a drag keeps it.</summary>
+    /// <summary>
+    /// Puts the held item at a world point: a place or a bin, on the point itself. The drag's borders are the pointer's,
+    /// and a place beyond them (by the room's left edge in a narrow window) would be left short of, out of the keys' reach.
+    /// </summary>
     internal void SteerTo(Vector3 world)
     {
         if (!bDrag) return;
         bSteered = true;
-        var p = world;
-        if (!(p.X > LeftBorder)) p.X = LeftBorder;
-        if (!(p.Y < TopBorder)) p.Y = TopBorder;
-        Owner.Position = new Vector3(p.X, p.Y, 0);
+        Owner.Position = new Vector3(world.X, world.Y, 0);
         // Its place is outlined when it is on it, as under the pointer.
         MarkPlace();
     }
 
     /// <summary>The pointer takes over: from now on the item follows it.</summary>
     internal void StopSteering() => bSteered = false;
+
+    /// <summary>The keys take over again: the item stays where the pointer left it.</summary>
+    internal void SteerFromHere() => bSteered = true;
 }

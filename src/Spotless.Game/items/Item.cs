@@ -34,8 +34,11 @@ public sealed partial class Item : SceneScript
     /// <summary>A drag of this item is in progress (the tutorial reads it).</summary>
     internal bool bDrag;
 
-    /// <summary>World position right after set-up: the target of every return.</summary>
-    public Vector3 StartPosition;
+    /// <summary>The start anchor the item was set up at; its place moves with the room as it is fitted to the window.</summary>
+    public SceneObject? StartAnchor;
+
+    /// <summary>Where the item lay at the room's start, as the room is drawn now: the target of every return.</summary>
+    public Vector3 StartPosition => StartAnchor?.Position ?? Vector3.Zero;
 
     /// <summary>The end anchor; replaced by the accepted alternative when the item is dropped there.</summary>
     public SceneObject? EndPosition;

@@ -15,8 +15,11 @@ public sealed class CarryTargets
 {
     public const int Capacity = 128;
 
-    /// <summary>Two places nearer than this are one for the keys (an anchor and its alternative on one spot).</summary>
-    private const float Same = 0.2f;
+    /// <summary>
+    /// Two places nearer than this are one for the keys: an anchor and its alternative on one spot. Places side by side
+    /// stand closer than a tenth of a unit apart where the room is drawn small (a pen cup's, a narrow window's shelf).
+    /// </summary>
+    private const float Same = 0.01f;
 
     private readonly Vector3[] _points = new Vector3[Capacity];
 

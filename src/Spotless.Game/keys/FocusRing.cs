@@ -49,11 +49,15 @@ public sealed class FocusRing : SceneScript
         Back?.Owner.SetActive(false);
     }
 
-    /// <summary>Draws the ring round a rectangle of the screen (pixels, y down).</summary>
-    public void Show(ScreenRect around, bool holding)
+    /// <summary>
+    /// Draws the ring round a rectangle of the screen (pixels, y down), with the picture of what works the control:
+    /// the press, or for a slider the arrows.
+    /// </summary>
+    public void Show(ScreenRect around, bool holding, Command works = Command.Press)
     {
         // Still where it was drawn: nothing to lay out again.
-        if (_visible && around == Around && holding == Holding && Press?.ShowsPad == _pad) return;
+        if (_visible && around == Around && holding == Holding && Press?.ShowsPad == _pad && Press?.Command == works) return;
+        if (Press is not null) Press.Command = works;
         _pad = Press?.ShowsPad;
         Around = around;
         Holding = holding;

@@ -96,8 +96,9 @@ public sealed class GameKeys : SceneScript
 
     private void ToolKey(int position)
     {
-        // The keys in use, the tool is taken up to be steered as the focus steers it.
-        if (_inHand is null && FindScript<KeyFocus>() is { WasShown: true } focus)
+        // The keys in use, the tool is taken up to be steered as the focus steers it. The focus has not looked at this
+        // frame's input yet: shown is what came before the key.
+        if (_inHand is null && FindScript<KeyFocus>() is { IsShown: true } focus)
         {
             focus.TakeTool(position);
             return;

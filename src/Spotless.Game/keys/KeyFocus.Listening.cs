@@ -23,7 +23,9 @@ public sealed partial class KeyFocus
             if (_pendingSince < 0 || _current is null) return;
             var kept = Time.UnscaledTime - _pendingSince <= PendingSeconds;
             _pendingSince = -1;
-            if (kept) Act(_pending);
+            // A kept press is for the button of what was coming (a pop-up), never the take-up of an item or a tool the
+            // player has not seen the focus on (the room's first, at the end of its start pause).
+            if (kept && (_pending != Command.Press || _currentKind == FocusKind.Button)) Act(_pending);
             return;
         }
         // Hidden, the focus is first shown where it is: the player could not know where a move would start from.
@@ -71,6 +73,8 @@ public sealed partial class KeyFocus
     private void Press()
     {
         if (_current is not { } o) return;
+        // The pointer drags something: a second thing would be in hand beside it, or the dragged one would stop.
+        if (_currentKind is FocusKind.Item or FocusKind.Tool && Engine.Input.IsDragging) return;
         switch (_currentKind)
         {
             case FocusKind.Button:

@@ -10,12 +10,12 @@ public sealed partial class KeyFocus
 {
     /// <summary>
     /// Takes up the tool of that position as a press of the focus on its slot would (a tool of another position in
-    /// hand goes back first; the same one goes back and nothing else). False while an item is held.
+    /// hand goes back first; the same one goes back and nothing else). False while an item is held or the pointer drags.
     /// </summary>
     public bool TakeTool(int position)
     {
         var held = ClickCarrier.HeldTool;
-        if (ClickCarrier.HeldItem is not null) return false;
+        if (ClickCarrier.HeldItem is not null || Engine.Input.IsDragging) return false;
         if (held is not null)
         {
             ClickCarrier.GiveBack();
@@ -32,7 +32,7 @@ public sealed partial class KeyFocus
     /// <summary>The next tool that can be taken up after the one in hand (or before it), and past the last none: the hand goes empty.</summary>
     private void CycleTools(int step)
     {
-        if (Engine.Scenes.ActiveSceneName != "Room" || ClickCarrier.HeldItem is not null) return;
+        if (Engine.Scenes.ActiveSceneName != "Room" || ClickCarrier.HeldItem is not null || Engine.Input.IsDragging) return;
         var held = ClickCarrier.HeldTool;
         var from = held?.ToolNo ?? (step > 0 ? 0 : 4);
         for (var position = from + step; position is >= 1 and <= 3; position += step)

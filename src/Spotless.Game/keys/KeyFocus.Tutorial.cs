@@ -25,14 +25,17 @@ public sealed partial class KeyFocus
     private static SceneObject? FirstChild(SceneObject? marker) => marker is { ChildCount: > 0 } ? marker.GetChild(0) : null;
 
     // Each new step takes the focus to what it shows, once it can be used; the tutorial over (done or skipped), the room
-    // starts the focus afresh on its items, away from the tutorial's buttons.
+    // starts the focus afresh on its items, away from the tutorial's buttons and the steps it covered on its way.
     private void FollowTutorial()
     {
         var shown = TutorialTarget(Engine);
-        if (shown is null && _tutorialShown is not null)
+        if (shown is null && _tutorialShown is not null && (!Tutorial.bTutorial || GameData.TutorialShown != 0))
         {
             _tutorialShown = null;
-            if (_currentKind == FocusKind.Button && !ClickCarrier.IsSteered)
+            if (ClickCarrier.IsSteered) return;
+            Array.Clear(_covered, 0, _coveredCount);
+            _coveredCount = 0;
+            if (_currentKind != FocusKind.Item)
             {
                 _current = null;
                 _newLayer = true;

@@ -17,7 +17,7 @@ namespace Spotless.Game.Keys;
 /// </summary>
 public sealed partial class KeyFocus : SceneScript
 {
-    /// <summary>Seconds a press is kept while nothing can take it (a pop-up opening), to act the moment something can.</summary>
+    /// <summary>Seconds a press is kept while nothing can take it (a pop-up opening), to act on what comes; a press, on a button only.</summary>
     public const float PendingSeconds = 1;
 
     /// <summary>How far left and right move a focused slider.</summary>
@@ -57,9 +57,6 @@ public sealed partial class KeyFocus : SceneScript
     /// <summary>The focus is drawn: the keys or a controller were used last.</summary>
     public bool IsShown => _shown;
 
-    /// <summary>The focus was drawn before this frame's input: the keys or a controller were in use already.</summary>
-    public bool WasShown => _shownBefore;
-
     /// <summary>The controls found by the last look, with their places; tests and the autoplay read them.</summary>
     public FocusCandidates Candidates => _candidates;
 
@@ -88,6 +85,11 @@ public sealed partial class KeyFocus : SceneScript
         var input = Engine.Input;
         _shownBefore = _shown;
         _shown = input.LastDevice != InputDevice.Pointer;
+        // The keys used while the pointer carries something: it is theirs again, or they could neither drop nor move it.
+        // Not by a Space that pauses the room (as it does while a click carries): the pause gives it back, a drop too
+        // would act twice.
+        if (_shown && ClickCarrier.IsHolding && !input.PointerHeld && !(input.WasPressed(KeyCode.Space) && Commands.SpacePauses(Engine)))
+            ClickCarrier.SteerAgain();
         if (ClickCarrier.IsSteered)
         {
             // What is held is the focus now, and the carrier's catcher lies over everything: the focus stays where it was
@@ -244,6 +246,6 @@ public sealed partial class KeyFocus : SceneScript
             _ring.Hide();
             return;
         }
-        _ring.Show(_currentRect, holding: false);
+        _ring.Show(_currentRect, holding: false, _currentKind == FocusKind.Slider ? Command.Left : Command.Press);
     }
 }

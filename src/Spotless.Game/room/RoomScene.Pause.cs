@@ -59,7 +59,11 @@ public sealed partial class RoomScene
     /// <summary>The room takes the player's input: not paused, and neither its own blocker nor the pop-ups' is on.</summary>
     public bool TakesInput => !bPause && BlockAll is not { BlocksTouches: true } && _popUpBlocker is not { BlocksTouches: true };
 
-    protected override void OnUpdate() => PauseWhenItCan();
+    protected override void OnUpdate()
+    {
+        FollowDragBorder();
+        PauseWhenItCan();
+    }
 
     private void WatchInputLocks()
     {

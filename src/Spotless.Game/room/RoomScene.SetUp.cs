@@ -127,12 +127,23 @@ public sealed partial class RoomScene
         }
     }
 
+    /// <summary>The corner past which nothing is dragged; the interface's layout moves it with the window.</summary>
+    private SceneObject? dragBorder;
+
+    // Read every frame, so that a window made taller or narrower in play moves the borders with its interface.
+    private void FollowDragBorder()
+    {
+        if (dragBorder is null) return;
+        var border = dragBorder.Position;
+        Item.TopBorder = border.Y;
+        Item.LeftBorder = border.X;
+    }
+
     public void CreateItems()
     {
         HintSprites.Clear();
-        var border = FindObject("TopLeftBorder")!.Position;
-        Item.TopBorder = border.Y;
-        Item.LeftBorder = border.X;
+        dragBorder = FindObject("TopLeftBorder");
+        FollowDragBorder();
         ItemsData.Init(selectedRoom);
         var room = RoomNumber(selectedRoom);
         var templates = "Items/Room" + room + "/";
@@ -168,7 +179,7 @@ public sealed partial class RoomScene
             item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
             item.DepnedentItemsList = data.ITEMS_LIST;
             if (data.ITEM_HOLDER.Length != 0) item.Opening = FindScenePath(anchors + HolderOpening.NameFor(data.ITEM_HOLDER))?.GetComponent<PolygonCollider>();
-            item.StartPosition = o.Position;
+            item.StartAnchor = start;
 
             if (data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)
             {

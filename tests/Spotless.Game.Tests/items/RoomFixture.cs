@@ -101,7 +101,7 @@ public abstract class RoomFixture : GameTestBase
         item.itemHolder = data.ITEM_HOLDER;
         item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
         item.DepnedentItemsList = data.ITEMS_LIST;
-        item.StartPosition = o.Position;
+        item.StartAnchor = start;
         if (data.END_POS_ANCHOR.Length != 0) item.EndPosition = Room.FindChild(data.END_POS_ANCHOR);
         if (data.END_POS_ANCHOR2.Length != 0)
             item.alternativeEndPositions = data.END_POS_ANCHOR2.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(a => Room.FindChild(a)!).ToArray();

@@ -51,6 +51,36 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Assert.DoesNotContain(names, n => Engine.FindObject(n)?.GetComponent<Item>() is { itemActionType: ItemActionType.clean });
     }
 
+    // A press while nothing can take it is kept for what comes: a pop-up's main button, but not the room's first item at
+    // the end of its start pause, on which the player has seen no focus.
+    [Theory]
+    [InlineData(1.2, false)]
+    [InlineData(1.9, false)]
+    [InlineData(1.9, true)]
+    public void APressInTheStartPauseTakesUpNothingOnceTheRoomPlays(double at, bool pad)
+    {
+        EnterRoom(1);
+        Host.AdvanceSeconds(at);
+        if (pad) Host.PressPad(GamepadButton.A);
+        else Key(KeyCode.Enter);
+        WaitFor(() => Focus.Current is not null, 2, "the focus on the room");
+        Host.AdvanceSeconds(1);
+        Assert.False(ClickCarrier.IsHolding);
+        Assert.Equal(0, GameData.CompletedTasks);
+    }
+
+    [Fact]
+    public void APressKeptWhileThePauseOpensIsItsResume()
+    {
+        PlayRoom(1);
+        Key(KeyCode.DownArrow);
+        Key(KeyCode.Escape);
+        Assert.Null(Focus.Current);
+        Key(KeyCode.Enter);
+        Assert.True(RoomScene.bPause);
+        WaitFor(() => !RoomScene.bPause, 1.5, "the kept press to resume");
+    }
+
     [Fact]
     public void AnItemThatTurnsTurnsOnEnterAndTheFocusGoesOnToTheNearestItemLeft()
     {
@@ -155,10 +185,16 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         WaitFor(() => Focus.Current is not null, 4, "the focus in the tutorial");
         // The duster first.
         Assert.Equal("ToolSlot1", Focused);
+        WipeTheTutorialsCobwebByTheKeys();
+        Assert.Same(KeyFocus.TutorialTarget(Engine), Focus.Current);
+    }
+
+    /// <summary>The tutorial's first step by the keys, from the focus on the duster: taken up, put onto each dirt in turn until one is the duster's.</summary>
+    private void WipeTheTutorialsCobwebByTheKeys()
+    {
         Key(KeyCode.DownArrow);
         Key(KeyCode.Enter);
         Assert.Equal(1, ClickCarrier.HeldTool?.ToolNo);
-        // Onto each dirt in turn until one is the duster's: the tutorial's step is done by the keys.
         for (var i = 0; i < 40 && Spotless.Game.Tutorials.Tutorial.TutorialPhase < 3; i++)
         {
             Key(KeyCode.Tab);
@@ -169,7 +205,6 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         }
         Assert.True(Spotless.Game.Tutorials.Tutorial.TutorialPhase >= 3, "the wipe was not taken by the tutorial");
         WaitFor(() => Focus.Current is { } c && c != Engine.FindObject("ToolSlot1"), 8, "the focus on the next step");
-        Assert.Same(KeyFocus.TutorialTarget(Engine), Focus.Current);
     }
 
     // The pause pop-up's restart asks first once a task is done: the question takes the focus (its Yes), the back key
@@ -223,11 +258,16 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Assert.Null(Ads.Showing);
     }
 
-    [Fact]
-    public void TheTutorialsSkipIsReachedAndPressedByTheKeys()
+    // Skipped at its first step or at a later one (the steps before it out of the focus's way by then), the tutorial
+    // leaves the focus to the room's items.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTutorialsSkipIsReachedAndPressedByTheKeys(bool afterTheWipe)
     {
         EnterRoom(1, tutorialDone: false);
         WaitFor(() => Focused == "ToolSlot1", 4, "the focus on the duster");
+        if (afterTheWipe) WipeTheTutorialsCobwebByTheKeys();
         Key(KeyCode.DownArrow);
         TabTo("ButtonSkip");
         Key(KeyCode.Enter);

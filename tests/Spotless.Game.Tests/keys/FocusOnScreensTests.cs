@@ -22,6 +22,9 @@ public sealed class FocusOnScreensTests : GameRunTestBase
 
     private void TabTo(string name) => Host.TabTo(name);
 
+    /// <summary>The art of the key picture on the focus ring's corner.</summary>
+    private string? RingPicture => Engine.FindScript<FocusRing>()!.Press!.Art!.Sprite?.ResourcePath;
+
     [Fact]
     public void OnTheHomeScreenTheFocusStartsOnPlayAndTheArrowsAndTabGoThroughTheButtons()
     {
@@ -133,6 +136,8 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         Key(KeyCode.Enter);
         Settle();
         TabTo("SliderMusic");
+        // The ring shows what works a slider: the arrows, not Enter.
+        Assert.Equal("UI/KeyArrows", RingPicture);
         Key(KeyCode.LeftArrow);
         Key(KeyCode.LeftArrow);
         Assert.Equal(80, SoundVolume.Music);
@@ -142,6 +147,7 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         Assert.Equal("SliderEffects", Focused);
 
         TabTo("SwitchRelaxed");
+        Assert.Equal("UI/KeyCap", RingPicture);
         Key(KeyCode.Enter);
         Assert.True(PlayOptions.bRelaxedStored);
 

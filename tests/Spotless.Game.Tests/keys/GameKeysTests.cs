@@ -49,6 +49,30 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.False(Room.bHintActivated);
     }
 
+    // A controller's buttons do what the keys do: X asks for the hint, Y and Start pause and resume, B is the back key.
+    [Theory]
+    [InlineData(GamepadButton.X)]
+    [InlineData(GamepadButton.Y)]
+    [InlineData(GamepadButton.Start)]
+    [InlineData(GamepadButton.B)]
+    public void AControllersButtonsAskForTheHintAndPauseAsTheKeysDo(GamepadButton button)
+    {
+        PlayRoom(1);
+        var hints = GameData.HintsLeft;
+        Host.PressPad(button);
+        if (button == GamepadButton.X)
+        {
+            Assert.Equal(hints - 1, GameData.HintsLeft);
+            Assert.True(Room.bHintActivated);
+            return;
+        }
+        Assert.True(RoomScene.bPause);
+        WaitFor(() => IsOpen(Room.PopUpPause), 1, "the pause pop-up");
+        Host.AdvanceSeconds(0.5);
+        Host.PressPad(button == GamepadButton.B ? GamepadButton.A : button);
+        WaitFor(() => !RoomScene.bPause, 1, "the room to play again");
+    }
+
     [Theory]
     [InlineData(KeyCode.P)]
     [InlineData(KeyCode.Space)]

@@ -53,8 +53,8 @@ public sealed class KeyCarryTests : RoomRulesFixture
     /// <summary>Tab puts what is held from place to place in reading order: round them all until it is at <paramref name="point"/>.</summary>
     private void TabOnto(Vector3 point)
     {
-        for (var i = 0; i < 80 && Vector2.Distance(HeldAt, Flat(point)) > 0.01f; i++) Key(KeyCode.Tab);
-        Assert.True(Vector2.Distance(HeldAt, Flat(point)) <= 0.01f, "Tab never put it there");
+        for (var i = 0; i < CarryTargets.Capacity && Vector2.Distance(HeldAt, Flat(point)) > 0.01f; i++) Key(KeyCode.Tab);
+        Assert.True(Vector2.Distance(HeldAt, Flat(point)) <= 0.01f, $"Tab never put {ClickCarrier.HeldObject?.Name} on {point}");
     }
 
     private void TakeUp(SceneObject focused)
@@ -105,6 +105,25 @@ public sealed class KeyCarryTests : RoomRulesFixture
     }
 
     private List<Item> AllItems() => Engine.Scripts.All.OfType<Item>().ToList();
+
+    // Tab goes round every place there is, whatever the window's shape: each item taken up in turn is put onto its own.
+    [Theory]
+    [InlineData(5, 800, 1280)]
+    [InlineData(5, 1280, 720)]
+    [InlineData(6, 800, 1280)]
+    public void TabPutsEveryItemOntoItsOwnPlace(int room, int width, int height)
+    {
+        Engine.Screen.Resize(width, height);
+        PlayByKeys(room);
+        foreach (var item in AllItems().Where(i => RoomView.IsPending(i) && i.itemActionType == ItemActionType.move && RoomView.FreeEndAnchor(i) is not null))
+        {
+            TakeUp(item.Owner);
+            TabOnto(RoomView.FreeEndAnchor(item)!.Position);
+            Key(KeyCode.Escape);
+            Host.AdvanceSeconds(0.5);
+            Assert.False(item.bDrag);
+        }
+    }
 
     [Fact]
     public void DroppedOnAnotherItemsPlaceItIsRefusedAsADropThereIsAndWalksBack()
@@ -210,6 +229,29 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Assert.Equal([1, 2, 3, 0, 3], held);
     }
 
+    // A tool key goes by the device used before it, however soon after: an arrow the frame before makes it the keys' to
+    // steer, the pointer moved the frame before leaves it to follow the pointer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AToolKeyGoesByTheDeviceUsedTheFrameBeforeIt(bool pointerBefore)
+    {
+        PlayByKeys();
+        var at = Host.Input.PointerPosition;
+        if (pointerBefore)
+        {
+            Host.MoveTo(at + new Vector2(20, 0));
+        }
+        else
+        {
+            Host.MoveTo(at + new Vector2(20, 0));
+            Host.PressKey(KeyCode.DownArrow);
+        }
+        Host.PressKey(KeyCode.Alpha2);
+        Assert.Equal(!pointerBefore, ClickCarrier.IsSteered);
+        Assert.True(Engine.FindObject(RoomHud.ToolMaskName(2))!.Parent!.GetComponent<ToolSlot>()!.Tool!.IsInHand);
+    }
+
     [Fact]
     public void ThePointerMovingTakesOverWhatTheKeysHoldAndAClickDropsIt()
     {
@@ -230,6 +272,29 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Host.Tap(target);
         Assert.False(ClickCarrier.IsHolding);
         Assert.Equal(errors + 1, Heard("Error"));
+    }
+
+    // And the keys used again take it back: it goes on from where the pointer left it, and Enter drops it.
+    [Fact]
+    public void TheKeysUsedAgainTakeBackWhatThePointerTookOverAndDropIt()
+    {
+        PlayByKeys();
+        var item = Placed();
+        var lay = item.Owner.Position;
+        TakeUp(item.Owner);
+        Key(KeyCode.Tab);
+        var away = Host.WorldToScreen(new Vector2(lay.X + 1.5f, lay.Y + 0.5f));
+        Host.MoveTo(away);
+        Host.MoveTo(away + new Vector2(4, 0));
+        Assert.False(ClickCarrier.IsSteered);
+
+        TabOnto(RoomView.FreeEndAnchor(item)!.Position);
+        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.FindScript<FocusRing>()!.Holding);
+        var tasks = GameData.CompletedTasks;
+        Key(KeyCode.Enter);
+        Assert.False(ClickCarrier.IsHolding);
+        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.Items;
+using Spotless.Game.Room;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
@@ -88,6 +89,51 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
                 Assert.True(duster.IsInHand);
                 return null;
         }
+    }
+
+    // With the keys in use as well, nothing is taken up beside what the pointer drags, and the dragged item goes on
+    // following the pointer.
+    [Theory]
+    [InlineData(KeyCode.Enter, null)]
+    [InlineData(KeyCode.Alpha2, null)]
+    [InlineData(null, GamepadButton.RightShoulder)]
+    [InlineData(null, GamepadButton.A)]
+    public void TheKeysTakeUpNothingWhileThePointerDragsAnItem(KeyCode? key, GamepadButton? pad)
+    {
+        PlayRoom1(clickToPlace: false);
+        var item = TakeUp(Carry.Drag)!;
+        Host.PressKey(KeyCode.Tab);
+        Host.Step();
+        var focus = Engine.FindScript<Spotless.Game.Keys.KeyFocus>()!;
+        Assert.True(focus.FocusOn(item.Owner));
+        if (key is { } k) Host.PressKey(k);
+        else Host.PressPad(pad!.Value);
+        Host.Step();
+
+        Assert.False(ClickCarrier.IsHolding);
+        Assert.Equal(0, CleaningTool.activeToolNo);
+        var before = OnScreen(item);
+        Host.MoveTo(Host.Input.PointerPosition + new Vector2(25, 10));
+        Assert.True(item.bDrag);
+        Assert.True(Vector2.Distance(OnScreen(item) - before, new Vector2(25, 10)) < 1, "the dragged item stopped following the pointer");
+    }
+
+    private Vector2 OnScreen(Item item) => Host.WorldToScreen(new Vector2(item.Owner.Position.X, item.Owner.Position.Y));
+
+    // A key takes over what a click carries, but Space pauses then, as P does: the pause gives the item back, and the
+    // key does not drop it as well.
+    [Fact]
+    public void SpacePausesWhileAClickCarriesAndDropsNothingAsWell()
+    {
+        PlayRoom1(clickToPlace: true);
+        var item = TakeUp(Carry.Click)!;
+        var errors = Heard("Error");
+        Host.PressKey(KeyCode.Space);
+        Host.AdvanceSeconds(1.5);
+        Assert.True(RoomScene.bPause);
+        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(item.bDrag);
+        Assert.Equal(errors, Heard("Error"));
     }
 
     [Theory]
