@@ -728,7 +728,7 @@ public sealed class SvgTextureCache : IDisposable
     }
 
     /// <summary>
-    /// One file's share of <see cref="Make"/> or <see cref="Preload"/>: read it if it is new, then rasterise the sizes
+    /// One file's share of <see cref="Make"/> or <see cref="Preload(IReadOnlyList{ValueTuple{string, float, float}}, bool)"/>: read it if it is new, then rasterise the sizes
     /// it lacks, off the main thread. What it needs of the cache is copied when it is made, so it never reads the cache.
     /// </summary>
     private sealed class FileJob
@@ -826,7 +826,7 @@ public sealed class SvgTextureCache : IDisposable
         }
     }
 
-    /// <summary>Files read ahead by <see cref="Preload"/>, and the workers' task.</summary>
+    /// <summary>Files read ahead by <see cref="Preload(IReadOnlyList{ValueTuple{string, float, float}}, bool)"/>, and the workers' task.</summary>
     private sealed class Preloading(List<FileJob> jobs, Task task)
     {
         public List<FileJob> Jobs { get; } = jobs;
