@@ -17,6 +17,7 @@ public static class GameBootstrap
     public static void Configure(EngineContext engine, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        engine.Game = new GameRun();
         ArgumentNullException.ThrowIfNull(settings);
         GameLayers.Apply(engine);
         ItemTemplates.Register(engine);

@@ -11,7 +11,7 @@ namespace Spotless.Game.Ads;
 /// </summary>
 public sealed class AdsManager : SceneScript
 {
-    private static AdsManager? instance;
+    private static AdsManager? instance { get => GameRun.Current.Ads.Instance; set => GameRun.Current.Ads.Instance = value; }
 
     public string adMobAppID = "";
     public string interstitalAdMobId = "";
@@ -187,6 +187,4 @@ public sealed class AdsManager : SceneScript
     }
 
     public void HandleRewardBasedVideoLeftApplicationAdMob(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoLeftApplication event received");
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -13,12 +13,12 @@ namespace Spotless.Game.Audio;
 public sealed class SoundManager : SceneScript
 {
     /// <summary>1 lets the music operations act.</summary>
-    public static int musicOn = 1;
+    public static int musicOn { get => GameRun.Current.Sound.musicOn; set => GameRun.Current.Sound.musicOn = value; }
 
     /// <summary>1 lets the effect operations act.</summary>
-    public static int soundOn = 1;
+    public static int soundOn { get => GameRun.Current.Sound.soundOn; set => GameRun.Current.Sound.soundOn = value; }
 
-    private static SoundManager? instance;
+    private static SoundManager? instance { get => GameRun.Current.Sound.Instance; set => GameRun.Current.Sound.Instance = value; }
 
     public AudioSource? buttonClick;
     public AudioSource? menuMusic;
@@ -265,11 +265,4 @@ public sealed class SoundManager : SceneScript
     public bool IsMusic(AudioSource source) => source == gameplayMusic || source == menuMusic;
 
     private static bool HasClip(AudioSource? source) => source is not null && source.Clip is not null;
-
-    internal static void ResetStatics()
-    {
-        musicOn = 1;
-        soundOn = 1;
-        instance = null;
-    }
 }

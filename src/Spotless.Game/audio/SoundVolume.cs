@@ -15,10 +15,10 @@ public static class SoundVolume
     public const int Full = 100;
 
     /// <summary>The music's volume in percent.</summary>
-    public static int Music = Full;
+    public static int Music { get => GameRun.Current.Sound.Music; set => GameRun.Current.Sound.Music = value; }
 
     /// <summary>Every other sound's volume in percent.</summary>
-    public static int Effects = Full;
+    public static int Effects { get => GameRun.Current.Sound.Effects; set => GameRun.Current.Sound.Effects = value; }
 
     /// <summary>Reads both volumes; a stored value outside 0 to 100 is brought into it.</summary>
     public static void Restore(PersistentStore store)
@@ -55,11 +55,5 @@ public static class SoundVolume
             if (source is null) continue;
             source.Volume = (manager.IsMusic(source) ? Music : Effects) / (float)Full;
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        Music = Full;
-        Effects = Full;
     }
 }

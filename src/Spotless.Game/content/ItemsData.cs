@@ -3,17 +3,17 @@ namespace Spotless.Game.Content;
 /// <summary>The eight room catalogues and the one in play.</summary>
 public static class ItemsData
 {
-    public static OrderedDictionary<string, ItemData> Room1 = new();
-    public static OrderedDictionary<string, ItemData> Room2 = new();
-    public static OrderedDictionary<string, ItemData> Room3 = new();
-    public static OrderedDictionary<string, ItemData> Room4 = new();
-    public static OrderedDictionary<string, ItemData> Room5 = new();
-    public static OrderedDictionary<string, ItemData> Room6 = new();
-    public static OrderedDictionary<string, ItemData> Room7 = new();
-    public static OrderedDictionary<string, ItemData> Room8 = new();
+    public static OrderedDictionary<string, ItemData> Room1 { get => GameRun.Current.Catalogues.Room1; set => GameRun.Current.Catalogues.Room1 = value; }
+    public static OrderedDictionary<string, ItemData> Room2 { get => GameRun.Current.Catalogues.Room2; set => GameRun.Current.Catalogues.Room2 = value; }
+    public static OrderedDictionary<string, ItemData> Room3 { get => GameRun.Current.Catalogues.Room3; set => GameRun.Current.Catalogues.Room3 = value; }
+    public static OrderedDictionary<string, ItemData> Room4 { get => GameRun.Current.Catalogues.Room4; set => GameRun.Current.Catalogues.Room4 = value; }
+    public static OrderedDictionary<string, ItemData> Room5 { get => GameRun.Current.Catalogues.Room5; set => GameRun.Current.Catalogues.Room5 = value; }
+    public static OrderedDictionary<string, ItemData> Room6 { get => GameRun.Current.Catalogues.Room6; set => GameRun.Current.Catalogues.Room6 = value; }
+    public static OrderedDictionary<string, ItemData> Room7 { get => GameRun.Current.Catalogues.Room7; set => GameRun.Current.Catalogues.Room7 = value; }
+    public static OrderedDictionary<string, ItemData> Room8 { get => GameRun.Current.Catalogues.Room8; set => GameRun.Current.Catalogues.Room8 = value; }
 
     /// <summary>The catalogue of the room being played: the same map as one of Room1 … Room8.</summary>
-    public static OrderedDictionary<string, ItemData> ActiveRoom = new();
+    public static OrderedDictionary<string, ItemData> ActiveRoom { get => GameRun.Current.Catalogues.ActiveRoom; set => GameRun.Current.Catalogues.ActiveRoom = value; }
 
     /// <summary>Fills the room's catalogue on first use and makes it the active one; other numbers change nothing.</summary>
     public static void Init(int room)
@@ -65,12 +65,5 @@ public static class ItemsData
         ArgumentNullException.ThrowIfNull(key);
         var star = key.IndexOf('*', StringComparison.Ordinal);
         return star < 0 ? key : key[..star];
-    }
-
-    internal static void ResetStatics()
-    {
-        Room1 = new(); Room2 = new(); Room3 = new(); Room4 = new();
-        Room5 = new(); Room6 = new(); Room7 = new(); Room8 = new();
-        ActiveRoom = new();
     }
 }

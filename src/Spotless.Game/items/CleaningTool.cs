@@ -13,10 +13,10 @@ namespace Spotless.Game.Items;
 public sealed partial class CleaningTool : SceneScript
 {
     /// <summary>Tool position (1 to 3) of the tool in hand, 0 when none: a tool let go is on its own from then on.</summary>
-    public static int activeToolNo;
+    public static int activeToolNo { get => GameRun.Current.Tools.activeToolNo; set => GameRun.Current.Tools.activeToolNo = value; }
 
     /// <summary>A tool's wipe routine is under way.</summary>
-    public static bool bCleaning;
+    public static bool bCleaning { get => GameRun.Current.Tools.bCleaning; set => GameRun.Current.Tools.bCleaning = value; }
 
     /// <summary>The tool's kind; comes with its template.</summary>
     public ToolType toolType = ToolType.none;
@@ -59,7 +59,7 @@ public sealed partial class CleaningTool : SceneScript
     private WipeRoutine? _homeRoutine;
 
     /// <summary>What a wipe finds under the tool: one list for all, sized once (a wipe reads it and clears it at once).</summary>
-    private static readonly List<Collider> Hits = new(8);
+    private static List<Collider> Hits => GameRun.Current.Tools.Hits;
 
     /// <summary>This tool's wipe is being heard.</summary>
     private bool bScrubbing;
@@ -93,10 +93,4 @@ public sealed partial class CleaningTool : SceneScript
 
     // The scrubbing outlives the room (the sound manager does): a wipe cut short by leaving stops it here.
     protected override void OnDestroyed() => StopScrub();
-
-    internal static void ResetStatics()
-    {
-        activeToolNo = 0;
-        bCleaning = false;
-    }
 }

@@ -21,12 +21,12 @@ public sealed class ClickCarrier : SceneScript
     public const string CatcherName = "CarryCatcher";
 
     private CanvasGroup? _catcher;
-    private static Item? heldItem;
-    private static CleaningTool? heldTool;
-    private static long liftFrame;
-    private static bool pressDragged;
-    private static bool steered;
-    private static bool steeredAway;
+    private static Item? heldItem { get => GameRun.Current.Carrier.heldItem; set => GameRun.Current.Carrier.heldItem = value; }
+    private static CleaningTool? heldTool { get => GameRun.Current.Carrier.heldTool; set => GameRun.Current.Carrier.heldTool = value; }
+    private static long liftFrame { get => GameRun.Current.Carrier.liftFrame; set => GameRun.Current.Carrier.liftFrame = value; }
+    private static bool pressDragged { get => GameRun.Current.Carrier.pressDragged; set => GameRun.Current.Carrier.pressDragged = value; }
+    private static bool steered { get => GameRun.Current.Carrier.steered; set => GameRun.Current.Carrier.steered = value; }
+    private static bool steeredAway { get => GameRun.Current.Carrier.steeredAway; set => GameRun.Current.Carrier.steeredAway = value; }
 
     /// <summary>Something is held by a click.</summary>
     public static bool IsHolding => heldItem is not null || heldTool is not null;
@@ -200,15 +200,5 @@ public sealed class ClickCarrier : SceneScript
     {
         heldItem = null;
         heldTool = null;
-    }
-
-    internal static void ResetStatics()
-    {
-        heldItem = null;
-        heldTool = null;
-        liftFrame = 0;
-        pressDragged = false;
-        steered = false;
-        steeredAway = false;
     }
 }

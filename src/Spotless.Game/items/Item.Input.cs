@@ -166,10 +166,10 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     }
 
     /// <summary>What a drop finds under the item: one list for all, sized once (a drop reads it and clears it at once).</summary>
-    private static readonly List<Collider> Hits = new(8);
+    private static List<Collider> Hits => GameRun.Current.Items.DropHits;
 
     /// <summary>Items on their way onto an end anchor.</summary>
-    private static readonly List<Item> Walking = new();
+    private static List<Item> Walking => GameRun.Current.Items.Walking;
 
     /// <summary>
     /// An end anchor is free while nothing has been placed under it and no item is on its way there: otherwise two

@@ -15,13 +15,13 @@ namespace Spotless.Game.Items;
 public sealed partial class Item : SceneScript
 {
     /// <summary>An item's completion routine is under way.</summary>
-    public static bool bCleaning;
+    public static bool bCleaning { get => GameRun.Current.Items.bCleaning; set => GameRun.Current.Items.bCleaning = value; }
 
     /// <summary>Highest world y a dragged item may reach.</summary>
-    public static float TopBorder;
+    public static float TopBorder { get => GameRun.Current.Items.TopBorder; set => GameRun.Current.Items.TopBorder = value; }
 
     /// <summary>Lowest world x a dragged item may reach.</summary>
-    public static float LeftBorder;
+    public static float LeftBorder { get => GameRun.Current.Items.LeftBorder; set => GameRun.Current.Items.LeftBorder = value; }
 
     /// <summary>The task is done or its completion is under way: every tap and drag is ignored from then on.</summary>
     private bool bTaskCompleted;
@@ -275,12 +275,4 @@ public sealed partial class Item : SceneScript
 
     // An item gone on its way (its scene left) no longer takes its anchor.
     protected override void OnDestroyed() => Walking.Remove(this);
-
-    internal static void ResetStatics()
-    {
-        Walking.Clear();
-        bCleaning = false;
-        TopBorder = 0;
-        LeftBorder = 0;
-    }
 }

@@ -18,10 +18,10 @@ namespace Spotless.Game.Prompts;
 /// </summary>
 public sealed class DailyRewards : SceneScript
 {
-    public static int[] DailyRewardAmount = { 0, 100, 200, 300, 400, 500, 1000 };
+    public static int[] DailyRewardAmount { get => GameRun.Current.Prompts.DailyRewardAmount; set => GameRun.Current.Prompts.DailyRewardAmount = value; }
 
     /// <summary>The reward day last granted, 1 to 6; 0 before the first.</summary>
-    public static int LevelReward;
+    public static int LevelReward { get => GameRun.Current.Prompts.LevelReward; set => GameRun.Current.Prompts.LevelReward = value; }
 
     public const string PanelName = "DailyReward";
     public const string CoinTextPath = "AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
@@ -29,7 +29,7 @@ public sealed class DailyRewards : SceneScript
     public const string QuitTimeKey = "VremeQuit";
 
     /// <summary>True once a panel has read the stored visit and decided on the day's reward in this run.</summary>
-    internal static bool DecidedThisRun { get; private set; }
+    internal static bool DecidedThisRun { get => GameRun.Current.Prompts.DecidedThisRun; private set => GameRun.Current.Prompts.DecidedThisRun = value; }
 
     private bool rewardCompleted;
 
@@ -283,11 +283,4 @@ public sealed class DailyRewards : SceneScript
 
     /// <summary>The day's reward has been taken.</summary>
     internal bool RewardCompleted => rewardCompleted;
-
-    internal static void ResetStatics()
-    {
-        DailyRewardAmount = new[] { 0, 100, 200, 300, 400, 500, 1000 };
-        LevelReward = 0;
-        DecidedThisRun = false;
-    }
 }

@@ -13,10 +13,10 @@ namespace Spotless.Game.Prompts;
 public sealed class Rate : SceneScript
 {
     /// <summary>Runs since the start counter was last reset, as read by the home screen.</summary>
-    public static int appStartedNumber;
+    public static int appStartedNumber { get => GameRun.Current.Prompts.appStartedNumber; set => GameRun.Current.Prompts.appStartedNumber = value; }
 
     /// <summary>1 once the player has rated the game or declined.</summary>
-    public static int alreadyRated;
+    public static int alreadyRated { get => GameRun.Current.Prompts.alreadyRated; set => GameRun.Current.Prompts.alreadyRated = value; }
 
     public const string AlreadyRatedKey = "alreadyRated";
     public const string PopUpName = "PopUpRate";
@@ -103,11 +103,5 @@ public sealed class Rate : SceneScript
     {
         if (StoreLink.IsSafe(rateURL)) Engine.Platform.OpenLink(rateURL);
         else Log.Warning($"The rate link \"{rateURL}\" is not an http or https link; it is not opened");
-    }
-
-    internal static void ResetStatics()
-    {
-        appStartedNumber = 0;
-        alreadyRated = 0;
     }
 }

@@ -12,19 +12,22 @@ namespace Spotless.Game.Room;
 public sealed partial class RoomScene : SceneScript
 {
     /// <summary>The room is paused: the countdown stands still and items ignore taps and drag starts.</summary>
-    public static bool bPause = true;
+    public static bool bPause { get => GameRun.Current.Room.bPause; set => GameRun.Current.Room.bPause = value; }
 
     /// <summary>A task-completion animation is under way (an item's completion, a tool's wipe, a particle flight).</summary>
-    public static bool bTaskAnim;
+    public static bool bTaskAnim { get => GameRun.Current.Room.bTaskAnim; set => GameRun.Current.Room.bTaskAnim = value; }
 
-    /// <summary>The room (1 to 8) that the next load of "Room" sets up.</summary>
-    public static int selectedRoom = 1;
+    /// <summary>
+    /// The room (1 to 8) that the next load of "Room" sets up: another name of the room in play, so the two cannot
+    /// disagree.
+    /// </summary>
+    public static int selectedRoom { get => GameRun.Current.Level.CurrentLevel; set => GameRun.Current.Level.CurrentLevel = value; }
 
     /// <summary>Index p − 1: the dirt items the tool in position p may still wipe in this room.</summary>
-    public static int[] ToolActionsLeft = new int[3];
+    public static int[] ToolActionsLeft { get => GameRun.Current.Room.ToolActionsLeft; set => GameRun.Current.Room.ToolActionsLeft = value; }
 
     /// <summary>The in-room options menu is open.</summary>
-    public static bool bMoreOptionsMenu;
+    public static bool bMoreOptionsMenu { get => GameRun.Current.Room.bMoreOptionsMenu; set => GameRun.Current.Room.bMoreOptionsMenu = value; }
 
     public SceneObject? PopUpCrossPromotion;
     public SceneObject? PopUpPause;
@@ -64,13 +67,4 @@ public sealed partial class RoomScene : SceneScript
     public string menuWatchVideoName = "";
 
     public ParticlesController? psController;
-
-    internal static void ResetStatics()
-    {
-        bPause = true;
-        bTaskAnim = false;
-        selectedRoom = 1;
-        ToolActionsLeft = new int[3];
-        bMoreOptionsMenu = false;
-    }
 }

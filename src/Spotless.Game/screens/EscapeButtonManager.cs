@@ -12,7 +12,7 @@ namespace Spotless.Game.Screens;
 public sealed class EscapeButtonManager : SceneScript
 {
     /// <summary>The operations the back key runs, top last pushed.</summary>
-    public static Stack<string> EscapeButonFunctionStack = new();
+    public static Stack<string> EscapeButonFunctionStack { get => GameRun.Current.Menus.EscapeButonFunctionStack; set => GameRun.Current.Menus.EscapeButonFunctionStack = value; }
 
     public bool bDisableEsc;
 
@@ -96,6 +96,4 @@ public sealed class EscapeButtonManager : SceneScript
         yield return RoutineWait.ForSeconds(2.0f);
         bDisableEsc = false;
     }
-
-    internal static void ResetStatics() => EscapeButonFunctionStack = new Stack<string>();
 }

@@ -12,7 +12,7 @@ namespace Spotless.Game.Screens;
 public sealed class LanguagePicker : SceneScript
 {
     /// <summary>The home screen built again after a pick opens its settings at once.</summary>
-    public static bool bReopenSettings;
+    public static bool bReopenSettings { get => GameRun.Current.Menus.bReopenSettings; set => GameRun.Current.Menus.bReopenSettings = value; }
 
     public HomeScene? home;
 
@@ -55,6 +55,4 @@ public sealed class LanguagePicker : SceneScript
     {
         if (popUp is not null) home?.menuManager?.ClosePopUpMenu(popUp);
     }
-
-    internal static void ResetStatics() => bReopenSettings = false;
 }

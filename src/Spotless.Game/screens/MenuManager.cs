@@ -15,10 +15,10 @@ namespace Spotless.Game.Screens;
 public sealed class MenuManager : SceneScript
 {
     /// <summary>Name of the pop-up last shown; empty when none is open.</summary>
-    public static string activeMenu = "";
+    public static string activeMenu { get => GameRun.Current.Menus.activeMenu; set => GameRun.Current.Menus.activeMenu = value; }
 
     /// <summary>Set by the first menu manager to start in "Home" during this run.</summary>
-    public static bool bStartInterstitalShown;
+    public static bool bStartInterstitalShown { get => GameRun.Current.Menus.bStartInterstitalShown; set => GameRun.Current.Menus.bStartInterstitalShown = value; }
 
     public const string MessagePopUpPath = "PopUps/PopUpMessage";
     public const string MessageTitlePath = "PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader";
@@ -26,7 +26,7 @@ public sealed class MenuManager : SceneScript
     public const string RatePopUpPath = "PopUps/PopUpRate";
 
     /// <summary>The scene is being left: the input blocker stays on until it is replaced, whatever pop-up ends.</summary>
-    public static bool bSceneExit;
+    public static bool bSceneExit { get => GameRun.Current.Menus.bSceneExit; set => GameRun.Current.Menus.bSceneExit = value; }
 
     public Menu? currentPopUpMenu;
 
@@ -208,12 +208,5 @@ public sealed class MenuManager : SceneScript
     {
         var popUp = Owner.Find(MessagePopUpPath);
         if (popUp is not null) ShowPopUpMenu(popUp);
-    }
-
-    internal static void ResetStatics()
-    {
-        activeMenu = "";
-        bSceneExit = false;
-        bStartInterstitalShown = false;
     }
 }

@@ -6,19 +6,19 @@ namespace Spotless.Game.State;
 /// <summary>The state of the running game: the room in play, the rooms unlocked, the countdown, task and hint counters.</summary>
 public static class GameData
 {
-    public static int CurrentLevel = 1;
-    public static int LastLevel = 1;
-    public static int TimeLeft = 285;
-    public static bool bOutOfTime;
-    public static int VideoBonusTime = 60;
-    public static int CompletedTasks;
-    public static int TotalTasks = 24;
-    public static int HintsLeft = 3;
-    public static int VideoHints = 2;
-    public static bool bWatchVideoReady;
-    public static bool bWatchVideoStart;
-    public static float AnimationInactiveTime = 3.0f;
-    public static int TutorialShown;
+    public static int CurrentLevel { get => GameRun.Current.Level.CurrentLevel; set => GameRun.Current.Level.CurrentLevel = value; }
+    public static int LastLevel { get => GameRun.Current.Level.LastLevel; set => GameRun.Current.Level.LastLevel = value; }
+    public static int TimeLeft { get => GameRun.Current.Level.TimeLeft; set => GameRun.Current.Level.TimeLeft = value; }
+    public static bool bOutOfTime { get => GameRun.Current.Level.bOutOfTime; set => GameRun.Current.Level.bOutOfTime = value; }
+    public static int VideoBonusTime { get => GameRun.Current.Level.VideoBonusTime; set => GameRun.Current.Level.VideoBonusTime = value; }
+    public static int CompletedTasks { get => GameRun.Current.Level.CompletedTasks; set => GameRun.Current.Level.CompletedTasks = value; }
+    public static int TotalTasks { get => GameRun.Current.Level.TotalTasks; set => GameRun.Current.Level.TotalTasks = value; }
+    public static int HintsLeft { get => GameRun.Current.Level.HintsLeft; set => GameRun.Current.Level.HintsLeft = value; }
+    public static int VideoHints { get => GameRun.Current.Level.VideoHints; set => GameRun.Current.Level.VideoHints = value; }
+    public static bool bWatchVideoReady { get => GameRun.Current.Level.bWatchVideoReady; set => GameRun.Current.Level.bWatchVideoReady = value; }
+    public static bool bWatchVideoStart { get => GameRun.Current.Level.bWatchVideoStart; set => GameRun.Current.Level.bWatchVideoStart = value; }
+    public static float AnimationInactiveTime { get => GameRun.Current.Level.AnimationInactiveTime; set => GameRun.Current.Level.AnimationInactiveTime = value; }
+    public static int TutorialShown { get => GameRun.Current.Level.TutorialShown; set => GameRun.Current.Level.TutorialShown = value; }
 
     public const string LastLevelKey = "LastLevel";
     public const string TutorialKey = "TUTORIAL";
@@ -64,21 +64,4 @@ public static class GameData
     /// </summary>
     public static void RestoreProgress() =>
         LastLevel = EngineContext.Current.Store.GetIntInRange(LastLevelKey, 1, 1, RoomCount);
-
-    internal static void ResetStatics()
-    {
-        CurrentLevel = 1;
-        LastLevel = 1;
-        TimeLeft = 285;
-        bOutOfTime = false;
-        VideoBonusTime = 60;
-        CompletedTasks = 0;
-        TotalTasks = 24;
-        HintsLeft = 3;
-        VideoHints = 2;
-        bWatchVideoReady = false;
-        bWatchVideoStart = false;
-        AnimationInactiveTime = 3.0f;
-        TutorialShown = 0;
-    }
 }

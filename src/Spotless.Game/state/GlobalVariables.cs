@@ -6,13 +6,11 @@ namespace Spotless.Game.State;
 public sealed class GlobalVariables : SceneScript
 {
     /// <summary>True once the play button's action has run in this run.</summary>
-    public static bool firstTimeMainScene;
+    public static bool firstTimeMainScene { get => GameRun.Current.Menus.firstTimeMainScene; set => GameRun.Current.Menus.firstTimeMainScene = value; }
 
     protected override void OnCreated()
     {
         firstTimeMainScene = false;
         Owner.KeepAcrossLoads();
     }
-
-    internal static void ResetStatics() => firstTimeMainScene = false;
 }

@@ -13,16 +13,16 @@ public static class PlayOptions
     public const string ClickToPlaceKey = "ClickToPlace";
 
     /// <summary>The stored choice of relaxed play.</summary>
-    public static bool bRelaxedStored;
+    public static bool bRelaxedStored { get => GameRun.Current.Options.bRelaxedStored; set => GameRun.Current.Options.bRelaxedStored = value; }
 
     /// <summary>Relaxed play asked for on the command line: this run only, the stored choice untouched.</summary>
-    public static bool bRelaxedRun;
+    public static bool bRelaxedRun { get => GameRun.Current.Options.bRelaxedRun; set => GameRun.Current.Options.bRelaxedRun = value; }
 
     /// <summary>The rooms are played without the countdown: no timer, no time-out, no extra time, no stars.</summary>
     public static bool Relaxed => bRelaxedStored || bRelaxedRun;
 
     /// <summary>A click lifts an item or a tool and the next click drops it; drags work as ever.</summary>
-    public static bool bClickToPlace;
+    public static bool bClickToPlace { get => GameRun.Current.Options.bClickToPlace; set => GameRun.Current.Options.bClickToPlace = value; }
 
     /// <summary>Reads the stored choices at program start; <paramref name="relaxedRun"/> is the command line's.</summary>
     public static void Restore(PersistentStore store, bool relaxedRun)
@@ -47,12 +47,5 @@ public static class PlayOptions
         bRelaxedStored = on;
         bRelaxedRun = false;
         store.SetInt(RelaxedKey, on ? 1 : 0);
-    }
-
-    internal static void ResetStatics()
-    {
-        bRelaxedStored = false;
-        bRelaxedRun = false;
-        bClickToPlace = false;
     }
 }

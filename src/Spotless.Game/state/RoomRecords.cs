@@ -19,10 +19,10 @@ public static class RoomRecords
     public const string HouseCompletedKey = "HouseCompleted";
 
     /// <summary>Seconds the countdown has counted down in the room in play (the extra minute included).</summary>
-    public static int SecondsPlayed;
+    public static int SecondsPlayed { get => GameRun.Current.Records.SecondsPlayed; set => GameRun.Current.Records.SecondsPlayed = value; }
 
     /// <summary>The last completion's result, for its pop-up.</summary>
-    public static RoomResult Last;
+    public static RoomResult Last { get => GameRun.Current.Records.Last; set => GameRun.Current.Records.Last = value; }
 
     private static readonly string[] StarsKeys = Keys(StarsKeyPrefix);
     private static readonly string[] BestTimeKeys = Keys(BestTimeKeyPrefix);
@@ -100,11 +100,5 @@ public static class RoomRecords
         var keys = new string[GameData.RoomCount + 1];
         for (var room = 1; room <= GameData.RoomCount; room++) keys[room] = prefix + room.ToString(CultureInfo.InvariantCulture);
         return keys;
-    }
-
-    internal static void ResetStatics()
-    {
-        SecondsPlayed = 0;
-        Last = default;
     }
 }

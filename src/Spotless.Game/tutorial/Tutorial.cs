@@ -10,13 +10,13 @@ namespace Spotless.Game.Tutorials;
 public sealed partial class Tutorial : SceneScript
 {
     /// <summary>The tutorial is active in the current room visit.</summary>
-    public static bool bTutorial;
+    public static bool bTutorial { get => GameRun.Current.Tutorial.bTutorial; set => GameRun.Current.Tutorial.bTutorial = value; }
 
     /// <summary>The shared step number: 0 to 10, 100 when finished.</summary>
-    public static int TutorialPhase;
+    public static int TutorialPhase { get => GameRun.Current.Tutorial.TutorialPhase; set => GameRun.Current.Tutorial.TutorialPhase = value; }
 
     /// <summary>The tutorial of the current room visit.</summary>
-    public static Tutorial? Instance;
+    public static Tutorial? Instance { get => GameRun.Current.Tutorial.Instance; set => GameRun.Current.Tutorial.Instance = value; }
 
     /// <summary>The hand pointer; its parent is the tutorial overlay.</summary>
     public AnimationStateMachine? animPointer;
@@ -63,12 +63,5 @@ public sealed partial class Tutorial : SceneScript
         animPointer?.Owner.Parent?.Destroy();
         StopAllRoutines();
         Enabled = false;
-    }
-
-    internal static void ResetStatics()
-    {
-        bTutorial = false;
-        TutorialPhase = 0;
-        Instance = null;
     }
 }

@@ -18,7 +18,6 @@ public sealed class MonkeyTesterTests : IDisposable
     private Run Play(int events, int seed, int? room, Action<EngineContext>? meddle = null)
     {
         _engine?.Dispose();
-        GameStatics.Reset();
         var engine = _engine = new EngineContext(new EngineOptions { Seed = seed });
         var report = new StringWriter();
         var problems = new StringWriter();

@@ -17,7 +17,6 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     private static EngineContext NewEngine()
     {
-        GameStatics.Reset();
         // Errors are logged, not thrown, so that a round counts them; nothing keeps the log's lines.
         return new EngineContext(new EngineOptions { Seed = 5 });
     }

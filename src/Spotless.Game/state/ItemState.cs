@@ -1,0 +1,16 @@
+using Spotless.Engine.Physics;
+using Spotless.Game.Items;
+
+namespace Spotless.Game.State;
+
+/// <summary>The items of the room in play: a wipe under way, the drag borders, and the items on their way to an anchor.</summary>
+public sealed class ItemState
+{
+    public bool bCleaning;
+    public float TopBorder;
+    public float LeftBorder;
+    public readonly List<Item> Walking = new();
+
+    /// <summary>What a drop finds under the item: one list for the run, sized once (a drop reads it and clears it at once).</summary>
+    public readonly List<Collider> DropHits = new(8);
+}

@@ -1,0 +1,14 @@
+using Spotless.Engine.Physics;
+
+namespace Spotless.Game.State;
+
+/// <summary>The cleaning tools: the one in use and whether it is wiping.</summary>
+public sealed class ToolState
+{
+    public int activeToolNo;
+    public bool bCleaning;
+
+    /// <summary>What a tool finds under it, and under its working part: sized once, read and cleared at once.</summary>
+    public readonly List<Collider> Hits = new(8);
+    public readonly List<Collider> UnderWorkingPart = new(8);
+}

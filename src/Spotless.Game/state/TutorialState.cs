@@ -1,0 +1,11 @@
+using Spotless.Game.Tutorials;
+
+namespace Spotless.Game.State;
+
+/// <summary>The tutorial: whether it runs, its phase and the script that shows it.</summary>
+public sealed class TutorialState
+{
+    public bool bTutorial;
+    public int TutorialPhase;
+    public Tutorial? Instance;
+}
