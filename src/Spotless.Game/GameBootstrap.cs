@@ -17,7 +17,8 @@ public static class GameBootstrap
     public static void Configure(EngineContext engine, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Game = new GameRun();
+        // The run starts with the engine; what a test set on it before the boot stays.
+        GameRun.Of(engine);
         ArgumentNullException.ThrowIfNull(settings);
         GameLayers.Apply(engine);
         ItemTemplates.Register(engine);

@@ -1,19 +1,25 @@
+using Spotless.Engine.Hosting;
+using Spotless.Game.State;
+
 namespace Spotless.Game.Content;
 
 /// <summary>The eight room catalogues and the one in play.</summary>
 public static class ItemsData
 {
-    public static OrderedDictionary<string, ItemData> Room1 { get => GameRun.Current.Catalogues.Room1; set => GameRun.Current.Catalogues.Room1 = value; }
-    public static OrderedDictionary<string, ItemData> Room2 { get => GameRun.Current.Catalogues.Room2; set => GameRun.Current.Catalogues.Room2 = value; }
-    public static OrderedDictionary<string, ItemData> Room3 { get => GameRun.Current.Catalogues.Room3; set => GameRun.Current.Catalogues.Room3 = value; }
-    public static OrderedDictionary<string, ItemData> Room4 { get => GameRun.Current.Catalogues.Room4; set => GameRun.Current.Catalogues.Room4 = value; }
-    public static OrderedDictionary<string, ItemData> Room5 { get => GameRun.Current.Catalogues.Room5; set => GameRun.Current.Catalogues.Room5 = value; }
-    public static OrderedDictionary<string, ItemData> Room6 { get => GameRun.Current.Catalogues.Room6; set => GameRun.Current.Catalogues.Room6 = value; }
-    public static OrderedDictionary<string, ItemData> Room7 { get => GameRun.Current.Catalogues.Room7; set => GameRun.Current.Catalogues.Room7 = value; }
-    public static OrderedDictionary<string, ItemData> Room8 { get => GameRun.Current.Catalogues.Room8; set => GameRun.Current.Catalogues.Room8 = value; }
+    // Outside a running game (the asset checks, a test of the catalogues alone) each look-up fills its own.
+    private static CatalogueState State => EngineContext.HasCurrent ? GameRun.Current.Catalogues : new CatalogueState();
+
+    public static OrderedDictionary<string, ItemData> Room1 { get => State.Room1; set => State.Room1 = value; }
+    public static OrderedDictionary<string, ItemData> Room2 { get => State.Room2; set => State.Room2 = value; }
+    public static OrderedDictionary<string, ItemData> Room3 { get => State.Room3; set => State.Room3 = value; }
+    public static OrderedDictionary<string, ItemData> Room4 { get => State.Room4; set => State.Room4 = value; }
+    public static OrderedDictionary<string, ItemData> Room5 { get => State.Room5; set => State.Room5 = value; }
+    public static OrderedDictionary<string, ItemData> Room6 { get => State.Room6; set => State.Room6 = value; }
+    public static OrderedDictionary<string, ItemData> Room7 { get => State.Room7; set => State.Room7 = value; }
+    public static OrderedDictionary<string, ItemData> Room8 { get => State.Room8; set => State.Room8 = value; }
 
     /// <summary>The catalogue of the room being played: the same map as one of Room1 … Room8.</summary>
-    public static OrderedDictionary<string, ItemData> ActiveRoom { get => GameRun.Current.Catalogues.ActiveRoom; set => GameRun.Current.Catalogues.ActiveRoom = value; }
+    public static OrderedDictionary<string, ItemData> ActiveRoom { get => State.ActiveRoom; set => State.ActiveRoom = value; }
 
     /// <summary>Fills the room's catalogue on first use and makes it the active one; other numbers change nothing.</summary>
     public static void Init(int room)

@@ -1,3 +1,5 @@
+using Spotless.Engine.Hosting;
+
 namespace Spotless.Game.Languages;
 
 /// <summary>
@@ -7,12 +9,15 @@ namespace Spotless.Game.Languages;
 public static class GameText
 {
     /// <summary>The table in use: English's until the game has chosen.</summary>
-    public static StringTable Current => GameRun.Current.Text.Table ??= StringTables.Load(Path.Combine(AppContext.BaseDirectory, "assets"), GameLanguages.English);
+    public static StringTable Current =>
+        EngineContext.HasCurrent ? GameRun.Current.Text.Table ??= English : English;
+
+    private static StringTable English => StringTables.Load(Path.Combine(AppContext.BaseDirectory, "assets"), GameLanguages.English);
 
     public static GameLanguage Language => Current.Language;
 
     /// <summary>Goes up with each change of language, so that what keeps a text across scenes can tell it is out of date.</summary>
-    public static int Version => GameRun.Current.Text.Version;
+    public static int Version => EngineContext.HasCurrent ? GameRun.Current.Text.Version : 0;
 
     public static void Use(StringTable table)
     {

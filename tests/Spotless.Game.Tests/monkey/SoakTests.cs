@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Monkey;
 
+[Collection(ProcessWideMeasures.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
     private readonly EngineContext _engine = NewEngine();
