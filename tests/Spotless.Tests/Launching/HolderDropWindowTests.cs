@@ -16,6 +16,7 @@ namespace Spotless.Tests.Launching;
 /// Room 2 in a real 1280 × 720 window, played through the X server with xdotool: the hair rollers dragged to the
 /// open cabinet's bottom shelf, where a player saw them refused, go in.
 /// </summary>
+[Collection(SharedDisplay.Name)]
 public sealed class HolderDropWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "spotless-holder-" + Guid.NewGuid().ToString("N"));

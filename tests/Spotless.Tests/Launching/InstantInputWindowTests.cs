@@ -19,6 +19,7 @@ namespace Spotless.Tests.Launching;
 /// The game in a real window, played through the X server with xdotool's instant clicks and key presses (press and
 /// release sent at once, as a touchpad tap or an automation tool sends them): each one acts.
 /// </summary>
+[Collection(SharedDisplay.Name)]
 public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "spotless-instant-" + Guid.NewGuid().ToString("N"));
