@@ -117,7 +117,6 @@ public sealed class RoomRun : SceneScript
 
     private void EnterRoom(int room)
     {
-        RoomScene.selectedRoom = room;
         GameData.CurrentLevel = room;
         Engine.Scenes.Load("Room");
     }

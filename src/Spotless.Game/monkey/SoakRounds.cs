@@ -68,7 +68,6 @@ public sealed class SoakRounds : SceneScript
         _completedBefore = RoomReport.Completed;
         _texturesAtMost = TextureCount?.Invoke() ?? -1;
         _clock.Restart();
-        RoomScene.selectedRoom = FirstRoom;
         GameData.CurrentLevel = FirstRoom;
         Engine.Scenes.Load("Room");
     }

@@ -52,7 +52,6 @@ public sealed partial class RoomScene
 
         HintBg!.Owner.SetActive(true);
         ToolActionsLeft = new int[3];
-        GameData.CurrentLevel = selectedRoom;
         // The record's lines are made with the room, the extra minute and more included, so that its end allocates nothing.
         if (!PlayOptions.Relaxed)
             (GameData.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<Screens.CompletedRecord>()

@@ -53,7 +53,6 @@ public sealed partial class RoomScene
         AdsManager.Instance?.ShowInterstitial();
         SoundManager.Instance?.Play_ButtonClick();
         GameData.CurrentLevel += 1;
-        selectedRoom = GameData.CurrentLevel;
         BlockAll!.BlocksTouches = true;
         Engine.Scenes.Load("Room");
     }

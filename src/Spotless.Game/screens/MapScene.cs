@@ -42,7 +42,6 @@ public sealed class MapScene : SceneScript
     {
         ClickSound();
         GameData.CurrentLevel = roomNo;
-        Spotless.Game.Room.RoomScene.selectedRoom = roomNo;
         // The room opens in 0.3 s: time enough to make its picture and read its items' art.
         Spotless.Game.Room.RoomArtAhead.Preload(Engine, roomNo);
         StartRoutine(nameof(PlayRoom), PlayRoom());

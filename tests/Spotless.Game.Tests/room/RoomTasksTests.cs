@@ -87,6 +87,9 @@ public sealed class RoomTasksTests : RoomFixture
         Host.Step();
         Assert.Equal(scene, Engine.Scenes.ActiveSceneName);
         Assert.Equal((room, room), (GameData.CurrentLevel, RoomScene.selectedRoom));
-        if (scene == "Room") Assert.NotSame(before, Room);
+        if (scene != "Room") return;
+        Assert.NotSame(before, Room);
+        Host.Step();
+        Support.RoomInPlay.IsSetUpAs(Engine, room);
     }
 }

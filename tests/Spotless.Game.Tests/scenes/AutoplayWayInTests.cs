@@ -24,7 +24,8 @@ public sealed class AutoplayWayInTests : GameRunTestBase
         Assert.True(Log.Contains("Menu closed"));
         Assert.Equal((0, 0), (Rate.alreadyRated, Engine.Store.GetInt("appStartedNumber", -1)));
         Assert.True(GlobalVariables.firstTimeMainScene);
-        Assert.Equal((room, room), (RoomScene.selectedRoom, GameData.CurrentLevel));
+        Host.Step();
+        Support.RoomInPlay.IsSetUpAs(Engine, room);
         Assert.True(Log.Contains($"autoplay: chooses room {room} on the map"));
     }
 }

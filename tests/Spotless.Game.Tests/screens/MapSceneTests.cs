@@ -80,6 +80,8 @@ public sealed class MapSceneTests : GameRunTestBase
         Assert.True(Blocked);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);
+        Host.Step();
+        Support.RoomInPlay.IsSetUpAs(Engine, 5);
     }
 
     [Fact]
