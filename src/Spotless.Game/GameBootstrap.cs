@@ -27,7 +27,7 @@ public static class GameBootstrap
         ProgressKeys.Register(engine.Store);
         StoredValueRepair.Run(engine.Store);
         ChooseLanguage(engine, settings);
-        GameData.RestoreProgress();
+        GameData.RestoreProgress(engine);
         PlayOptions.Restore(engine.Store, settings.Relaxed);
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));
         engine.Scenes.Register(SplashSceneBuilder.Name, () => SplashSceneBuilder.Build(engine));

@@ -17,7 +17,7 @@ public sealed partial class Autoplayer
     private int _tutorialPhaseSeen = -1;
     private double _tutorialPhaseSince;
 
-    private static bool TutorialWaiting => Tutorial.bTutorial && GameData.TutorialShown == 0 && Tutorial.Instance is not null;
+    private bool TutorialWaiting => Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0 && Tutorial.Instance is not null;
 
     /// <summary>Repeats the step the tutorial waits for, once it has been shown; while the hand is still showing it, nothing.</summary>
     private IEnumerable<RoutineWait> FollowTutorial()

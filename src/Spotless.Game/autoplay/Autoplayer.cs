@@ -172,7 +172,7 @@ public sealed partial class Autoplayer : SceneScript
                 continue;
             }
             // At 0 s the room's answer is on its way (it waits for a completion under way): a player stops there.
-            if (GameData.TimeLeft <= 0 || Choose() is not { } action)
+            if (Engine.Run().Level.TimeLeft <= 0 || Choose() is not { } action)
             {
                 NoticeIdle();
                 continue;
@@ -223,7 +223,7 @@ public sealed partial class Autoplayer : SceneScript
         _stuckReported = true;
         _view.PendingItems(_pending);
         var names = string.Join(", ", _pending.Select(i => i.Owner.Name));
-        Problems.WriteLine($"autoplay: room {RoomView.RoomNumber} has {_pending.Count} task(s) it cannot do: {names}");
+        Problems.WriteLine($"autoplay: room {_view.RoomNumber} has {_pending.Count} task(s) it cannot do: {names}");
         Problems.Flush();
     }
 
@@ -231,13 +231,13 @@ public sealed partial class Autoplayer : SceneScript
 
     private IEnumerable<RoutineWait> Answer(SceneObject popUp)
     {
-        var room = RoomView.RoomNumber;
+        var room = _view.RoomNumber;
         switch (popUp.Name)
         {
             case "PopUpLevelCompleted":
             case "PopUpWIN":
                 ReportOnce(string.Create(CultureInfo.InvariantCulture,
-                    $"room {room} completed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks, {GameData.TimeLeft} s left{RefusedText}"));
+                    $"room {room} completed: {Engine.Run().Level.CompletedTasks}/{Engine.Run().Level.TotalTasks} tasks, {Engine.Run().Level.TimeLeft} s left{RefusedText}"));
                 if (popUp.Name == "PopUpWIN" || (LastRoom is { } last && room >= last))
                 {
                     Stop();
@@ -248,7 +248,7 @@ public sealed partial class Autoplayer : SceneScript
                 break;
             case "PopUpLevelFailed":
                 ReportOnce(string.Create(CultureInfo.InvariantCulture,
-                    $"room {room} failed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks{RefusedText}"));
+                    $"room {room} failed: {Engine.Run().Level.CompletedTasks}/{Engine.Run().Level.TotalTasks} tasks{RefusedText}"));
                 // In a run of rooms the run goes on to the next; otherwise try again.
                 if (LastRoom is not null)
                 {
@@ -468,7 +468,7 @@ public sealed partial class Autoplayer : SceneScript
         _lastTouched[item] = Time.UnscaledTime;
         if (!waits || !RoomView.IsPending(item)) yield break;
         _tries[item] = _tries.GetValueOrDefault(item) + 1;
-        if (_tries[item] >= MaxTries) Log.Warning($"autoplay: gives up {item.Owner.Name} in room {RoomView.RoomNumber}");
+        if (_tries[item] >= MaxTries) Log.Warning($"autoplay: gives up {item.Owner.Name} in room {_view.RoomNumber}");
     }
 
     /// <summary>The press takes what it was aimed at (an item, a tool): seen in some frame while the action lasts.</summary>
@@ -478,9 +478,9 @@ public sealed partial class Autoplayer : SceneScript
     {
         var end = Time.UnscaledTime + maxSeconds;
         // Out of time the room's answer comes at once: the run may end on it before a return has settled.
-        while (!done() && !GameData.bOutOfTime && Time.UnscaledTime < end) yield return RoutineWait.NextFrame;
+        while (!done() && !Engine.Run().Level.bOutOfTime && Time.UnscaledTime < end) yield return RoutineWait.NextFrame;
         // Whatever else the action set off (a return, a wipe) ends before the next.
-        while (_view.ToolsOnTheirWay() && !GameData.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
+        while (_view.ToolsOnTheirWay() && !Engine.Run().Level.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
     }
 
     /// <summary>Taps an item: at its touch point, or by the keys with the focus on it.</summary>

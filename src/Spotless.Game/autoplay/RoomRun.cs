@@ -77,10 +77,10 @@ public sealed class RoomRun : SceneScript
         {
             _visit = room;
             _visitEnded = false;
-            _played.Add(GameData.CurrentLevel);
+            _played.Add(Engine.Run().Level.CurrentLevel);
         }
         if (_visitEnded) return;
-        var number = GameData.CurrentLevel;
+        var number = Engine.Run().Level.CurrentLevel;
         switch (MenuManager.activeMenu)
         {
             case "PopUpLevelCompleted":
@@ -117,7 +117,7 @@ public sealed class RoomRun : SceneScript
 
     private void EnterRoom(int room)
     {
-        GameData.CurrentLevel = room;
+        Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.Load("Room");
     }
 

@@ -31,7 +31,7 @@ internal sealed class RoomView
 
     public RoomView(EngineContext engine) => _engine = engine;
 
-    public static int RoomNumber => State.GameData.CurrentLevel;
+    public int RoomNumber => _engine.Run().Level.CurrentLevel;
 
     /// <summary>Finds, once per visit of a room, the objects looked at every frame.</summary>
     public void Visit()

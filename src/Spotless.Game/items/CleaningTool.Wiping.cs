@@ -49,7 +49,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         // A pause (the back key, the window losing focus) takes the tool out of the hand as a time-out does: nothing
         // completes behind the pause pop-up.
-        if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
+        if ((Engine.Run().Level.bOutOfTime || RoomScene.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             LetGo();
@@ -58,7 +58,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime || RoomScene.bPause) return;
+        if (ClickCarrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || RoomScene.bPause) return;
         bCleaning = false;
         if (TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
@@ -128,7 +128,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public void OnEndDrag(PointerEvent eventData)
     {
-        if (GameData.bOutOfTime)
+        if (Engine.Run().Level.bOutOfTime)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             if (bDrag) LetGo();

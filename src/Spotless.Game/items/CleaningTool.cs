@@ -70,7 +70,7 @@ public sealed partial class CleaningTool : SceneScript
             ? new[] { ToolType.duster, ToolType.brush, ToolType.sponge }
             : new[] { ToolType.none, ToolType.none, ToolType.none };
 
-    private static bool TutorialRunning => Tutorial.bTutorial && GameData.TutorialShown == 0;
+    private bool TutorialRunning => Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
 
     private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
 

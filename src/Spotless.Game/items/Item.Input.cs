@@ -20,7 +20,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     /// <summary>Pause, an open pop-up, a tool in hand or a task done drop the touch silently.</summary>
     private bool InputRefused(bool dragStart) =>
         bTaskCompleted
-        || (dragStart && GameData.bOutOfTime)
+        || (dragStart && Engine.Run().Level.bOutOfTime)
         || RoomScene.bPause
         || CleaningTool.activeToolNo > 0
         || MenuManager.activeMenu.Length != 0;
@@ -63,7 +63,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
             }
             return;
         }
-        if (GameData.bOutOfTime) return;
+        if (Engine.Run().Level.bOutOfTime) return;
         switch (itemActionType)
         {
             case ItemActionType.rotate:
@@ -111,14 +111,14 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     public void OnDrag(PointerEvent eventData)
     {
-        if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
+        if (!bDrag || bTaskCompleted || Engine.Run().Level.bOutOfTime) return;
         FollowPointer();
         MarkPlace();
     }
 
     public void OnEndDrag(PointerEvent eventData)
     {
-        if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
+        if (!bDrag || bTaskCompleted || Engine.Run().Level.bOutOfTime) return;
         bDrag = false;
 
         if (itemActionType == ItemActionType.dispose)

@@ -33,7 +33,7 @@ public sealed partial class Item
                     RoomScene.bTaskAnim = true;
                     bCleaning = true;
                     item.SetGlow();
-                    if (IsLastTask) RoomScene.bPause = true;
+                    if (item.IsLastTask) RoomScene.bPause = true;
                     return Wait(RoutineWait.ForSeconds(_waitTime), 1);
                 case 1:
                     _from = Turn(item.startRotation);

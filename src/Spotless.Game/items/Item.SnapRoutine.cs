@@ -23,7 +23,7 @@ public sealed partial class Item
                     bCleaning = true;
                     item.bTaskCompleted = true;
                     RoomScene.bTaskAnim = true;
-                    if (IsLastTask) RoomScene.bPause = true;
+                    if (item.IsLastTask) RoomScene.bPause = true;
                     Walking.Add(item);
                     return Wait(RoutineWait.EndOfFrame, 1);
                 case 1:

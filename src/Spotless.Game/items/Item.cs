@@ -99,10 +99,10 @@ public sealed partial class Item : SceneScript
     private Collider? OwnCollider => _collider ??= Owner.GetComponent<Collider>();
 
     /// <summary>The tutorial decides what may be touched while it runs for the first time.</summary>
-    private static bool TutorialRunning => Tutorial.bTutorial && GameData.TutorialShown == 0;
+    private bool TutorialRunning => Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
 
     /// <summary>The completion about to start is the room's last task.</summary>
-    private static bool IsLastTask => GameData.CompletedTasks + 1 == GameData.TotalTasks;
+    private bool IsLastTask => Engine.Run().Level.CompletedTasks + 1 == Engine.Run().Level.TotalTasks;
 
     protected override void OnStarted()
     {
@@ -132,7 +132,7 @@ public sealed partial class Item : SceneScript
     {
         // A pause (the back key, the window losing focus) takes the item out of the hand as a time-out does: nothing
         // completes behind the pause pop-up.
-        if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
+        if ((Engine.Run().Level.bOutOfTime || RoomScene.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             bDrag = false;

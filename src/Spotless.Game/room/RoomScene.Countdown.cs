@@ -12,7 +12,7 @@ public sealed partial class RoomScene
     public void OutOfTime()
     {
         bPause = true;
-        if (GameData.bWatchVideoReady && videoBonusTime == 0)
+        if (Engine.Run().Level.bWatchVideoReady && videoBonusTime == 0)
         {
             ShowPopUp(PopUpWatchVideoForTime);
             videoBonusTime += 1;
@@ -29,7 +29,7 @@ public sealed partial class RoomScene
         ClickSound();
         BlockTouches(true);
         menuWatchVideoName = "Time";
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         AdsManager.Instance?.IsVideoRewardAvailable();
         StartRoutine(nameof(ErrorWatchVideoUnblock));
     }
@@ -46,12 +46,12 @@ public sealed partial class RoomScene
     {
         Log.Info("GOTOV VIDEO");
         // The request is served: the countdown's check at 3 seconds must not show another video.
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         if (menuWatchVideoName == "Time")
         {
             StartRoutine(nameof(DelayPause));
-            GameData.TimeLeft = GameData.VideoBonusTime;
-            GameData.bOutOfTime = false;
+            Engine.Run().Level.TimeLeft = Engine.Run().Level.VideoBonusTime;
+            Engine.Run().Level.bOutOfTime = false;
             ClosePopUp(PopUpWatchVideoForTime);
         }
         else if (menuWatchVideoName == "HintsButton")
@@ -64,7 +64,7 @@ public sealed partial class RoomScene
     /// <summary>Run by the ads service when a video was asked for and none is loaded.</summary>
     public void FinishWatchingVideoError()
     {
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         // Without a pending request no pop-up would be there to release a pause.
         if (menuWatchVideoName.Length > 0) bPause = true;
         Log.Info("ERROR " + menuWatchVideoName);

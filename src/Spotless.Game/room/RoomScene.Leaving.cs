@@ -26,7 +26,7 @@ public sealed partial class RoomScene
     private void AskBeforeLeaving(string scene, string title, string question)
     {
         if (_leaveTo.Length != 0) return;
-        if (GameData.CompletedTasks < 1 || PopUpAreYouSure is null)
+        if (Engine.Run().Level.CompletedTasks < 1 || PopUpAreYouSure is null)
         {
             Leave(scene);
             return;

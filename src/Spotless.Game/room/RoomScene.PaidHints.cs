@@ -31,7 +31,7 @@ public sealed partial class RoomScene
 
     private const string CloseHintOfferEntry = nameof(btnCloseHintOfferClick);
 
-    private bool VideoHintsLeft => videoBonusHints < GameData.VideoHints;
+    private bool VideoHintsLeft => videoBonusHints < Engine.Run().Level.VideoHints;
 
     // The free hints are used up and none is showing: coins to pay open the offer, else the video is asked for.
     private void AskForPaidHint()
@@ -43,7 +43,7 @@ public sealed partial class RoomScene
     private void AskForHintVideo()
     {
         menuWatchVideoName = "HintsButton";
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         AdsManager.Instance?.IsVideoRewardAvailable();
     }
 

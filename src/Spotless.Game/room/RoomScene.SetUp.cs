@@ -30,16 +30,16 @@ public sealed partial class RoomScene
 
     protected override void OnStarted()
     {
-        GameData.bWatchVideoReady = false;
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoReady = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         Engine.Input.MultiTouchEnabled = false;
         BtnSoundIcon!.Sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
         bMoreOptionsMenu = false;
         WatchInputLocks();
-        GameData.Init();
+        GameData.Init(Engine);
 
         var tutorial = Owner.GetComponent<Tutorial>();
-        if (GameData.TutorialShown == 0)
+        if (Engine.Run().Level.TutorialShown == 0)
         {
             if (tutorial is not null) tutorial.Enabled = true;
             Tutorial.bTutorial = true;
@@ -54,15 +54,15 @@ public sealed partial class RoomScene
         ToolActionsLeft = new int[3];
         // The record's lines are made with the room, the extra minute and more included, so that its end allocates nothing.
         if (!PlayOptions.Relaxed)
-            (GameData.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<Screens.CompletedRecord>()
-                ?.Prepare(RoomRecords.BestTime(Store, GameData.CurrentLevel), RoomRecords.RoomSeconds(GameData.CurrentLevel) + 120);
-        GameData.TotalTasks = 0;
-        GameData.CompletedTasks = 0;
+            (Engine.Run().Level.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<Screens.CompletedRecord>()
+                ?.Prepare(RoomRecords.BestTime(Store, Engine.Run().Level.CurrentLevel), RoomRecords.RoomSeconds(Engine.Run().Level.CurrentLevel) + 120);
+        Engine.Run().Level.TotalTasks = 0;
+        Engine.Run().Level.CompletedTasks = 0;
         bPause = true;
         StartRoutine(nameof(WaitStart));
-        GameData.SetNewLevel();
+        GameData.SetNewLevel(Engine);
         txtCompletedTasks!.Text = "0";
-        imgHintsLeft!.Sprite = hintsLeft[GameData.HintsLeft];
+        imgHintsLeft!.Sprite = hintsLeft[Engine.Run().Level.HintsLeft];
 
         var room = RoomNumber(selectedRoom);
         var picture = Engine.Sprites.Load("BGCompressed/Room" + room);
@@ -152,7 +152,7 @@ public sealed partial class RoomScene
         var made = new List<Item>();
         foreach (var (key, data) in ItemsData.ActiveRoom)
         {
-            GameData.TotalTasks += 1;
+            Engine.Run().Level.TotalTasks += 1;
             var name = ItemsData.TemplateName(key);
             Log.Info(name);
             var o = Instantiate(templates + name);
@@ -211,7 +211,7 @@ public sealed partial class RoomScene
         // After every item and hint, so that the room is laid out as before.
         foreach (var item in made) item.PrepareFinishedLooks();
         FadeOutHint2();
-        txtAllTasks!.Text = GameData.TotalTasks.ToString(CultureInfo.InvariantCulture);
+        txtAllTasks!.Text = Engine.Run().Level.TotalTasks.ToString(CultureInfo.InvariantCulture);
         txtCompletedTasks!.Text = "0";
     }
 

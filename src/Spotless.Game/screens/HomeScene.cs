@@ -43,7 +43,7 @@ public sealed class HomeScene : SceneScript
         BlockAll = FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
         if (BlockAll is not null) BlockAll.BlocksTouches = false;
         ShowSoundIcon();
-        GameData.Init();
+        GameData.Init(Engine);
         // Built again in the language just picked: the settings it was picked in are open again.
         if (LanguagePicker.bReopenSettings)
         {

@@ -32,16 +32,16 @@ public sealed class MapScene : SceneScript
         for (var i = 1; i <= GameData.RoomCount; i++)
         {
             var button = FindObject(RoomButtonPrefix + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UiButton>();
-            if (button is not null) button.Interactable = i <= GameData.LastLevel;
+            if (button is not null) button.Interactable = i <= Engine.Run().Level.LastLevel;
             // The keys start on the newest room open.
-            if (button is not null && i == GameData.LastLevel) button.Owner.AddComponent<Keys.FocusFirst>();
+            if (button is not null && i == Engine.Run().Level.LastLevel) button.Owner.AddComponent<Keys.FocusFirst>();
         }
     }
 
     public void btnPlayClick(int roomNo)
     {
         ClickSound();
-        GameData.CurrentLevel = roomNo;
+        Engine.Run().Level.CurrentLevel = roomNo;
         // The room opens in 0.3 s: time enough to make its picture and read its items' art.
         Spotless.Game.Room.RoomArtAhead.Preload(Engine, roomNo);
         StartRoutine(nameof(PlayRoom), PlayRoom());
@@ -80,7 +80,7 @@ public sealed class MapScene : SceneScript
     {
         ClickSound();
         // The rooms reached stay open: back to what is saved, not to room 1.
-        GameData.RestoreProgress();
+        GameData.RestoreProgress(Engine);
         SetBlocker(true);
         if (PopUpAreYouSure is not null) menuManager?.ClosePopUpMenu(PopUpAreYouSure);
         menuManager?.BlockForSceneExit();

@@ -8,7 +8,10 @@ public sealed class LevelState
     public int LastLevel = 1;
     public int TimeLeft = 285;
     public bool bOutOfTime;
-    public int VideoBonusTime = 60;
+    /// <summary>The seconds that a rewarded video adds to a room run out of time.</summary>
+    public const int ExtraMinute = 60;
+
+    public int VideoBonusTime = ExtraMinute;
     public int CompletedTasks;
     public int TotalTasks = 24;
     public int HintsLeft = 3;

@@ -34,7 +34,7 @@ public static class RoomRecords
     public static string BestTimeKey(int room) => BestTimeKeys[room];
 
     /// <summary>The longest a completion can take: the room's own time and the extra minute.</summary>
-    public static int LongestSeconds(int room) => RoomSeconds(room) + GameData.VideoBonusTime;
+    public static int LongestSeconds(int room) => RoomSeconds(room) + LevelState.ExtraMinute;
 
     /// <summary>The countdown a room starts with, as the room's set-up gives it.</summary>
     public static int RoomSeconds(int room) => 300 - 15 * room;

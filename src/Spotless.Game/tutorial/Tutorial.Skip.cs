@@ -10,11 +10,11 @@ public sealed partial class Tutorial
 {
     public void SkipTutorial()
     {
-        if (!bTutorial || GameData.TutorialShown != 0) return;
+        if (!bTutorial || Engine.Run().Level.TutorialShown != 0) return;
         SoundManager.Instance?.Play_ButtonClick();
         PutBackWhatTheHandShows();
         bTutorial = false;
-        GameData.TuturialOver();
+        GameData.TuturialOver(Engine);
         TutorialPhase = 100;
         if (btnHints is not null) btnHints.Interactable = true;
         DestroyTut();

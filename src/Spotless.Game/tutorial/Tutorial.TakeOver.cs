@@ -15,7 +15,7 @@ public sealed partial class Tutorial
         _ => false,
     };
 
-    private static bool TutorialRunning => bTutorial && GameData.TutorialShown == 0;
+    private static bool TutorialRunning => bTutorial && GameRun.Current.Level.TutorialShown == 0;
 
     private static bool HasTapStep => Instance?.F2Start is { ChildCount: > 0 };
 

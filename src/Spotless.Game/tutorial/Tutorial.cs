@@ -48,7 +48,7 @@ public sealed partial class Tutorial : SceneScript
     {
         Instance = this;
         animPointer?.Owner.SetActive(true);
-        if (GameData.TutorialShown == 0)
+        if (Engine.Run().Level.TutorialShown == 0)
         {
             TutorialPhase = 1;
             StartRoutine(nameof(TutorialProgress));

@@ -11,10 +11,10 @@ internal static class RoomInPlay
     public static void IsSetUpAs(EngineContext engine, int room)
     {
         var scene = engine.FindScript<RoomScene>() ?? throw new InvalidOperationException("No room is loaded.");
-        Assert.Equal(room, GameData.CurrentLevel);
+        Assert.Equal(room, engine.Run().Level.CurrentLevel);
         Assert.Equal(room, RoomScene.selectedRoom);
         Assert.Equal("BGCompressed/Room" + room, scene.LevelBg!.Sprite!.ResourcePath);
         Assert.Same(ItemsData.Catalogue(room), ItemsData.ActiveRoom);
-        Assert.InRange(GameData.TimeLeft, RoomRecords.RoomSeconds(room) - 5, RoomRecords.RoomSeconds(room));
+        Assert.InRange(engine.Run().Level.TimeLeft, RoomRecords.RoomSeconds(room) - 5, RoomRecords.RoomSeconds(room));
     }
 }

@@ -172,7 +172,7 @@ public sealed class CleaningToolTests : RoomFixture
     {
         var home = Brush.Owner.Position;
         DragTo(Brush.Owner, new Vector2(5, -1), release: false);
-        GameData.bOutOfTime = true;
+        Engine.Run().Level.bOutOfTime = true;
         Host.Step();
         Assert.False(Brush.bDrag);
         Host.Release();

@@ -129,7 +129,7 @@ public sealed class ItemActionTests : RoomFixture
             case TapRefusal.Pause: RoomScene.bPause = true; break;
             case TapRefusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
             case TapRefusal.ToolOut: CleaningTool.activeToolNo = 1; break;
-            case TapRefusal.OutOfTime: GameData.bOutOfTime = true; break;
+            case TapRefusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
         }
         Host.TapObject(_picture.Owner);
         Host.TapObject(_blanket.Owner);
@@ -172,7 +172,7 @@ public sealed class ItemActionTests : RoomFixture
     [InlineData("wipe")]
     public void TheLastTaskPausesTheRoomBeforeItReports(string how)
     {
-        GameData.TotalTasks = 1;
+        Engine.Run().Level.TotalTasks = 1;
         switch (how)
         {
             case "turn": Host.TapObject(_picture.Owner); break;

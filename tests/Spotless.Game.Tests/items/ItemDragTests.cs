@@ -134,7 +134,7 @@ public sealed class ItemDragTests : RoomFixture
             case Refusal.Pause: RoomScene.bPause = true; break;
             case Refusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
             case Refusal.ToolOut: CleaningTool.activeToolNo = 2; break;
-            case Refusal.OutOfTime: GameData.bOutOfTime = true; break;
+            case Refusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
             case Refusal.Done:
                 DragTo(_candle.Owner, E8At);
                 Host.AdvanceFrames(3);
@@ -175,7 +175,7 @@ public sealed class ItemDragTests : RoomFixture
     public void RunningOutOfTimeDuringADragSendsTheItemBackWithoutASoundAndIgnoresTheDrop()
     {
         DragTo(_candle.Owner, E8At, release: false);
-        GameData.bOutOfTime = true;
+        Engine.Run().Level.bOutOfTime = true;
         Host.Step();
         Assert.False(_candle.bDrag);
         Host.Release();
@@ -189,7 +189,7 @@ public sealed class ItemDragTests : RoomFixture
     [Fact]
     public void TheRoomsLastTaskPausesTheRoomWhenItsSnapStartsBeforeItIsReported()
     {
-        GameData.TotalTasks = 1;
+        Engine.Run().Level.TotalTasks = 1;
         DragTo(_candle.Owner, E8At);
         Assert.True(RoomScene.bPause);
         Assert.Empty(Messages.Tasks);

@@ -36,7 +36,7 @@ public abstract class RoomFixture : GameTestBase
         ToolTemplates.Register(Engine);
         RoomScene.selectedRoom = room;
         RoomScene.bPause = false;
-        GameData.TotalTasks = 99;
+        Engine.Run().Level.TotalTasks = 99;
         Item.TopBorder = 4.5f;
         Item.LeftBorder = -8.5f;
 

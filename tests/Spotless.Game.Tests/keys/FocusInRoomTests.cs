@@ -66,7 +66,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         WaitFor(() => Focus.Current is not null, 2, "the focus on the room");
         Host.AdvanceSeconds(1);
         Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
     }
 
     [Fact]
@@ -89,9 +89,9 @@ public sealed class FocusInRoomTests : RoomRulesFixture
             && FocusCandidates.StateOf(Engine, i.Owner, FocusKind.Item) == FocusState.Available);
         Key(KeyCode.DownArrow);
         Assert.True(Focus.FocusOn(turned.Owner));
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 1, "the turn");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 1, "the turn");
         Host.Step();
         Assert.NotNull(Focus.Current);
         Assert.NotSame(turned.Owner, Focus.Current);
@@ -127,13 +127,13 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     public void TheLevelsEndIsAnsweredByTheKeysSpacePressingTheFocusedNextRoom()
     {
         PlayRoom(1);
-        for (var i = GameData.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
+        for (var i = Engine.Run().Level.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
         WaitFor(() => Focused == "ButtonNextRoom", 3, "the focus on Next room");
         Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
         // Space is the room's pause key only while the room or its pause is on screen.
         Key(KeyCode.Space);
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        WaitFor(() => GameData.CurrentLevel == 2, 2, "the next room");
+        WaitFor(() => Engine.Run().Level.CurrentLevel == 2, 2, "the next room");
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         PlayRoom(1);
         Key(KeyCode.DownArrow);
-        GameData.TimeLeft = 3;
+        Engine.Run().Level.TimeLeft = 3;
         WaitFor(() => Focused == "ButtonWatchVideo", 6, "the focus on the offer's +1 minute");
         Key(KeyCode.LeftArrow);
         Assert.Equal("ButtonNoThanks", Focused);
@@ -237,7 +237,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         PlayRoom(8);
         Key(KeyCode.DownArrow);
-        for (var i = GameData.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
+        for (var i = Engine.Run().Level.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
         WaitFor(() => Focused == "ButtonMap" && MenuManager.activeMenu == "PopUpWIN", 3, "the focus on the win's Map");
         Key(KeyCode.Enter);
         WaitFor(() => Engine.Scenes.ActiveSceneName == "Map", 3, "the map");
@@ -248,7 +248,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         PlayRoom(1);
         Key(KeyCode.DownArrow);
-        GameData.TimeLeft = 3;
+        Engine.Run().Level.TimeLeft = 3;
         WaitFor(() => Focused == "ButtonWatchVideo", 6, "the focus on +1 minute");
         Key(KeyCode.Enter);
         WaitFor(() => Ads.Showing is not null, 3, "the video");

@@ -96,7 +96,7 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         TabTo("ButtonPlayRoom2");
         Key(KeyCode.Enter);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 2), "Enter on a room did not open it");
-        Assert.Equal(2, GameData.CurrentLevel);
+        Assert.Equal(2, Engine.Run().Level.CurrentLevel);
     }
 
     // Each pop-up of the menus: opened by Enter on its button, it takes the focus to its main button; the back key closes

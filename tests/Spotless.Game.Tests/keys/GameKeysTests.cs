@@ -35,17 +35,17 @@ public sealed class GameKeysTests : RoomRulesFixture
     public void HAsksForAHintAsTheButtonDoesButNotWhilePaused()
     {
         PlayRoom(1);
-        var hints = GameData.HintsLeft;
+        var hints = Engine.Run().Level.HintsLeft;
 
         Host.PressKey(KeyCode.H);
-        Assert.Equal(hints - 1, GameData.HintsLeft);
+        Assert.Equal(hints - 1, Engine.Run().Level.HintsLeft);
         Assert.True(Room.bHintActivated);
         WaitFor(() => !Room.bHintActivated, 10, "the hint to end");
 
         Room.btnPauseClick();
         Host.AdvanceSeconds(3.2);
         Host.PressKey(KeyCode.H);
-        Assert.Equal(hints - 1, GameData.HintsLeft);
+        Assert.Equal(hints - 1, Engine.Run().Level.HintsLeft);
         Assert.False(Room.bHintActivated);
     }
 
@@ -58,11 +58,11 @@ public sealed class GameKeysTests : RoomRulesFixture
     public void AControllersButtonsAskForTheHintAndPauseAsTheKeysDo(GamepadButton button)
     {
         PlayRoom(1);
-        var hints = GameData.HintsLeft;
+        var hints = Engine.Run().Level.HintsLeft;
         Host.PressPad(button);
         if (button == GamepadButton.X)
         {
-            Assert.Equal(hints - 1, GameData.HintsLeft);
+            Assert.Equal(hints - 1, Engine.Run().Level.HintsLeft);
             Assert.True(Room.bHintActivated);
             return;
         }
@@ -108,7 +108,7 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.False(IsOpen(Room.PopUpPause));
 
         Host.AdvanceSeconds(2.1);
-        GameData.CompletedTasks = GameData.TotalTasks;
+        Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks;
         Host.PressKey(KeyCode.P);
         Assert.False(IsOpen(Room.PopUpPause));
     }
@@ -161,14 +161,14 @@ public sealed class GameKeysTests : RoomRulesFixture
         Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, clickToPlace ? 1 : 0);
         PlayRoom(1);
         var dirt = Dirt(1);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
 
         Host.PressKey(KeyCode.Alpha1);
         var over = Host.ScreenPointOf(dirt);
         Host.MoveTo(over);
         Host.Tap(over);
 
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 5, "the wipe to count");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 5, "the wipe to count");
         WaitFor(() => CleaningTool.activeToolNo == 0, 5, "the tool to be back home");
         Assert.False(ClickCarrier.IsHolding);
         Assert.Null(InHand());

@@ -89,10 +89,10 @@ public sealed class KeyCarryTests : RoomRulesFixture
         }
 
         TabOnto(anchor.Position);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
         Assert.False(ClickCarrier.IsHolding);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, "the item to be placed");
         Assert.Same(anchor, item.Owner.Parent);
 
         // The player goes on from where the item was taken: the focus is on the open item nearest that spot.
@@ -173,9 +173,9 @@ public sealed class KeyCarryTests : RoomRulesFixture
         var item = Placed();
         TakeUp(item.Owner);
         TabOnto(RoomView.FreeEndAnchor(item)!.Position);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Space);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, "the item to be placed");
         Assert.False(Room.PopUpPause!.ActiveSelf);
     }
 
@@ -201,9 +201,9 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Assert.Same(Slot(1), Focus.Current);
         Key(KeyCode.Enter);
         TabOnto(new Vector3(cobweb.Owner.GetComponent<Collider>()!.WorldCenter, 0));
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 3, "the cobweb to be wiped");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 3, "the cobweb to be wiped");
     }
 
     [Fact]
@@ -291,10 +291,10 @@ public sealed class KeyCarryTests : RoomRulesFixture
         TabOnto(RoomView.FreeEndAnchor(item)!.Position);
         Assert.True(ClickCarrier.IsSteered);
         Assert.True(Engine.FindScript<FocusRing>()!.Holding);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
         Assert.False(ClickCarrier.IsHolding);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, "the item to be placed");
     }
 
     [Fact]

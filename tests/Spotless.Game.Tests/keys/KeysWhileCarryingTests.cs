@@ -58,7 +58,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         Host.MoveTo(place);
         Host.Tap(place);
         Host.AdvanceSeconds(2);
-        Assert.Equal(1, GameData.CompletedTasks);
+        Assert.Equal(1, Engine.Run().Level.CompletedTasks);
         Assert.Equal(0, Heard("Error"));
         Assert.Equal(0, CleaningTool.activeToolNo);
     }
@@ -143,14 +143,14 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
     public void HAsksForNoHintWhileThePointerCarriesSomethingSoNoVideoComesOverIt(Carry how)
     {
         PlayRoom1(clickToPlace: how == Carry.Click);
-        GameData.HintsLeft = 0;
+        Engine.Run().Level.HintsLeft = 0;
         var sponge = Tool(3);
         var item = TakeUp(how);
         var at = item?.Owner.Position;
 
         Host.PressKey(KeyCode.H);
         Assert.Null(Ads.Showing);
-        Assert.False(GameData.bWatchVideoStart);
+        Assert.False(Engine.Run().Level.bWatchVideoStart);
         // Nor does a tool key take up a second thing beside it.
         if (how == Carry.Drag)
         {

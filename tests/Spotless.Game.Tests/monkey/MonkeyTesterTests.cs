@@ -104,7 +104,7 @@ public sealed class MonkeyTesterTests : IDisposable
         {
             if (_done || Time.UnscaledTime < 3) return;
             _done = true;
-            GameData.CompletedTasks = 99;
+            Engine.Run().Level.CompletedTasks = 99;
         }
     }
 }

@@ -136,13 +136,13 @@ public sealed class PlayRulesTests : RoomFixture
                 Report(new Vector3(-123, 45, 0));
                 break;
             case "counted beyond the total":
-                GameData.CompletedTasks = GameData.TotalTasks + 1;
+                Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks + 1;
                 break;
             case "counted below zero":
-                GameData.CompletedTasks = -1;
+                Engine.Run().Level.CompletedTasks = -1;
                 break;
             case "counted without a report":
-                GameData.CompletedTasks = 3;
+                Engine.Run().Level.CompletedTasks = 3;
                 break;
         }
         Run(PlayRules.OutsideGrace + 0.5);

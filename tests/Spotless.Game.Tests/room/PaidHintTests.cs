@@ -41,7 +41,7 @@ public sealed class PaidHintTests : RoomRulesFixture
             Tap(HintButton);
             WaitFor(() => HintGone, 3, "a free hint to go");
         }
-        Assert.Equal(0, GameData.HintsLeft);
+        Assert.Equal(0, Engine.Run().Level.HintsLeft);
     }
 
     /// <summary>Buys a hint in the open offer and times it: as long as a video's, 5.02 s.</summary>
@@ -83,7 +83,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         Assert.Equal(150, StoredCoins);
         Assert.Equal("150", CoinsBesideTheButton);
         Assert.Equal(0, Room.videoBonusHints);
-        Assert.Equal(0, GameData.HintsLeft);
+        Assert.Equal(0, Engine.Run().Level.HintsLeft);
         Assert.Equal(1, Log.Count("COINS HINT"));
     }
 
@@ -125,8 +125,8 @@ public sealed class PaidHintTests : RoomRulesFixture
     public void OnceTheVideosAreUsedCoinsAloneBuyHintsUntilTheyRunShortAndTheButtonGoesOff()
     {
         PlayWithCoins(200);
-        GameData.HintsLeft = 0;
-        Room.videoBonusHints = GameData.VideoHints;
+        Engine.Run().Level.HintsLeft = 0;
+        Room.videoBonusHints = Engine.Run().Level.VideoHints;
         Tap(HintButton);
         Assert.True(IsOpen(Offer));
         Assert.False(Button(Offer, "ButtonVideo").ActiveSelf);

@@ -43,7 +43,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.Equal("PopUpPause", MenuManager.activeMenu);
 
         // Blocked while it opens, and no longer: the room's own blocker is never on.
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         Assert.True(PopUpBlocker.BlocksTouches);
         Assert.False(Blocker.BlocksTouches);
         WaitFor(() => Room.PopUpPause!.GetComponent<Engine.Animation.AnimationStateMachine>()!.CurrentStateName == "Open", 0.5, "the pop-up open");
@@ -51,7 +51,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.False(Blocker.BlocksTouches);
         Tap(Button(Room.PopUpPause!, "ButtonResume"));
         Assert.False(IsOpen(Room.PopUpPause));
-        Assert.Equal(time, GameData.TimeLeft);
+        Assert.Equal(time, Engine.Run().Level.TimeLeft);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class PauseTests : RoomRulesFixture
         Room.btnPauseClick();
         Host.AdvanceSeconds(0.5);
         var clicks = Clicks;
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
 
         Tap(Button(Room.PopUpPause!, "ButtonResume"));
         Assert.Equal(clicks + 1, Clicks);
@@ -76,7 +76,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.False(RoomScene.bPause);
         Assert.False(PopUpBlocker.BlocksTouches);
         Assert.False(Blocker.BlocksTouches);
-        Assert.Equal(time, GameData.TimeLeft);
+        Assert.Equal(time, Engine.Run().Level.TimeLeft);
     }
 
     public enum Press
@@ -97,7 +97,7 @@ public sealed class PauseTests : RoomRulesFixture
     {
         PlayRoom(1);
         OpenOptions();
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         var picture = Engine.FindObject("Picture1")!.GetComponent<Spotless.Game.Items.Item>()!;
         var start = Engine.Clock.UnscaledTime;
 
@@ -121,8 +121,8 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.True(Engine.Clock.UnscaledTime - start < 1, "it took over a second");
         Host.AdvanceSeconds(0.5);
         Assert.False(picture.Enabled);
-        Assert.Equal(1, GameData.CompletedTasks);
-        Assert.InRange(GameData.TimeLeft, time - 1, time);
+        Assert.Equal(1, Engine.Run().Level.CompletedTasks);
+        Assert.InRange(Engine.Run().Level.TimeLeft, time - 1, time);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class PauseTests : RoomRulesFixture
         {
             case Refusal.Paused: RoomScene.bPause = true; break;
             case Refusal.Tutorial: Tutorial.bTutorial = true; break;
-            case Refusal.RoomFinished: GameData.CompletedTasks = GameData.TotalTasks; break;
+            case Refusal.RoomFinished: Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks; break;
         }
         var clicks = Clicks;
         Room.btnPauseClick();
@@ -193,7 +193,7 @@ public sealed class PauseTests : RoomRulesFixture
     public void TheRoomsLastTaskReportedUnderThePausePopUpEndsTheLevel()
     {
         PlayRoom(1);
-        for (var i = 1; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        for (var i = 1; i < Engine.Run().Level.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
         RoomScene.bTaskAnim = true;
         Room.btnPauseClick();
         Host.AdvanceSeconds(0.5);
@@ -310,7 +310,7 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
         Host.AdvanceSeconds(1);
-        for (var i = 0; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        for (var i = 0; i < Engine.Run().Level.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
         Host.AdvanceSeconds(1.5);
         Assert.True(IsOpen(Room.PopUpLevelCompleted));
 
@@ -327,12 +327,12 @@ public sealed class PauseTests : RoomRulesFixture
     public void LosingTheWindowPausesTheRoomAsThePauseButtonWould()
     {
         PlayRoom(1);
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         Host.LoseFocus();
         Assert.True(RoomScene.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
         Host.AdvanceSeconds(5);
-        Assert.Equal(time, GameData.TimeLeft);
+        Assert.Equal(time, Engine.Run().Level.TimeLeft);
 
         Host.RegainFocus();
         Host.AdvanceSeconds(1);
@@ -366,6 +366,6 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(1);
         Assert.False(RoomScene.bPause);
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
     }
 }

@@ -34,8 +34,8 @@ public sealed class RelaxedPlayTests : GameRunTestBase
 
         // Far past the room's 3 minutes: no tick has counted, nothing has run out or been offered.
         Host.AdvanceSeconds(400);
-        Assert.Equal(180, GameData.TimeLeft);
-        Assert.False(GameData.bOutOfTime);
+        Assert.Equal(180, Engine.Run().Level.TimeLeft);
+        Assert.False(Engine.Run().Level.bOutOfTime);
         Assert.False(RoomScene.bPause);
         Assert.False(Active("PopUpLevelFailed"));
         Assert.False(Active("PopUpWatchVideoForTime"));
@@ -55,7 +55,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
         var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<Spotless.Game.Screens.CompletedRecord>()!;
         Assert.All(record.LitStars, s => Assert.False(s!.Enabled));
         Assert.Equal(RoomTexts.RelaxedNoStars, record.RecordText!.Text);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Assert.False(Engine.Store.HasKey("Stars1"));
         Assert.False(Engine.Store.HasKey("BestTime1"));
         Assert.Equal(2, Engine.Store.GetInt(GameData.LastLevelKey)); // the next room opens as ever
@@ -68,7 +68,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
         Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
         Assert.True(Active("TimerPanel"));
         Assert.True(Host.RunUntil(() => Active("PopUpLevelFailed") || Active("PopUpWatchVideoForTime"), 200));
-        Assert.True(GameData.bOutOfTime);
+        Assert.True(Engine.Run().Level.bOutOfTime);
     }
 
     [Fact]

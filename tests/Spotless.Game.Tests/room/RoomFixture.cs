@@ -24,7 +24,7 @@ public abstract class RoomFixture : GameTestBase
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         Host.Step();
         RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
+        Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.LoadNow("Room");
         Host.Step();
     }

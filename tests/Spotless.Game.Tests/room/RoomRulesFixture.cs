@@ -33,7 +33,7 @@ public abstract class RoomRulesFixture : GameTestBase
         Host.Step();
         Engine.FindScript<SoundClipLoader>()?.AssignAllNow();
         RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
+        Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.LoadNow("Room");
         Host.Step();
     }

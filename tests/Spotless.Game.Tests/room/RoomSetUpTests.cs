@@ -16,7 +16,7 @@ public sealed class RoomSetUpTests : RoomFixture
         EnterRoom(1);
 
         var room = Room;
-        Assert.Equal(24, GameData.TotalTasks);
+        Assert.Equal(24, Engine.Run().Level.TotalTasks);
         Assert.Equal(("24", "0"), (room.txtAllTasks!.Text, room.txtCompletedTasks!.Text));
         var items = All<Item>(Find("ImageBG/Room1"));
         Assert.Equal(24, items.Count);
@@ -60,7 +60,7 @@ public sealed class RoomSetUpTests : RoomFixture
 
         Host.AdvanceSeconds(1.9);
         Assert.True(RoomScene.bPause);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Host.AdvanceSeconds(0.2);
         Assert.False(RoomScene.bPause);
     }
@@ -114,8 +114,8 @@ public sealed class RoomSetUpTests : RoomFixture
         EnterRoom(room);
         Host.Step();
 
-        Assert.Equal(ItemsData.Catalogue(room).Count, GameData.TotalTasks);
-        Assert.Equal(GameData.TotalTasks, All<Item>(Find("ImageBG/Room" + room)).Count);
+        Assert.Equal(ItemsData.Catalogue(room).Count, Engine.Run().Level.TotalTasks);
+        Assert.Equal(Engine.Run().Level.TotalTasks, All<Item>(Find("ImageBG/Room" + room)).Count);
         // Only the room's own anchors are left, in both pictures.
         Assert.Equal(new[] { "BG", "Room" + room }, Find("ImageBG").Children.Select(c => c.Name).Order());
         Assert.Equal(new[] { "BG", "Room" + room }, Find("HelpImageBG").Children.Select(c => c.Name).Order());

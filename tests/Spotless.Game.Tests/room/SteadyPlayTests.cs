@@ -43,13 +43,13 @@ public sealed class SteadyPlayTests : GameRunTestBase
         var anchor = RoomView.FreeEndAnchor(changed[1])!;
         Assert.Null(Engine.FindObject(look));
         SettleBackgroundWork();
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         var before = GC.GetAllocatedBytesForCurrentThread();
         PlayEach(placed[1], wiped[1], turned[1]);
         Place(changed[1]);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(tasks + 4, GameData.CompletedTasks);
+        Assert.Equal(tasks + 4, Engine.Run().Level.CompletedTasks);
         Assert.All(new[] { placed[1], wiped[1], turned[1] }, i => Assert.False(RoomView.IsPending(i)));
         var shown = Assert.Single(anchor.Children);
         Assert.Equal(look, shown.Name);
@@ -97,7 +97,7 @@ public sealed class SteadyPlayTests : GameRunTestBase
     // Every task but the last counted done, then the last one as an item reports it, and the end run out.
     private void FinishRoom(RoomScene room)
     {
-        GameData.CompletedTasks = GameData.TotalTasks - 1;
+        Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks - 1;
         room.TaskCompleted(Vector3.Zero);
         Host.AdvanceSeconds(3);
     }

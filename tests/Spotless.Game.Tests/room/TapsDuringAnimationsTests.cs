@@ -19,7 +19,7 @@ public sealed class TapsDuringAnimationsTests : RoomRulesFixture
 
     private CleaningTool Duster => Engine.Scripts.All.OfType<CleaningTool>().Single(t => t.toolType == ToolType.duster);
 
-    private int Done => GameData.CompletedTasks;
+    private int Done => Engine.Run().Level.CompletedTasks;
 
     [Fact]
     public void ATapHalfASecondAfterAWipeTurnsThePicture()

@@ -34,7 +34,7 @@ public sealed class SteadyScreensTests : GameRunTestBase
         Host.AdvanceSeconds(1);
         Assert.Equal(0, AllocatedOver(240));
 
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         Spotless.Game.Ads.AdsManager.Instance!.IsVideoRewardAvailable();
         Host.Step();
         Assert.Equal(0, AllocatedOver(120));

@@ -134,7 +134,7 @@ public sealed class HomeSceneTests : GameRunTestBase
     {
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         RunTo("Home");
-        Assert.Equal(1, GameData.TutorialShown);
+        Assert.Equal(1, Engine.Run().Level.TutorialShown);
         Assert.False(Engine.Input.MultiTouchEnabled);
     }
 }

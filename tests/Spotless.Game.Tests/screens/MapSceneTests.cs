@@ -53,7 +53,7 @@ public sealed class MapSceneTests : GameRunTestBase
         RunTo("Room");
         Host.AdvanceSeconds(2.5);
         var room = Engine.FindScript<RoomScene>()!;
-        for (var i = 0; i < GameData.TotalTasks; i++) room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        for (var i = 0; i < Engine.Run().Level.TotalTasks; i++) room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
         Assert.True(Host.RunUntil(() => room.PopUpWIN!.ActiveSelf, 2));
         Settle();
         Tap("PopUpWIN/AnimationHolder/Body/ContentHolder/Buttons/ButtonMap");
@@ -76,7 +76,7 @@ public sealed class MapSceneTests : GameRunTestBase
 
         Host.TapObject(RoomButton(5).Owner);
         var tapped = Engine.Clock.UnscaledTime;
-        Assert.Equal((5, 5), (GameData.CurrentLevel, RoomScene.selectedRoom));
+        Assert.Equal((5, 5), (Engine.Run().Level.CurrentLevel, RoomScene.selectedRoom));
         Assert.True(Blocked);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);
@@ -103,9 +103,9 @@ public sealed class MapSceneTests : GameRunTestBase
     public void LeavingTheMapAsksFirstAndKeepsTheRoomsAlreadyOpen()
     {
         OpenMap(3);
-        GameData.CurrentLevel = 3;
-        GameData.UnlockLevel();
-        Assert.Equal(4, GameData.LastLevel);
+        Engine.Run().Level.CurrentLevel = 3;
+        GameData.UnlockLevel(Engine);
+        Assert.Equal(4, Engine.Run().Level.LastLevel);
 
         Tap("Canvas/Map/ButtonBack");
         Settle();
@@ -119,7 +119,7 @@ public sealed class MapSceneTests : GameRunTestBase
         Settle();
         Tap("ButtonYes");
         var tapped = Engine.Clock.UnscaledTime;
-        Assert.Equal(4, GameData.LastLevel);
+        Assert.Equal(4, Engine.Run().Level.LastLevel);
         // The map is being left: the back key has nothing more to run on it.
         Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Home", 2));

@@ -51,7 +51,7 @@ public sealed class SceneExitTests : GameRunTestBase
         Host.PressKey(KeyCode.Escape);
         TapRoom(3);
         Assert.False(Find(AreYouSure).ActiveSelf);
-        Assert.Equal((1, 1), (GameData.CurrentLevel, RoomScene.selectedRoom));
+        Assert.Equal((1, 1), (Engine.Run().Level.CurrentLevel, RoomScene.selectedRoom));
 
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 0.4));
         Assert.Equal(1, RoomScene.selectedRoom);

@@ -33,9 +33,9 @@ public sealed class RoomRecordsTests : GameRunTestBase
     {
         for (var room = 1; room <= GameData.RoomCount; room++)
         {
-            GameData.CurrentLevel = room;
-            GameData.SetNewLevel();
-            Assert.Equal(GameData.TimeLeft, RoomRecords.RoomSeconds(room));
+            Engine.Run().Level.CurrentLevel = room;
+            GameData.SetNewLevel(Engine);
+            Assert.Equal(Engine.Run().Level.TimeLeft, RoomRecords.RoomSeconds(room));
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class RoomRecordsTests : GameRunTestBase
         // Slow: three minutes go by before the player starts; two stars, and the best time stays.
         Run(new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1 });
         Host.AdvanceSeconds(182);
-        Assert.Equal((285 - GameData.TimeLeft, true), (RoomRecords.SecondsPlayed, RoomRecords.SecondsPlayed > 170));
+        Assert.Equal((285 - Engine.Run().Level.TimeLeft, true), (RoomRecords.SecondsPlayed, RoomRecords.SecondsPlayed > 170));
         Autoplayer.Create(Engine, new GameSettings { LastRoom = 1, Autoplay = true });
         Assert.True(Host.RunUntil(() => Opened("PopUpLevelCompleted"), 100));
         var slow = RoomRecords.SecondsPlayed;

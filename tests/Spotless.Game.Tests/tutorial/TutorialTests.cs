@@ -105,10 +105,10 @@ public sealed class TutorialTests : RoomRulesFixture
         AssertNear(Tut.F4Start!.Position, Pointer.Position);
         Assert.Equal(-1, Pointer.LocalScale.X);
         Assert.True(Room.btnHintsLeft!.Interactable);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Tap(Room.btnHintsLeft);
         Assert.Equal(10, Phase);
-        Assert.Equal(3, GameData.HintsLeft);
+        Assert.Equal(3, Engine.Run().Level.HintsLeft);
 
         // The tutorial's hint stays two seconds longer, and only its end records the tutorial as done.
         Host.AdvanceSeconds(3.9);
@@ -116,10 +116,10 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.Equal(0, Engine.Store.GetInt(GameData.TutorialKey, 0));
         WaitForPhase(100, 1);
         Assert.False(Tutorial.bTutorial);
-        Assert.Equal(1, GameData.TutorialShown);
+        Assert.Equal(1, Engine.Run().Level.TutorialShown);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
         Host.AdvanceSeconds(2.1);
-        Assert.True(GameData.TimeLeft < 285);
+        Assert.True(Engine.Run().Level.TimeLeft < 285);
     }
 
     // A player who has understood does the step while the hand still shows it: the step counts, the hand goes.
@@ -152,9 +152,9 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.Equal(8, Phase);
         Tap(Room.btnHintsLeft!);
         Assert.Equal(10, Phase);
-        Assert.Equal(3, GameData.HintsLeft);
+        Assert.Equal(3, Engine.Run().Level.HintsLeft);
         WaitForPhase(100, 5);
-        Assert.Equal(3, GameData.CompletedTasks);
+        Assert.Equal(3, Engine.Run().Level.CompletedTasks);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
     }
 
@@ -248,7 +248,7 @@ public sealed class TutorialTests : RoomRulesFixture
         Host.Step();
         Assert.False(Room.PopUpPause!.ActiveSelf);
         Assert.False(Room.PopUpCrossPromotion!.ActiveSelf);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
     }
 
     // An item that a tap would complete outside the tutorial, other than the one the tutorial asks for.
@@ -310,7 +310,7 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.False(Engine.FindScript<Tutorial>() is { Enabled: true });
         Assert.True(Room.btnHintsLeft!.Interactable);
         Host.AdvanceSeconds(3.1);
-        Assert.Equal(284, GameData.TimeLeft);
+        Assert.Equal(284, Engine.Run().Level.TimeLeft);
     }
 
     // Rooms 2 and 3 hold nothing that a tap changes before other tasks are done (their doors and lids wait for what
@@ -338,12 +338,12 @@ public sealed class TutorialTests : RoomRulesFixture
         var tapped = Tut.F2Start!.GetChild(0);
         var item = tapped.GetComponent<Item>()!;
         Assert.Equal(kind, item.itemActionType);
-        var done = GameData.CompletedTasks;
+        var done = Engine.Run().Level.CompletedTasks;
         Host.TapObject(tapped);
         Assert.Equal(5, Phase);
         Host.AdvanceSeconds(1);
 
-        Assert.Equal(done + 1, GameData.CompletedTasks);
+        Assert.Equal(done + 1, Engine.Run().Level.CompletedTasks);
         Assert.Equal(0, Heard("Error"));
         WaitForPhase(7, 8);
     }

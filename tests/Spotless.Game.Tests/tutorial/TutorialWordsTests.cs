@@ -98,9 +98,9 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         Assert.Equal(GameLayers.Default, item.Owner.GetComponent<SpriteRenderer>()!.SortingLayerName);
 
         // The room plays on as after a finished tutorial: the countdown runs and the pause opens.
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         Host.AdvanceSeconds(2.1);
-        Assert.True(GameData.TimeLeft < time);
+        Assert.True(Engine.Run().Level.TimeLeft < time);
         Room.btnPauseClick();
         Host.Step();
         Assert.True(IsOpen(Room.PopUpPause));

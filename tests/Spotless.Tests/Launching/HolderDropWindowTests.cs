@@ -85,7 +85,7 @@ public sealed class HolderDropWindowTests(ITestOutputHelper output) : IDisposabl
                 _frames = 0;
                 return;
             }
-            if (_rollers is { } rollers && rollers.Owner.Parent?.Name == "Door" && GameData.CompletedTasks == 1)
+            if (_rollers is { } rollers && rollers.Owner.Parent?.Name == "Door" && Engine.Run().Level.CompletedTasks == 1)
             {
                 InCabinet = true;
                 Steps.Add($"in the cabinet after {_frames} frames");

@@ -144,7 +144,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 case 3: Key("Enter opens the map", "Return", () => true, () => Engine.Scenes.ActiveSceneName == "Map"); break;
                 case 4: Key("Enter opens room 1", "Return", () => Focused == "ButtonPlayRoom1", () => Engine.Scenes.ActiveSceneName == "Room"); break;
                 case 5: ToThePicture(); break;
-                case 6: Key("Enter turns it", "Return", () => true, () => GameData.CompletedTasks == _tasks + 1); break;
+                case 6: Key("Enter turns it", "Return", () => true, () => Engine.Run().Level.CompletedTasks == _tasks + 1); break;
                 case 7: Key("Escape pauses", "Escape", () => !RoomScene.bPause, () => RoomScene.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
                 case 8: Key("Enter resumes", "Return", () => Focused == "ButtonResume", () => !RoomScene.bPause); break;
                 default: Engine.RaiseApplicationQuit(); break;
@@ -164,7 +164,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             {
                 Done.Add(what);
                 Steps.Add($"{what}: on {_picture.Name}");
-                _tasks = GameData.CompletedTasks;
+                _tasks = Engine.Run().Level.CompletedTasks;
                 Advance();
                 return;
             }
