@@ -10,10 +10,12 @@ namespace Spotless.Game;
 /// </summary>
 public sealed class GameRun
 {
+    public GameRun() => Room = new RoomState(Level);
+
     public LevelState Level { get; } = new();
     public PlayOptionsState Options { get; } = new();
     public RecordsState Records { get; } = new();
-    public RoomState Room { get; } = new();
+    public RoomState Room { get; }
     public ItemState Items { get; } = new();
     public ToolState Tools { get; } = new();
     public CarrierState Carrier { get; } = new();

@@ -149,7 +149,7 @@ internal sealed class GameSession : IDisposable
     {
         ChooseRoom(room);
         Load("Room");
-        RunUntil(() => !RoomScene.bPause, 60 * 10, "The room's start pause ending");
+        RunUntil(() => !Engine.Run().Room.bPause, 60 * 10, "The room's start pause ending");
         Frames(60);
     }
 

@@ -42,7 +42,7 @@ public sealed partial class CleaningTool
             switch (Step)
             {
                 case 0:
-                    RoomScene.bTaskAnim = true;
+                    tool.Engine.Run().Room.bTaskAnim = true;
                     bCleaning = true;
                     _t = 0;
                     goto case 1;

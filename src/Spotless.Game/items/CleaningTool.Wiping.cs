@@ -49,7 +49,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         // A pause (the back key, the window losing focus) takes the tool out of the hand as a time-out does: nothing
         // completes behind the pause pop-up.
-        if ((Engine.Run().Level.bOutOfTime || RoomScene.bPause) && bDrag)
+        if ((Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             LetGo();
@@ -58,7 +58,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || RoomScene.bPause) return;
+        if (ClickCarrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) return;
         bCleaning = false;
         if (TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
@@ -154,7 +154,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
             var dirt = hits[i].Owner;
             last = dirt.Position;
             Send(dirt, "FadeOut_CleaningTool");
-            if (--RoomScene.ToolActionsLeft[ToolNo - 1] <= 0) bIskoriscen = true;
+            if (--Engine.Run().Room.ToolActionsLeft[ToolNo - 1] <= 0) bIskoriscen = true;
         }
         hits.Clear();
 

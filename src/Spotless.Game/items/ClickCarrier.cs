@@ -144,7 +144,7 @@ public sealed class ClickCarrier : SceneScript
         if (!IsHolding) return;
 
         var input = Engine.Input;
-        if (RoomScene.bPause || MenuManager.activeMenu.Length != 0 || input.BackPressed)
+        if (Engine.Run().Room.bPause || MenuManager.activeMenu.Length != 0 || input.BackPressed)
         {
             GiveBack();
             return;

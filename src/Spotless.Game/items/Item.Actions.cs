@@ -32,7 +32,7 @@ public sealed partial class Item
                 return;
             }
         }
-        if (IsLastTask) RoomScene.bPause = true;
+        if (IsLastTask) Engine.Run().Room.bPause = true;
 
         var replacement = FinishedLook(FinishedName);
         var anchor = EndPosition!;
@@ -45,7 +45,7 @@ public sealed partial class Item
         MakeInert(replacement);
 
         bTaskCompleted = true;
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         ReportTask(Owner.Position);
         PlayToolClick();
         StartRoutine(nameof(CiscenjeJeUToku), CiscenjeJeUToku());
@@ -68,7 +68,7 @@ public sealed partial class Item
         }
         PlayToolClick();
         bTaskCompleted = true;
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         SetGlow();
         if (OwnCollider is { } collider) collider.Enabled = false;
         StartRoutine(nameof(FadeOutSprite), FadeOutSprite(0, 1));

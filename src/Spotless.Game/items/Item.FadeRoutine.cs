@@ -28,7 +28,7 @@ public sealed partial class Item
             {
                 case 0:
                     bCleaning = true;
-                    if (item.IsLastTask) RoomScene.bPause = true;
+                    if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
                     return Wait(RoutineWait.ForSeconds(_waitTime), 1);
                 case 1:
                     _step = 0.05f / _fadeTime;

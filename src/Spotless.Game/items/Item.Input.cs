@@ -21,7 +21,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     private bool InputRefused(bool dragStart) =>
         bTaskCompleted
         || (dragStart && Engine.Run().Level.bOutOfTime)
-        || RoomScene.bPause
+        || Engine.Run().Room.bPause
         || CleaningTool.activeToolNo > 0
         || MenuManager.activeMenu.Length != 0;
 

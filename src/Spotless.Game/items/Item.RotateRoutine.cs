@@ -30,10 +30,10 @@ public sealed partial class Item
             {
                 case 0:
                     item.bTaskCompleted = true;
-                    RoomScene.bTaskAnim = true;
+                    item.Engine.Run().Room.bTaskAnim = true;
                     bCleaning = true;
                     item.SetGlow();
-                    if (item.IsLastTask) RoomScene.bPause = true;
+                    if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
                     return Wait(RoutineWait.ForSeconds(_waitTime), 1);
                 case 1:
                     _from = Turn(item.startRotation);

@@ -22,8 +22,8 @@ public sealed partial class Item
                 case 0:
                     bCleaning = true;
                     item.bTaskCompleted = true;
-                    RoomScene.bTaskAnim = true;
-                    if (item.IsLastTask) RoomScene.bPause = true;
+                    item.Engine.Run().Room.bTaskAnim = true;
+                    if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
                     Walking.Add(item);
                     return Wait(RoutineWait.EndOfFrame, 1);
                 case 1:

@@ -132,7 +132,7 @@ public sealed partial class Item : SceneScript
     {
         // A pause (the back key, the window losing focus) takes the item out of the hand as a time-out does: nothing
         // completes behind the pause pop-up.
-        if ((Engine.Run().Level.bOutOfTime || RoomScene.bPause) && bDrag)
+        if ((Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             bDrag = false;
@@ -262,7 +262,7 @@ public sealed partial class Item : SceneScript
     }
 
     private SceneObject InstantiateRoomTemplate(string name) =>
-        Instantiate("Items/Room" + RoomScene.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
+        Instantiate("Items/Room" + Engine.Run().Room.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
 
     /// <summary>Turns off the 2D collider and the Item of a replacement, so that it never reacts to touches.</summary>
     private static void MakeInert(SceneObject o)

@@ -66,7 +66,7 @@ public sealed partial class ParticlesController : SceneScript
     private ParticleFlight NewFlight(int n, ParticleSystem ps) =>
         new(ps, Time, active => SetActive(n, active),
             () => CleaningTool.bCleaning ? 0.7f : 0.3f,
-            () => RoomScene.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || CleaningTool.bCleaning || Item.bCleaning);
+            () => Engine.Run().Room.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || CleaningTool.bCleaning || Item.bCleaning);
 
     private void SetActive(int n, bool active)
     {

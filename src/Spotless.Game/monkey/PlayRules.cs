@@ -85,7 +85,7 @@ internal sealed class PlayRules
         if (watch != _watch) return;
         _visitStarted = true;
         RoomsVisited++;
-        _room = RoomScene.selectedRoom;
+        _room = _engine.Run().Room.selectedRoom;
         var anchors = _engine.FindObject("ImageBG")?.FindChild("Room" + _room.ToString(CultureInfo.InvariantCulture));
         if (anchors is not null) Collect(anchors);
         var catalogue = ItemsData.ActiveRoom.Count;

@@ -63,7 +63,7 @@ internal sealed class TouchLockRule
         if (room is null) return null;
         if (room.BlockAll is { BlocksTouches: true }) return "the room's own blocker has been on";
         var playing = _engine.Run().Level.CompletedTasks < _engine.Run().Level.TotalTasks && !_engine.Run().Level.bOutOfTime && !Tutorial.bTutorial;
-        return playing && RoomScene.bPause && now - _sceneSince > StartPause ? "the room has been paused" : null;
+        return playing && _engine.Run().Room.bPause && now - _sceneSince > StartPause ? "the room has been paused" : null;
     }
 
     private bool PopUpShown()

@@ -38,7 +38,7 @@ public sealed partial class GameTimer : SceneScript
     /// </summary>
     public void TimerTick()
     {
-        if (!RoomScene.bPause && _room?.TakesInput != false)
+        if (!Engine.Run().Room.bPause && _room?.TakesInput != false)
         {
             if (!Tutorial.bTutorial)
             {

@@ -11,7 +11,7 @@ public sealed partial class RoomScene
     /// <summary>Run by the countdown when the time is up.</summary>
     public void OutOfTime()
     {
-        bPause = true;
+        Engine.Run().Room.bPause = true;
         if (Engine.Run().Level.bWatchVideoReady && videoBonusTime == 0)
         {
             ShowPopUp(PopUpWatchVideoForTime);
@@ -66,7 +66,7 @@ public sealed partial class RoomScene
     {
         Engine.Run().Level.bWatchVideoStart = false;
         // Without a pending request no pop-up would be there to release a pause.
-        if (menuWatchVideoName.Length > 0) bPause = true;
+        if (menuWatchVideoName.Length > 0) Engine.Run().Room.bPause = true;
         Log.Info("ERROR " + menuWatchVideoName);
         if (menuWatchVideoName == "Time")
         {

@@ -19,7 +19,7 @@ public sealed partial class RoomScene
     /// <summary>The hint button; nothing while the room is paused (its start pause among them), as for every other touch.</summary>
     public void ShowHint()
     {
-        if (Engine.Run().Level.TimeLeft < 3 || bPause) return;
+        if (Engine.Run().Level.TimeLeft < 3 || Engine.Run().Room.bPause) return;
         ClickSound();
 
         if (Engine.Run().Level.HintsLeft >= 1 && !bHintActivated)

@@ -50,7 +50,7 @@ public sealed partial class RoomScene
     private void OfferHint()
     {
         if (PopUpHintOffer is null) return;
-        bPause = true;
+        Engine.Run().Room.bPause = true;
         var videos = VideoHintsLeft;
         btnHintOfferVideo?.Owner.SetActive(videos);
         if (btnHintOfferCoins?.Owner.GetComponent<RectTransform>() is { } coins) coins.AnchoredPosition = videos ? hintOfferCoinsAt : hintOfferCoinsAt with { X = 0 };

@@ -21,7 +21,7 @@ public sealed partial class RoomScene
     protected override void OnCreated()
     {
         _end = new EndRoutine(this);
-        bTaskAnim = false;
+        Engine.Run().Room.bTaskAnim = false;
         var s = ScreenFit(Engine.Screen.Width, Engine.Screen.Height);
         var scale = new Vector3(s, s, s);
         LevelBg!.Owner.Parent!.LocalScale = scale;
@@ -34,7 +34,7 @@ public sealed partial class RoomScene
         Engine.Run().Level.bWatchVideoStart = false;
         Engine.Input.MultiTouchEnabled = false;
         BtnSoundIcon!.Sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
-        bMoreOptionsMenu = false;
+        Engine.Run().Room.bMoreOptionsMenu = false;
         WatchInputLocks();
         GameData.Init(Engine);
 
@@ -51,20 +51,20 @@ public sealed partial class RoomScene
         }
 
         HintBg!.Owner.SetActive(true);
-        ToolActionsLeft = new int[3];
+        Engine.Run().Room.ToolActionsLeft = new int[3];
         // The record's lines are made with the room, the extra minute and more included, so that its end allocates nothing.
         if (!PlayOptions.Relaxed)
             (Engine.Run().Level.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<Screens.CompletedRecord>()
                 ?.Prepare(RoomRecords.BestTime(Store, Engine.Run().Level.CurrentLevel), RoomRecords.RoomSeconds(Engine.Run().Level.CurrentLevel) + 120);
         Engine.Run().Level.TotalTasks = 0;
         Engine.Run().Level.CompletedTasks = 0;
-        bPause = true;
+        Engine.Run().Room.bPause = true;
         StartRoutine(nameof(WaitStart));
         GameData.SetNewLevel(Engine);
         txtCompletedTasks!.Text = "0";
         imgHintsLeft!.Sprite = hintsLeft[Engine.Run().Level.HintsLeft];
 
-        var room = RoomNumber(selectedRoom);
+        var room = RoomNumber(Engine.Run().Room.selectedRoom);
         var picture = Engine.Sprites.Load("BGCompressed/Room" + room);
         var hintPicture = HintBg.Owner.FindChild("BG")!.GetComponent<UiImage>()!;
         hintPicture.Sprite = picture;
@@ -74,7 +74,7 @@ public sealed partial class RoomScene
         KeepOnlyRoom(HintBg.Owner, "Room" + room);
         KeepOnlyRoom(LevelBg.Owner.Parent!, "Room" + room);
 
-        if (PictureY(selectedRoom) is { } y)
+        if (PictureY(Engine.Run().Room.selectedRoom) is { } y)
         {
             LevelBg.Rect.AnchoredPosition = new Vector2(0, y);
             hintPicture.Rect.AnchoredPosition = new Vector2(0, y);
@@ -109,12 +109,12 @@ public sealed partial class RoomScene
     private IEnumerator<RoutineWait> WaitStart()
     {
         yield return RoutineWait.ForSeconds(2);
-        bPause = false;
+        Engine.Run().Room.bPause = false;
     }
 
     public void CreateTools()
     {
-        tools = CleaningTool.ReturnRoomTools(selectedRoom);
+        tools = CleaningTool.ReturnRoomTools(Engine.Run().Room.selectedRoom);
         string[] templates = ["Prefabs/Tools/Duster", "Prefabs/Tools/Brush", "Prefabs/Tools/Sponge"];
         string[] holders = ["Tool01Mask", "Tool02Mask", "Tool03Mask"];
         for (var p = 1; p <= 3; p++)
@@ -143,8 +143,8 @@ public sealed partial class RoomScene
         HintSprites.Clear();
         dragBorder = FindObject("TopLeftBorder");
         FollowDragBorder();
-        ItemsData.Init(selectedRoom);
-        var room = RoomNumber(selectedRoom);
+        ItemsData.Init(Engine.Run().Room.selectedRoom);
+        var room = RoomNumber(Engine.Run().Room.selectedRoom);
         var templates = "Items/Room" + room + "/";
         var anchors = "ImageBG/Room" + room + "/";
         var hintAnchors = "HelpImageBG/Room" + room + "/";
@@ -198,7 +198,7 @@ public sealed partial class RoomScene
                 {
                     if (tools[p - 1] != data.TOOL) continue;
                     o.Layer = Engine.PhysicsLayers.IndexOf("Tool" + p.ToString(CultureInfo.InvariantCulture) + "Interact");
-                    ToolActionsLeft[p - 1] += 1;
+                    Engine.Run().Room.ToolActionsLeft[p - 1] += 1;
                 }
                 start.Position += new Vector3(0, 0, 0.1f);
             }

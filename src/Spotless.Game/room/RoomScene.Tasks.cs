@@ -36,7 +36,7 @@ public sealed partial class RoomScene
         else
         {
             Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks;
-            bPause = true;
+            Engine.Run().Room.bPause = true;
             EndThePause();
             animTasks!.SetTrigger("tAllTasksCompleted");
             // Handed over, not looked up by name: a call through reflection allocates its first times.

@@ -11,24 +11,6 @@ namespace Spotless.Game.Room;
 /// <summary>The controller of a room: set-up, tasks and level end, countdown and extra time, hints, pause.</summary>
 public sealed partial class RoomScene : SceneScript
 {
-    /// <summary>The room is paused: the countdown stands still and items ignore taps and drag starts.</summary>
-    public static bool bPause { get => GameRun.Current.Room.bPause; set => GameRun.Current.Room.bPause = value; }
-
-    /// <summary>A task-completion animation is under way (an item's completion, a tool's wipe, a particle flight).</summary>
-    public static bool bTaskAnim { get => GameRun.Current.Room.bTaskAnim; set => GameRun.Current.Room.bTaskAnim = value; }
-
-    /// <summary>
-    /// The room (1 to 8) that the next load of "Room" sets up: another name of the room in play, so the two cannot
-    /// disagree.
-    /// </summary>
-    public static int selectedRoom { get => GameRun.Current.Level.CurrentLevel; set => GameRun.Current.Level.CurrentLevel = value; }
-
-    /// <summary>Index p − 1: the dirt items the tool in position p may still wipe in this room.</summary>
-    public static int[] ToolActionsLeft { get => GameRun.Current.Room.ToolActionsLeft; set => GameRun.Current.Room.ToolActionsLeft = value; }
-
-    /// <summary>The in-room options menu is open.</summary>
-    public static bool bMoreOptionsMenu { get => GameRun.Current.Room.bMoreOptionsMenu; set => GameRun.Current.Room.bMoreOptionsMenu = value; }
-
     public SceneObject? PopUpCrossPromotion;
     public SceneObject? PopUpPause;
     public SceneObject? PopUpLevelCompleted;

@@ -12,7 +12,7 @@ internal static class RoomInPlay
     {
         var scene = engine.FindScript<RoomScene>() ?? throw new InvalidOperationException("No room is loaded.");
         Assert.Equal(room, engine.Run().Level.CurrentLevel);
-        Assert.Equal(room, RoomScene.selectedRoom);
+        Assert.Equal(room, engine.Run().Room.selectedRoom);
         Assert.Equal("BGCompressed/Room" + room, scene.LevelBg!.Sprite!.ResourcePath);
         Assert.Same(ItemsData.Catalogue(room), ItemsData.ActiveRoom);
         Assert.InRange(engine.Run().Level.TimeLeft, RoomRecords.RoomSeconds(room) - 5, RoomRecords.RoomSeconds(room));

@@ -38,6 +38,6 @@ public sealed class AutoplayClickToPlaceTests : GameTestBase
         // Each of the twelve items carried to its place was lifted by a click, and each of the three tools was taken up.
         Assert.Equal(12, items.Count);
         Assert.Equal(3, tools.Count);
-        Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
     }
 }

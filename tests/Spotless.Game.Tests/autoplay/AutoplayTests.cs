@@ -34,7 +34,7 @@ public sealed class AutoplayTests : GameTestBase
         Assert.Equal((24, 24), (Engine.Run().Level.CompletedTasks, Engine.Run().Level.TotalTasks));
         // 18 items and 6 dirt, pressed one at a time (the drawer's tap among them).
         Assert.InRange(drags, 24, 40);
-        Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
         Assert.Equal(0, CleaningTool.activeToolNo);
     }
 

@@ -42,7 +42,7 @@ public sealed class CleaningToolTests : RoomFixture
     [Fact]
     public void OneStrokeOverTwoStainsWipesBothGoesToTheLastFoundWipesAndComesHomeUsedUp()
     {
-        Assert.Equal(new[] { 1, 1, 2 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 1, 1, 2 }, Engine.Run().Room.ToolActionsLeft);
         var home = Sponge.Owner.Position;
         var slot = Sponge.Owner.Parent!;
 
@@ -52,7 +52,7 @@ public sealed class CleaningToolTests : RoomFixture
         var dropped = Sponge.Owner.Position;
         var path = ReleaseAndTrack(Sponge.Owner, 90);
 
-        Assert.Equal(0, RoomScene.ToolActionsLeft[2]);
+        Assert.Equal(0, Engine.Run().Room.ToolActionsLeft[2]);
         Assert.False(_stain1.Owner.GetComponent<Collider>()!.Enabled);
         Assert.False(_stain2.Owner.GetComponent<Collider>()!.Enabled);
 
@@ -94,7 +94,7 @@ public sealed class CleaningToolTests : RoomFixture
         var wiped = dirt == "stain" ? _stain2 : target;
         Assert.Equal(wiped.Owner.Position.X + dx, p.X, 3);
         Assert.Equal(wiped.Owner.Position.Y + dy, p.Y, 3);
-        Assert.True(RoomScene.bTaskAnim);
+        Assert.True(Engine.Run().Room.bTaskAnim);
         Assert.True(CleaningTool.bCleaning);
         Assert.Equal(stroke, Tools[tool].Owner.GetChild(0).GetComponent<AnimationStateMachine>()!.CurrentStateName);
     }
@@ -115,7 +115,7 @@ public sealed class CleaningToolTests : RoomFixture
         Assert.True(slot.GetComponent<UiMask>()!.Enabled);
         Assert.True(slot.GetComponent<UiImage>()!.Enabled);
         Assert.Equal(0, CleaningTool.activeToolNo);
-        Assert.Equal(new[] { 1, 1, 2 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 1, 1, 2 }, Engine.Run().Room.ToolActionsLeft);
         Assert.True(_stain1.Owner.GetComponent<Collider>()!.Enabled);
         Assert.False(Inactive(Duster).Enabled);
     }

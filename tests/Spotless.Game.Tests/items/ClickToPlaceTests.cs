@@ -89,7 +89,7 @@ public sealed class ClickToPlaceTests : RoomFixture
         Host.MoveTo(At(new Vector2(0, -1)));
         Host.Step();
         if (how == "escape") Host.PressKey(KeyCode.Escape);
-        else RoomScene.bPause = true;
+        else Engine.Run().Room.bPause = true;
         Host.AdvanceSeconds(0.5);
         Assert.False(ClickCarrier.IsHolding);
         Assert.False(_candle.bDrag);
@@ -98,7 +98,7 @@ public sealed class ClickToPlaceTests : RoomFixture
         Assert.Equal(0, Errors);
 
         // Nothing is held any more: clicks and moves leave the item alone.
-        RoomScene.bPause = false;
+        Engine.Run().Room.bPause = false;
         Host.MoveTo(At(E8At));
         Host.Tap(At(E8At));
         Host.Step();
@@ -122,7 +122,7 @@ public sealed class ClickToPlaceTests : RoomFixture
         Host.AdvanceSeconds(0.6);
         Assert.Equal(0, CleaningTool.activeToolNo);
         Assert.Equal(0, Errors);
-        Assert.Equal(1, RoomScene.ToolActionsLeft[0]);
+        Assert.Equal(1, Engine.Run().Room.ToolActionsLeft[0]);
 
         // Taken up again and brought over the cobweb: it wipes without a click.
         Host.Tap(Host.ScreenPointOf(duster.Owner));
@@ -131,7 +131,7 @@ public sealed class ClickToPlaceTests : RoomFixture
         Host.MoveTo(At(CobwebAt - new Vector2(grab.X, grab.Y)));
         Host.Step();
         Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, RoomScene.ToolActionsLeft[0]);
+        Assert.Equal(0, Engine.Run().Room.ToolActionsLeft[0]);
         Assert.False(_cobweb.Owner.GetComponent<Collider>()!.Enabled);
         Host.AdvanceSeconds(3);
         Assert.Equal(0, CleaningTool.activeToolNo);

@@ -79,7 +79,7 @@ public sealed class ItemActionTests : RoomFixture
         Assert.Equal(at, Assert.Single(Messages.Tasks).Position);
         Assert.Equal(1, ToolClicks);
         Assert.False(_blanket.Owner.GetComponent<SpriteRenderer>()!.Enabled);
-        Assert.True(RoomScene.bTaskAnim);
+        Assert.True(Engine.Run().Room.bTaskAnim);
 
         Host.TapObject(_blanket.Owner);
         Host.AdvanceSeconds(0.5);
@@ -126,7 +126,7 @@ public sealed class ItemActionTests : RoomFixture
     {
         switch (refusal)
         {
-            case TapRefusal.Pause: RoomScene.bPause = true; break;
+            case TapRefusal.Pause: Engine.Run().Room.bPause = true; break;
             case TapRefusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
             case TapRefusal.ToolOut: CleaningTool.activeToolNo = 1; break;
             case TapRefusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
@@ -179,7 +179,7 @@ public sealed class ItemActionTests : RoomFixture
             case "change": Host.TapObject(_blanket.Owner); break;
             case "wipe": _dirt.Owner.SendMessage("FadeOut_CleaningTool"); break;
         }
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Host.AdvanceSeconds(2);
         Assert.True(Assert.Single(Messages.Tasks).Paused);
     }

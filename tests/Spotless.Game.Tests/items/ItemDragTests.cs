@@ -39,7 +39,7 @@ public sealed class ItemDragTests : RoomFixture
         Assert.Equal(new[] { 10 }, MovingRuns(dropped, walk));
         Assert.Equal(_e8.Position, _candle.Owner.Position);
         Assert.True(Item.bCleaning);
-        Assert.True(RoomScene.bTaskAnim);
+        Assert.True(Engine.Run().Room.bTaskAnim);
         var report = Assert.Single(Messages.Tasks);
         Assert.Equal(_e8.Position, report.Position);
 
@@ -131,7 +131,7 @@ public sealed class ItemDragTests : RoomFixture
     {
         switch (refusal)
         {
-            case Refusal.Pause: RoomScene.bPause = true; break;
+            case Refusal.Pause: Engine.Run().Room.bPause = true; break;
             case Refusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
             case Refusal.ToolOut: CleaningTool.activeToolNo = 2; break;
             case Refusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
@@ -191,7 +191,7 @@ public sealed class ItemDragTests : RoomFixture
     {
         Engine.Run().Level.TotalTasks = 1;
         DragTo(_candle.Owner, E8At);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.Empty(Messages.Tasks);
         Host.AdvanceSeconds(0.5);
         Assert.True(Assert.Single(Messages.Tasks).Paused);

@@ -77,8 +77,8 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.Escape);
         Assert.Null(Focus.Current);
         Key(KeyCode.Enter);
-        Assert.True(RoomScene.bPause);
-        WaitFor(() => !RoomScene.bPause, 1.5, "the kept press to resume");
+        Assert.True(Engine.Run().Room.bPause);
+        WaitFor(() => !Engine.Run().Room.bPause, 1.5, "the kept press to resume");
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.DownArrow);
         TabTo("BtnMenu");
         Key(KeyCode.Enter);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(0.3);
         // The options slide out to the left of their toggle.
         Key(KeyCode.LeftArrow);
@@ -118,7 +118,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Assert.Equal("PopUpCrossPromotion", MenuManager.activeMenu);
         Assert.Equal("ButtonClose", Focused);
         Key(KeyCode.Enter);
-        WaitFor(() => !RoomScene.bPause, 2, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 2, "the room to play again");
         Host.Step();
         Assert.NotNull(Focus.Current);
     }
@@ -162,13 +162,13 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         for (var i = 0; i < 3; i++)
         {
             Key(KeyCode.H);
-            WaitFor(() => !Room.bHintActivated && !RoomScene.bPause, 8, "a free hint to go");
+            WaitFor(() => !Room.bHintActivated && !Engine.Run().Room.bPause, 8, "a free hint to go");
         }
         // Without coins the hint asks for a video, and none loads: the message says so, and OK is on the focus.
         Key(KeyCode.H);
         WaitFor(() => Focused == "ButtonClose" && MenuManager.activeMenu == "PopUpMessage", 5, "the focus on the message's OK");
         Key(KeyCode.Enter);
-        WaitFor(() => !RoomScene.bPause, 2, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 2, "the room to play again");
 
         Engine.Store.SetInt(CoinPurse.CoinsKey, 250);
         Key(KeyCode.H);

@@ -66,11 +66,11 @@ public sealed class GameKeysTests : RoomRulesFixture
             Assert.True(Room.bHintActivated);
             return;
         }
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         WaitFor(() => IsOpen(Room.PopUpPause), 1, "the pause pop-up");
         Host.AdvanceSeconds(0.5);
         Host.PressPad(button == GamepadButton.B ? GamepadButton.A : button);
-        WaitFor(() => !RoomScene.bPause, 1, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the room to play again");
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class GameKeysTests : RoomRulesFixture
     {
         PlayRoom(1);
         Host.PressKey(key);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
 
         // Pressed while the pop-up still opens, the key is kept until it takes touches, as its Resume button does then.
@@ -93,11 +93,11 @@ public sealed class GameKeysTests : RoomRulesFixture
 
         // Pressed again while it closes, the key pauses the room the moment it has gone.
         Host.PressKey(key);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         WaitFor(() => IsOpen(Room.PopUpPause), 0.5, "the pause again");
         Host.AdvanceSeconds(0.4);
         Host.PressKey(key);
-        WaitFor(() => !RoomScene.bPause, 0.5, "the play to come back");
+        WaitFor(() => !Engine.Run().Room.bPause, 0.5, "the play to come back");
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.Null(InHand());
 
         Tap(Button(Room.PopUpPause!, "ButtonResume"));
-        WaitFor(() => !RoomScene.bPause, 1, "the play to come back");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the play to come back");
         Host.AdvanceSeconds(3);
         Host.PressKey(KeyCode.Alpha2);
         Assert.NotNull(InHand());
@@ -199,13 +199,13 @@ public sealed class GameKeysTests : RoomRulesFixture
     {
         PlayRoom(1);
         Host.PressKey(KeyCode.Enter);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
 
         Room.btnPauseClick();
         Host.AdvanceSeconds(3.2);
         Host.PressKey(KeyCode.Enter);
         Assert.False(IsOpen(Room.PopUpPause));
-        WaitFor(() => !RoomScene.bPause, 1, "the play to come back");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the play to come back");
     }
 
     [Fact]

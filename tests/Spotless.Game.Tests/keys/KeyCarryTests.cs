@@ -157,13 +157,13 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Assert.False(ClickCarrier.IsHolding);
         WaitFor(() => Vector2.Distance(Flat(item.Owner.Position), Flat(lay)) < 0.001f, 2, "the item to go back");
         Assert.Equal(errors, Heard("Error"));
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(Room.PopUpPause!.ActiveSelf);
 
         // Nothing held now: the back key is the pause again.
         Host.AdvanceSeconds(2.1);
         Key(KeyCode.Escape);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     [Fact]
@@ -306,7 +306,7 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Key(KeyCode.Escape);
         Assert.True(Host.RunUntil(() => Focus.Current?.Name == "ButtonResume", 1), "the focus did not come to Resume");
         Key(KeyCode.Enter);
-        WaitFor(() => !RoomScene.bPause, 1, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the room to play again");
         Host.Step();
         Assert.Same(item.Owner, Focus.Current);
     }

@@ -130,7 +130,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         var errors = Heard("Error");
         Host.PressKey(KeyCode.Space);
         Host.AdvanceSeconds(1.5);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.False(ClickCarrier.IsHolding);
         Assert.False(item.bDrag);
         Assert.Equal(errors, Heard("Error"));

@@ -76,7 +76,7 @@ public sealed class SteadyFocusTests : GameRunTestBase
         Engine.Renderer = new RecordingRenderer();
         Boot(new GameSettings { Mute = true, StartRoom = 6, Relaxed = true });
         Engine.Store.SetInt(GameData.TutorialKey, 1);
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Host.AdvanceSeconds(1);
         Host.PressKey(KeyCode.DownArrow);
         Host.Step();

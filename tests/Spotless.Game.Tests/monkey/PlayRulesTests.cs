@@ -184,7 +184,7 @@ public sealed class PlayRulesTests : RoomFixture
                 Room.BlockAll!.BlocksTouches = true;
                 break;
             case "paused":
-                RoomScene.bPause = true;
+                Engine.Run().Room.bPause = true;
                 break;
         }
         Run(TouchLockRule.Grace * 2);
@@ -200,7 +200,7 @@ public sealed class PlayRulesTests : RoomFixture
         Room.btnPauseClick();
         Run(TouchLockRule.Grace * 2);
 
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.Empty(_broken);
     }
 

@@ -26,7 +26,7 @@ public sealed class AdCardTests : RoomRulesFixture
                 Host.AdvanceSeconds(0.5);
                 Tap(Button(Room.PopUpLevelCompleted!, "ButtonNextRoom"));
                 Assert.IsType<HouseInterstitial>(Ads.Showing);
-                Assert.Equal(2, RoomScene.selectedRoom);
+                Assert.Equal(2, Engine.Run().Room.selectedRoom);
                 break;
             case Card.HintVideo:
                 Engine.Run().Level.HintsLeft = 0;
@@ -52,7 +52,7 @@ public sealed class AdCardTests : RoomRulesFixture
         ShowCard(card);
         Host.Step();
         var timeLeft = Engine.Run().Level.TimeLeft;
-        var paused = RoomScene.bPause;
+        var paused = Engine.Run().Room.bPause;
         var gameTime = Engine.Clock.Time;
 
         Host.AdvanceSeconds(2.5);
@@ -64,7 +64,7 @@ public sealed class AdCardTests : RoomRulesFixture
 
         Assert.NotNull(Ads.Showing);
         Assert.Equal(timeLeft, Engine.Run().Level.TimeLeft);
-        Assert.Equal(paused, RoomScene.bPause);
+        Assert.Equal(paused, Engine.Run().Room.bPause);
         Assert.Equal((clicks, hints), (Clicks, Engine.Run().Level.HintsLeft));
         Assert.False(Room.bHintActivated);
         Assert.Equal(gameTime, Engine.Clock.Time);
@@ -82,7 +82,7 @@ public sealed class AdCardTests : RoomRulesFixture
         if (card != Card.ExtraTimeVideo)
         {
             WaitFor(() => Engine.Run().Level.TimeLeft < timeLeft, 3.5, "the countdown going on");
-            Assert.False(RoomScene.bPause);
+            Assert.False(Engine.Run().Room.bPause);
         }
     }
 

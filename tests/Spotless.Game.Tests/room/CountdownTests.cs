@@ -76,7 +76,7 @@ public sealed class CountdownTests : RoomRulesFixture
         Item.bCleaning = false;
         WaitFor(() => Engine.Run().Level.bOutOfTime, 1.1, "the time-out");
         Assert.True(IsOpen(Room.PopUpLevelFailed));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public sealed class CountdownTests : RoomRulesFixture
         Assert.False(Engine.Run().Level.bOutOfTime);
         Assert.False(Engine.Run().Level.bWatchVideoStart);
         Assert.Equal("", Room.menuWatchVideoName);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Host.AdvanceSeconds(0.75);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(IsOpen(Room.PopUpWatchVideoForTime));
         // The room stood still under the video: its second of blocked touches ends after it.
         Host.AdvanceSeconds(0.3);
@@ -177,7 +177,7 @@ public sealed class CountdownTests : RoomRulesFixture
         Ads.Video.State = HouseAdState.Idle;
         WatchTheVideo();
         Assert.Equal(1, Log.Count("ERROR Time"));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.False(Engine.Run().Level.bWatchVideoStart);
         Assert.False(IsOpen(Room.PopUpWatchVideoForTime));
 
@@ -235,7 +235,7 @@ public sealed class CountdownTests : RoomRulesFixture
                 break;
         }
         Assert.False(Engine.Run().Level.bWatchVideoStart);
-        WaitFor(() => Ads.Video.IsLoaded() && !Room.bHintActivated && !RoomScene.bPause, 10, "the room back in play with a video loaded");
+        WaitFor(() => Ads.Video.IsLoaded() && !Room.bHintActivated && !Engine.Run().Room.bPause, 10, "the room back in play with a video loaded");
 
         Engine.Run().Level.TimeLeft = 5;
         WaitFor(() => Log.Count("test10s") == 1, 3, "the three-second check");

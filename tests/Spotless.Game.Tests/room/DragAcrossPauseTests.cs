@@ -20,7 +20,7 @@ public sealed class DragAcrossPauseTests : RoomRulesFixture
     {
         if (how == Pause.BackKey) Host.PressKey(KeyCode.Escape);
         else Host.LoseFocus();
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     /// <summary>Picks up at <paramref name="from"/>, carries half-way, pauses, carries on to <paramref name="to"/> and drops there.</summary>

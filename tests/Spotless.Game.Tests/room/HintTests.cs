@@ -86,7 +86,7 @@ public sealed class HintTests : RoomRulesFixture
             Assert.True(Room.bHintActivated);
             Host.AdvanceSeconds(0.2);
             Assert.True(HintGone);
-            Assert.False(RoomScene.bPause);
+            Assert.False(Engine.Run().Room.bPause);
             WaitFor(() => Ads.Video.IsLoaded(), 1, "the next video to load");
         }
 
@@ -107,7 +107,7 @@ public sealed class HintTests : RoomRulesFixture
         Engine.Run().Level.HintsLeft = 0;
         Tap(HintButton);
         Assert.Equal(1, Log.Count("ERROR HintsButton"));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
         Assert.Equal("", Room.menuWatchVideoName);
 
@@ -119,9 +119,9 @@ public sealed class HintTests : RoomRulesFixture
         Host.Step();
         Assert.False(IsOpen(Room.PopUpVideoNotAvailable));
         // Paused while it closes, and not a moment after it has gone.
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         WaitFor(() => !Room.PopUpVideoNotAvailable!.ActiveSelf, 1, "the message gone");
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.Equal(0, Room.videoBonusHints);
         Assert.False(Room.bHintActivated);
         Host.AdvanceSeconds(2);

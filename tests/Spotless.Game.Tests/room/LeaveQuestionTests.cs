@@ -17,7 +17,7 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         PlayRoom(1);
         var picture = Engine.FindObject("Picture1")!;
         Tap(picture);
-        WaitFor(() => Engine.Run().Level.CompletedTasks == 1 && !RoomScene.bTaskAnim, 3, "the picture's turn and its stars' flight");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == 1 && !Engine.Run().Room.bTaskAnim, 3, "the picture's turn and its stars' flight");
         Room.btnPauseClick();
         Host.AdvanceSeconds(3.2);
         return picture;

@@ -44,7 +44,7 @@ public sealed class LevelFailedBackKeyTests : RoomRulesFixture
 
         Assert.False(Room.PopUpPause!.ActiveSelf);
         Assert.True(IsOpen(Room.PopUpLevelFailed));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.Equal(0, Engine.Run().Level.TimeLeft);
     }
 }

@@ -54,7 +54,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         Assert.True(HintVisible);
         Host.AdvanceSeconds(0.1);
         Assert.False(HintVisible);
-        WaitFor(() => HintGone && !RoomScene.bPause, 1, "the bought hint to go and the room to go on");
+        WaitFor(() => HintGone && !Engine.Run().Room.bPause, 1, "the bought hint to go and the room to go on");
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         Tap(HintButton);
         Assert.True(IsOpen(Offer));
         Assert.Null(Ads.Showing);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(Button(Offer, "ButtonVideo").ActiveSelf);
         Assert.Equal(RoomTexts.HintOfferCoins, Button(Offer, "ButtonCoins").FindChild("Label")!.GetComponent<UiText>()!.Text);
         Assert.Equal("Use 100 coins", RoomTexts.HintOfferCoins);
@@ -159,7 +159,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         else Tap(Button(Offer, "ButtonClose"));
         Host.Step();
         Assert.False(IsOpen(Offer));
-        WaitFor(() => !RoomScene.bPause, 1, "the room to go on");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the room to go on");
         Assert.Equal(300, StoredCoins);
         Assert.False(Room.bHintActivated);
         Assert.Null(Ads.Showing);
@@ -205,11 +205,11 @@ public sealed class PaidHintTests : RoomRulesFixture
             case Video.NotAvailable:
                 Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
                 Host.AdvanceSeconds(5);
-                Assert.True(RoomScene.bPause);
+                Assert.True(Engine.Run().Room.bPause);
                 Tap(Button(Room.PopUpVideoNotAvailable!, "ButtonClose"));
                 break;
         }
-        WaitFor(() => HintGone && !RoomScene.bPause, 7, "the room back in play");
+        WaitFor(() => HintGone && !Engine.Run().Room.bPause, 7, "the room back in play");
         Assert.Equal(300, StoredCoins);
         Assert.Equal(video == Video.Rewarded ? 1 : 0, Room.videoBonusHints);
     }

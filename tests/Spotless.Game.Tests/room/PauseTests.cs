@@ -18,7 +18,7 @@ public sealed class PauseTests : RoomRulesFixture
     private void OpenOptions()
     {
         Tap(Toggle);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(0.4);
     }
 
@@ -35,8 +35,8 @@ public sealed class PauseTests : RoomRulesFixture
         var clicks = Clicks;
 
         Tap(OptionsButton("BtnPause"));
-        Assert.True(RoomScene.bPause);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(1, Room.BtnMenuBG.Owner.LocalScale.X);
         Assert.Equal(clicks + 1, Clicks);
         Assert.True(IsOpen(Room.PopUpPause));
@@ -69,11 +69,11 @@ public sealed class PauseTests : RoomRulesFixture
         // Every frame of the close: still paused and blocked, and the countdown stands; then both at once.
         while (!Closed(Room.PopUpPause))
         {
-            Assert.True(RoomScene.bPause);
+            Assert.True(Engine.Run().Room.bPause);
             Assert.True(PopUpBlocker.BlocksTouches);
             Host.Step();
         }
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(PopUpBlocker.BlocksTouches);
         Assert.False(Blocker.BlocksTouches);
         Assert.Equal(time, Engine.Run().Level.TimeLeft);
@@ -157,7 +157,7 @@ public sealed class PauseTests : RoomRulesFixture
         PlayRoom(1);
         switch (refusal)
         {
-            case Refusal.Paused: RoomScene.bPause = true; break;
+            case Refusal.Paused: Engine.Run().Room.bPause = true; break;
             case Refusal.Tutorial: Tutorial.bTutorial = true; break;
             case Refusal.RoomFinished: Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks; break;
         }
@@ -179,9 +179,9 @@ public sealed class PauseTests : RoomRulesFixture
     public void APausePressedDuringATaskAnimationPausesAtOnce()
     {
         PlayRoom(1);
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         Host.PressKey(KeyCode.Escape);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
         Room.btnMoreAppsClick();
         Host.Step();
@@ -194,7 +194,7 @@ public sealed class PauseTests : RoomRulesFixture
     {
         PlayRoom(1);
         for (var i = 1; i < Engine.Run().Level.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         Room.btnPauseClick();
         Host.AdvanceSeconds(0.5);
         Assert.True(IsOpen(Room.PopUpPause));
@@ -204,7 +204,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.False(IsOpen(Room.PopUpPause));
         WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level's end");
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     [Fact]
@@ -213,9 +213,9 @@ public sealed class PauseTests : RoomRulesFixture
         PlayRoom(1);
         OpenOptions();
         Host.AdvanceSeconds(4.4);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(0.3);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(1, Log.Count("HIDE MORE OPTIONS"));
         Assert.Equal(1, Room.BtnMenuBG!.Owner.LocalScale.X);
         Host.AdvanceSeconds(0.4);
@@ -224,14 +224,14 @@ public sealed class PauseTests : RoomRulesFixture
         // Opened again, then paused for a while: only the running half-seconds count.
         OpenOptions();
         Host.AdvanceSeconds(1.6);
-        RoomScene.bPause = true;
+        Engine.Run().Room.bPause = true;
         Host.AdvanceSeconds(10);
-        Assert.True(RoomScene.bMoreOptionsMenu);
-        RoomScene.bPause = false;
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
+        Engine.Run().Room.bPause = false;
         Host.AdvanceSeconds(2.6);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(1.2);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(2, Log.Count("HIDE MORE OPTIONS"));
     }
 
@@ -241,7 +241,7 @@ public sealed class PauseTests : RoomRulesFixture
         PlayRoom(1);
         OpenOptions();
         Tap(Toggle);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(1, Room.BtnMenuBG!.Owner.LocalScale.X);
         Host.AdvanceSeconds(6);
         Assert.Equal(0, Log.Count("HIDE MORE OPTIONS"));
@@ -288,7 +288,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.Equal(1, Log.Count("btnCloseMoreAppsClick"));
         Host.AdvanceSeconds(0.8);
         // The pause pop-up is still up under it: the room stays paused.
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
 
         // The back key then takes it once more, and changes nothing else.
         Host.PressKey(KeyCode.Escape);
@@ -296,7 +296,7 @@ public sealed class PauseTests : RoomRulesFixture
         // The entry is taken off before it runs: what lies below it is logged.
         Assert.Equal(1, Log.Count("btnPauseClick"));
         Host.AdvanceSeconds(0.8);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
     }
 
@@ -329,7 +329,7 @@ public sealed class PauseTests : RoomRulesFixture
         PlayRoom(1);
         var time = Engine.Run().Level.TimeLeft;
         Host.LoseFocus();
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
         Host.AdvanceSeconds(5);
         Assert.Equal(time, Engine.Run().Level.TimeLeft);
@@ -343,17 +343,17 @@ public sealed class PauseTests : RoomRulesFixture
     public void LosingTheWindowDuringATaskAnimationPausesAtOnce()
     {
         PlayRoom(1);
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         Host.LoseFocus();
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
-        RoomScene.bTaskAnim = false;
+        Engine.Run().Room.bTaskAnim = false;
 
         // Back with the player, the room leaves the pause to the pop-up's own buttons.
         Host.RegainFocus();
         Room.btnResumeGameClick();
         Host.AdvanceSeconds(1);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(IsOpen(Room.PopUpPause));
     }
 
@@ -364,7 +364,7 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(2.1);
         Host.LoseFocus();
         Host.AdvanceSeconds(1);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(Room.PopUpPause!.ActiveSelf);
         Assert.Equal(285, Engine.Run().Level.TimeLeft);
     }

@@ -61,7 +61,7 @@ public sealed class PopUpReleaseTests : RoomRulesFixture
 
         Tap(Button(popUp, "ButtonClose"));
         WaitFor(() => !popUp.ActiveSelf, 1, "the pop-up gone");
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Host.TapObject(picture.Owner);
         Host.AdvanceSeconds(0.5);
         Assert.False(picture.Enabled);
@@ -80,7 +80,7 @@ public sealed class PopUpReleaseTests : RoomRulesFixture
 
         Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
         Host.AdvanceSeconds(3);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
         Assert.Equal(time, Engine.Run().Level.TimeLeft);
     }

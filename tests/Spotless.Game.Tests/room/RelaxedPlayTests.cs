@@ -29,14 +29,14 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     public void ARelaxedRoomShowsNoTimerAndNeverTimesOutWhileEverythingElsePlaysOn()
     {
         Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 8 });
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Assert.False(Active("TimerPanel"));
 
         // Far past the room's 3 minutes: no tick has counted, nothing has run out or been offered.
         Host.AdvanceSeconds(400);
         Assert.Equal(180, Engine.Run().Level.TimeLeft);
         Assert.False(Engine.Run().Level.bOutOfTime);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(Active("PopUpLevelFailed"));
         Assert.False(Active("PopUpWatchVideoForTime"));
         Assert.False(Log.Contains("test10s"));
@@ -65,7 +65,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     public void TheCountdownIsAsEverWithoutIt()
     {
         Start(new GameSettings { Mute = true, StartRoom = 8 });
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Assert.True(Active("TimerPanel"));
         Assert.True(Host.RunUntil(() => Active("PopUpLevelFailed") || Active("PopUpWatchVideoForTime"), 200));
         Assert.True(Engine.Run().Level.bOutOfTime);

@@ -23,7 +23,7 @@ public abstract class RoomFixture : GameTestBase
         if (tutorialDone) Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         Host.Step();
-        RoomScene.selectedRoom = room;
+        Engine.Run().Room.selectedRoom = room;
         Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.LoadNow("Room");
         Host.Step();

@@ -32,7 +32,7 @@ public abstract class RoomRulesFixture : GameTestBase
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         Host.Step();
         Engine.FindScript<SoundClipLoader>()?.AssignAllNow();
-        RoomScene.selectedRoom = room;
+        Engine.Run().Room.selectedRoom = room;
         Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.LoadNow("Room");
         Host.Step();
@@ -43,7 +43,7 @@ public abstract class RoomRulesFixture : GameTestBase
     {
         EnterRoom(room, true, adsFill);
         Host.AdvanceSeconds(2.1);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
     }
 
     /// <summary>How often a sound has been started since the run began.</summary>

@@ -27,7 +27,7 @@ public sealed class RoomSetUpTests : RoomFixture
         Assert.All(cobwebs, c => Assert.Equal("Items/Room1/Cobweb", c.GetComponent<SpriteRenderer>()!.Sprite!.ResourcePath));
         string LayerOf(string name) => Engine.PhysicsLayers.NameOf(items.First(i => i.Owner.Name == name).Owner.Layer);
         Assert.Equal(("Tool1Interact", "Tool2Interact", "Tool3Interact"), (LayerOf("Cobweb"), LayerOf("Dirt"), LayerOf("Stain")));
-        Assert.Equal(new[] { 2, 2, 2 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 2, 2, 2 }, Engine.Run().Room.ToolActionsLeft);
 
         // Hints: the turned, placed (outside holders) and replaced items, not dirt, the drawer or the drawer's clothes.
         Assert.Equal(12, room.HintSprites.Count);
@@ -59,10 +59,10 @@ public sealed class RoomSetUpTests : RoomFixture
         EnterRoom(1);
 
         Host.AdvanceSeconds(1.9);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Host.AdvanceSeconds(0.2);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
     }
 
     [Theory]

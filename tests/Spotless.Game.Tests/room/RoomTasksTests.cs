@@ -26,13 +26,13 @@ public sealed class RoomTasksTests : RoomFixture
         Report(23);
         Assert.Equal("23", Room.txtCompletedTasks!.Text);
         Assert.True(Room.animTasks!.IsTriggerSet("tTaskCompleted"));
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.True(TimerTicks);
 
         Report(1);
         Assert.Equal("24", Room.txtCompletedTasks!.Text);
         Assert.True(Room.animTasks!.IsTriggerSet("tAllTasksCompleted"));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.False(TimerTicks);
 
         Host.AdvanceSeconds(0.9);
@@ -86,7 +86,7 @@ public sealed class RoomTasksTests : RoomFixture
         if (button != "ButtonNextRoom") Assert.False(TimerTicks);
         Host.Step();
         Assert.Equal(scene, Engine.Scenes.ActiveSceneName);
-        Assert.Equal((room, room), (Engine.Run().Level.CurrentLevel, RoomScene.selectedRoom));
+        Assert.Equal((room, room), (Engine.Run().Level.CurrentLevel, Engine.Run().Room.selectedRoom));
         if (scene != "Room") return;
         Assert.NotSame(before, Room);
         Host.Step();

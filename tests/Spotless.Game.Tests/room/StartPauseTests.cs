@@ -34,7 +34,7 @@ public sealed class StartPauseTests : RoomRulesFixture
     {
         EnterRoom(1);
         Host.AdvanceSeconds(0.5);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Do(what);
         Host.AdvanceSeconds(0.5);
 
@@ -47,7 +47,7 @@ public sealed class StartPauseTests : RoomRulesFixture
         Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Host.Release();
 
-        WaitFor(() => !RoomScene.bPause, 1.5, "the start pause to end");
+        WaitFor(() => !Engine.Run().Room.bPause, 1.5, "the start pause to end");
         Do(what);
         Host.AdvanceSeconds(0.5);
         var acted = what switch

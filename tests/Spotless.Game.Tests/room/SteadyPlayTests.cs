@@ -24,7 +24,7 @@ public sealed class SteadyPlayTests : GameRunTestBase
         GameBootstrap.Configure(Engine, new GameSettings { Mute = true, StartRoom = 6, Relaxed = true });
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Host.AdvanceSeconds(1);
         _view = new RoomView(Engine);
         _view.Visit();
@@ -90,7 +90,7 @@ public sealed class SteadyPlayTests : GameRunTestBase
 
     private RoomScene EnterRoom()
     {
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         return Engine.FindScript<RoomScene>()!;
     }
 

@@ -102,7 +102,7 @@ public sealed class WindowShapeTests : GameRunTestBase
         Open(width, height, language);
         RunTo("Home");
         Engine.Store.SetInt(GameData.TutorialKey, 1);
-        RoomScene.selectedRoom = 1;
+        Engine.Run().Room.selectedRoom = 1;
         Engine.Run().Level.CurrentLevel = 1;
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(2.5);
@@ -147,7 +147,7 @@ public sealed class WindowShapeTests : GameRunTestBase
             Check("the notice that the progress cannot be saved (" + reason + ")", notice);
         }
 
-        RoomScene.selectedRoom = 1;
+        Engine.Run().Room.selectedRoom = 1;
         Engine.Run().Level.CurrentLevel = 1;
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(3);

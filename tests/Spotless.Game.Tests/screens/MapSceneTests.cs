@@ -76,7 +76,7 @@ public sealed class MapSceneTests : GameRunTestBase
 
         Host.TapObject(RoomButton(5).Owner);
         var tapped = Engine.Clock.UnscaledTime;
-        Assert.Equal((5, 5), (Engine.Run().Level.CurrentLevel, RoomScene.selectedRoom));
+        Assert.Equal((5, 5), (Engine.Run().Level.CurrentLevel, Engine.Run().Room.selectedRoom));
         Assert.True(Blocked);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);

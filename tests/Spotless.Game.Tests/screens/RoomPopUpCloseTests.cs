@@ -28,8 +28,8 @@ public sealed class RoomPopUpCloseTests : RoomRulesFixture
         Assert.False(Engine.FindPath("Canvas/BlockAll")!.GetComponent<CanvasGroup>()!.BlocksTouches);
         Assert.Equal("", MenuManager.activeMenu);
 
-        var optionsOpen = RoomScene.bMoreOptionsMenu;
+        var optionsOpen = Engine.Run().Room.bMoreOptionsMenu;
         Tap(toggle);
-        Assert.NotEqual(optionsOpen, RoomScene.bMoreOptionsMenu);
+        Assert.NotEqual(optionsOpen, Engine.Run().Room.bMoreOptionsMenu);
     }
 }

@@ -23,10 +23,10 @@ public sealed class GameDataTests : GameTestBase
     {
         Assert.Equal((1, 1, 285, 24, 3, 2, 60, 0), (Engine.Run().Level.CurrentLevel, Engine.Run().Level.LastLevel, Engine.Run().Level.TimeLeft, Engine.Run().Level.TotalTasks, Engine.Run().Level.HintsLeft, Engine.Run().Level.VideoHints, Engine.Run().Level.VideoBonusTime, Engine.Run().Level.TutorialShown));
         Assert.Equal(3.0f, Engine.Run().Level.AnimationInactiveTime);
-        Assert.True(RoomScene.bPause);
-        Assert.False(RoomScene.bTaskAnim);
-        Assert.Equal(1, RoomScene.selectedRoom);
-        Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.False(Engine.Run().Room.bTaskAnim);
+        Assert.Equal(1, Engine.Run().Room.selectedRoom);
+        Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
         Assert.Equal("", MenuManager.activeMenu);
         Assert.Equal((0, false, 0f, 0f), (CleaningTool.activeToolNo, Item.bCleaning, Item.TopBorder, Item.LeftBorder));
         Assert.Equal((false, 0, (Tutorial?)null), (Tutorial.bTutorial, Tutorial.TutorialPhase, Tutorial.Instance));

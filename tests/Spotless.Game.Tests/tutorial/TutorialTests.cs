@@ -128,7 +128,7 @@ public sealed class TutorialTests : RoomRulesFixture
     {
         StartTutorial();
         // The hand carries the duster to the cobweb: the player takes it from the hand.
-        WaitFor(() => Tool1.Owner.Parent == Pointer && !RoomScene.bPause, 4, "the hand carrying the duster");
+        WaitFor(() => Tool1.Owner.Parent == Pointer && !Engine.Run().Room.bPause, 4, "the hand carrying the duster");
         Assert.Equal(1, Phase);
         DragTo(Tool1.Owner, Cobweb.Position);
         Assert.Equal(3, Phase);

@@ -60,7 +60,7 @@ public sealed class HolderDropWindowTests(ITestOutputHelper output) : IDisposabl
         protected override void OnUpdate()
         {
             _frames++;
-            if (Engine.Scenes.ActiveSceneName != "Room" || RoomScene.bPause || Engine.MainCamera is not { } camera)
+            if (Engine.Scenes.ActiveSceneName != "Room" || Engine.Run().Room.bPause || Engine.MainCamera is not { } camera)
             {
                 _frames = 0;
                 return;
