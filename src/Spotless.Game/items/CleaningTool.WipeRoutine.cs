@@ -43,7 +43,7 @@ public sealed partial class CleaningTool
             {
                 case 0:
                     tool.Engine.Run().Room.bTaskAnim = true;
-                    bCleaning = true;
+                    tool.Engine.Run().Tools.bCleaning = true;
                     _t = 0;
                     goto case 1;
                 case 1:
@@ -93,7 +93,7 @@ public sealed partial class CleaningTool
                     if (tool.bIskoriscen && tool.StartParent?.Parent?.FindChild("toolInactive")?.GetComponent<UiImage>() is { } inactive) inactive.Enabled = true;
                     return Wait(RoutineWait.ForSeconds(0.5f), 30);
                 default:
-                    bCleaning = false;
+                    tool.Engine.Run().Tools.bCleaning = false;
                     return false;
             }
         }

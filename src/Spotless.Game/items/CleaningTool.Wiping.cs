@@ -23,9 +23,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     protected override void OnStarted()
     {
-        bCleaning = false;
+        Engine.Run().Tools.bCleaning = false;
         bDrag = false;
-        activeToolNo = 0;
+        Engine.Run().Tools.activeToolNo = 0;
         recTransform = GetComponent<RectTransform>();
         if (recTransform is not null)
         {
@@ -59,9 +59,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     public void OnBeginDrag(PointerEvent eventData)
     {
         if (ClickCarrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) return;
-        bCleaning = false;
+        Engine.Run().Tools.bCleaning = false;
         if (TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1)) return;
-        if (bIskoriscen || bDrag || activeToolNo != 0) return;
+        if (bIskoriscen || bDrag || Engine.Run().Tools.activeToolNo != 0) return;
 
         // Pressed on the tool itself it is held where it was pressed (not where the drag's threshold was crossed);
         // pressed on its slot while it is away, as if it lay there.
@@ -75,7 +75,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         diffPos = from - Engine.MainCamera!.ScreenToWorld(new Vector3(press.X, press.Y, 0));
         diffPos.Z = 0;
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
-        activeToolNo = ToolNo;
+        Engine.Run().Tools.activeToolNo = ToolNo;
         // Also while the hand still carries it: the player takes it from the hand.
         if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
     }
@@ -88,7 +88,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         bDrag = false;
         bSteered = false;
-        if (activeToolNo == ToolNo) activeToolNo = 0;
+        if (Engine.Run().Tools.activeToolNo == ToolNo) Engine.Run().Tools.activeToolNo = 0;
         // On its way it takes no press: one on an item under it is the item's, and its slot takes it up again.
         SetTouchable(false);
     }
@@ -115,13 +115,13 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StopScrub();
         SetSlotShown(true);
         SetTouchable(true);
-        bCleaning = false;
+        Engine.Run().Tools.bCleaning = false;
         Owner.LocalScale = Vector3.One;
     }
 
     public void OnDrag(PointerEvent eventData)
     {
-        if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
+        if (bIskoriscen || !bDrag || Engine.Run().Tools.activeToolNo != ToolNo) return;
         FollowPointer();
         Rub();
     }
@@ -134,7 +134,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
             if (bDrag) LetGo();
             return;
         }
-        if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
+        if (bIskoriscen || !bDrag || Engine.Run().Tools.activeToolNo != ToolNo) return;
 
         FollowPointer();
         Owner.LocalScale = Vector3.One;

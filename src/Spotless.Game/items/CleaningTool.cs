@@ -12,12 +12,6 @@ namespace Spotless.Game.Items;
 /// <summary>A cleaning tool in the tool bar: dragged over dirt of its kind, it wipes it and returns to its slot.</summary>
 public sealed partial class CleaningTool : SceneScript
 {
-    /// <summary>Tool position (1 to 3) of the tool in hand, 0 when none: a tool let go is on its own from then on.</summary>
-    public static int activeToolNo { get => GameRun.Current.Tools.activeToolNo; set => GameRun.Current.Tools.activeToolNo = value; }
-
-    /// <summary>A tool's wipe routine is under way.</summary>
-    public static bool bCleaning { get => GameRun.Current.Tools.bCleaning; set => GameRun.Current.Tools.bCleaning = value; }
-
     /// <summary>The tool's kind; comes with its template.</summary>
     public ToolType toolType = ToolType.none;
 

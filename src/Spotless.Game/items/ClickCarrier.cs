@@ -132,7 +132,7 @@ public sealed class ClickCarrier : SceneScript
     // a button or an item under it must not act on that click too.
     protected override void OnLateUpdate()
     {
-        if (_catcher is not null) _catcher.BlocksTouches = IsHolding || CleaningTool.activeToolNo != 0 && !Engine.Input.PointerHeld;
+        if (_catcher is not null) _catcher.BlocksTouches = IsHolding || Engine.Run().Tools.activeToolNo != 0 && !Engine.Input.PointerHeld;
     }
 
     protected override void OnUpdate()

@@ -22,7 +22,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         bTaskCompleted
         || (dragStart && Engine.Run().Level.bOutOfTime)
         || Engine.Run().Room.bPause
-        || CleaningTool.activeToolNo > 0
+        || Engine.Run().Tools.activeToolNo > 0
         || MenuManager.activeMenu.Length != 0;
 
     public void OnPointerClick(PointerEvent eventData)
@@ -98,7 +98,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
             bMovingBack = false;
         }
         PlayPickUp();
-        bCleaning = false;
+        Engine.Run().Items.bCleaning = false;
         bDrag = true;
         bSteered = false;
         // Held where it was pressed: the drag starts some pixels later, and the item must not lag behind by them.
@@ -212,8 +212,8 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         x = pointer.X;
         y = pointer.Y;
         var p = Engine.MainCamera!.ScreenToWorld(new Vector3(x, y, 100)) + diffPos;
-        if (!(p.X > LeftBorder)) p.X = LeftBorder;
-        if (!(p.Y < TopBorder)) p.Y = TopBorder;
+        if (!(p.X > Engine.Run().Items.LeftBorder)) p.X = Engine.Run().Items.LeftBorder;
+        if (!(p.Y < Engine.Run().Items.TopBorder)) p.Y = Engine.Run().Items.TopBorder;
         Owner.Position = new Vector3(p.X, p.Y, 0);
     }
 

@@ -42,7 +42,7 @@ public sealed partial class Item
             RegisterInHolder(replacement);
 
             Renderer.Enabled = false;
-            bCleaning = false;
+            Engine.Run().Items.bCleaning = false;
             ReleaseGlow();
             Owner.Destroy();
         }

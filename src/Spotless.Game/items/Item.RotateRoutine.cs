@@ -31,7 +31,7 @@ public sealed partial class Item
                 case 0:
                     item.bTaskCompleted = true;
                     item.Engine.Run().Room.bTaskAnim = true;
-                    bCleaning = true;
+                    item.Engine.Run().Items.bCleaning = true;
                     item.SetGlow();
                     if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
                     return Wait(RoutineWait.ForSeconds(_waitTime), 1);
@@ -58,7 +58,7 @@ public sealed partial class Item
                     item.ReleaseGlow();
                     return Wait(RoutineWait.ForSeconds(0.5f), 4);
                 default:
-                    bCleaning = false;
+                    item.Engine.Run().Items.bCleaning = false;
                     return false;
             }
         }

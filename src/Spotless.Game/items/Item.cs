@@ -14,15 +14,6 @@ namespace Spotless.Game.Items;
 /// <summary>The behaviour of a task object: touch, drag, drop, snap, return and its completion action.</summary>
 public sealed partial class Item : SceneScript
 {
-    /// <summary>An item's completion routine is under way.</summary>
-    public static bool bCleaning { get => GameRun.Current.Items.bCleaning; set => GameRun.Current.Items.bCleaning = value; }
-
-    /// <summary>Highest world y a dragged item may reach.</summary>
-    public static float TopBorder { get => GameRun.Current.Items.TopBorder; set => GameRun.Current.Items.TopBorder = value; }
-
-    /// <summary>Lowest world x a dragged item may reach.</summary>
-    public static float LeftBorder { get => GameRun.Current.Items.LeftBorder; set => GameRun.Current.Items.LeftBorder = value; }
-
     /// <summary>The task is done or its completion is under way: every tap and drag is ignored from then on.</summary>
     private bool bTaskCompleted;
 
@@ -106,7 +97,7 @@ public sealed partial class Item : SceneScript
 
     protected override void OnStarted()
     {
-        bCleaning = false;
+        Engine.Run().Items.bCleaning = false;
         sortingOrder = Renderer.SortingOrder;
         _ = DependentNames;
         _ = FinishedName;

@@ -49,7 +49,7 @@ public sealed partial class GameTimer : SceneScript
             {
                 Engine.Run().Level.TimeLeft = 0;
                 // A completion under way is always counted: the time-out waits for a later tick.
-                if (!CleaningTool.bCleaning && !Item.bCleaning)
+                if (!Engine.Run().Tools.bCleaning && !Engine.Run().Items.bCleaning)
                 {
                     Owner.SendMessage("OutOfTime");
                     Engine.Run().Level.bOutOfTime = true;

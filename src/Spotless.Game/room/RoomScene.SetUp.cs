@@ -134,8 +134,8 @@ public sealed partial class RoomScene
     {
         if (dragBorder is null) return;
         var border = dragBorder.Position;
-        Item.TopBorder = border.Y;
-        Item.LeftBorder = border.X;
+        Engine.Run().Items.TopBorder = border.Y;
+        Engine.Run().Items.LeftBorder = border.X;
     }
 
     public void CreateItems()

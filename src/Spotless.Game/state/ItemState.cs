@@ -6,8 +6,11 @@ namespace Spotless.Game.State;
 /// <summary>The items of the room in play: a wipe under way, the drag borders, and the items on their way to an anchor.</summary>
 public sealed class ItemState
 {
+    /// <summary>An item's completion routine is under way.</summary>
     public bool bCleaning;
+    /// <summary>Highest world y a dragged item may reach.</summary>
     public float TopBorder;
+    /// <summary>Lowest world x a dragged item may reach.</summary>
     public float LeftBorder;
     public readonly List<Item> Walking = new();
 

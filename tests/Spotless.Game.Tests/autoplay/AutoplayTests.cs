@@ -35,7 +35,7 @@ public sealed class AutoplayTests : GameTestBase
         // 18 items and 6 dirt, pressed one at a time (the drawer's tap among them).
         Assert.InRange(drags, 24, 40);
         Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     [Fact]

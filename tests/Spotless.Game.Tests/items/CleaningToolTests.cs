@@ -48,7 +48,7 @@ public sealed class CleaningToolTests : RoomFixture
 
         DragTo(Sponge.Owner, StainsAt, release: false);
         Assert.Same(FindActiveTool(), Sponge.Owner.Parent);
-        Assert.Equal(3, CleaningTool.activeToolNo);
+        Assert.Equal(3, Engine.Run().Tools.activeToolNo);
         var dropped = Sponge.Owner.Position;
         var path = ReleaseAndTrack(Sponge.Owner, 90);
 
@@ -69,7 +69,7 @@ public sealed class CleaningToolTests : RoomFixture
 
         AssertAt(home, Sponge.Owner.Position);
         Assert.Same(slot, Sponge.Owner.Parent);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.True(Inactive(Sponge).Enabled);
         Assert.False(Inactive(Duster).Enabled);
         Host.AdvanceSeconds(1.5);
@@ -77,7 +77,7 @@ public sealed class CleaningToolTests : RoomFixture
 
         DragTo(Sponge.Owner, StainsAt, release: false);
         Assert.False(Sponge.bDrag);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public sealed class CleaningToolTests : RoomFixture
         Assert.Equal(wiped.Owner.Position.X + dx, p.X, 3);
         Assert.Equal(wiped.Owner.Position.Y + dy, p.Y, 3);
         Assert.True(Engine.Run().Room.bTaskAnim);
-        Assert.True(CleaningTool.bCleaning);
+        Assert.True(Engine.Run().Tools.bCleaning);
         Assert.Equal(stroke, Tools[tool].Owner.GetChild(0).GetComponent<AnimationStateMachine>()!.CurrentStateName);
     }
 
@@ -114,7 +114,7 @@ public sealed class CleaningToolTests : RoomFixture
         AssertAt(home, Duster.Owner.Position);
         Assert.True(slot.GetComponent<UiMask>()!.Enabled);
         Assert.True(slot.GetComponent<UiImage>()!.Enabled);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(new[] { 1, 1, 2 }, Engine.Run().Room.ToolActionsLeft);
         Assert.True(_stain1.Owner.GetComponent<Collider>()!.Enabled);
         Assert.False(Inactive(Duster).Enabled);
@@ -127,11 +127,11 @@ public sealed class CleaningToolTests : RoomFixture
         DragTo(Duster.Owner, new Vector2(-3, 2));
         Host.Step();
         Assert.True(Duster.IsOnItsWay);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
 
         DragTo(Brush.Owner, new Vector2(5, -1), release: false);
         Assert.True(Brush.bDrag);
-        Assert.Equal(2, CleaningTool.activeToolNo);
+        Assert.Equal(2, Engine.Run().Tools.activeToolNo);
         Host.Release();
         DragTo(_candle.Owner, new Vector2(-5, -1), release: false);
         Assert.True(_candle.bDrag);
@@ -179,7 +179,7 @@ public sealed class CleaningToolTests : RoomFixture
         Host.AdvanceSeconds(0.5);
 
         AssertAt(home, Brush.Owner.Position);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(0, Errors);
         Assert.True(_dirt.Owner.GetComponent<Collider>()!.Enabled);
     }

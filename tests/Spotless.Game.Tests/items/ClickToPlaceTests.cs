@@ -113,14 +113,14 @@ public sealed class ClickToPlaceTests : RoomFixture
         Host.Tap(Host.ScreenPointOf(duster.Owner));
         Host.Step();
         Assert.Same(duster, ClickCarrier.HeldTool);
-        Assert.Equal(1, CleaningTool.activeToolNo);
+        Assert.Equal(1, Engine.Run().Tools.activeToolNo);
 
         // Over nothing it only follows; a click there puts it back, with no error.
         Host.MoveTo(At(new Vector2(4, 2)));
         Host.Step();
         Host.Tap(Host.Input.PointerPosition);
         Host.AdvanceSeconds(0.6);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(0, Errors);
         Assert.Equal(1, Engine.Run().Room.ToolActionsLeft[0]);
 
@@ -134,7 +134,7 @@ public sealed class ClickToPlaceTests : RoomFixture
         Assert.Equal(0, Engine.Run().Room.ToolActionsLeft[0]);
         Assert.False(_cobweb.Owner.GetComponent<Collider>()!.Enabled);
         Host.AdvanceSeconds(3);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Single(Messages.Tasks);
     }
 
@@ -155,7 +155,7 @@ public sealed class ClickToPlaceTests : RoomFixture
         Assert.False(ClickCarrier.IsHolding);
         Host.Tap(Host.ScreenPointOf(Tools[0].Owner));
         Host.Step();
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
 
         Assert.False(candle.bDrag || Duster.bDrag);
         Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(3, Engine.Run().Level.HintsLeft);
         Assert.False(Room.bHintActivated);
         Assert.Equal(0, Engine.Run().Level.CompletedTasks);
@@ -81,6 +81,6 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
         Assert.True(IsOpen(Room.PopUpPause));
         Assert.False(candle.bDrag || Duster.bDrag);
         Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 }

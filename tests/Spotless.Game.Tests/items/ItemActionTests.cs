@@ -61,7 +61,7 @@ public sealed class ItemActionTests : RoomFixture
         Assert.False(GlowImage.Enabled);
         Host.AdvanceSeconds(1);
         Assert.Single(Messages.Tasks);
-        Assert.False(Item.bCleaning);
+        Assert.False(Engine.Run().Items.bCleaning);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class ItemActionTests : RoomFixture
         Assert.True(_blanket.Owner.IsDestroyed);
         Assert.False(replacement.IsDestroyed);
         Assert.Single(Messages.Tasks);
-        Assert.False(Item.bCleaning);
+        Assert.False(Engine.Run().Items.bCleaning);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class ItemActionTests : RoomFixture
         {
             case TapRefusal.Pause: Engine.Run().Room.bPause = true; break;
             case TapRefusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
-            case TapRefusal.ToolOut: CleaningTool.activeToolNo = 1; break;
+            case TapRefusal.ToolOut: Engine.Run().Tools.activeToolNo = 1; break;
             case TapRefusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
         }
         Host.TapObject(_picture.Owner);

@@ -38,7 +38,7 @@ public sealed class ItemDragTests : RoomFixture
         var walk = ReleaseAndTrack(_candle.Owner, 30);
         Assert.Equal(new[] { 10 }, MovingRuns(dropped, walk));
         Assert.Equal(_e8.Position, _candle.Owner.Position);
-        Assert.True(Item.bCleaning);
+        Assert.True(Engine.Run().Items.bCleaning);
         Assert.True(Engine.Run().Room.bTaskAnim);
         var report = Assert.Single(Messages.Tasks);
         Assert.Equal(_e8.Position, report.Position);
@@ -51,7 +51,7 @@ public sealed class ItemDragTests : RoomFixture
 
         // The flag stands half a second after the report, and nothing more can happen to the item.
         Host.AdvanceSeconds(0.6);
-        Assert.False(Item.bCleaning);
+        Assert.False(Engine.Run().Items.bCleaning);
         DragTo(_candle.Owner, CandleAt);
         Assert.Single(Messages.Tasks);
     }
@@ -133,7 +133,7 @@ public sealed class ItemDragTests : RoomFixture
         {
             case Refusal.Pause: Engine.Run().Room.bPause = true; break;
             case Refusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
-            case Refusal.ToolOut: CleaningTool.activeToolNo = 2; break;
+            case Refusal.ToolOut: Engine.Run().Tools.activeToolNo = 2; break;
             case Refusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
             case Refusal.Done:
                 DragTo(_candle.Owner, E8At);

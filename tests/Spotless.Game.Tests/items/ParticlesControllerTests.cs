@@ -82,14 +82,14 @@ public sealed class ParticlesControllerTests : GameTestBase
     public void TheTaskAnimationFlagIsRecomputedAfterTheArrival(bool toolWipingAtArrival, bool stillWiping, double wait, bool expected)
     {
         Engine.Run().Room.bTaskAnim = true;
-        CleaningTool.bCleaning = toolWipingAtArrival;
+        Engine.Run().Tools.bCleaning = toolWipingAtArrival;
         _controller.ShootPS(From, To);
         Host.Step();
         Assert.True(Host.RunUntil(() => !Systems[0].IsEmitting, 2));
 
         Host.AdvanceSeconds(wait - 0.05);
         Assert.True(Engine.Run().Room.bTaskAnim);
-        CleaningTool.bCleaning = stillWiping;
+        Engine.Run().Tools.bCleaning = stillWiping;
         Host.AdvanceSeconds(0.1);
         Assert.Equal(expected, Engine.Run().Room.bTaskAnim);
     }
@@ -98,7 +98,7 @@ public sealed class ParticlesControllerTests : GameTestBase
     public void AnItemStillCompletingKeepsTheFlagUp()
     {
         Engine.Run().Room.bTaskAnim = true;
-        Item.bCleaning = true;
+        Engine.Run().Items.bCleaning = true;
         _controller.ShootPS(From, To);
         Host.AdvanceSeconds(1.5);
         Assert.True(Engine.Run().Room.bTaskAnim);

@@ -37,8 +37,8 @@ public abstract class RoomFixture : GameTestBase
         Engine.Run().Room.selectedRoom = room;
         Engine.Run().Room.bPause = false;
         Engine.Run().Level.TotalTasks = 99;
-        Item.TopBorder = 4.5f;
-        Item.LeftBorder = -8.5f;
+        Engine.Run().Items.TopBorder = 4.5f;
+        Engine.Run().Items.LeftBorder = -8.5f;
 
         var camera = Camera.CreateMain(Engine);
         Messages = camera.Owner.AddComponent<MessageLog>();

@@ -134,7 +134,7 @@ public sealed class GameKeysTests : RoomRulesFixture
 
         Host.PressKey(key);
         Assert.Null(InHand());
-        WaitFor(() => tool.Owner.Position == home && CleaningTool.activeToolNo == 0, 2, "the tool to be back home");
+        WaitFor(() => tool.Owner.Position == home && Engine.Run().Tools.activeToolNo == 0, 2, "the tool to be back home");
         Assert.Equal(errors, Heard("Error"));
     }
 
@@ -147,7 +147,7 @@ public sealed class GameKeysTests : RoomRulesFixture
         Host.PressKey(KeyCode.Alpha3);
 
         Assert.Null(InHand());
-        WaitFor(() => CleaningTool.activeToolNo == 0, 2, "the duster to be back home");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 2, "the duster to be back home");
         Host.PressKey(KeyCode.Alpha3);
         Assert.Same(sponge, InHand());
     }
@@ -169,7 +169,7 @@ public sealed class GameKeysTests : RoomRulesFixture
         Host.Tap(over);
 
         WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 5, "the wipe to count");
-        WaitFor(() => CleaningTool.activeToolNo == 0, 5, "the tool to be back home");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 5, "the tool to be back home");
         Assert.False(ClickCarrier.IsHolding);
         Assert.Null(InHand());
         Assert.Equal(0, Heard("Error"));
@@ -191,7 +191,7 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.NotNull(InHand());
         Host.PressKey(KeyCode.Escape);
         Assert.Null(InHand());
-        WaitFor(() => CleaningTool.activeToolNo == 0, 2, "the tool to be back home");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 2, "the tool to be back home");
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         Assert.Equal(PointerCursor.Arrow, Host.Input.Cursor);
         Host.PressKey(KeyCode.Alpha1);
         Assert.False(duster.IsInHand);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
 
         var place = Host.ScreenPointOf(item.EndPosition!);
         Host.MoveTo(place);
@@ -60,7 +60,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         Host.AdvanceSeconds(2);
         Assert.Equal(1, Engine.Run().Level.CompletedTasks);
         Assert.Equal(0, Heard("Error"));
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     /// <summary>Takes up the room's first movable item (or the duster by its key) and carries it half-way to its place.</summary>
@@ -111,7 +111,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         Host.Step();
 
         Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         var before = OnScreen(item);
         Host.MoveTo(Host.Input.PointerPosition + new Vector2(25, 10));
         Assert.True(item.bDrag);
@@ -163,7 +163,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         // Let go: what was carried is put down as ever, and the hint key works again.
         if (how == Carry.Drag) Host.Release();
         else Host.Tap(Host.Input.PointerPosition);
-        WaitFor(() => CleaningTool.activeToolNo == 0 && item?.bDrag != true, 3, "the hand to be empty");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0 && item?.bDrag != true, 3, "the hand to be empty");
         Host.AdvanceSeconds(0.5);
         Host.PressKey(KeyCode.H);
         Assert.NotNull(Ads.Showing);

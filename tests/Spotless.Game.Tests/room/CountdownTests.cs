@@ -67,13 +67,13 @@ public sealed class CountdownTests : RoomRulesFixture
     {
         PlayRoom(1, adsFill: 0);
         Engine.Run().Level.TimeLeft = 1;
-        Item.bCleaning = true;
+        Engine.Run().Items.bCleaning = true;
         Host.AdvanceSeconds(2.1);
         Assert.Equal(0, Engine.Run().Level.TimeLeft);
         Assert.False(Engine.Run().Level.bOutOfTime);
         Assert.False(Room.PopUpLevelFailed!.ActiveSelf);
 
-        Item.bCleaning = false;
+        Engine.Run().Items.bCleaning = false;
         WaitFor(() => Engine.Run().Level.bOutOfTime, 1.1, "the time-out");
         Assert.True(IsOpen(Room.PopUpLevelFailed));
         Assert.True(Engine.Run().Room.bPause);

@@ -79,7 +79,7 @@ public sealed class DragAcrossPauseTests : RoomRulesFixture
 
         Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         Assert.True(cobweb.Owner.ActiveInHierarchy && !cobweb.Owner.IsMarkedForDestruction);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.True(Vector3.Distance(home, duster.Owner.Position) < 1e-3f, $"the duster is at {duster.Owner.Position}, not home at {home}");
         Assert.Equal(0, Heard("Error"));
     }

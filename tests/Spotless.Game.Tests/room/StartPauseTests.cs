@@ -42,7 +42,7 @@ public sealed class StartPauseTests : RoomRulesFixture
         Assert.False(Room.bHintActivated);
         Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         Assert.False(Duster.bDrag);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.False(Room.PopUpPause!.ActiveSelf);
         Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Host.Release();

@@ -62,7 +62,7 @@ public sealed class ToolWorkTests : RoomRulesFixture
         Carry(pointer, Screen(onFirst));
         var tasks = Engine.Run().Level.CompletedTasks;
         Host.Release();
-        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1 && CleaningTool.activeToolNo == 0, 4, "the dirt under the pointer to be wiped");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1 && Engine.Run().Tools.activeToolNo == 0, 4, "the dirt under the pointer to be wiped");
 
         Host.AdvanceSeconds(1);
         var second = Dirt(2);
@@ -126,6 +126,6 @@ public sealed class ToolWorkTests : RoomRulesFixture
         Assert.False(stain.Owner.GetComponent<Collider>()!.Enabled);
         WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 3, "the stain to go");
         Host.Release();
-        WaitFor(() => CleaningTool.activeToolNo == 0, 3, "the sponge to be home");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 3, "the sponge to be home");
     }
 }

@@ -28,7 +28,7 @@ public sealed class GameDataTests : GameTestBase
         Assert.Equal(1, Engine.Run().Room.selectedRoom);
         Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
         Assert.Equal("", MenuManager.activeMenu);
-        Assert.Equal((0, false, 0f, 0f), (CleaningTool.activeToolNo, Item.bCleaning, Item.TopBorder, Item.LeftBorder));
+        Assert.Equal((0, false, 0f, 0f), (Engine.Run().Tools.activeToolNo, Engine.Run().Items.bCleaning, Engine.Run().Items.TopBorder, Engine.Run().Items.LeftBorder));
         Assert.Equal((false, 0, (Tutorial?)null), (Tutorial.bTutorial, Tutorial.TutorialPhase, Tutorial.Instance));
         Assert.Equal((0, 0), (Rate.appStartedNumber, Rate.alreadyRated));
     }

@@ -235,7 +235,7 @@ public sealed class TutorialTests : RoomRulesFixture
         var slot = sponge.Position;
         Host.DragObject(sponge, new Vector2(0, 0));
         AssertNear(slot, sponge.Position);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
 
         WipeTheCobweb();
         WaitForPhase(4, 4);

@@ -93,7 +93,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         Host.AdvanceSeconds(1.5);
         Assert.False(words.ActiveInHierarchy);
         Assert.False(duster.IsDestroyed);
-        Assert.Equal(("Tool01Mask", 0), (duster.Owner.Parent!.Name, CleaningTool.activeToolNo));
+        Assert.Equal(("Tool01Mask", 0), (duster.Owner.Parent!.Name, Engine.Run().Tools.activeToolNo));
         Assert.True(Vector3.Distance(itemStart, item.Owner.Position) < 1e-3f);
         Assert.Equal(GameLayers.Default, item.Owner.GetComponent<SpriteRenderer>()!.SortingLayerName);
 
