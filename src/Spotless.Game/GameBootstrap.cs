@@ -1,9 +1,14 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Boot;
+using Spotless.Game.Home;
 using Spotless.Game.Languages;
+using Spotless.Game.Map;
 using Spotless.Game.Monkey;
-using Spotless.Game.Scenes;
+using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
+using Spotless.Game.Splash;
 using Spotless.Game.State;
 
 namespace Spotless.Game;

@@ -5,7 +5,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Game;
 using Spotless.Game.Audio.Synth;
 using Spotless.Game.Autoplay;
-using Spotless.Game.Screens;
+using Spotless.Game.Ui;
 
 namespace Spotless.Bench.Game;
 

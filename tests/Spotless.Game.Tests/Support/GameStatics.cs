@@ -1,10 +1,11 @@
 using Spotless.Game.Content;
-using Spotless.Game.Items;
+using Spotless.Game.Home;
 using Spotless.Game.Prompts;
 using Spotless.Game.Room;
-using Spotless.Game.Screens;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Support;
 

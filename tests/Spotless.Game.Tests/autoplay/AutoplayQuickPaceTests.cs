@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Spotless.Game.Autoplay;
-using Spotless.Game.Screens;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Autoplay;
 

@@ -1,8 +1,8 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Room;
 
 namespace Spotless.Game.Tests.Monkey;

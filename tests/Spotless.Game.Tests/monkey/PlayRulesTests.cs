@@ -1,9 +1,9 @@
 using System.Numerics;
 using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Monkey;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
 
