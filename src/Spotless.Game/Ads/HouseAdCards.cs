@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Content;
 using Spotless.Game.Languages;
 
 namespace Spotless.Game.Ads;

@@ -1,4 +1,5 @@
 using Spotless.Engine.Platform;
+using Spotless.Game.Content;
 
 namespace Spotless.Game.Ads;
 

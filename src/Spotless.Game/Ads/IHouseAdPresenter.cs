@@ -1,3 +1,4 @@
+using Spotless.Game.Content;
 namespace Spotless.Game.Ads;
 
 /// <summary>Shows the house network's cards on screen; its close button calls <see cref="HouseAdNetwork.CloseShowing"/>.</summary>

@@ -4,7 +4,6 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Home;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;

@@ -3,8 +3,7 @@ using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Ads;
-using Spotless.Game.Map;
+using Spotless.Game.Content;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
 

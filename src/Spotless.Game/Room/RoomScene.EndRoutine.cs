@@ -1,5 +1,4 @@
 using Spotless.Engine.Routines;
-using Spotless.Game.Map;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Room;

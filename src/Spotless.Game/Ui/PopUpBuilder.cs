@@ -3,7 +3,7 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Messages;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Ads;
+using Spotless.Game.Content;
 
 namespace Spotless.Game.Ui;
 

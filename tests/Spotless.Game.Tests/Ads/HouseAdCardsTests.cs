@@ -1,5 +1,6 @@
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
+using Spotless.Game.Content;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 

@@ -1,5 +1,6 @@
 using Spotless.Engine.Audio;
 using Spotless.Game.Audio;
+using Spotless.Game.Boot;
 using Spotless.Game.Tests.Support;
 
 namespace Spotless.Game.Tests.Audio;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;

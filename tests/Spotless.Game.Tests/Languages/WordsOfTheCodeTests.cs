@@ -1,6 +1,7 @@
 using System.Reflection;
 using Spotless.Engine.Storage;
 using Spotless.Game.Ads;
+using Spotless.Game.Content;
 using Spotless.Game.Home;
 using Spotless.Game.Languages;
 using Spotless.Game.Map;

@@ -5,6 +5,7 @@ using Spotless.Game.Home;
 using Spotless.Game.Prompts;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Prompts;
 

@@ -2,9 +2,9 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
-using Spotless.Game.Home;
 using Spotless.Game.Room;
 using Spotless.Game.State;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Room;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
@@ -52,7 +53,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     {
         Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 1, LastRoom = 1, Autoplay = true });
         Assert.True(Host.RunUntil(() => Active("PopUpLevelCompleted"), 200));
-        var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<Spotless.Game.Map.CompletedRecord>()!;
+        var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<CompletedRecord>()!;
         Assert.All(record.LitStars, s => Assert.False(s!.Enabled));
         Assert.Equal(RoomTexts.RelaxedNoStars, record.RecordText!.Text);
         Assert.Equal(285, GameData.TimeLeft);

@@ -1,4 +1,5 @@
 using Spotless.Engine.Scenes;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;

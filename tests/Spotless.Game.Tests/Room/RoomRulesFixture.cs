@@ -4,6 +4,7 @@ using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Audio;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Physics;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Boot;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;

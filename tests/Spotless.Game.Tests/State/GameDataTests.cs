@@ -1,3 +1,4 @@
+using Spotless.Game.Boot;
 using Spotless.Game.Prompts;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;

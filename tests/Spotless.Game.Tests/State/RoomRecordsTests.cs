@@ -1,5 +1,6 @@
 using Spotless.Engine.Ui;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Boot;
 using Spotless.Game.Map;
 using Spotless.Game.Room;
 using Spotless.Game.State;

@@ -2,6 +2,7 @@ using Spotless.Engine.Platform;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
+using Spotless.Game.Boot;
 
 namespace Spotless.Game.Tests.Support;
 

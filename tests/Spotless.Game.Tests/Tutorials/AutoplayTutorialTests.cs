@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Tutorials;

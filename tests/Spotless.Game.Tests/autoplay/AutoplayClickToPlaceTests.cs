@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;

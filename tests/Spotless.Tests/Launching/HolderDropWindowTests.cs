@@ -4,6 +4,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game;
 using Spotless.Engine.Physics;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;

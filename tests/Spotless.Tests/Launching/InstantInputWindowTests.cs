@@ -4,6 +4,7 @@ using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.Content;
 using Spotless.Game.Keys;
 using Spotless.Game.Map;

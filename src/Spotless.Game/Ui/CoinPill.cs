@@ -1,9 +1,8 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Prompts;
-using Spotless.Game.Ui;
 
-namespace Spotless.Game.Home;
+namespace Spotless.Game.Ui;
 
 /// <summary>The player's coins: a count beside a coin, on a cream pill.</summary>
 public static class CoinPill

@@ -1,7 +1,6 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Autoplay;
-using Spotless.Game.Boot;
 using Spotless.Game.Home;
 using Spotless.Game.Languages;
 using Spotless.Game.Map;
@@ -11,7 +10,7 @@ using Spotless.Game.Room.Items;
 using Spotless.Game.Splash;
 using Spotless.Game.State;
 
-namespace Spotless.Game;
+namespace Spotless.Game.Boot;
 
 /// <summary>Registers the game's scenes and templates with an engine; the run begins with <see cref="FirstScene"/>.</summary>
 public static class GameBootstrap

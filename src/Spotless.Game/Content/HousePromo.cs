@@ -1,6 +1,6 @@
 using Spotless.Game.Languages;
 
-namespace Spotless.Game.Ads;
+namespace Spotless.Game.Content;
 
 /// <summary>
 /// One of the studio's other games, advertised by the house network's interstitial cards: its name and pitch are the

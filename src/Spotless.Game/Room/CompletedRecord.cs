@@ -1,11 +1,10 @@
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
 
-namespace Spotless.Game.Map;
+namespace Spotless.Game.Room;
 
 /// <summary>
 /// The level-completed pop-up's record: the stars earned, lit one by one, the time taken and "New best" when

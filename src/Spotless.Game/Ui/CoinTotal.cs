@@ -4,7 +4,7 @@ using Spotless.Game.Languages;
 using Spotless.Game.Prompts;
 using Spotless.Game.State;
 
-namespace Spotless.Game.Home;
+namespace Spotless.Game.Ui;
 
 /// <summary>
 /// The player's coins, on the home screen beside the stars and in the room beside the hint button. It follows the
