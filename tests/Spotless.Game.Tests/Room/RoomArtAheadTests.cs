@@ -5,7 +5,7 @@ using Spotless.Game.Room;
 
 namespace Spotless.Game.Tests.Room;
 
-public sealed class RoomArtAheadTests : RoomFixture
+public sealed class RoomArtAheadTests : RealRoomFixture
 {
     private readonly RecordingRenderer _renderer = new();
 

@@ -3,7 +3,7 @@ using Spotless.Engine.Ui;
 
 namespace Spotless.Game.Tests.Room;
 
-public sealed class RoomSceneTests : RoomFixture
+public sealed class RoomSceneTests : RealRoomFixture
 {
     [Theory]
     [InlineData("MoreOptionsMenu/Buttons/BtnPause")]

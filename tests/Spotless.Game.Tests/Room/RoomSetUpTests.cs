@@ -8,7 +8,7 @@ using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Room;
 
-public sealed class RoomSetUpTests : RoomFixture
+public sealed class RoomSetUpTests : RealRoomFixture
 {
     [Fact]
     public void Room1CreatesOneItemPerEntryWithItsLayersCountsAndHints()

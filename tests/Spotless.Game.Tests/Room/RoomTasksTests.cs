@@ -7,7 +7,7 @@ using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Room;
 
-public sealed class RoomTasksTests : RoomFixture
+public sealed class RoomTasksTests : RealRoomFixture
 {
     private void Report(int times)
     {

@@ -5,7 +5,7 @@ using Spotless.Game.Tests.Room.Items;
 
 namespace Spotless.Game.Tests.Room;
 
-public sealed class ToolSlotMarksTests : RoomFixture
+public sealed class ToolSlotMarksTests : RealRoomFixture
 {
     [Theory]
     [MemberData(nameof(ItemTemplatesTests.Rooms), MemberType = typeof(ItemTemplatesTests))]

@@ -9,7 +9,7 @@ using Spotless.Game.Tests.Room;
 
 namespace Spotless.Game.Tests.Monkey;
 
-public sealed class PlayRulesTests : RoomFixture
+public sealed class PlayRulesTests : RealRoomFixture
 {
     private readonly List<string> _broken = new();
     private readonly PlayRules _rules;

@@ -11,7 +11,7 @@ using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Tests.Room.Items;
 
-public sealed class CleaningToolTests : RoomFixture
+public sealed class CleaningToolTests : SmallRoomFixture
 {
     private static readonly Vector2 StainsAt = new(2.15f, 0.05f);
 

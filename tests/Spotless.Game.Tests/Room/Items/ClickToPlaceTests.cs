@@ -9,7 +9,7 @@ using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Room.Items;
 
-public sealed class ClickToPlaceTests : RoomFixture
+public sealed class ClickToPlaceTests : SmallRoomFixture
 {
     private static readonly Vector2 CandleAt = new(-4, 1);
     private static readonly Vector2 E8At = new(2, 1);

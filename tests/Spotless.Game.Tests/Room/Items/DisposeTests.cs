@@ -4,7 +4,7 @@ using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Tests.Room.Items;
 
-public sealed class DisposeTests : RoomFixture
+public sealed class DisposeTests : SmallRoomFixture
 {
     private readonly Item _paper;
 

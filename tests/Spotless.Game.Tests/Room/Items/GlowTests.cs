@@ -3,7 +3,7 @@ using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Tests.Room.Items;
 
-public sealed class GlowTests : RoomFixture
+public sealed class GlowTests : SmallRoomFixture
 {
     private readonly Item _candle;
 

@@ -6,7 +6,7 @@ using Spotless.Game.Room.Items;
 namespace Spotless.Game.Tests.Room.Items;
 
 // Holders take their turn only once everything that belongs in them is in.
-public sealed class HolderTests : RoomFixture
+public sealed class HolderTests : SmallRoomFixture
 {
     public HolderTests() : base(room: 1) { }
 

@@ -10,7 +10,7 @@ using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Room.Items;
 
-public sealed class ItemActionTests : RoomFixture
+public sealed class ItemActionTests : SmallRoomFixture
 {
     private readonly Item _picture;
     private readonly Item _blanket;

@@ -6,7 +6,7 @@ using Spotless.Game.Room.Items;
 namespace Spotless.Game.Tests.Room.Items;
 
 // Room 3's two cacti may stand on either sill: each has the other's anchor as its alternative.
-public sealed class ItemAlternativeTests : RoomFixture
+public sealed class ItemAlternativeTests : SmallRoomFixture
 {
     private static readonly Vector2 E2At = new(1, 2);
     private static readonly Vector2 E3At = new(1.9f, 2);

@@ -11,7 +11,7 @@ using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Room.Items;
 
-public sealed class ItemDragTests : RoomFixture
+public sealed class ItemDragTests : SmallRoomFixture
 {
     private static readonly Vector2 CandleAt = new(-4, 1);
     private static readonly Vector2 E8At = new(2, 1);

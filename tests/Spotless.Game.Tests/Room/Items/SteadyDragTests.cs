@@ -3,7 +3,7 @@ using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Tests.Room.Items;
 
-public sealed class SteadyDragTests : RoomFixture
+public sealed class SteadyDragTests : SmallRoomFixture
 {
     // Dragging is the busiest steady state of a room: the item, the glow and every idle item and tool run each frame.
     [Fact]

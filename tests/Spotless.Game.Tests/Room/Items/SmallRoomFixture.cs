@@ -21,14 +21,14 @@ namespace Spotless.Game.Tests.Room.Items;
 /// with its three slots ("Tool0NMask" with a mask and an image, and "toolInactive" beside each) and
 /// "ActiveTool". Frames last 0.02 s, so that every wait of 0.02 s is one frame. The pause is released.
 /// </summary>
-public abstract class RoomFixture : GameTestBase
+public abstract class SmallRoomFixture : GameTestBase
 {
     /// <summary>Canvas units per world unit (the canvas is 1080 units high, the camera 10 world units).</summary>
     private const float CanvasUnitsPerWorldUnit = 108f;
 
     public static readonly Vector2 BinAt = new(6.5f, -2.5f);
 
-    protected RoomFixture(int room = 1)
+    protected SmallRoomFixture(int room = 1)
     {
         Host.FrameSeconds = 0.02f;
         GameLayers.Apply(Engine);

@@ -7,9 +7,9 @@ using Spotless.Game.Tests.Support;
 namespace Spotless.Game.Tests.Room;
 
 /// <summary>The real game set up in a fresh engine, entered straight into a room as the map would.</summary>
-public abstract class RoomFixture : GameTestBase
+public abstract class RealRoomFixture : GameTestBase
 {
-    protected RoomFixture()
+    protected RealRoomFixture()
     {
         GameBootstrap.Configure(Engine, new GameSettings { Mute = true });
         // A stand-in for the map until it exists.
