@@ -14,7 +14,7 @@ public sealed class RoomLayout
     public const int PictureWidth = 1920;
     public const int PictureHeight = 1080;
 
-    private RoomLayout(int room, IReadOnlyDictionary<string, Vector2> anchors, IReadOnlyList<RoomBin> bins,
+    private RoomLayout(int room, IReadOnlyDictionary<string, Vector2> anchors, IReadOnlyList<SpriteOutline> bins,
         IReadOnlyDictionary<string, IReadOnlyList<Vector2>> openings, Color backdrop)
     {
         Room = room;
@@ -29,7 +29,8 @@ public sealed class RoomLayout
     /// <summary>Anchor name ("A12", "E3") to its place in picture pixels.</summary>
     public IReadOnlyDictionary<string, Vector2> Anchors { get; }
 
-    public IReadOnlyList<RoomBin> Bins { get; }
+    /// <summary>The bins' openings, in picture pixels: a polygon or a circle each.</summary>
+    public IReadOnlyList<SpriteOutline> Bins { get; }
 
     /// <summary>
     /// A holder's name (the template of the drawer, door or lid that things are put into) to the outline of its
@@ -71,15 +72,15 @@ public sealed class RoomLayout
             var anchors = new Dictionary<string, Vector2>(StringComparer.Ordinal);
             foreach (var a in root.GetProperty("anchors").EnumerateObject())
                 anchors[a.Name] = new Vector2(a.Value[0].GetSingle(), a.Value[1].GetSingle());
-            var bins = new List<RoomBin>();
+            var bins = new List<SpriteOutline>();
             if (root.TryGetProperty("bins", out var binsElement))
             {
                 foreach (var b in binsElement.EnumerateArray())
                 {
                     if (b.TryGetProperty("polygon", out var poly))
-                        bins.Add(RoomBin.FromPolygon(Points(poly)));
+                        bins.Add(SpriteOutline.FromPolygon(Points(poly)));
                     else if (b.TryGetProperty("circle", out var c))
-                        bins.Add(RoomBin.FromCircle(new Vector2(c[0].GetSingle(), c[1].GetSingle()), c[2].GetSingle()));
+                        bins.Add(SpriteOutline.FromCircle(new Vector2(c[0].GetSingle(), c[1].GetSingle()), c[2].GetSingle()));
                     else throw new FormatException("a bin is neither a polygon nor a circle");
                 }
             }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Physics;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
@@ -93,7 +94,7 @@ public static class RoomPictures
         return container;
     }
 
-    private static void AddBin(SceneObject container, string name, RoomBin bin, int layer)
+    private static void AddBin(SceneObject container, string name, SpriteOutline bin, int layer)
     {
         var o = new SceneObject(name, container) { Layer = layer };
         if (bin.Polygon is { } polygon)
