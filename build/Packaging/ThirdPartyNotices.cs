@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Spotless.Game.Scenes;
+using Spotless.Game.Home;
 
 namespace Spotless.Packaging;
 

@@ -1,31 +1,17 @@
 using Spotless.Engine.Hosting;
-using Spotless.Game.State;
 
 namespace Spotless.Game;
 
 /// <summary>
 /// Everything one run of the game changes as it is played, in one object: made at boot, kept in the engine's
-/// <see cref="EngineContext.Game"/> slot and reached through the engine. A new engine starts a new run, so two
-/// games in one process (two parallel tests) never share a value.
+/// <see cref="EngineContext.Game"/> slot and reached through the engine (<c>Engine.Run()</c>). A new engine starts a
+/// new run, so two games in one process (two parallel tests) never share a value. Each feature keeps its part
+/// here (<see cref="Part{T}"/>), reached by a property that the feature adds (<c>Engine.Run().Level</c>,
+/// <c>Engine.Run().Tutorial</c>), so that this type names none of theirs and no feature needs another's.
 /// </summary>
 public sealed class GameRun
 {
-    public GameRun() => Room = new RoomState(Level);
-
-    public LevelState Level { get; } = new();
-    public PlayOptionsState Options { get; } = new();
-    public RecordsState Records { get; } = new();
-    public RoomState Room { get; }
-    public ItemState Items { get; } = new();
-    public ToolState Tools { get; } = new();
-    public CarrierState Carrier { get; } = new();
-    public TutorialState Tutorial { get; } = new();
-    public MenuState Menus { get; } = new();
-    public SoundState Sound { get; } = new();
-    public PromptState Prompts { get; } = new();
-    public CatalogueState Catalogues { get; } = new();
-    public TextState Text { get; } = new();
-    public AdState Ads { get; } = new();
+    private object?[] _parts = new object?[16];
 
     /// <summary>The run of the engine that is current on this flow of control.</summary>
     public static GameRun Current => Of(EngineContext.Current);
@@ -41,5 +27,20 @@ public sealed class GameRun
         run = new GameRun();
         engine.Game = run;
         return run;
+    }
+
+    /// <summary>
+    /// A feature's part of the run, made by <paramref name="make"/> at its first use. After that a look-up is an
+    /// index and a type check: a steady frame may make as many as it likes.
+    /// </summary>
+    public T Part<T>(Func<GameRun, T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var index = RunPartIndex<T>.Value;
+        if (index < _parts.Length && _parts[index] is T part) return part;
+        if (index >= _parts.Length) Array.Resize(ref _parts, Math.Max(index + 1, _parts.Length * 2));
+        part = make(this);
+        _parts[index] = part;
+        return part;
     }
 }

@@ -6,6 +6,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game;
 using Spotless.Game.Audio.Synth;
+using Spotless.Game.Boot;
 using Color = Spotless.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;
 

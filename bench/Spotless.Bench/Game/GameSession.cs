@@ -3,6 +3,7 @@ using Raylib_cs;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Color = Spotless.Engine.Rendering.Color;

@@ -1,3 +1,4 @@
+using Spotless.Game.State;
 using System.Diagnostics;
 using System.Globalization;
 using Spotless.Bench.Harness;
@@ -5,7 +6,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Game;
 using Spotless.Game.Audio.Synth;
 using Spotless.Game.Autoplay;
-using Spotless.Game.Screens;
+using Spotless.Game.Ui;
 
 namespace Spotless.Bench.Game;
 

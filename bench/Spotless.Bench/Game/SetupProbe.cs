@@ -103,7 +103,7 @@ internal sealed class SetupProbe : IBenchmark
 
     private static int CountItems(Engine.Scenes.SceneObject o)
     {
-        var n = o.GetComponent<Spotless.Game.Items.Item>() is { Enabled: true } && o.GetComponent<SpriteRenderer>() is not null ? 1 : 0;
+        var n = o.GetComponent<Spotless.Game.Room.Items.Item>() is { Enabled: true } && o.GetComponent<SpriteRenderer>() is not null ? 1 : 0;
         foreach (var c in o.Children) n += CountItems(c);
         return n;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Assets;
 
@@ -34,7 +35,7 @@ public sealed class ScreenShape
     public ScreenBox Bounds { get; }
 
     /// <summary>Even-odd test, so a concave outline works.</summary>
-    public bool Contains(Vector2 p) => Bounds.Contains(p) && Items.PlaceShape.PolygonContains(_points, p);
+    public bool Contains(Vector2 p) => Bounds.Contains(p) && PlaceShape.PolygonContains(_points, p);
 
     /// <summary>The area in square reference pixels that this shape shares with another.</summary>
     public float OverlapArea(ScreenShape other)

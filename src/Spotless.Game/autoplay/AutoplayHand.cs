@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Ui;
-using Spotless.Game.Scenes;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Autoplay;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Items;
 using Spotless.Game.Keys;
-using Spotless.Game.Scenes;
+using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Autoplay;
 

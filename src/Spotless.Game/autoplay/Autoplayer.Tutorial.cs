@@ -1,6 +1,7 @@
 using Spotless.Engine.Physics;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
 
@@ -37,7 +38,7 @@ public sealed partial class Autoplayer
                 foreach (var w in WipeTheShownCobweb(tutorial)) yield return w;
                 break;
             case 4:
-                if (FirstChild(tutorial.F2Start) is { } tapped && _view.TouchPoint(tapped) is { } tap && tapped.GetComponent<Items.Item>() is { } item)
+                if (FirstChild(tutorial.F2Start) is { } tapped && _view.TouchPoint(tapped) is { } tap && tapped.GetComponent<Item>() is { } item)
                 {
                     foreach (var w in TapItem(tapped, tap)) yield return w;
                     _refusals.Expect(() => !RoomView.IsPending(item), Time.UnscaledTime + 1.5);
@@ -45,7 +46,7 @@ public sealed partial class Autoplayer
                 break;
             case 7:
                 if (FirstChild(tutorial.F3Start) is { } carried && tutorial.F3End is { } place && _view.TouchPoint(carried) is { } grab
-                    && carried.GetComponent<Items.Item>() is { } dragged)
+                    && carried.GetComponent<Item>() is { } dragged)
                 {
                     ExpectTaken(() => dragged.bDrag, null);
                     foreach (var w in Move(grab, carried, place.Position)) yield return w;

@@ -4,8 +4,8 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Map;
 using Spotless.Game.Prompts;
-using Spotless.Game.Screens;
 
 namespace Spotless.Game.Autoplay;
 

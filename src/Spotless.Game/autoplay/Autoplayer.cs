@@ -7,8 +7,8 @@ using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Autoplay;

@@ -1,4 +1,5 @@
-using Spotless.Game.Items;
+using Spotless.Game.Room.Items;
+
 
 namespace Spotless.Game.Autoplay;
 

@@ -3,8 +3,8 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Room;
-using Spotless.Game.Screens;
 using Spotless.Game.State;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Autoplay;
 

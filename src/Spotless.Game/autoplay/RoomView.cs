@@ -1,3 +1,4 @@
+using Spotless.Game.State;
 using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Animation;
@@ -7,10 +8,9 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Room;
-using Spotless.Game.Scenes;
-using Spotless.Game.Screens;
+using Spotless.Game.Room.Items;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Autoplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
-using Spotless.Game.Screens;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Monkey;
 

@@ -5,8 +5,8 @@ using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Monkey;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Monkey;

@@ -6,6 +6,7 @@ using Spotless.Engine.Platform;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Storage;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Installing;
 
 namespace Spotless.Launching;

@@ -5,7 +5,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Assets;
 using Spotless.Game.Content;
-using Spotless.Game.Scenes;
+using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Support;
 
 namespace Spotless.Game.Tests.Assets;

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Spotless.Engine.Input;
 using Spotless.Game.Autoplay;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 

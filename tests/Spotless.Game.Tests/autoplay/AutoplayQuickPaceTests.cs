@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
 using Spotless.Game.Autoplay;
-using Spotless.Game.Screens;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Autoplay;
 

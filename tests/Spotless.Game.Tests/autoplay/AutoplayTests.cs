@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
 using Spotless.Game.Autoplay;
-using Spotless.Game.Items;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 

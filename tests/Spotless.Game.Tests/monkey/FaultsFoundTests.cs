@@ -1,14 +1,14 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Room;
 
 namespace Spotless.Game.Tests.Monkey;
 
 /// <summary>Faults the monkey ran into, played again by hand through the pointer and the back key.</summary>
-public sealed class FaultsFoundTests : RoomFixture
+public sealed class FaultsFoundTests : RealRoomFixture
 {
     private CanvasGroup Blocker => Find("Canvas/BlockAll").GetComponent<CanvasGroup>()!;
 

@@ -1,5 +1,6 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Boot;
 using Spotless.Game.Monkey;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Monkey;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
 
 namespace Spotless.Game.Tests.Monkey;
 
-public sealed class PlayRulesTests : RoomFixture
+public sealed class PlayRulesTests : RealRoomFixture
 {
     private readonly List<string> _broken = new();
     private readonly PlayRules _rules;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Audio.Synth;
+using Spotless.Game.Boot;
 using Spotless.Game.Monkey;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;

@@ -84,7 +84,7 @@ public sealed class ShippedBuildTests : IDisposable
             var notices = Path.Combine(folder, "THIRD-PARTY-NOTICES.txt");
             if (system.StartsWith("osx", StringComparison.Ordinal)) notices = Path.Combine(folder, "Spotless.app", "Contents", "Resources", "THIRD-PARTY-NOTICES.txt");
             var text = File.ReadAllText(notices);
-            foreach (var component in Spotless.Game.Scenes.ThirdPartySoftware.All)
+            foreach (var component in Spotless.Game.Home.ThirdPartySoftware.All)
                 Assert.Contains($"\n{component.Name}", text, StringComparison.Ordinal);
             Assert.Contains($"Microsoft.NETCore.App.Runtime.{system} ", text, StringComparison.Ordinal);
             Assert.Contains("Permission is hereby granted", text, StringComparison.Ordinal);

@@ -3,6 +3,7 @@ using Spotless.CommandLine;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.Monkey;
 using Xunit.Abstractions;
 

@@ -4,12 +4,13 @@ using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.Content;
-using Spotless.Game.Items;
 using Spotless.Game.Keys;
+using Spotless.Game.Map;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Screens;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
 

@@ -2,6 +2,7 @@ using Spotless.CommandLine;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game;
+using Spotless.Game.Boot;
 
 namespace Spotless.Tests.Launching;
 

@@ -1,0 +1,108 @@
+using Spotless.Engine.Animation;
+using Spotless.Engine.Routines;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.State;
+using Spotless.Game.Ui;
+
+namespace Spotless.Game.Prompts;
+
+/// <summary>
+/// The rate prompt: five stars and a decline button. Four or five stars open the game's store page; any answer
+/// means the prompt never comes back.
+/// </summary>
+public sealed class Rate : SceneScript
+{
+    /// <summary>Runs since the start counter was last reset, as read by the home screen.</summary>
+    public static int appStartedNumber { get => GameRun.Current.Prompts.appStartedNumber; set => GameRun.Current.Prompts.appStartedNumber = value; }
+
+    /// <summary>1 once the player has rated the game or declined.</summary>
+    public static int alreadyRated { get => GameRun.Current.Prompts.alreadyRated; set => GameRun.Current.Prompts.alreadyRated = value; }
+
+    public const string AlreadyRatedKey = "alreadyRated";
+    public const string PopUpName = "PopUpRate";
+    public const string StarsPath = "AnimationHolder/Body/ContentHolder/StarsHolder";
+
+    private string rateURL = "";
+    public string rateUrlAndroid = "";
+    public string rateUrlIOS = "";
+    private bool rateClicked;
+
+    protected override void OnStarted() => rateURL = rateUrlAndroid;
+
+    public void RateClicked(int number)
+    {
+        if (rateClicked) return;
+        Answered();
+        rateClicked = true;
+        StartRoutine(nameof(ActivateStars), number);
+    }
+
+    private IEnumerator<RoutineWait> ActivateStars(int number)
+    {
+        if (number is >= 1 and <= 5)
+        {
+            for (var i = 1; i <= number; i++) LightStar(i);
+        }
+        switch (number)
+        {
+            case 1 or 2 or 3:
+                yield return RoutineWait.ForSeconds(0.5f);
+                HideRatePopUp();
+                yield return RoutineWait.NextFrame;
+                break;
+            case 4 or 5:
+                OpenStorePage();
+                yield return RoutineWait.ForSeconds(0.5f);
+                HideRatePopUp();
+                yield return RoutineWait.ForSeconds(0.5f);
+                yield return RoutineWait.NextFrame;
+                break;
+            default:
+                yield return RoutineWait.NextFrame;
+                break;
+        }
+        Answered();
+    }
+
+    public void NoThanks()
+    {
+        Answered();
+        HideRatePopUp();
+    }
+
+    public void HideRateMenu(SceneObject menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        FindObject(SceneRoles.CanvasName)?.GetComponent<MenuManager>()?.ClosePopUpMenu(menu);
+    }
+
+    public void ShowRateMenu() => GetComponent<AnimationStateMachine>()?.Play("Open");
+
+    private void HideRatePopUp()
+    {
+        var popUp = FindObject(PopUpName);
+        if (popUp is not null) HideRateMenu(popUp);
+    }
+
+    private void Answered()
+    {
+        alreadyRated = 1;
+        Store.SetInt(AlreadyRatedKey, 1);
+        Store.Flush();
+    }
+
+    private void LightStar(int i)
+    {
+        var n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var star = Owner.Find(StarsPath + "/StarBG" + n + "/Star" + n)?.GetComponent<UiImage>();
+        if (star is not null) star.Enabled = true;
+    }
+
+    // The link comes from the release settings: only a web link goes to the system's handler.
+    private void OpenStorePage()
+    {
+        if (StoreLink.IsSafe(rateURL)) Engine.Platform.OpenLink(rateURL);
+        else Log.Warning($"The rate link \"{rateURL}\" is not an http or https link; it is not opened");
+    }
+}

@@ -1,0 +1,212 @@
+using Spotless.Engine.Routines;
+using Spotless.Engine.Scenes;
+using Spotless.Engine.Ui;
+using Spotless.Game.Audio;
+using Spotless.Game.Prompts;
+using Spotless.Game.State;
+
+namespace Spotless.Game.Ui;
+
+/// <summary>
+/// One per scene, on the interface root "Canvas": shows and closes the scene's pop-ups, keeps the name of the
+/// one last shown, gives each pop-up a back-key entry outside the room, fills the message pop-up and loads
+/// scenes by name. On the first home screen of a run it may open the rate prompt.
+/// </summary>
+public sealed class MenuManager : SceneScript
+{
+    /// <summary>Name of the pop-up last shown; empty when none is open.</summary>
+    public static string activeMenu { get => GameRun.Current.Menus.activeMenu; set => GameRun.Current.Menus.activeMenu = value; }
+
+    /// <summary>Set by the first menu manager to start in "Home" during this run.</summary>
+    public static bool bStartInterstitalShown { get => GameRun.Current.Menus.bStartInterstitalShown; set => GameRun.Current.Menus.bStartInterstitalShown = value; }
+
+    public const string MessagePopUpPath = "PopUps/PopUpMessage";
+    public const string MessageTitlePath = "PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader";
+    public const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
+    public const string RatePopUpPath = "PopUps/PopUpRate";
+
+    /// <summary>The scene is being left: the input blocker stays on until it is replaced, whatever pop-up ends.</summary>
+    public static bool bSceneExit { get => GameRun.Current.Menus.bSceneExit; set => GameRun.Current.Menus.bSceneExit = value; }
+
+    public Menu? currentPopUpMenu;
+
+    /// <summary>Objects to deactivate when the script starts.</summary>
+    public SceneObject[] disabledObjects = Array.Empty<SceneObject>();
+
+    public SceneObject? ratePopUp;
+
+    private bool InRoom => Engine.Scenes.ActiveSceneName == "Room";
+
+    protected override void OnStarted()
+    {
+        activeMenu = "";
+        bSceneExit = false;
+        var home = Engine.Scenes.ActiveSceneName == "Home";
+        if (home) ratePopUp = Owner.Find(RatePopUpPath);
+        foreach (var o in disabledObjects) o.SetActive(false);
+        if (home && !bStartInterstitalShown)
+        {
+            bStartInterstitalShown = true;
+            Rate.alreadyRated = Store.HasKey("alreadyRated") ? Store.GetInt("alreadyRated") : 0;
+            if (Rate.alreadyRated == 0)
+            {
+                Rate.appStartedNumber = Store.GetInt("appStartedNumber", 0);
+                Log.Info("appStartedNumber " + Rate.appStartedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                if (Rate.appStartedNumber > 5)
+                {
+                    Rate.appStartedNumber = 0;
+                    Store.SetInt("appStartedNumber", 0);
+                    Store.Flush();
+                    if (ratePopUp is not null) StartRoutine(nameof(ShowRateInTurn), ShowRateInTurn(ratePopUp));
+                }
+            }
+        }
+    }
+
+    /// <summary>Seconds between the daily-reward panel's going and the rate prompt's coming.</summary>
+    public const float LaunchPopUpGap = 0.3f;
+
+    /// <summary>Pop-ups due at launch come one at a time: the day's reward first, the rate prompt once it has gone.</summary>
+    private IEnumerator<RoutineWait> ShowRateInTurn(SceneObject popUp)
+    {
+        var rewards = Engine.FindScript<DailyRewards>();
+        if (rewards is { IsOnScreen: true })
+        {
+            while (rewards.IsOnScreen) yield return RoutineWait.NextFrame;
+            yield return RoutineWait.ForSeconds(LaunchPopUpGap);
+        }
+        if (!bSceneExit) ShowPopUpMenu(popUp);
+    }
+
+    /// <summary>
+    /// The scene is on its way out (its load waits a moment): from now on no touch and no back key acts on it. The
+    /// blocker goes on and stays on, and the back key finds nothing to run.
+    /// </summary>
+    public void BlockForSceneExit()
+    {
+        bSceneExit = true;
+        EscapeButtonManager.EscapeButonFunctionStack.Clear();
+        var blocker = Owner.Find("BlockAll")?.GetComponent<CanvasGroup>();
+        if (blocker is not null) blocker.BlocksTouches = true;
+    }
+
+    /// <summary>Brings a pop-up in.</summary>
+    public void ShowPopUpMenu(SceneObject menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        menu.SetActive(true);
+        currentPopUpMenu = menu.GetComponent<Menu>();
+        currentPopUpMenu?.OpenMenu();
+        activeMenu = menu.Name;
+        SoundManager.Instance?.Play_PopUp(0.05f);
+        if (!InRoom) EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", menu.Name);
+    }
+
+    /// <summary>Takes a pop-up out.</summary>
+    public void ClosePopUpMenu(SceneObject menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var popUp = menu.GetComponent<Menu>();
+        // Closed already, or closing: a second close would block input with no animation left to end the
+        // block, and would pop the back-key entry of whatever lies below.
+        if (popUp is null ? !menu.ActiveInHierarchy : !popUp.IsShown) return;
+        popUp?.CloseMenu();
+        if (activeMenu == menu.Name) activeMenu = "";
+        SoundManager.Instance?.Play_PopUp(0.4f);
+        if (!InRoom && EscapeButtonManager.EscapeButonFunctionStack.Count > 0) EscapeButtonManager.EscapeButonFunctionStack.Pop();
+    }
+
+    /// <summary>The back key's close: the pop-up of that name, if there is one.</summary>
+    public void ClosePopUpMenuEsc(string menuName)
+    {
+        var menu = FindObject(menuName);
+        if (menu is not null) ClosePopUpMenu(menu);
+    }
+
+    /// <summary>Closes a pop-up one frame later, quietly: no sound, no change of the open pop-up's name, no back-key entry.</summary>
+    public IEnumerator<RoutineWait> HidePopUp(SceneObject menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        yield return RoutineWait.NextFrame;
+        menu.GetComponent<Menu>()?.CloseMenu();
+    }
+
+    public void ShowPopUpMessage(string messageTitleText, string messageText)
+    {
+        ArgumentNullException.ThrowIfNull(messageTitleText);
+        SetText(MessageTitlePath, messageTitleText);
+        // An empty ribbon reads as a fault: without a title there is none.
+        Owner.Find(MessageTitlePath)?.Parent?.SetActive(messageTitleText.Length > 0);
+        SetText(MessageTextPath, messageText);
+        ShowMessagePopUp();
+    }
+
+    public void ShowPopUpMessageTitleText(string messageTitleText)
+    {
+        ArgumentNullException.ThrowIfNull(messageTitleText);
+        SetText(MessageTitlePath, messageTitleText);
+        Owner.Find(MessageTitlePath)?.Parent?.SetActive(messageTitleText.Length > 0);
+    }
+
+    public void ShowPopUpMessageCustomMessageText(string messageText)
+    {
+        SetText(MessageTextPath, messageText);
+        ShowMessagePopUp();
+    }
+
+    public void ShowPopUpDialog(string messageTitleText, string messageText) => ShowPopUpMessage(messageTitleText, messageText);
+
+    public void ShowPopUpDialogTitleText(string messageTitleText) => ShowPopUpMessageTitleText(messageTitleText);
+
+    public void ShowPopUpDialogCustomMessageText(string messageText) => ShowPopUpMessageCustomMessageText(messageText);
+
+    /// <summary>Writes the message to the log; shows nothing.</summary>
+    public void ShowMessage(string message) => Log.Info(message);
+
+    public void LoadScene(string levelName)
+    {
+        if (string.IsNullOrEmpty(levelName))
+        {
+            Log.Info("Can't load scene: Level name to set");
+            return;
+        }
+        Engine.Scenes.Load(levelName);
+    }
+
+    public void LoadSceneAsync(string levelName)
+    {
+        if (string.IsNullOrEmpty(levelName))
+        {
+            Log.Info("Can't load scene: Level name to set");
+            return;
+        }
+        Engine.Scenes.LoadInBackground(levelName);
+    }
+
+    public void EnableObject(SceneObject? gameObject)
+    {
+        if (gameObject is not null && !gameObject.ActiveSelf) gameObject.SetActive(true);
+    }
+
+    public void DisableObject(SceneObject? gameObject)
+    {
+        if (gameObject is not null && gameObject.ActiveSelf) gameObject.SetActive(false);
+    }
+
+    public void PlayButtonClicked()
+    {
+        if (!GlobalVariables.firstTimeMainScene) GlobalVariables.firstTimeMainScene = true;
+    }
+
+    private void SetText(string path, string text)
+    {
+        var t = Owner.Find(path)?.GetComponent<UiText>();
+        if (t is not null) t.Text = text;
+    }
+
+    private void ShowMessagePopUp()
+    {
+        var popUp = Owner.Find(MessagePopUpPath);
+        if (popUp is not null) ShowPopUpMenu(popUp);
+    }
+}
