@@ -40,7 +40,7 @@ public sealed partial class GameTimer : SceneScript
     {
         if (!Engine.Run().Room.bPause && _room?.TakesInput != false)
         {
-            if (!Tutorial.bTutorial)
+            if (!Engine.Run().Tutorial.bTutorial)
             {
                 Engine.Run().Level.TimeLeft -= 1;
                 RoomRecords.SecondsPlayed += 1;

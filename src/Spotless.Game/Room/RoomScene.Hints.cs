@@ -23,12 +23,12 @@ public sealed partial class RoomScene
 
         if (Engine.Run().Level.HintsLeft >= 1 && !bHintActivated)
         {
-            if (!Tutorial.bTutorial) Engine.Run().Level.HintsLeft -= 1;
-            else if (Tutorial.Shows(9))
+            if (!Engine.Run().Tutorial.bTutorial) Engine.Run().Level.HintsLeft -= 1;
+            else if (Tutorial.Shows(Engine.Run(), 9))
             {
                 // Also while the hand still moves to the button: the player need not wait for it.
-                Tutorial.Instance?.PlayerStarts(9);
-                Tutorial.TutorialPhase = 10;
+                Engine.Run().Tutorial.Instance?.PlayerStarts(9);
+                Engine.Run().Tutorial.TutorialPhase = 10;
             }
 
             if (Engine.Run().Level.HintsLeft == 0)
@@ -72,7 +72,7 @@ public sealed partial class RoomScene
     public IEnumerator<RoutineWait> FadeOutHint()
     {
         yield return RoutineWait.ForSeconds(2);
-        if (Tutorial.TutorialPhase == 10) yield return RoutineWait.ForSeconds(2);
+        if (Engine.Run().Tutorial.TutorialPhase == 10) yield return RoutineWait.ForSeconds(2);
         if (bVideoBonusHintActivated)
         {
             yield return RoutineWait.ForSeconds(3);
@@ -84,12 +84,12 @@ public sealed partial class RoomScene
         HintBg?.Owner.SetActive(false);
         bHintActivated = false;
         BlockTouches(false);
-        if (Tutorial.TutorialPhase == 10)
+        if (Engine.Run().Tutorial.TutorialPhase == 10)
         {
             // The tutorial's own hint has been seen: the tutorial is over for good.
-            Tutorial.bTutorial = false;
+            Engine.Run().Tutorial.bTutorial = false;
             GameData.TuturialOver(Engine);
-            Tutorial.TutorialPhase = 100;
+            Engine.Run().Tutorial.TutorialPhase = 100;
         }
         hintPointer?.Show();
     }

@@ -27,7 +27,7 @@ public sealed partial class RoomScene
     /// </summary>
     public void btnPauseClick()
     {
-        if (Tutorial.bTutorial || Engine.Run().Level.CompletedTasks == Engine.Run().Level.TotalTasks) return;
+        if (Engine.Run().Tutorial.bTutorial || Engine.Run().Level.CompletedTasks == Engine.Run().Level.TotalTasks) return;
         if (_resumeOnClose)
         {
             _pauseWanted = true;
@@ -192,7 +192,7 @@ public sealed partial class RoomScene
     /// <summary>Works over the pause pop-up too; refused in the tutorial, during a task animation and after the last task.</summary>
     public void btnMoreAppsClick()
     {
-        if (Tutorial.bTutorial || Engine.Run().Room.bTaskAnim || Engine.Run().Level.CompletedTasks == Engine.Run().Level.TotalTasks) return;
+        if (Engine.Run().Tutorial.bTutorial || Engine.Run().Room.bTaskAnim || Engine.Run().Level.CompletedTasks == Engine.Run().Level.TotalTasks) return;
         Engine.Run().Room.bPause = true;
         ClickSound();
         ShowPopUp(PopUpCrossPromotion);

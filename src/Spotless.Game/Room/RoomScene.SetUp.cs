@@ -42,12 +42,12 @@ public sealed partial class RoomScene
         if (Engine.Run().Level.TutorialShown == 0)
         {
             if (tutorial is not null) tutorial.Enabled = true;
-            Tutorial.bTutorial = true;
+            Engine.Run().Tutorial.bTutorial = true;
         }
         else
         {
             tutorial?.DestroyTut();
-            Tutorial.bTutorial = false;
+            Engine.Run().Tutorial.bTutorial = false;
         }
 
         HintBg!.Owner.SetActive(true);

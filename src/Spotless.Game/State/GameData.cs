@@ -21,8 +21,8 @@ public static class GameData
         var level = engine.Run().Level;
         level.bOutOfTime = false;
         level.TutorialShown = engine.Store.GetInt(TutorialKey, 0);
-        Tutorial.bTutorial = level.TutorialShown < 1;
-        Tutorial.TutorialPhase = 0;
+        engine.Run().Tutorial.bTutorial = level.TutorialShown < 1;
+        engine.Run().Tutorial.TutorialPhase = 0;
     }
 
     /// <summary>Resets the per-room countdown and counters; the tasks' total is counted by the room set-up.</summary>

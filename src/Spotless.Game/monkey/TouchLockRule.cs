@@ -62,7 +62,7 @@ internal sealed class TouchLockRule
         var room = _engine.FindScript<RoomScene>();
         if (room is null) return null;
         if (room.BlockAll is { BlocksTouches: true }) return "the room's own blocker has been on";
-        var playing = _engine.Run().Level.CompletedTasks < _engine.Run().Level.TotalTasks && !_engine.Run().Level.bOutOfTime && !Tutorial.bTutorial;
+        var playing = _engine.Run().Level.CompletedTasks < _engine.Run().Level.TotalTasks && !_engine.Run().Level.bOutOfTime && !_engine.Run().Tutorial.bTutorial;
         return playing && _engine.Run().Room.bPause && now - _sceneSince > StartPause ? "the room has been paused" : null;
     }
 

@@ -1,3 +1,4 @@
+using Spotless.Game.Tutorials;
 using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
@@ -195,7 +196,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.DownArrow);
         Key(KeyCode.Enter);
         Assert.Equal(1, ClickCarrier.HeldTool?.ToolNo);
-        for (var i = 0; i < 40 && Spotless.Game.Tutorials.Tutorial.TutorialPhase < 3; i++)
+        for (var i = 0; i < 40 && Engine.Run().Tutorial.TutorialPhase < 3; i++)
         {
             Key(KeyCode.Tab);
             if (ClickCarrier.HeldObject is not { } held) break;
@@ -203,7 +204,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
             if (Engine.Physics.OverlapCircle(new Vector2(held.Position.X, held.Position.Y), 0.05f, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(1)), hits) > 0)
                 Key(KeyCode.Enter);
         }
-        Assert.True(Spotless.Game.Tutorials.Tutorial.TutorialPhase >= 3, "the wipe was not taken by the tutorial");
+        Assert.True(Engine.Run().Tutorial.TutorialPhase >= 3, "the wipe was not taken by the tutorial");
         WaitFor(() => Focus.Current is { } c && c != Engine.FindObject("ToolSlot1"), 8, "the focus on the next step");
     }
 
@@ -271,7 +272,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.DownArrow);
         TabTo("ButtonSkip");
         Key(KeyCode.Enter);
-        Assert.False(Spotless.Game.Tutorials.Tutorial.bTutorial);
+        Assert.False(Engine.Run().Tutorial.bTutorial);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
         WaitFor(() => Focus.CurrentKind == FocusKind.Item, 3, "the focus on the room's items");
     }

@@ -158,7 +158,7 @@ public sealed class PauseTests : RoomRulesFixture
         switch (refusal)
         {
             case Refusal.Paused: Engine.Run().Room.bPause = true; break;
-            case Refusal.Tutorial: Tutorial.bTutorial = true; break;
+            case Refusal.Tutorial: Engine.Run().Tutorial.bTutorial = true; break;
             case Refusal.RoomFinished: Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks; break;
         }
         var clicks = Clicks;

@@ -30,7 +30,7 @@ public sealed class GameDataTests : GameTestBase
         Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
         Assert.Equal("", MenuManager.activeMenu);
         Assert.Equal((0, false, 0f, 0f), (Engine.Run().Tools.activeToolNo, Engine.Run().Items.bCleaning, Engine.Run().Items.TopBorder, Engine.Run().Items.LeftBorder));
-        Assert.Equal((false, 0, (Tutorial?)null), (Tutorial.bTutorial, Tutorial.TutorialPhase, Tutorial.Instance));
+        Assert.Equal((false, 0, (Tutorial?)null), (Engine.Run().Tutorial.bTutorial, Engine.Run().Tutorial.TutorialPhase, Engine.Run().Tutorial.Instance));
         Assert.Equal((0, 0), (Rate.appStartedNumber, Rate.alreadyRated));
     }
 
@@ -40,13 +40,13 @@ public sealed class GameDataTests : GameTestBase
         Restart(_dir);
         Engine.Run().Level.bOutOfTime = true;
         GameData.Init(Engine);
-        Assert.Equal((0, true, 0, false), (Engine.Run().Level.TutorialShown, Tutorial.bTutorial, Tutorial.TutorialPhase, Engine.Run().Level.bOutOfTime));
+        Assert.Equal((0, true, 0, false), (Engine.Run().Level.TutorialShown, Engine.Run().Tutorial.bTutorial, Engine.Run().Tutorial.TutorialPhase, Engine.Run().Level.bOutOfTime));
 
         GameData.TuturialOver(Engine);
         Host.Step();
         Restart(_dir);
         GameData.Init(Engine);
-        Assert.Equal((1, false), (Engine.Run().Level.TutorialShown, Tutorial.bTutorial));
+        Assert.Equal((1, false), (Engine.Run().Level.TutorialShown, Engine.Run().Tutorial.bTutorial));
     }
 
     [Theory]

@@ -12,11 +12,11 @@ namespace Spotless.Game.Tests.Tutorials;
 
 public sealed class TutorialTests : RoomRulesFixture
 {
-    private Tutorial Tut => Tutorial.Instance!;
+    private Tutorial Tut => Engine.Run().Tutorial.Instance!;
 
     private SceneObject Pointer => Tut.animPointer!.Owner;
 
-    private int Phase => Tutorial.TutorialPhase;
+    private int Phase => Engine.Run().Tutorial.TutorialPhase;
 
     private CleaningTool _tool1 = null!;
 
@@ -36,8 +36,8 @@ public sealed class TutorialTests : RoomRulesFixture
     private void StartTutorial()
     {
         EnterRoom(1, tutorialDone: false);
-        Assert.True(Tutorial.bTutorial);
-        Assert.Same(Engine.FindScript<Tutorial>(), Tutorial.Instance);
+        Assert.True(Engine.Run().Tutorial.bTutorial);
+        Assert.Same(Engine.FindScript<Tutorial>(), Engine.Run().Tutorial.Instance);
         Assert.Equal(1, Phase);
         Assert.True(Pointer.ActiveInHierarchy);
         Assert.False(Room.btnHintsLeft!.Interactable);
@@ -115,7 +115,7 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.True(Room.bHintActivated);
         Assert.Equal(0, Engine.Store.GetInt(GameData.TutorialKey, 0));
         WaitForPhase(100, 1);
-        Assert.False(Tutorial.bTutorial);
+        Assert.False(Engine.Run().Tutorial.bTutorial);
         Assert.Equal(1, Engine.Run().Level.TutorialShown);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
         Host.AdvanceSeconds(2.1);
@@ -295,7 +295,7 @@ public sealed class TutorialTests : RoomRulesFixture
 
         Engine.Scenes.LoadNow("Room");
         Host.Step();
-        Assert.True(Tutorial.bTutorial);
+        Assert.True(Engine.Run().Tutorial.bTutorial);
         Assert.Equal(1, Phase);
         Assert.Equal(0, Engine.Store.GetInt(GameData.TutorialKey, 0));
     }
@@ -305,7 +305,7 @@ public sealed class TutorialTests : RoomRulesFixture
     {
         EnterRoom(1, tutorialDone: true);
         Host.Step();
-        Assert.False(Tutorial.bTutorial);
+        Assert.False(Engine.Run().Tutorial.bTutorial);
         Assert.Null(Engine.FindObject("HandPointer"));
         Assert.False(Engine.FindScript<Tutorial>() is { Enabled: true });
         Assert.True(Room.btnHintsLeft!.Interactable);

@@ -59,7 +59,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (ClickCarrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) return;
         Engine.Run().Tools.bCleaning = false;
-        if (TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1)) return;
+        if (TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || Engine.Run().Tools.activeToolNo != 0) return;
 
         // Pressed on the tool itself it is held where it was pressed (not where the drag's threshold was crossed);
@@ -76,7 +76,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
         Engine.Run().Tools.activeToolNo = ToolNo;
         // Also while the hand still carries it: the player takes it from the hand.
-        if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
+        if (TutorialRunning) Engine.Run().Tutorial.Instance?.PlayerStarts(2);
     }
 
     private bool PressedOnItself(PointerEvent eventData) =>
@@ -174,7 +174,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
         PlayScrub();
         StartRoutine(nameof(CleanAndMoveBack), CleanAndMoveBack(last));
-        if (Tutorial.Shows(2)) Tutorial.TutorialPhase = 3;
+        if (Tutorial.Shows(Engine.Run(), 2)) Engine.Run().Tutorial.TutorialPhase = 3;
     }
 
     /// <summary>Sends the tool back to its slot (the tutorial does this after its demonstration).</summary>

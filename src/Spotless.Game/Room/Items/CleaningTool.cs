@@ -64,7 +64,7 @@ public sealed partial class CleaningTool : SceneScript
             ? new[] { ToolType.duster, ToolType.brush, ToolType.sponge }
             : new[] { ToolType.none, ToolType.none, ToolType.none };
 
-    private bool TutorialRunning => Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
+    private bool TutorialRunning => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
 
     private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
 

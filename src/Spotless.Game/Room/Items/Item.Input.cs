@@ -36,26 +36,26 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (InputRefused(dragStart: false)) return;
         if (TutorialRunning)
         {
-            var asked = Tutorial.Instance?.F2Start;
-            if (Tutorial.Shows(4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
+            var asked = Engine.Run().Tutorial.Instance?.F2Start;
+            if (Tutorial.Shows(Engine.Run(), 4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
             {
                 // Also while the hand still shows it: the player need not wait for the demonstration.
-                Tutorial.Instance?.PlayerStarts(4);
+                Engine.Run().Tutorial.Instance?.PlayerStarts(4);
                 // The item the tutorial points at changes when tapped: it turns, or gives way to its finished look.
                 switch (itemActionType)
                 {
                     case ItemActionType.changeSprite:
-                        Tutorial.TutorialPhase = 5;
+                        Engine.Run().Tutorial.TutorialPhase = 5;
                         ChangeSprite();
                         PlayToolClick();
                         break;
                     case ItemActionType.rotate:
-                        Tutorial.TutorialPhase = 5;
+                        Engine.Run().Tutorial.TutorialPhase = 5;
                         Rotate();
                         PlayToolClick();
                         break;
                     case ItemActionType.eraseSprite:
-                        Tutorial.TutorialPhase = 5;
+                        Engine.Run().Tutorial.TutorialPhase = 5;
                         EraseSprite();
                         break;
                 }
@@ -83,10 +83,10 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (ClickCarrier.HoldsOtherThan(this) || InputRefused(dragStart: true)) return;
         if (TutorialRunning)
         {
-            var asked = Tutorial.Instance?.F3Start;
-            if (!Tutorial.Shows(7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+            var asked = Engine.Run().Tutorial.Instance?.F3Start;
+            if (!Tutorial.Shows(Engine.Run(), 7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
             // Also while the hand still carries it: the player takes it from the hand.
-            if (IsDraggable) Tutorial.Instance?.PlayerStarts(7);
+            if (IsDraggable) Engine.Run().Tutorial.Instance?.PlayerStarts(7);
         }
         PlayToolClick();
         if (!IsDraggable) return;
@@ -149,7 +149,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
                 return;
             }
             StartRoutine(nameof(SnapToPosition), SnapToPosition());
-            if (Tutorial.Shows(7)) Tutorial.TutorialPhase = 8;
+            if (Tutorial.Shows(Engine.Run(), 7)) Engine.Run().Tutorial.TutorialPhase = 8;
             return;
         }
         if (place is not null)

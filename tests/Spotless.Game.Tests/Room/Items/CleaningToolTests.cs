@@ -146,24 +146,24 @@ public sealed class CleaningToolTests : SmallRoomFixture
     public void DuringTheTutorialsWipeStepOnlyTheDusterMovesAndOnlyAWipeAdvancesIt()
     {
         // Once its step is over (the tap is shown) the duster stays in its slot.
-        Tutorial.bTutorial = true;
-        Tutorial.TutorialPhase = 4;
+        Engine.Run().Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.TutorialPhase = 4;
         DragTo(Duster.Owner, new Vector2(-3, 2), release: false);
         Assert.False(Duster.bDrag);
         Host.Release();
 
         // While the hand shows the wipe (1) as well as once it waits (2).
-        Tutorial.TutorialPhase = 1;
+        Engine.Run().Tutorial.TutorialPhase = 1;
         DragTo(Sponge.Owner, StainsAt, release: false);
         Assert.False(Sponge.bDrag);
         Host.Release();
 
         DragTo(Duster.Owner, new Vector2(4, 3));
-        Assert.Equal(1, Tutorial.TutorialPhase);
+        Assert.Equal(1, Engine.Run().Tutorial.TutorialPhase);
         Host.RunUntil(() => !Duster.IsOnItsWay, 5);
 
         DragTo(Duster.Owner, new Vector2(-3, 2));
-        Assert.Equal(3, Tutorial.TutorialPhase);
+        Assert.Equal(3, Engine.Run().Tutorial.TutorialPhase);
     }
 
     [Fact]

@@ -146,21 +146,21 @@ public sealed class ItemActionTests : SmallRoomFixture
     {
         var tutorialObject = new SceneObject("Tutorial");
         tutorialObject.SetActive(false);
-        Tutorial.Instance = tutorialObject.AddComponent<Tutorial>();
-        Tutorial.Instance.F2Start = _blanket.Owner.Parent;
-        Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.Instance = tutorialObject.AddComponent<Tutorial>();
+        Engine.Run().Tutorial.Instance!.F2Start = _blanket.Owner.Parent;
+        Engine.Run().Tutorial.bTutorial = true;
 
         // Before its step (the wipe is shown), and another item during it, change nothing.
-        Tutorial.TutorialPhase = 2;
+        Engine.Run().Tutorial.TutorialPhase = 2;
         Host.TapObject(_blanket.Owner);
-        Tutorial.TutorialPhase = 4;
+        Engine.Run().Tutorial.TutorialPhase = 4;
         Host.TapObject(_picture.Owner);
         Assert.Empty(Messages.Tasks);
 
         // While the hand still shows it (3) as well as once it waits (4).
-        Tutorial.TutorialPhase = 3;
+        Engine.Run().Tutorial.TutorialPhase = 3;
         Host.TapObject(_blanket.Owner);
-        Assert.Equal(5, Tutorial.TutorialPhase);
+        Assert.Equal(5, Engine.Run().Tutorial.TutorialPhase);
         Assert.Equal("Blanket_B", Assert.Single(_e7.Children).Name);
         Assert.Single(Messages.Tasks);
     }

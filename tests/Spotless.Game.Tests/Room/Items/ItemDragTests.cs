@@ -236,24 +236,24 @@ public sealed class ItemDragTests : SmallRoomFixture
         var other = AddCatalogueItem(1, "PalmTree", new Vector2(-4, -2));
         var tutorial = InactiveTutorial();
         tutorial.F3Start = _candle.Owner.Parent;
-        Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.bTutorial = true;
         Host.Step();
 
         // Before its step (the wipe is shown), and another item during it, move nothing.
-        Tutorial.TutorialPhase = 2;
+        Engine.Run().Tutorial.TutorialPhase = 2;
         DragTo(_candle.Owner, E8At, release: false);
         Assert.False(_candle.bDrag);
         Host.Release();
 
-        Tutorial.TutorialPhase = 7;
+        Engine.Run().Tutorial.TutorialPhase = 7;
         DragTo(other.Owner, E8At, release: false);
         Assert.False(other.bDrag);
         Host.Release();
 
         // While the hand still shows it (6) as well as once it waits (7).
-        Tutorial.TutorialPhase = 6;
+        Engine.Run().Tutorial.TutorialPhase = 6;
         DragTo(_candle.Owner, E8At);
-        Assert.Equal(8, Tutorial.TutorialPhase);
+        Assert.Equal(8, Engine.Run().Tutorial.TutorialPhase);
     }
 
     [Fact]
@@ -263,23 +263,23 @@ public sealed class ItemDragTests : SmallRoomFixture
         _candle.alternativeEndPositions = new[] { alternative };
         _candle.alternativePrefabsName = "Candle";
         InactiveTutorial().F3Start = _candle.Owner.Parent;
-        Tutorial.bTutorial = true;
-        Tutorial.TutorialPhase = 7;
+        Engine.Run().Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.TutorialPhase = 7;
 
         DragTo(_candle.Owner, new Vector2(2, -2));
         Host.AdvanceSeconds(0.5);
 
         Assert.Same(alternative, _candle.Owner.Parent);
-        Assert.Equal(7, Tutorial.TutorialPhase);
+        Assert.Equal(7, Engine.Run().Tutorial.TutorialPhase);
     }
 
     // The tutorial script itself never runs here: only its scene references are read.
-    private static Tutorial InactiveTutorial()
+    private Tutorial InactiveTutorial()
     {
         var o = new SceneObject("Tutorial");
         o.SetActive(false);
         var tutorial = o.AddComponent<Tutorial>();
-        Tutorial.Instance = tutorial;
+        Engine.Run().Tutorial.Instance = tutorial;
         return tutorial;
     }
 }
