@@ -46,9 +46,9 @@ public sealed class HomeScene : SceneScript
         ShowSoundIcon();
         GameData.Init(Engine);
         // Built again in the language just picked: the settings it was picked in are open again.
-        if (LanguagePicker.bReopenSettings)
+        if (Engine.Run().Menus.bReopenSettings)
         {
-            LanguagePicker.bReopenSettings = false;
+            Engine.Run().Menus.bReopenSettings = false;
             btnSettingsClick();
         }
     }

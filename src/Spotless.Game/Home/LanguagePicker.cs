@@ -12,9 +12,6 @@ namespace Spotless.Game.Home;
 /// </summary>
 public sealed class LanguagePicker : SceneScript
 {
-    /// <summary>The home screen built again after a pick opens its settings at once.</summary>
-    public static bool bReopenSettings { get => GameRun.Current.Menus.bReopenSettings; set => GameRun.Current.Menus.bReopenSettings = value; }
-
     public HomeScene? home;
 
     public SceneObject? popUp;
@@ -47,7 +44,7 @@ public sealed class LanguagePicker : SceneScript
         Store.Flush();
         GameText.Use(StringTables.Load(Engine.AssetsDirectory, language, Log));
         Log.Info($"Language: {language.Code} (picked in the settings)");
-        bReopenSettings = true;
+        Engine.Run().Menus.bReopenSettings = true;
         home?.menuManager?.BlockForSceneExit();
         Engine.Scenes.Load(HomeSceneBuilder.Name);
     }

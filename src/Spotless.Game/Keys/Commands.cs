@@ -55,7 +55,7 @@ public static class Commands
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Scenes.ActiveSceneName == "Room" && !ClickCarrier.IsSteered
-            && MenuManager.activeMenu is "" or PauseMenu;
+            && engine.Run().Menus.activeMenu is "" or PauseMenu;
     }
 
     private const string PauseMenu = "PopUpPause";

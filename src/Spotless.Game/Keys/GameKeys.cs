@@ -127,7 +127,7 @@ public sealed class GameKeys : SceneScript
             _inHand = null;
             return;
         }
-        if (Engine.Run().Room.bPause || MenuManager.activeMenu.Length != 0)
+        if (Engine.Run().Room.bPause || Engine.Run().Menus.activeMenu.Length != 0)
         {
             _inHand.PutBackByKey();
             _inHand = null;

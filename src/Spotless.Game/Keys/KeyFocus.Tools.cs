@@ -25,7 +25,7 @@ public sealed partial class KeyFocus
         if (Slot(position) is not { } slot || slot.GetComponent<ToolSlot>()?.Tool is not { } tool) return false;
         // One tool for another: the slots were in reach a moment ago (the catcher of what was held lies over them still).
         if (held is null && FocusCandidates.StateOf(Engine, slot, FocusKind.Tool) != FocusState.Available) return false;
-        if (MenuManager.activeMenu.Length != 0 || !ClickCarrier.HoldSteered(tool, Time.FrameCount)) return false;
+        if (Engine.Run().Menus.activeMenu.Length != 0 || !ClickCarrier.HoldSteered(tool, Time.FrameCount)) return false;
         Set(slot, FocusKind.Tool);
         return true;
     }

@@ -13,12 +13,6 @@ namespace Spotless.Game.Prompts;
 /// </summary>
 public sealed class Rate : SceneScript
 {
-    /// <summary>Runs since the start counter was last reset, as read by the home screen.</summary>
-    public static int appStartedNumber { get => GameRun.Current.Prompts.appStartedNumber; set => GameRun.Current.Prompts.appStartedNumber = value; }
-
-    /// <summary>1 once the player has rated the game or declined.</summary>
-    public static int alreadyRated { get => GameRun.Current.Prompts.alreadyRated; set => GameRun.Current.Prompts.alreadyRated = value; }
-
     public const string AlreadyRatedKey = "alreadyRated";
     public const string PopUpName = "PopUpRate";
     public const string StarsPath = "AnimationHolder/Body/ContentHolder/StarsHolder";
@@ -87,7 +81,7 @@ public sealed class Rate : SceneScript
 
     private void Answered()
     {
-        alreadyRated = 1;
+        Engine.Run().Prompts.alreadyRated = 1;
         Store.SetInt(AlreadyRatedKey, 1);
         Store.Flush();
     }

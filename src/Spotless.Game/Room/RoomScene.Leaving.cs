@@ -53,7 +53,7 @@ public sealed partial class RoomScene
         ClickSound();
         CloseLeaveQuestion();
         // The pause pop-up under the question is the open one again.
-        if (PopUpPause is { ActiveInHierarchy: true }) MenuManager.activeMenu = PopUpPause.Name;
+        if (PopUpPause is { ActiveInHierarchy: true }) Engine.Run().Menus.activeMenu = PopUpPause.Name;
     }
 
     /// <summary>Takes the question away unanswered, with its back-key entry; nothing when none is asked.</summary>

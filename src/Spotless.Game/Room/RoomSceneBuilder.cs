@@ -13,7 +13,7 @@ namespace Spotless.Game.Room;
 /// picture with every room's anchors, bins and holders' openings; the hint overlay; the glow marker, the place
 /// outline and the order sign; the interface canvas with
 /// its counter, countdown, options, hint button, tool bar, tutorial overlay and pop-ups; the task trails.
-/// It is built for the room about to be set up (<see cref="Engine.Run().Room.selectedRoom"/>), which only matters for
+/// It is built for the room about to be set up (<see cref="RoomState.selectedRoom"/>), which only matters for
 /// the tutorial's markers and the texts that name the room.
 /// </summary>
 public static class RoomSceneBuilder

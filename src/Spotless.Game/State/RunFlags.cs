@@ -4,5 +4,6 @@ namespace Spotless.Game.State;
 public sealed class RunFlags
 {
     /// <summary>True once the play button's action has run in this run.</summary>
+    /// <summary>True once the play button's action has run in this run.</summary>
     public bool firstTimeMainScene;
 }

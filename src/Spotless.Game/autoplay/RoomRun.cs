@@ -81,7 +81,7 @@ public sealed class RoomRun : SceneScript
         }
         if (_visitEnded) return;
         var number = Engine.Run().Level.CurrentLevel;
-        switch (MenuManager.activeMenu)
+        switch (Engine.Run().Menus.activeMenu)
         {
             case "PopUpLevelCompleted":
             case "PopUpWIN":

@@ -50,7 +50,7 @@ internal sealed class RoomView
 
     /// <summary>The room takes no touches now, or is still busy: paused, a tool out, a pop-up named open, or the blocker on.</summary>
     public bool Blocked =>
-        _engine.Run().Room.bPause || _engine.Run().Tools.activeToolNo != 0 || ToolsOnTheirWay() || MenuManager.activeMenu.Length > 0 ||
+        _engine.Run().Room.bPause || _engine.Run().Tools.activeToolNo != 0 || ToolsOnTheirWay() || _engine.Run().Menus.activeMenu.Length > 0 ||
         _blocker is { BlocksTouches: true } || _roomBlocker is { BlocksTouches: true };
 
     /// <summary>What a player sees and waits for: the room coming in (its start pause) or a hint on screen.</summary>

@@ -38,11 +38,11 @@ public sealed class HomeSceneTests : GameRunTestBase
     public void PlayLoadsTheMapAfterAMomentAndTheHomeScreenTakesNoInputMeanwhile()
     {
         RunTo("Home");
-        Assert.False(GlobalVariables.firstTimeMainScene);
+        Assert.False(Engine.Run().Flags.firstTimeMainScene);
         Tap("Canvas/Content/ButtonPlay");
         var tapped = Engine.Clock.UnscaledTime;
         Assert.True(Blocked);
-        Assert.True(GlobalVariables.firstTimeMainScene);
+        Assert.True(Engine.Run().Flags.firstTimeMainScene);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Map", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);
     }
@@ -74,7 +74,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         RunTo("Home");
         Tap("Canvas/Content/ButtonHelp");
         Settle();
-        Assert.Equal("PopUpHelp", MenuManager.activeMenu);
+        Assert.Equal("PopUpHelp", Engine.Run().Menus.activeMenu);
         Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", EscapeButtonManager.EscapeButonFunctionStack.Peek());
         var snap = Engine.FindScript<ScrollRectSnapController>()!;
         // The pages, then the About page.
@@ -93,7 +93,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Settle();
         Tap("PopUpHelp/AnimationHolder/Body/ContentHolder/ButtonClose");
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
     }
 

@@ -116,7 +116,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Assert.Equal("BtnMoreApps", Focused);
         Key(KeyCode.Enter);
         Settle();
-        Assert.Equal("PopUpCrossPromotion", MenuManager.activeMenu);
+        Assert.Equal("PopUpCrossPromotion", Engine.Run().Menus.activeMenu);
         Assert.Equal("ButtonClose", Focused);
         Key(KeyCode.Enter);
         WaitFor(() => !Engine.Run().Room.bPause, 2, "the room to play again");
@@ -130,7 +130,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         PlayRoom(1);
         for (var i = Engine.Run().Level.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
         WaitFor(() => Focused == "ButtonNextRoom", 3, "the focus on Next room");
-        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
+        Assert.Equal("PopUpLevelCompleted", Engine.Run().Menus.activeMenu);
         // Space is the room's pause key only while the room or its pause is on screen.
         Key(KeyCode.Space);
         Assert.False(Room.PopUpPause!.ActiveSelf);
@@ -167,7 +167,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         }
         // Without coins the hint asks for a video, and none loads: the message says so, and OK is on the focus.
         Key(KeyCode.H);
-        WaitFor(() => Focused == "ButtonClose" && MenuManager.activeMenu == "PopUpMessage", 5, "the focus on the message's OK");
+        WaitFor(() => Focused == "ButtonClose" && Engine.Run().Menus.activeMenu == "PopUpMessage", 5, "the focus on the message's OK");
         Key(KeyCode.Enter);
         WaitFor(() => !Engine.Run().Room.bPause, 2, "the room to play again");
 
@@ -239,7 +239,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         PlayRoom(8);
         Key(KeyCode.DownArrow);
         for (var i = Engine.Run().Level.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
-        WaitFor(() => Focused == "ButtonMap" && MenuManager.activeMenu == "PopUpWIN", 3, "the focus on the win's Map");
+        WaitFor(() => Focused == "ButtonMap" && Engine.Run().Menus.activeMenu == "PopUpWIN", 3, "the focus on the win's Map");
         Key(KeyCode.Enter);
         WaitFor(() => Engine.Scenes.ActiveSceneName == "Map", 3, "the map");
     }

@@ -118,13 +118,13 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         TabTo(opener);
         Key(KeyCode.Enter);
         Settle();
-        Assert.Equal(popUp, MenuManager.activeMenu);
+        Assert.Equal(popUp, Engine.Run().Menus.activeMenu);
         Assert.Equal(main, Focused);
         Assert.Equal(popUp, Focus.Current!.Parent!.Parent!.Parent!.Parent!.Name);
 
         Key(KeyCode.Escape);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal(opener, Focused);
     }
 
@@ -155,7 +155,7 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         TabTo("ButtonClose");
         Key(KeyCode.Enter);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal("ButtonSettings", Focused);
     }
 

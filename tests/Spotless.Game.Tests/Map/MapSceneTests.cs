@@ -139,17 +139,17 @@ public sealed class MapSceneTests : GameRunTestBase
         OpenMap();
         Host.PressKey(KeyCode.Escape);
         Settle();
-        Assert.Equal("PopUpAreYouSure", MenuManager.activeMenu);
+        Assert.Equal("PopUpAreYouSure", Engine.Run().Menus.activeMenu);
         Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure"], EscapeButtonManager.EscapeButonFunctionStack);
         Host.AdvanceSeconds(2);
         Host.PressKey(KeyCode.Escape);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
         Host.AdvanceSeconds(2);
         Host.PressKey(KeyCode.Escape);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal("Map", Engine.Scenes.ActiveSceneName);
     }
 
@@ -159,11 +159,11 @@ public sealed class MapSceneTests : GameRunTestBase
         OpenMap();
         Tap("Canvas/Map/ButtonMoreGames");
         Settle();
-        Assert.Equal("PopUpCrossPromotion", MenuManager.activeMenu);
+        Assert.Equal("PopUpCrossPromotion", Engine.Run().Menus.activeMenu);
         var row = Find("PopUpCrossPromotion/AnimationHolder/Body/ContentHolder/Games");
         Assert.Equal(3 * 420 + 4 * 30, row.GetComponent<RectTransform>()!.Size.X, 2);
         Tap("PopUpCrossPromotion/AnimationHolder/Body/ContentHolder/ButtonClose");
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
     }
 }

@@ -42,7 +42,7 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Assert.False(IsOpen(Question));
         Assert.True(IsOpen(Room.PopUpPause));
-        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal("PopUpPause", Engine.Run().Menus.activeMenu);
         Assert.Same(room, Room);
         Assert.Equal((1, turned, time), (Engine.Run().Level.CompletedTasks, picture.Rotation, Engine.Run().Level.TimeLeft));
         Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);

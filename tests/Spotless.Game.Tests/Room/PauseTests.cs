@@ -40,7 +40,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.Equal(1, Room.BtnMenuBG.Owner.LocalScale.X);
         Assert.Equal(clicks + 1, Clicks);
         Assert.True(IsOpen(Room.PopUpPause));
-        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal("PopUpPause", Engine.Run().Menus.activeMenu);
 
         // Blocked while it opens, and no longer: the room's own blocker is never on.
         var time = Engine.Run().Level.TimeLeft;

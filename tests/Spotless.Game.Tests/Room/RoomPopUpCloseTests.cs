@@ -25,7 +25,7 @@ public sealed class RoomPopUpCloseTests : RoomRulesFixture
         Host.AdvanceSeconds(1);
         Assert.False(Room.PopUpCrossPromotion.ActiveSelf);
         Assert.False(Engine.FindPath("Canvas/BlockAll")!.GetComponent<CanvasGroup>()!.BlocksTouches);
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
 
         var optionsOpen = Engine.Run().Room.bMoreOptionsMenu;
         Tap(toggle);

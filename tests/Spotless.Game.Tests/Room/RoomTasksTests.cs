@@ -39,7 +39,7 @@ public sealed class RoomTasksTests : RealRoomFixture
         Assert.False(Room.PopUpLevelCompleted!.ActiveSelf);
         Host.AdvanceSeconds(0.2);
         Assert.True(Room.PopUpLevelCompleted!.ActiveSelf);
-        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
+        Assert.Equal("PopUpLevelCompleted", Engine.Run().Menus.activeMenu);
         Assert.Equal((2, 2), (Engine.Run().Level.LastLevel, Engine.Store.GetInt(GameData.LastLevelKey)));
     }
 

@@ -1,3 +1,4 @@
+using Spotless.Game.Ui;
 using System.Numerics;
 using Spotless.Engine.Physics;
 using Spotless.Game.Autoplay;
@@ -86,7 +87,7 @@ public sealed class SteadyPlayTests : GameRunTestBase
         FinishRoom(room);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal("PopUpLevelCompleted", Spotless.Game.Ui.MenuManager.activeMenu);
+        Assert.Equal("PopUpLevelCompleted", Engine.Run().Menus.activeMenu);
         Assert.Equal(0, allocated);
     }
 

@@ -28,10 +28,10 @@ public sealed class GameDataTests : GameTestBase
         Assert.False(Engine.Run().Room.bTaskAnim);
         Assert.Equal(1, Engine.Run().Room.selectedRoom);
         Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal((0, false, 0f, 0f), (Engine.Run().Tools.activeToolNo, Engine.Run().Items.bCleaning, Engine.Run().Items.TopBorder, Engine.Run().Items.LeftBorder));
         Assert.Equal((false, 0, (Tutorial?)null), (Engine.Run().Tutorial.bTutorial, Engine.Run().Tutorial.TutorialPhase, Engine.Run().Tutorial.Instance));
-        Assert.Equal((0, 0), (Rate.appStartedNumber, Rate.alreadyRated));
+        Assert.Equal((0, 0), (Engine.Run().Prompts.appStartedNumber, Engine.Run().Prompts.alreadyRated));
     }
 
     [Fact]

@@ -143,7 +143,7 @@ public sealed class ClickCarrier : SceneScript
         if (!IsHolding) return;
 
         var input = Engine.Input;
-        if (Engine.Run().Room.bPause || MenuManager.activeMenu.Length != 0 || input.BackPressed)
+        if (Engine.Run().Room.bPause || Engine.Run().Menus.activeMenu.Length != 0 || input.BackPressed)
         {
             GiveBack();
             return;

@@ -22,7 +22,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         || (dragStart && Engine.Run().Level.bOutOfTime)
         || Engine.Run().Room.bPause
         || Engine.Run().Tools.activeToolNo > 0
-        || MenuManager.activeMenu.Length != 0;
+        || Engine.Run().Menus.activeMenu.Length != 0;
 
     public void OnPointerClick(PointerEvent eventData)
     {

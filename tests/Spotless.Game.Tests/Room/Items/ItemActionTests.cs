@@ -127,7 +127,7 @@ public sealed class ItemActionTests : SmallRoomFixture
         switch (refusal)
         {
             case TapRefusal.Pause: Engine.Run().Room.bPause = true; break;
-            case TapRefusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
+            case TapRefusal.PopUp: Engine.Run().Menus.activeMenu = "PopUpPause"; break;
             case TapRefusal.ToolOut: Engine.Run().Tools.activeToolNo = 1; break;
             case TapRefusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
         }

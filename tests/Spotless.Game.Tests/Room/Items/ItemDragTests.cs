@@ -132,7 +132,7 @@ public sealed class ItemDragTests : SmallRoomFixture
         switch (refusal)
         {
             case Refusal.Pause: Engine.Run().Room.bPause = true; break;
-            case Refusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
+            case Refusal.PopUp: Engine.Run().Menus.activeMenu = "PopUpPause"; break;
             case Refusal.ToolOut: Engine.Run().Tools.activeToolNo = 2; break;
             case Refusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
             case Refusal.Done:
