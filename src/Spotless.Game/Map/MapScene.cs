@@ -29,7 +29,7 @@ public sealed class MapScene : SceneScript
     {
         BlockAll = FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
         SetBlocker(false);
-        SetSoundIcon(SoundManager.soundOn != 0 ? SoundOn : SoundOff);
+        SetSoundIcon(Engine.Run().Sound.soundOn != 0 ? SoundOn : SoundOff);
         for (var i = 1; i <= GameData.RoomCount; i++)
         {
             var button = FindObject(RoomButtonPrefix + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UiButton>();
@@ -56,7 +56,7 @@ public sealed class MapScene : SceneScript
         Engine.Scenes.Load(RoomScene);
     }
 
-    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+    public void btnSoundClick() => SoundSwitch.Toggle(Engine, BtnSoundIcon, SoundOn, SoundOff);
 
     public void btnMoreGamesClick()
     {

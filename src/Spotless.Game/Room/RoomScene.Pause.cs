@@ -187,7 +187,7 @@ public sealed partial class RoomScene
         if (BtnMenuBG is not null) BtnMenuBG.Owner.LocalScale = Vector3.One;
     }
 
-    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+    public void btnSoundClick() => SoundSwitch.Toggle(Engine, BtnSoundIcon, SoundOn, SoundOff);
 
     /// <summary>Works over the pause pop-up too; refused in the tutorial, during a task animation and after the last task.</summary>
     public void btnMoreAppsClick()

@@ -33,7 +33,7 @@ public sealed partial class RoomScene
         Engine.Run().Level.bWatchVideoReady = false;
         Engine.Run().Level.bWatchVideoStart = false;
         Engine.Input.MultiTouchEnabled = false;
-        BtnSoundIcon!.Sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
+        BtnSoundIcon!.Sprite = Engine.Run().Sound.soundOn != 0 ? SoundOn : SoundOff;
         Engine.Run().Room.bMoreOptionsMenu = false;
         WatchInputLocks();
         GameData.Init(Engine);

@@ -23,13 +23,13 @@ public sealed class HomeSceneTests : GameRunTestBase
         Assert.Same(Home.SoundOn, SoundIcon);
 
         Tap("Canvas/Content/ButtonSound");
-        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal(0, Engine.Run().Sound.soundOn);
         Assert.Same(Home.SoundOff, SoundIcon);
         Assert.False(sound.buttonClick!.IsPlaying);
 
         Host.AdvanceSeconds(0.3);
         Tap("Canvas/Content/ButtonSound");
-        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Equal(1, Engine.Run().Sound.soundOn);
         Assert.Same(Home.SoundOn, SoundIcon);
         Assert.True(sound.buttonClick.IsPlaying);
     }
@@ -112,7 +112,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Tap("ToggleMusic");
         Assert.True(soundOff.Enabled);
         Assert.True(musicOff.Enabled);
-        Assert.Equal((0, 0), (SoundManager.soundOn, SoundManager.musicOn));
+        Assert.Equal((0, 0), (Engine.Run().Sound.soundOn, Engine.Run().Sound.musicOn));
         Tap("ToggleFullscreen");
         Assert.Equal(["toggle"], FullscreenToggles);
 

@@ -257,13 +257,13 @@ public sealed class PauseTests : RoomRulesFixture
         var sound = OptionsButton("BtnSound");
 
         Tap(sound);
-        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal(0, Engine.Run().Sound.soundOn);
         Assert.Equal(0, Engine.Store.GetInt("SoundOn", -1));
         Assert.Same(Room.SoundOff, Room.BtnSoundIcon!.Sprite);
         Assert.Equal(clicks, Clicks);
 
         Tap(sound);
-        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Equal(1, Engine.Run().Sound.soundOn);
         Assert.Same(Room.SoundOn, Room.BtnSoundIcon.Sprite);
         Assert.Equal(clicks + 1, Clicks);
     }

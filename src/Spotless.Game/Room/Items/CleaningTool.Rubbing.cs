@@ -15,7 +15,7 @@ public sealed partial class CleaningTool
     public Vector2 WorkingPoint;
 
     /// <summary>What lies under the working part, besides what lies under the pointer: one list for all, sized once.</summary>
-    private static List<Collider> UnderWorkingPart => GameRun.Current.Tools.UnderWorkingPart;
+    private List<Collider> UnderWorkingPart => Engine.Run().Tools.UnderWorkingPart;
 
     private Vector2 _lastPointer;
     private bool _rubbing;

@@ -53,7 +53,7 @@ public sealed partial class CleaningTool : SceneScript
     private WipeRoutine? _homeRoutine;
 
     /// <summary>What a wipe finds under the tool: one list for all, sized once (a wipe reads it and clears it at once).</summary>
-    private static List<Collider> Hits => GameRun.Current.Tools.Hits;
+    private List<Collider> Hits => Engine.Run().Tools.Hits;
 
     /// <summary>This tool's wipe is being heard.</summary>
     private bool bScrubbing;

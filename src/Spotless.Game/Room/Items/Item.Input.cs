@@ -165,10 +165,10 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     }
 
     /// <summary>What a drop finds under the item: one list for all, sized once (a drop reads it and clears it at once).</summary>
-    private static List<Collider> Hits => GameRun.Current.Items.DropHits;
+    private List<Collider> Hits => Engine.Run().Items.DropHits;
 
     /// <summary>Items on their way onto an end anchor.</summary>
-    private static List<Item> Walking => GameRun.Current.Items.Walking;
+    private List<Item> Walking => Engine.Run().Items.Walking;
 
     /// <summary>
     /// An end anchor is free while nothing has been placed under it and no item is on its way there: otherwise two
@@ -177,8 +177,9 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     private static bool IsFree(SceneObject anchor)
     {
         if (anchor.ChildCount != 0) return false;
-        for (var i = 0; i < Walking.Count; i++)
-            if (Walking[i].EndPosition == anchor) return false;
+        var walking = anchor.Engine.Run().Items.Walking;
+        for (var i = 0; i < walking.Count; i++)
+            if (walking[i].EndPosition == anchor) return false;
         return true;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class Item
                     item.bTaskCompleted = true;
                     item.Engine.Run().Room.bTaskAnim = true;
                     if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
-                    Walking.Add(item);
+                    item.Walking.Add(item);
                     return Wait(RoutineWait.EndOfFrame, 1);
                 case 1:
                     _anchor = item.EndPosition!;
