@@ -32,7 +32,7 @@ public static class GameBootstrap
         StoredValueRepair.Run(engine.Store);
         ChooseLanguage(engine, settings);
         GameData.RestoreProgress(engine);
-        PlayOptions.Restore(engine.Store, settings.Relaxed);
+        engine.Run().Options.Restore(engine.Store, settings.Relaxed);
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));
         engine.Scenes.Register(SplashSceneBuilder.Name, () => SplashSceneBuilder.Build(engine));
         engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));

@@ -22,7 +22,7 @@ public sealed partial class GameTimer : SceneScript
     {
         _room = GetComponent<RoomScene>();
         RoomRecords.SecondsPlayed = 0;
-        if (PlayOptions.Relaxed)
+        if (Engine.Run().Options.Relaxed)
         {
             // Relaxed play has no countdown at all: nothing ticks, so nothing blinks, warns or runs out.
             txtTimeLeft?.Owner.Parent?.SetActive(false);

@@ -53,7 +53,7 @@ public sealed partial class RoomScene
         HintBg!.Owner.SetActive(true);
         Engine.Run().Room.ToolActionsLeft = new int[3];
         // The record's lines are made with the room, the extra minute and more included, so that its end allocates nothing.
-        if (!PlayOptions.Relaxed)
+        if (!Engine.Run().Options.Relaxed)
             (Engine.Run().Level.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<CompletedRecord>()
                 ?.Prepare(RoomRecords.BestTime(Store, Engine.Run().Level.CurrentLevel), RoomRecords.RoomSeconds(Engine.Run().Level.CurrentLevel) + 120);
         Engine.Run().Level.TotalTasks = 0;

@@ -8,8 +8,8 @@ public static class StateRunPart
         /// <summary>This run's LevelState: the room in play and its counters.</summary>
         public LevelState Level => run.Part(static _ => new LevelState());
 
-        /// <summary>This run's PlayOptionsState: relaxed play and click-to-place.</summary>
-        public PlayOptionsState Options => run.Part(static _ => new PlayOptionsState());
+        /// <summary>This run's PlayOptions: relaxed play and click-to-place.</summary>
+        public PlayOptions Options => run.Part(static _ => new PlayOptions());
 
         /// <summary>This run's RecordsState: what the room in play counted towards its record.</summary>
         public RecordsState Records => run.Part(static _ => new RecordsState());

@@ -499,7 +499,7 @@ public sealed partial class Autoplayer : SceneScript
 
     /// <summary>Carries what lies at <paramref name="press"/> onto <paramref name="target"/>: by clicks when click-to-place is on, else by a drag.</summary>
     private IEnumerable<RoutineWait> Move(Vector2 press, SceneObject carried, Vector3 target) =>
-        ByKeys ? CarryByKeys(carried, target) : PlayOptions.bClickToPlace ? Carry(press, carried, target) : Drag(press, carried, target);
+        ByKeys ? CarryByKeys(carried, target) : Engine.Run().Options.bClickToPlace ? Carry(press, carried, target) : Drag(press, carried, target);
 
     /// <summary>
     /// Click-to-place: a click on what lies at <paramref name="press"/> lifts it, the pointer glides with no button

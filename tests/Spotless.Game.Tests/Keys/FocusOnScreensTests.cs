@@ -149,7 +149,7 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         TabTo("SwitchRelaxed");
         Assert.Equal("UI/KeyCap", RingPicture);
         Key(KeyCode.Enter);
-        Assert.True(PlayOptions.bRelaxedStored);
+        Assert.True(Engine.Run().Options.bRelaxedStored);
 
         // Done leaves, by Enter as by the back key.
         TabTo("ButtonClose");

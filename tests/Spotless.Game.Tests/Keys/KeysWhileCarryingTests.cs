@@ -32,7 +32,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
     {
         Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, clickToPlace ? 1 : 0);
         PlayRoom(1);
-        Assert.Equal(clickToPlace, PlayOptions.bClickToPlace);
+        Assert.Equal(clickToPlace, Engine.Run().Options.bClickToPlace);
     }
 
     [Fact]

@@ -82,24 +82,24 @@ public sealed class RelaxedPlayTests : GameRunTestBase
         Settle();
         const string relaxed = "Canvas/PopUps/PopUpSettings/AnimationHolder/Body/ContentHolder/SwitchRelaxed";
         var look = Find(relaxed).GetComponent<Spotless.Engine.Ui.UiImage>()!;
-        Assert.False(PlayOptions.Relaxed);
+        Assert.False(Engine.Run().Options.Relaxed);
         Assert.EndsWith("SwitchOff", look.Sprite!.ResourcePath, StringComparison.Ordinal);
         Tap(relaxed);
-        Assert.True(PlayOptions.Relaxed);
+        Assert.True(Engine.Run().Options.Relaxed);
         Assert.Equal(1, Engine.Store.GetInt(PlayOptions.RelaxedKey));
         Assert.EndsWith("SwitchOn", look.Sprite!.ResourcePath, StringComparison.Ordinal);
         Host.AdvanceSeconds(0.3);
         Tap(relaxed);
-        Assert.False(PlayOptions.Relaxed);
+        Assert.False(Engine.Run().Options.Relaxed);
         Host.AdvanceSeconds(0.3);
         Tap("Canvas/PopUps/PopUpSettings/AnimationHolder/Body/ContentHolder/SwitchClickToPlace");
-        Assert.True(PlayOptions.bClickToPlace);
+        Assert.True(Engine.Run().Options.bClickToPlace);
         Host.Step();
 
         Restart(_dir);
         Start(new GameSettings { Mute = true, Relaxed = true });
-        Assert.True(PlayOptions.Relaxed);
+        Assert.True(Engine.Run().Options.Relaxed);
         Assert.Equal(0, Engine.Store.GetInt(PlayOptions.RelaxedKey));
-        Assert.True(PlayOptions.bClickToPlace);
+        Assert.True(Engine.Run().Options.bClickToPlace);
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class CleaningTool : ITapHandler
 {
     public void OnPointerClick(PointerEvent eventData)
     {
-        if (!PlayOptions.bClickToPlace || ClickCarrier.IsHolding) return;
+        if (!Engine.Run().Options.bClickToPlace || ClickCarrier.IsHolding) return;
         OnBeginDrag(eventData);
         if (bDrag) ClickCarrier.Hold(this, Time.FrameCount);
     }

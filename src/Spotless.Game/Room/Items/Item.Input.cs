@@ -28,7 +28,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     {
         // With click-to-place a click lifts what can be carried, and while something is held it is that one's drop.
         if (ClickCarrier.IsHolding) return;
-        if (PlayOptions.bClickToPlace && IsDraggable)
+        if (Engine.Run().Options.bClickToPlace && IsDraggable)
         {
             LiftByClick(eventData);
             return;

@@ -23,7 +23,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
     public ClickToPlaceTests()
     {
         new SceneObject("ClickCarrier", Engine).AddComponent<ClickCarrier>();
-        PlayOptions.bClickToPlace = true;
+        Engine.Run().Options.bClickToPlace = true;
         _e8 = Anchor("E8", E8At);
         _candle = AddCatalogueItem(1, "Candle", CandleAt);
         _cobweb = AddCatalogueItem(1, "Cobweb*1", CobwebAt);
@@ -147,7 +147,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         Assert.Single(Messages.Tasks);
         Assert.False(ClickCarrier.IsHolding);
 
-        PlayOptions.bClickToPlace = false;
+        Engine.Run().Options.bClickToPlace = false;
         var other = AddCatalogueItem(1, "PalmTree", new Vector2(-1, -2));
         Host.Step();
         Host.Tap(Host.ScreenPointOf(other.Owner));
