@@ -21,7 +21,7 @@ public sealed partial class GameTimer : SceneScript
     protected override void OnStarted()
     {
         _room = GetComponent<RoomScene>();
-        RoomRecords.SecondsPlayed = 0;
+        Engine.Run().Records.SecondsPlayed = 0;
         if (Engine.Run().Options.Relaxed)
         {
             // Relaxed play has no countdown at all: nothing ticks, so nothing blinks, warns or runs out.
@@ -43,7 +43,7 @@ public sealed partial class GameTimer : SceneScript
             if (!Engine.Run().Tutorial.bTutorial)
             {
                 Engine.Run().Level.TimeLeft -= 1;
-                RoomRecords.SecondsPlayed += 1;
+                Engine.Run().Records.SecondsPlayed += 1;
             }
             if (Engine.Run().Level.TimeLeft <= 0)
             {

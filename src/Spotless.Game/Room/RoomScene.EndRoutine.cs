@@ -25,7 +25,7 @@ public sealed partial class RoomScene
                     // The countdown beside the room, told directly: a message goes through reflection, which
                     // allocates its first times.
                     room.Owner.GetComponent<GameTimer>()?.StopTimer();
-                    _result = RoomRecords.Complete(room.Store, room.Engine.Run().Level.CurrentLevel, room.Engine.Run().Options.Relaxed);
+                    _result = RoomRecords.Complete(room.Engine.Run().Records, room.Store, room.Engine.Run().Level.CurrentLevel, room.Engine.Run().Options.Relaxed);
                     _best = RoomRecords.BestTime(room.Store, room.Engine.Run().Level.CurrentLevel);
                     return Wait(RoutineWait.ForSeconds(1), 1);
                 case 1:
