@@ -2,7 +2,6 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
 using Spotless.Game.Items;
 using Spotless.Game.Keys;
@@ -10,6 +9,7 @@ using Spotless.Game.Room;
 using Spotless.Game.Scenes;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Keys;
 

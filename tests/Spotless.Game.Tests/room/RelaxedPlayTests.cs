@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Scenes;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;
 
@@ -50,7 +51,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     [Fact]
     public void ARelaxedRoomCompletedEarnsNoStarsAndItsPopUpSaysSo()
     {
-        Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 1, LastRoom = 1, Autoplay = true });
+        Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() });
         Assert.True(Host.RunUntil(() => Active("PopUpLevelCompleted"), 200));
         var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<Spotless.Game.Screens.CompletedRecord>()!;
         Assert.All(record.LitStars, s => Assert.False(s!.Enabled));

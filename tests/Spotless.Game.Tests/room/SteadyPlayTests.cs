@@ -1,11 +1,11 @@
 using System.Numerics;
 using Spotless.Engine.Physics;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
 using Spotless.Game.Items;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Scenes;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;
 

@@ -1,17 +1,18 @@
 using System.Globalization;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Storage;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
-using Spotless.Game.Assets;
+using Spotless.Game.Content;
+using Spotless.Game.Items;
+using Spotless.Game.Languages;
 using Spotless.Game.Room;
 using Spotless.Game.Scenes;
 using Spotless.Game.Screens;
 using Spotless.Game.State;
-using Spotless.Engine.Storage;
-using Spotless.Game.Items;
-using Spotless.Game.Languages;
 using Spotless.Game.Tests.Support;
+using Spotless.Tools.Assets;
 
 namespace Spotless.Game.Tests.Scenes;
 

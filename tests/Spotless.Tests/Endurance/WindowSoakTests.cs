@@ -3,7 +3,7 @@ using Spotless.CommandLine;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game;
-using Spotless.Game.Monkey;
+using Spotless.Tools.Monkey;
 using Xunit.Abstractions;
 
 namespace Spotless.Tests.Endurance;

@@ -8,8 +8,8 @@ using Spotless.Game.Content;
 using Spotless.Game.Items;
 using Spotless.Game.Keys;
 using Spotless.Game.Room;
-using Spotless.Game.State;
 using Spotless.Game.Screens;
+using Spotless.Game.State;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
 
