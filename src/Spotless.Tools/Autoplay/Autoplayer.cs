@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Input;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
@@ -31,7 +32,7 @@ public sealed partial class Autoplayer : SceneScript
     /// <summary>Failed tries after which an item is given up.</summary>
     private const int MaxTries = 3;
 
-    private readonly AutoplayInput _input = new();
+    private readonly ScriptedInput _input = new();
     private readonly List<Item> _pending = new();
     private readonly Dictionary<Item, double> _lastTouched = new();
     private readonly Dictionary<Item, int> _tries = new();
@@ -59,7 +60,7 @@ public sealed partial class Autoplayer : SceneScript
     public TextWriter Problems = TextWriter.Null;
 
     /// <summary>The autoplay's pointer, as the engine reads it.</summary>
-    public AutoplayInput Input => _input;
+    public ScriptedInput Input => _input;
 
     /// <summary>True once it has played its last room and let go of the pointer.</summary>
     public bool Done => _done;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Input;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game;
@@ -28,7 +29,7 @@ public sealed class MonkeyTester : SceneScript
     /// <summary>Events told at least before a fault.</summary>
     private const int RecentShown = 8;
 
-    private readonly MonkeyInput _input = new();
+    private readonly ScriptedInput _input = new();
     private readonly Dictionary<string, int> _eventsPerScene = new(StringComparer.Ordinal);
     private readonly List<string> _sceneOrder = new();
     private readonly Queue<(double At, string What)> _recent = new();
@@ -130,7 +131,7 @@ public sealed class MonkeyTester : SceneScript
     {
         if (_finished)
         {
-            _input.Release();
+            _input.ReleaseAll();
             return;
         }
         if (_frames++ > 0) CheckLastFrame();
@@ -147,7 +148,17 @@ public sealed class MonkeyTester : SceneScript
         }
         var step = _steps.Current;
         Focus(step.Focus);
-        _input.Apply(step);
+        Apply(step);
+    }
+
+    // Each step is the hand's for one frame: its keys and buttons are pressed for that frame alone.
+    private void Apply(in FrameStep step)
+    {
+        _input.PointerPosition = step.Pointer;
+        _input.PointerHeld = step.Held;
+        if (step.Back) _input.PressKey(KeyCode.Escape);
+        if (step.Key is { } key) _input.PressKey(key);
+        if (step.Pad is { } pad) _input.PressPad(pad);
     }
 
     private void CheckLastFrame()
@@ -190,7 +201,7 @@ public sealed class MonkeyTester : SceneScript
     private void End()
     {
         _ending = true;
-        _input.Release();
+        _input.ReleaseAll();
         if (_away) SetAway(false);
         StartRoutine(nameof(Finish), Finish());
     }
@@ -207,7 +218,7 @@ public sealed class MonkeyTester : SceneScript
     private void Summarise()
     {
         _finished = true;
-        _input.Release();
+        _input.ReleaseAll();
         var scenes = string.Join(", ", EventsPerScene.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Scene} {s.Events}")));
         Say(string.Create(CultureInfo.InvariantCulture,
             $"monkey: events by scene: {scenes}; {_rules.RoomsVisited} room visits, {_rules.RoomsCleared} cleared, {_rules.TasksReported} tasks reported, {_store.Reads} store writes read"));

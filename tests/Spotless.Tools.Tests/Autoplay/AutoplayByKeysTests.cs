@@ -29,7 +29,7 @@ public sealed class AutoplayByKeysTests : GameTestBase
         var keyPresses = 0;
         var ended = Host.RunUntil(() =>
         {
-            var autoplay = Engine.InputSource as AutoplayInput;
+            var autoplay = AutoplayInput();
             // Off the screen from the start, never moved, never pressed.
             if (autoplay is not null && (autoplay.PointerHeld || autoplay.PointerPosition != new System.Numerics.Vector2(-1, -1))) pointerUsed = true;
             if (Engine.Input.PointerWentDown || Engine.Input.IsDragging) pointerUsed = true;
@@ -56,4 +56,8 @@ public sealed class AutoplayByKeysTests : GameTestBase
         // On a fresh store the tutorial was followed by the same means, and is recorded as done.
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
     }
+
+    // The autoplay's input while it stands in for the test's own.
+    private ScriptedInput? AutoplayInput() =>
+        Engine.FindObject(Autoplayer.ObjectName)?.GetComponent<Autoplayer>()?.Input is { } input && Engine.InputSource == input ? input : null;
 }

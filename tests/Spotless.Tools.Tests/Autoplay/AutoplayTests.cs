@@ -24,8 +24,10 @@ public sealed class AutoplayTests : GameTestBase
         var wasHeld = false;
         var ended = Host.RunUntil(() =>
         {
-            if (Engine.InputSource is AutoplayInput input && input.PointerHeld && !wasHeld) drags++;
-            wasHeld = Engine.InputSource is AutoplayInput { PointerHeld: true };
+            var autoplay = Engine.FindObject(Autoplayer.ObjectName)?.GetComponent<Autoplayer>()?.Input;
+            var held = autoplay is not null && Engine.InputSource == autoplay && autoplay.PointerHeld;
+            if (held && !wasHeld) drags++;
+            wasHeld = held;
             return Engine.QuitRequested;
         }, maxSeconds: 285);
 
