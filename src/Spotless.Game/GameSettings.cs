@@ -42,23 +42,17 @@ public sealed class GameSettings
     /// </summary>
     public int? LastRoom { get; init; }
 
-    /// <summary>The game plays itself, as a player would: through the pointer, the keys or a controller (<see cref="AutoplayInput"/>).</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>
+    /// What plays this run in the player's place (the autoplay, the monkey), started on the first scene; null leaves
+    /// the playing to the player.
+    /// </summary>
+    public IRunDriver? Driver { get; init; }
 
     /// <summary>
-    /// Autoplay is watched in a window: its pointer is drawn, and unless <see cref="AutoplayPace"/> says otherwise it
-    /// moves at a human pace; otherwise as fast as frames run.
+    /// Someone watches the run in a window: the autoplay moves at a human pace with its pointer drawn, unless its own
+    /// pace says otherwise, and a range's last pop-up stays up long enough to be read; otherwise as fast as frames run.
     /// </summary>
-    public bool AutoplayAtHumanPace { get; init; }
-
-    /// <summary>The autoplay's pace asked for (<c>--pace</c>); null leaves it to <see cref="AutoplayAtHumanPace"/>.</summary>
-    public Autoplay.AutoplayPaceKind? AutoplayPace { get; init; }
-
-    /// <summary>What the autoplay plays with (<c>--input</c>): the pointer, the keys alone or a controller alone.</summary>
-    public Autoplay.AutoplayInputKind AutoplayInput { get; init; }
-
-    /// <summary>Play this many random input events, checking the game's rules after every frame, then quit; null plays none.</summary>
-    public int? MonkeyEvents { get; init; }
+    public bool Watched { get; init; }
 
     /// <summary>Where the run reports each room's result (standard output).</summary>
     public TextWriter Report { get; init; } = TextWriter.Null;

@@ -3,6 +3,7 @@ using Spotless.Bench.Harness;
 using Spotless.Game;
 using Spotless.Game.Audio.Synth;
 using Spotless.Game.State;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Bench.Game;
 
@@ -27,7 +28,7 @@ internal sealed class MemoryProbe : IBenchmark
         var height = options.Int("height", 720);
         options.RejectUnknown();
 
-        var settings = new GameSettings { Mute = true, StartRoom = 1, FirstRoom = 1, LastRoom = 8, Autoplay = true };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, FirstRoom = 1, LastRoom = 8, Driver = new AutoplayDriver() };
         using var session = GameSession.Start(window, settings, width: width, height: height);
         var engine = session.Engine;
         var room = 0;

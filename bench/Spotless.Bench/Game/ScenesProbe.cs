@@ -5,8 +5,8 @@ using Spotless.Bench.Harness;
 using Spotless.Engine.Rendering;
 using Spotless.Game;
 using Spotless.Game.Audio.Synth;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Ui;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Bench.Game;
 
@@ -60,7 +60,7 @@ internal sealed class ScenesProbe : IBenchmark
         var name = "Room" + heaviest.ToString(CultureInfo.InvariantCulture);
         session.Engine.Random.Reseed(playSeed);
         session.EnterRoomAndSettle(heaviest);
-        var player = Autoplayer.Create(session.Engine, new GameSettings { Autoplay = true, FirstRoom = heaviest, LastRoom = heaviest });
+        var player = Autoplayer.Create(session.Engine, new GameSettings { FirstRoom = heaviest, LastRoom = heaviest });
         var tape = new InputTape();
         MeasurePlay(session, name + "-autoplay", () => player.Done, tape, allocationTypes);
         player.Owner.Destroy();

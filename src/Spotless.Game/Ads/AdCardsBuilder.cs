@@ -65,7 +65,8 @@ public static class AdCardsBuilder
         cards.RewardedCountdown = UiKit.Text(root, "Countdown", "", 48, UiAnchor.Center, new Vector2(0, -380), new Vector2(900, 70), UiKit.Paper, shadow: true);
         cards.RewardedNote = UiKit.Text(root, "Hint", AdTexts.ClosingEarly, 32, UiAnchor.Center, new Vector2(0, -450), new Vector2(900, 50),
             new Color(1, 1, 1, 0.6f), bold: false);
-        UiKit.RoundButton(root, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-90, -80), cards, nameof(HouseAdCards.btnCloseAdClick), size: 110);
+        var close = UiKit.RoundButton(root, "ButtonClose", "UI/IconClose", UiAnchor.TopRight, new Vector2(-90, -80), cards, nameof(HouseAdCards.btnCloseAdClick), size: 110);
+        close.Owner.AddComponent<Keys.BackKeyOnly>();
         AdTag(root);
         cards.Rewarded = root;
         root.SetActive(false);

@@ -1,10 +1,8 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Home;
 using Spotless.Game.Languages;
 using Spotless.Game.Map;
-using Spotless.Game.Monkey;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Splash;
@@ -38,7 +36,7 @@ public static class GameBootstrap
         engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));
         engine.Scenes.Register(MapSceneBuilder.Name, () => MapSceneBuilder.Build(engine));
         engine.Scenes.Register(RoomSceneBuilder.Name, () => RoomSceneBuilder.Build(engine));
-        if (settings.StartRoom is not null || settings.LastRoom is not null || settings.Autoplay || settings.MonkeyEvents is not null) StartRunOnBoot(engine, settings);
+        if (settings.StartRoom is not null || settings.LastRoom is not null || settings.Driver is not null) StartRunOnBoot(engine, settings);
     }
 
     /// <summary>The run's language: <c>--language</c>, else the player's choice in the settings, else the system's, else English.</summary>
@@ -52,7 +50,7 @@ public static class GameBootstrap
         engine.Log.Info($"Language: {table.Language.Code} ({choice.From})");
     }
 
-    // The command line's run (a room to go into, a range to play, the autoplay) starts with the first scene.
+    // The command line's run (a room to go into, a range to play, a driver playing it) starts with the first scene.
     private static void StartRunOnBoot(EngineContext engine, GameSettings settings)
     {
         void Booted(Scene scene)
@@ -60,8 +58,7 @@ public static class GameBootstrap
             if (scene.Name != FirstScene) return;
             engine.Scenes.Loaded -= Booted;
             RoomRun.Create(engine, settings);
-            if (settings.Autoplay) Autoplayer.Create(engine, settings);
-            if (settings.MonkeyEvents is not null) MonkeyTester.Create(engine, settings);
+            settings.Driver?.Start(engine, settings);
         }
         engine.Scenes.Loaded += Booted;
     }

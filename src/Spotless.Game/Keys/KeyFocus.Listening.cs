@@ -78,7 +78,7 @@ public sealed partial class KeyFocus
         switch (_currentKind)
         {
             case FocusKind.Button:
-                PointerReach.Tap(Engine, o);
+                if (o.GetComponent<BackKeyOnly>() is null) PointerReach.Tap(Engine, o);
                 break;
             case FocusKind.Item:
                 o.GetComponent<Item>()?.PressByKeys();

@@ -246,6 +246,11 @@ public sealed partial class KeyFocus : SceneScript
             _ring.Hide();
             return;
         }
-        _ring.Show(_currentRect, holding: false, _currentKind == FocusKind.Slider ? Command.Left : Command.Press);
+        _ring.Show(_currentRect, holding: false, _currentKind switch
+        {
+            FocusKind.Slider => Command.Left,
+            _ when _current?.GetComponent<BackKeyOnly>() is not null => Command.Back,
+            _ => Command.Press,
+        });
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
-using Spotless.Game.Assets;
 using Spotless.Game.Content;
 
 namespace Spotless.Game.Room;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Assets;
+using Spotless.Game.Content;
 
 namespace Spotless.Game.Room;
 

@@ -68,10 +68,10 @@ internal sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     /// <summary>What the autoplay plays with, given with --input: the pointer (the default), the keys or a controller.</summary>
-    public Spotless.Game.Autoplay.AutoplayInputKind AutoplayInput { get; init; }
+    public Spotless.Tools.Autoplay.AutoplayInputKind AutoplayInput { get; init; }
 
     /// <summary>The autoplay's pace given with --pace; null leaves it to the window (human) or headless (fast).</summary>
-    public Spotless.Game.Autoplay.AutoplayPaceKind? Pace { get; init; }
+    public Spotless.Tools.Autoplay.AutoplayPaceKind? Pace { get; init; }
 
     /// <summary>The number of random input events of --monkey; null when it is not given.</summary>
     public int? Monkey { get; init; }

@@ -2,6 +2,8 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Engine.Storage;
 using Spotless.Game;
+using Spotless.Tools.Autoplay;
+using Spotless.Tools.Monkey;
 
 namespace Spotless.CommandLine;
 
@@ -48,15 +50,18 @@ internal static class SettingsMapping
         StartRoom = options.Room,
         FirstRoom = options.Rooms?.First,
         LastRoom = options.Rooms?.Last,
-        Autoplay = options.Autoplay,
-        MonkeyEvents = options.Monkey,
+        Driver = Driver(options),
         // In a window the game is watched: it plays at a pace a person can follow.
-        AutoplayAtHumanPace = !options.Headless,
-        AutoplayPace = options.Pace,
-        AutoplayInput = options.AutoplayInput,
+        Watched = !options.Headless,
         Report = report,
         Problems = problems,
     };
+
+    /// <summary>The tool that plays the run in the player's place, if the options ask for one (they allow one at most).</summary>
+    private static IRunDriver? Driver(LaunchOptions options) =>
+        options.Autoplay ? new AutoplayDriver(options.Pace, options.AutoplayInput)
+        : options.Monkey is { } events ? new MonkeyDriver(events)
+        : null;
 
     public static DesktopHostOptions ToHostOptions(LaunchOptions options) => new()
     {

@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Languages;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.CommandLine;
 

@@ -8,6 +8,8 @@ using Spotless.Engine.Storage;
 using Spotless.Game;
 using Spotless.Game.Boot;
 using Spotless.Installing;
+using Spotless.Tools;
+using Spotless.Tools.Sound;
 
 namespace Spotless.Launching;
 
@@ -33,7 +35,7 @@ internal static class GameLauncher
         if (options.ExportSoundsDirectory is { } sounds) return SoundExport.Run(sounds, report, problems);
         if (options.InstallDesktopEntry) return DesktopEntry.Run(SettingsMapping.IconPath, report, problems);
         if (options.UninstallDesktopEntry) return DesktopEntry.RunUninstall(report, problems);
-        if (options.CheckAssets || options.ReviewRooms is not null) return AssetCommands.Run(options, SettingsMapping.AssetsDirectory, report, problems);
+        if (options.CheckAssets || options.ReviewRooms is not null) return RunAssetCommands(options, report, problems);
         var environment = DataFolderEnvironment.Current;
         if (DataFolder.Resolve(options.DataDirectory, environment) is not { } dataDirectory)
         {
@@ -66,6 +68,20 @@ internal static class GameLauncher
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Stopped after {engine.Clock.FrameCount} frames ({engine.Clock.UnscaledTime:0.###} s of game time)"));
         return code != 0 ? code : settings.Outcome.ExitCode ?? 0;
+    }
+
+    /// <summary>The check of the rooms' assets first, then the review pictures; 1 when the check finds a fault or a review cannot be made.</summary>
+    private static int RunAssetCommands(LaunchOptions options, TextWriter report, TextWriter problems)
+    {
+        var code = 0;
+        if (options.CheckAssets)
+        {
+            var rooms = options.Rooms ?? RoomRange.All;
+            code = AssetCommands.Check(SettingsMapping.AssetsDirectory, rooms.First, rooms.Last, report);
+        }
+        if (options.ReviewRooms is { } review)
+            code = Math.Max(code, AssetCommands.Review(SettingsMapping.AssetsDirectory, review.First, review.Last, options.OutDirectory ?? ".", report, problems));
+        return code;
     }
 
     private static int RunDesktop(EngineContext engine, LaunchOptions options, GameSettings settings, WindowSwitch window, QuitSignals signals)

@@ -3,9 +3,6 @@ namespace Spotless.Game.Tests.Architecture;
 /// <summary>Every source file of every program project declares the namespace its folder names, so a type is found from its namespace in one step.</summary>
 public sealed class NamespaceFolderTests
 {
-    // Lower-case folders on their way out of the game into the tools' assembly; they go from this list with them.
-    private static readonly string[] LeavingTheGame = ["autoplay", "monkey", "assets"];
-
     [Fact]
     public void EverySourceFilesNamespaceIsItsFolder()
     {
@@ -13,6 +10,7 @@ public sealed class NamespaceFolderTests
         var wrong = new List<string>();
         var projects = Directory.GetFiles(src, "*.csproj", SearchOption.AllDirectories);
         Assert.Contains(projects, p => Path.GetFileNameWithoutExtension(p) == "Spotless.Game");
+        Assert.Contains(projects, p => Path.GetFileNameWithoutExtension(p) == "Spotless.Tools");
         foreach (var project in projects)
         {
             var folder = Path.GetDirectoryName(project)!;
@@ -20,7 +18,6 @@ public sealed class NamespaceFolderTests
             foreach (var path in SourceFile.FilesOf(folder))
             {
                 var relative = Path.GetRelativePath(folder, Path.GetDirectoryName(path)!);
-                if (root == "Spotless.Game" && LeavingTheGame.Contains(relative.Split(Path.DirectorySeparatorChar)[0])) continue;
                 var expected = relative == "." ? root : root + "." + relative.Replace(Path.DirectorySeparatorChar, '.');
                 var declared = SourceFile.Read(path).Namespace;
                 if (declared != expected) wrong.Add($"{Path.GetRelativePath(src, path)}: {declared} (its folder says {expected})");

@@ -253,8 +253,12 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         WaitFor(() => Focused == "ButtonWatchVideo", 6, "the focus on +1 minute");
         Key(KeyCode.Enter);
         WaitFor(() => Ads.Showing is not null, 3, "the video");
-        // The card's close is all there is: the focus stands on it, and the back key closes the card as it does.
+        // The card's close is all there is: the focus stands on it, and the back key closes the card as it does. A
+        // second Enter, the player's double press on +1 minute, is not an early close that gives up the reward.
         WaitFor(() => Focused == "ButtonClose", 1, "the focus on the card's close");
+        Key(KeyCode.Enter);
+        Settle();
+        Assert.NotNull(Ads.Showing);
         Key(KeyCode.Escape);
         Assert.Null(Ads.Showing);
     }

@@ -2,13 +2,13 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
 using Spotless.Game.Keys;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Keys;
 

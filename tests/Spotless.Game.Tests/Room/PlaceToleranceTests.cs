@@ -1,7 +1,7 @@
 using System.Numerics;
-using Spotless.Game.Assets;
 using Spotless.Game.Content;
 using Spotless.Game.State;
+using Spotless.Tools.Assets;
 
 namespace Spotless.Game.Tests.Room;
 

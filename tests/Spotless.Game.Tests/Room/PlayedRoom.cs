@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spotless.Engine.Hosting;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
 using Spotless.Game.Room.Items;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;
 

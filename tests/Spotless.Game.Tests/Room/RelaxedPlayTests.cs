@@ -3,6 +3,7 @@ using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;
 
@@ -51,7 +52,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     [Fact]
     public void ARelaxedRoomCompletedEarnsNoStarsAndItsPopUpSaysSo()
     {
-        Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 1, LastRoom = 1, Autoplay = true });
+        Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() });
         Assert.True(Host.RunUntil(() => Active("PopUpLevelCompleted"), 200));
         var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<CompletedRecord>()!;
         Assert.All(record.LitStars, s => Assert.False(s!.Enabled));

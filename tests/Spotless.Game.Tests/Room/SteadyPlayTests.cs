@@ -1,13 +1,13 @@
 using Spotless.Game.Ui;
 using System.Numerics;
 using Spotless.Engine.Physics;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Boot;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;
 

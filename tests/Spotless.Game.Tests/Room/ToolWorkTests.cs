@@ -1,10 +1,10 @@
 using System.Numerics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Content;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;
 

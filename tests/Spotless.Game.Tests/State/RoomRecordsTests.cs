@@ -1,10 +1,10 @@
 using Spotless.Engine.Ui;
-using Spotless.Game.Autoplay;
 using Spotless.Game.Boot;
 using Spotless.Game.Map;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.State;
 
@@ -63,7 +63,7 @@ public sealed class RoomRecordsTests : GameRunTestBase
     public void AFastASlowAndATimedOutRoomKeepTheBestStarsAndTimeAndTheMapAndHomeShowThem()
     {
         // Fast: the autoplay clears room 1 from its start.
-        Run(new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Autoplay = true });
+        Run(new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() });
         Assert.True(Host.RunUntil(() => Opened("PopUpLevelCompleted"), 200));
         var fast = Engine.Run().Records.SecondsPlayed;
         Assert.InRange(fast, 1, 142);
@@ -76,7 +76,7 @@ public sealed class RoomRecordsTests : GameRunTestBase
         Run(new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1 });
         Host.AdvanceSeconds(182);
         Assert.Equal((285 - Engine.Run().Level.TimeLeft, true), (Engine.Run().Records.SecondsPlayed, Engine.Run().Records.SecondsPlayed > 170));
-        Autoplayer.Create(Engine, new GameSettings { LastRoom = 1, Autoplay = true });
+        Autoplayer.Create(Engine, new GameSettings { LastRoom = 1 });
         Assert.True(Host.RunUntil(() => Opened("PopUpLevelCompleted"), 100));
         var slow = Engine.Run().Records.SecondsPlayed;
         Assert.InRange(slow, 181, 213);

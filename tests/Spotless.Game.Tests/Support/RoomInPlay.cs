@@ -6,7 +6,7 @@ using Spotless.Game.State;
 namespace Spotless.Game.Tests.Support;
 
 /// <summary>The room that the game counts as in play is the room it set up: its picture, its catalogue, its countdown.</summary>
-internal static class RoomInPlay
+public static class RoomInPlay
 {
     public static void IsSetUpAs(EngineContext engine, int room)
     {

@@ -8,6 +8,7 @@ using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
 using Spotless.Game.Tests.Room.Items;
 using Spotless.Game.Tutorials;
+using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Tutorials;
 
@@ -20,7 +21,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
     [Fact]
     public void TheCaptionNamesEachStepAsTheAutoplayFollowsTheHandAndGoesWithTheHint()
     {
-        GameBootstrap.Configure(Engine, new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Autoplay = true });
+        GameBootstrap.Configure(Engine, new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() });
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 
         var shown = new List<string>();

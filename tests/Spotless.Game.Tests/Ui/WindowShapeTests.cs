@@ -1,19 +1,20 @@
 using System.Globalization;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Storage;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
-using Spotless.Game.Assets;
+using Spotless.Game.Content;
 using Spotless.Game.Home;
-using Spotless.Game.Map;
-using Spotless.Game.Room;
-using Spotless.Game.Room.Items;
-using Spotless.Game.State;
-using Spotless.Engine.Storage;
 using Spotless.Game.Languages;
+using Spotless.Game.Map;
+using Spotless.Game.Room.Items;
+using Spotless.Game.Room;
+using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
+using Spotless.Tools.Assets;
 
 namespace Spotless.Game.Tests.Ui;
 

@@ -1,4 +1,5 @@
 using Spotless.CommandLine;
+using Spotless.Tools.Monkey;
 
 using static Spotless.Tests.CommandLine.CommandLineRun;
 
@@ -13,8 +14,8 @@ public sealed class MonkeyOptionsTests
 
         Assert.Equal((0, ""), (code, error));
         Assert.Equal((20000, 7, 3), (launched!.Monkey, launched.Seed, launched.Room));
-        Assert.Equal(20000, SettingsMapping.ToGameSettings(launched).MonkeyEvents);
-        Assert.Null(SettingsMapping.ToGameSettings(new LaunchOptions()).MonkeyEvents);
+        Assert.Equal(20000, Assert.IsType<MonkeyDriver>(SettingsMapping.ToGameSettings(launched).Driver).Events);
+        Assert.Null(SettingsMapping.ToGameSettings(new LaunchOptions()).Driver);
     }
 
     [Theory]

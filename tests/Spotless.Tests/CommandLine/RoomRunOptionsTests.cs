@@ -1,4 +1,5 @@
 using Spotless.CommandLine;
+using Spotless.Tools.Autoplay;
 
 using static Spotless.Tests.CommandLine.CommandLineRun;
 
@@ -31,15 +32,15 @@ public sealed class RoomRunOptionsTests
     }
 
     [Theory]
-    [InlineData("quick", Spotless.Game.Autoplay.AutoplayPaceKind.Quick)]
-    [InlineData("human", Spotless.Game.Autoplay.AutoplayPaceKind.Human)]
-    [InlineData("fast", Spotless.Game.Autoplay.AutoplayPaceKind.Fast)]
-    public void ThePaceOfTheAutoplayIsPassedOn(string pace, Spotless.Game.Autoplay.AutoplayPaceKind kind)
+    [InlineData("quick", Spotless.Tools.Autoplay.AutoplayPaceKind.Quick)]
+    [InlineData("human", Spotless.Tools.Autoplay.AutoplayPaceKind.Human)]
+    [InlineData("fast", Spotless.Tools.Autoplay.AutoplayPaceKind.Fast)]
+    public void ThePaceOfTheAutoplayIsPassedOn(string pace, Spotless.Tools.Autoplay.AutoplayPaceKind kind)
     {
         var (code, error, launched) = Run("--headless", "--autoplay", "--pace", pace);
 
         Assert.Equal((0, ""), (code, error));
-        Assert.Equal(kind, SettingsMapping.ToGameSettings(launched!).AutoplayPace);
+        Assert.Equal(kind, Assert.IsType<Spotless.Tools.Autoplay.AutoplayDriver>(SettingsMapping.ToGameSettings(launched!).Driver).Pace);
     }
 
     [Theory]
@@ -63,6 +64,6 @@ public sealed class RoomRunOptionsTests
 
         var game = SettingsMapping.ToGameSettings(options, TextWriter.Null, TextWriter.Null);
 
-        Assert.Equal((2, 2, 5, true, humanPace), (game.StartRoom, game.FirstRoom, game.LastRoom, game.Autoplay, game.AutoplayAtHumanPace));
+        Assert.Equal((2, 2, 5, true, humanPace), (game.StartRoom, game.FirstRoom, game.LastRoom, game.Driver is Spotless.Tools.Autoplay.AutoplayDriver, game.Watched));
     }
 }

@@ -4,7 +4,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game;
 using Spotless.Game.Boot;
-using Spotless.Game.Monkey;
+using Spotless.Tools.Monkey;
 using Xunit.Abstractions;
 
 namespace Spotless.Tests.Endurance;

@@ -1,6 +1,7 @@
 using Spotless.Game.Audio.Synth;
 using Spotless.Launching;
 using Spotless.Tests.SoundMeasuring;
+using Spotless.Tools.Sound;
 
 namespace Spotless.Tests.Launching;
 

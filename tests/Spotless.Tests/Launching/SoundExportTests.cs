@@ -1,6 +1,6 @@
 using Spotless.Game.Audio.Synth;
-using Spotless.Launching;
 using Spotless.Tests.SoundMeasuring;
+using Spotless.Tools.Sound;
 
 using static Spotless.Tests.CommandLine.CommandLineRun;
 
