@@ -140,7 +140,7 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         Assert.Equal("UI/KeyArrows", RingPicture);
         Key(KeyCode.LeftArrow);
         Key(KeyCode.LeftArrow);
-        Assert.Equal(80, SoundVolume.Music);
+        Assert.Equal(80, Engine.Run().Sound.Music);
         Assert.Equal(80, Engine.Store.GetInt("MusicVolume", -1));
         Assert.Equal("SliderMusic", Focused);
         Key(KeyCode.DownArrow);
