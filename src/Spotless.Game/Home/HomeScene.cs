@@ -97,7 +97,7 @@ public sealed class HomeScene : SceneScript
         if (dailyRewards is { IsOnScreen: true } panel)
         {
             panel.Back();
-            EscapeButtonManager.AddEscapeButonFunction(nameof(ExitGame), "");
+            EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), nameof(ExitGame), "");
             return;
         }
         AdsManager.Instance?.ShowAdMob();

@@ -90,7 +90,7 @@ public sealed partial class RoomScene
     private void ShowVideoNotAvailable()
     {
         menuManager?.ShowPopUpMessage(RoomTexts.VideoNotAvailableTitle, RoomTexts.VideoNotAvailable);
-        EscapeButtonManager.AddEscapeButonFunction(nameof(btnClosePopUpVideoNotAvailable), "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), nameof(btnClosePopUpVideoNotAvailable), "");
     }
 
     /// <summary>The close button of the "no video" message, and the back key while it is open.</summary>
@@ -98,7 +98,7 @@ public sealed partial class RoomScene
     {
         // Closed already, or closing: a second press (or the back key after the button) has nothing to do.
         if (PopUpVideoNotAvailable?.GetComponent<Menu>() is not { IsShown: true }) return;
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == nameof(btnClosePopUpVideoNotAvailable)) stack.Pop();
         ClickSound();
         if (menuWatchVideoName != "Time") ReleaseWhenClosed(PopUpVideoNotAvailable);

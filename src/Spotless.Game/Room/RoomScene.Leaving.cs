@@ -37,7 +37,7 @@ public sealed partial class RoomScene
         if (txtAreYouSureMessage is not null) txtAreYouSureMessage.Text = question;
         ShowPopUp(PopUpAreYouSure);
         // The back key answers "No", as the question's own button does.
-        EscapeButtonManager.AddEscapeButonFunction(LeaveNoOperation, "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), LeaveNoOperation, "");
     }
 
     public void btnLeaveYes()
@@ -62,7 +62,7 @@ public sealed partial class RoomScene
         if (_leaveTo.Length == 0) return;
         _leaveTo = "";
         ClosePopUp(PopUpAreYouSure);
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == LeaveNoOperation) stack.Pop();
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class RoomScene
         if (btnHintOfferCoins is not null) btnHintOfferCoins.Interactable = true;
         if (txtHintOfferCoins is not null) txtHintOfferCoins.Text = RoomTexts.CoinsHeld(CoinPurse.Coins(Store));
         ShowPopUp(PopUpHintOffer);
-        EscapeButtonManager.AddEscapeButonFunction(CloseHintOfferEntry, "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), CloseHintOfferEntry, "");
     }
 
     /// <summary>The offer's video button: the offer goes and the video is asked for, as the hint button does without coins.</summary>
@@ -103,7 +103,7 @@ public sealed partial class RoomScene
     private void CloseHintOffer()
     {
         ClosePopUp(PopUpHintOffer);
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == CloseHintOfferEntry) stack.Pop();
     }
 

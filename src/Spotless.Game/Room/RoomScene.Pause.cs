@@ -196,12 +196,12 @@ public sealed partial class RoomScene
         Engine.Run().Room.bPause = true;
         ClickSound();
         ShowPopUp(PopUpCrossPromotion);
-        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "btnCloseMoreAppsClick", "");
     }
 
     public void btnCloseMoreAppsClick()
     {
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Peek());
         ReleaseWhenClosed(PopUpCrossPromotion);
         ClickSound();

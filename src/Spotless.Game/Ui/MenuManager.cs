@@ -76,7 +76,7 @@ public sealed class MenuManager : SceneScript
     public void BlockForSceneExit()
     {
         Engine.Run().Menus.bSceneExit = true;
-        EscapeButtonManager.EscapeButonFunctionStack.Clear();
+        Engine.Run().Menus.EscapeButonFunctionStack.Clear();
         var blocker = Owner.Find("BlockAll")?.GetComponent<CanvasGroup>();
         if (blocker is not null) blocker.BlocksTouches = true;
     }
@@ -90,7 +90,7 @@ public sealed class MenuManager : SceneScript
         currentPopUpMenu?.OpenMenu();
         Engine.Run().Menus.activeMenu = menu.Name;
         SoundManager.Instance?.Play_PopUp(0.05f);
-        if (!InRoom) EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", menu.Name);
+        if (!InRoom) EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "ClosePopUpMenuEsc", menu.Name);
     }
 
     /// <summary>Takes a pop-up out.</summary>
@@ -104,7 +104,7 @@ public sealed class MenuManager : SceneScript
         popUp?.CloseMenu();
         if (Engine.Run().Menus.activeMenu == menu.Name) Engine.Run().Menus.activeMenu = "";
         SoundManager.Instance?.Play_PopUp(0.4f);
-        if (!InRoom && EscapeButtonManager.EscapeButonFunctionStack.Count > 0) EscapeButtonManager.EscapeButonFunctionStack.Pop();
+        if (!InRoom && Engine.Run().Menus.EscapeButonFunctionStack.Count > 0) Engine.Run().Menus.EscapeButonFunctionStack.Pop();
     }
 
     /// <summary>The back key's close: the pop-up of that name, if there is one.</summary>

@@ -11,5 +11,6 @@ public sealed class MenuState
     public bool bSceneExit;
     /// <summary>The home screen built again after a pick opens its settings at once.</summary>
     public bool bReopenSettings;
+    /// <summary>The operations the back key runs, top last pushed.</summary>
     public Stack<string> EscapeButonFunctionStack = new();
 }

@@ -56,7 +56,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Host.Step();
         Assert.NotNull(Network.Showing);
         Assert.True(Find("AdCards/Interstitial").ActiveSelf);
-        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Empty(Engine.Run().Menus.EscapeButonFunctionStack);
         Assert.False(Engine.QuitRequested);
 
         Tap("AdCards/Interstitial/Card/ButtonClose");
@@ -75,7 +75,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Tap("Canvas/Content/ButtonHelp");
         Settle();
         Assert.Equal("PopUpHelp", Engine.Run().Menus.activeMenu);
-        Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", EscapeButtonManager.EscapeButonFunctionStack.Peek());
+        Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", Engine.Run().Menus.EscapeButonFunctionStack.Peek());
         var snap = Engine.FindScript<ScrollRectSnapController>()!;
         // The pages, then the About page.
         Assert.Equal(Spotless.Game.Home.HomeTexts.HelpPages.Length + 1, snap.listOfCharacters.Count);
@@ -86,7 +86,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Host.PressKey(KeyCode.Escape);
         Settle();
         Assert.False(Find("Canvas/PopUps/PopUpHelp").ActiveSelf);
-        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ExitGame"], Engine.Run().Menus.EscapeButonFunctionStack);
 
         Host.AdvanceSeconds(2);
         Tap("Canvas/Content/ButtonHelp");
@@ -94,7 +94,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Tap("PopUpHelp/AnimationHolder/Body/ContentHolder/ButtonClose");
         Settle();
         Assert.Equal("", Engine.Run().Menus.activeMenu);
-        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ExitGame"], Engine.Run().Menus.EscapeButonFunctionStack);
     }
 
     [Fact]

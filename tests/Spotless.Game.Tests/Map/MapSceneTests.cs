@@ -122,7 +122,7 @@ public sealed class MapSceneTests : GameRunTestBase
         var tapped = Engine.Clock.UnscaledTime;
         Assert.Equal(4, Engine.Run().Level.LastLevel);
         // The map is being left: the back key has nothing more to run on it.
-        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Empty(Engine.Run().Menus.EscapeButonFunctionStack);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Home", 2));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.8, 0.84);
 
@@ -140,12 +140,12 @@ public sealed class MapSceneTests : GameRunTestBase
         Host.PressKey(KeyCode.Escape);
         Settle();
         Assert.Equal("PopUpAreYouSure", Engine.Run().Menus.activeMenu);
-        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure"], Engine.Run().Menus.EscapeButonFunctionStack);
         Host.AdvanceSeconds(2);
         Host.PressKey(KeyCode.Escape);
         Settle();
         Assert.Equal("", Engine.Run().Menus.activeMenu);
-        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Empty(Engine.Run().Menus.EscapeButonFunctionStack);
         Host.AdvanceSeconds(2);
         Host.PressKey(KeyCode.Escape);
         Settle();

@@ -123,7 +123,7 @@ public sealed class RateTests : GameRunTestBase
         Host.PressKey(KeyCode.Escape);
         Host.AdvanceSeconds(1.5);
         Assert.False(PromptShown);
-        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ExitGame"], Engine.Run().Menus.EscapeButonFunctionStack);
 
         Host.AdvanceSeconds(1);
         Host.PressKey(KeyCode.Escape);

@@ -45,7 +45,7 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         Assert.Equal("PopUpPause", Engine.Run().Menus.activeMenu);
         Assert.Same(room, Room);
         Assert.Equal((1, turned, time), (Engine.Run().Level.CompletedTasks, picture.Rotation, Engine.Run().Level.TimeLeft));
-        Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["btnPauseClick"], Engine.Run().Menus.EscapeButonFunctionStack);
 
         // Asked again, "Yes" goes: a restart sets the room up afresh.
         Tap(Button(Room.PopUpPause!, button));
@@ -74,7 +74,7 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level's end");
         Assert.False(Question.ActiveSelf);
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["btnPauseClick"], Engine.Run().Menus.EscapeButonFunctionStack);
         var room = Room;
         Room.btnLeaveYes();
         Host.Step();

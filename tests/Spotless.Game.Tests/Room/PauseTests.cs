@@ -138,7 +138,7 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Assert.True(IsOpen(Room.PopUpPause));
         Assert.Equal(opened, Log.Count("Menu opened"));
-        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+        Assert.Equal(new[] { "btnPauseClick" }, Engine.Run().Menus.EscapeButonFunctionStack.ToArray());
     }
 
     public enum Refusal
@@ -171,7 +171,7 @@ public sealed class PauseTests : RoomRulesFixture
         Host.Step();
         Assert.Equal(moreAppsWorks, Room.PopUpCrossPromotion!.ActiveSelf);
         Assert.Equal(moreAppsWorks ? clicks + 1 : clicks, Clicks);
-        Assert.Equal(moreAppsWorks ? 2 : 1, EscapeButtonManager.EscapeButonFunctionStack.Count);
+        Assert.Equal(moreAppsWorks ? 2 : 1, Engine.Run().Menus.EscapeButonFunctionStack.Count);
     }
 
     // The sparkles of a task just done fly on under the pop-up; only more apps waits for them, as before.
@@ -278,13 +278,13 @@ public sealed class PauseTests : RoomRulesFixture
         Room.btnMoreAppsClick();
         Host.Step();
         Assert.True(IsOpen(Room.PopUpCrossPromotion));
-        Assert.Equal("btnCloseMoreAppsClick", EscapeButtonManager.EscapeButonFunctionStack.Peek());
+        Assert.Equal("btnCloseMoreAppsClick", Engine.Run().Menus.EscapeButonFunctionStack.Peek());
         Host.AdvanceSeconds(0.5);
 
         // Its own close button leaves the entry on the stack.
         Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
         Assert.False(IsOpen(Room.PopUpCrossPromotion));
-        Assert.Equal(2, EscapeButtonManager.EscapeButonFunctionStack.Count);
+        Assert.Equal(2, Engine.Run().Menus.EscapeButonFunctionStack.Count);
         Assert.Equal(1, Log.Count("btnCloseMoreAppsClick"));
         Host.AdvanceSeconds(0.8);
         // The pause pop-up is still up under it: the room stays paused.
@@ -292,7 +292,7 @@ public sealed class PauseTests : RoomRulesFixture
 
         // The back key then takes it once more, and changes nothing else.
         Host.PressKey(KeyCode.Escape);
-        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+        Assert.Equal(new[] { "btnPauseClick" }, Engine.Run().Menus.EscapeButonFunctionStack.ToArray());
         // The entry is taken off before it runs: what lies below it is logged.
         Assert.Equal(1, Log.Count("btnPauseClick"));
         Host.AdvanceSeconds(0.8);

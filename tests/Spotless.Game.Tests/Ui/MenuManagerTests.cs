@@ -54,9 +54,9 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Load(scene);
         string[] defaults = sceneDefault is null ? [] : [sceneDefault];
         Menus.ShowPopUpMenu(PopUp("PopUpA"));
-        Assert.Equal(["ClosePopUpMenuEsc*PopUpA", .. defaults], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpA", .. defaults], Engine.Run().Menus.EscapeButonFunctionStack);
         Menus.ClosePopUpMenu(PopUp("PopUpA"));
-        Assert.Equal(defaults, EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(defaults, Engine.Run().Menus.EscapeButonFunctionStack);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Load("Room");
         Menus.ShowPopUpMenu(PopUp("PopUpA"));
         Menus.ClosePopUpMenu(PopUp("PopUpA"));
-        Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["btnPauseClick"], Engine.Run().Menus.EscapeButonFunctionStack);
     }
 
     [Fact]

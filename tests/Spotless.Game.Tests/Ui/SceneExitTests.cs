@@ -56,7 +56,7 @@ public sealed class SceneExitTests : GameRunTestBase
 
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 0.4));
         Assert.Equal(1, Engine.Run().Room.selectedRoom);
-        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+        Assert.Equal(new[] { "btnPauseClick" }, Engine.Run().Menus.EscapeButonFunctionStack.ToArray());
     }
 
     [Fact]
