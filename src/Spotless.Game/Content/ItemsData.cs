@@ -9,17 +9,17 @@ public static class ItemsData
     // Outside a running game (the asset checks, a test of the catalogues alone) each look-up fills its own.
     private static CatalogueState State => EngineContext.HasCurrent ? GameRun.Current.Catalogues : new CatalogueState();
 
-    public static OrderedDictionary<string, ItemData> Room1 { get => State.Room1; set => State.Room1 = value; }
-    public static OrderedDictionary<string, ItemData> Room2 { get => State.Room2; set => State.Room2 = value; }
-    public static OrderedDictionary<string, ItemData> Room3 { get => State.Room3; set => State.Room3 = value; }
-    public static OrderedDictionary<string, ItemData> Room4 { get => State.Room4; set => State.Room4 = value; }
-    public static OrderedDictionary<string, ItemData> Room5 { get => State.Room5; set => State.Room5 = value; }
-    public static OrderedDictionary<string, ItemData> Room6 { get => State.Room6; set => State.Room6 = value; }
-    public static OrderedDictionary<string, ItemData> Room7 { get => State.Room7; set => State.Room7 = value; }
-    public static OrderedDictionary<string, ItemData> Room8 { get => State.Room8; set => State.Room8 = value; }
+    public static OrderedDictionary<string, ItemData> Room1 => State.Room1;
+    public static OrderedDictionary<string, ItemData> Room2 => State.Room2;
+    public static OrderedDictionary<string, ItemData> Room3 => State.Room3;
+    public static OrderedDictionary<string, ItemData> Room4 => State.Room4;
+    public static OrderedDictionary<string, ItemData> Room5 => State.Room5;
+    public static OrderedDictionary<string, ItemData> Room6 => State.Room6;
+    public static OrderedDictionary<string, ItemData> Room7 => State.Room7;
+    public static OrderedDictionary<string, ItemData> Room8 => State.Room8;
 
     /// <summary>The catalogue of the room being played: the same map as one of Room1 … Room8.</summary>
-    public static OrderedDictionary<string, ItemData> ActiveRoom { get => State.ActiveRoom; set => State.ActiveRoom = value; }
+    public static OrderedDictionary<string, ItemData> ActiveRoom { get => State.ActiveRoom; private set => State.ActiveRoom = value; }
 
     /// <summary>Fills the room's catalogue on first use and makes it the active one; other numbers change nothing.</summary>
     public static void Init(int room)
