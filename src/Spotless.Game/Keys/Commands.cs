@@ -54,7 +54,7 @@ public static class Commands
     public static bool SpacePauses(Spotless.Engine.Hosting.EngineContext engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Scenes.ActiveSceneName == "Room" && !ClickCarrier.IsSteered
+        return engine.Scenes.ActiveSceneName == "Room" && !engine.Run().Carrier.IsSteered
             && engine.Run().Menus.activeMenu is "" or PauseMenu;
     }
 

@@ -32,7 +32,7 @@ public sealed partial class KeyFocus
         if (shown is null && _tutorialShown is not null && (!Engine.Run().Tutorial.bTutorial || Engine.Run().Level.TutorialShown != 0))
         {
             _tutorialShown = null;
-            if (ClickCarrier.IsSteered) return;
+            if (Engine.Run().Carrier.IsSteered) return;
             Array.Clear(_covered, 0, _coveredCount);
             _coveredCount = 0;
             if (_currentKind != FocusKind.Item)
@@ -42,7 +42,7 @@ public sealed partial class KeyFocus
             }
             return;
         }
-        if (ClickCarrier.IsSteered || shown is null || shown == _tutorialShown) return;
+        if (Engine.Run().Carrier.IsSteered || shown is null || shown == _tutorialShown) return;
         if (!FocusOn(shown)) return;
         _tutorialShown = shown;
     }

@@ -52,7 +52,7 @@ public sealed class EscapeButtonManager : SceneScript
             return;
         }
         // What the keys hold is given back by the key, and that is all the key does.
-        if (bDisableEsc || ClickCarrier.IsSteered) return;
+        if (bDisableEsc || Engine.Run().Carrier.IsSteered) return;
         var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "    " + stack.Peek());
         if (stack.Count == 0)

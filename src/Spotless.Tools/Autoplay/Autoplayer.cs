@@ -514,7 +514,7 @@ public sealed partial class Autoplayer : SceneScript
     {
         foreach (var w in Tap(press)) yield return w;
         var camera = Engine.MainCamera;
-        if (camera is null || !ClickCarrier.IsHolding) yield break;
+        if (camera is null || !Engine.Run().Carrier.IsHolding) yield break;
         // The thing keeps its offset from the pointer as it was at the click.
         var startCentre = carried.Position;
         var pressWorld = RoomView.ToWorld(camera, press);
@@ -522,7 +522,7 @@ public sealed partial class Autoplayer : SceneScript
         foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
         yield return RoutineWait.NextFrame;
         if (_pace.Hold > 0) yield return RoutineWait.ForSeconds(_pace.Hold);
-        if (ClickCarrier.IsHolding)
+        if (Engine.Run().Carrier.IsHolding)
             foreach (var w in Tap(_input.PointerPosition)) yield return w;
     }
 

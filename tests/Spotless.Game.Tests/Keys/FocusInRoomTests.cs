@@ -66,7 +66,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         else Key(KeyCode.Enter);
         WaitFor(() => Focus.Current is not null, 2, "the focus on the room");
         Host.AdvanceSeconds(1);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Equal(0, Engine.Run().Level.CompletedTasks);
     }
 
@@ -195,11 +195,11 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         Key(KeyCode.DownArrow);
         Key(KeyCode.Enter);
-        Assert.Equal(1, ClickCarrier.HeldTool?.ToolNo);
+        Assert.Equal(1, Engine.Run().Carrier.HeldTool?.ToolNo);
         for (var i = 0; i < 40 && Engine.Run().Tutorial.TutorialPhase < 3; i++)
         {
             Key(KeyCode.Tab);
-            if (ClickCarrier.HeldObject is not { } held) break;
+            if (Engine.Run().Carrier.HeldObject is not { } held) break;
             var hits = new List<Spotless.Engine.Physics.Collider>();
             if (Engine.Physics.OverlapCircle(new Vector2(held.Position.X, held.Position.Y), 0.05f, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(1)), hits) > 0)
                 Key(KeyCode.Enter);

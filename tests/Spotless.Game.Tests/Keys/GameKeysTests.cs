@@ -170,7 +170,7 @@ public sealed class GameKeysTests : RoomRulesFixture
 
         WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 5, "the wipe to count");
         WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 5, "the tool to be back home");
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Null(InHand());
         Assert.Equal(0, Heard("Error"));
     }

@@ -43,7 +43,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         var duster = Tool(1);
         Host.Tap(Host.ScreenPointOf(item.Owner));
         Host.Step();
-        Assert.Same(item, ClickCarrier.HeldItem);
+        Assert.Same(item, Engine.Run().Carrier.HeldItem);
 
         // A click on the tool would be the item's drop, not the tool's take: no hand over it, and its key takes nothing.
         Host.MoveTo(Host.ScreenPointOf(duster.Owner));
@@ -79,7 +79,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
             case Carry.Click:
                 Host.Tap(from);
                 Host.MoveTo(half);
-                Assert.Same(item, ClickCarrier.HeldItem);
+                Assert.Same(item, Engine.Run().Carrier.HeldItem);
                 return item;
             default:
                 var duster = Tool(1);
@@ -109,7 +109,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         else Host.PressPad(pad!.Value);
         Host.Step();
 
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         var before = OnScreen(item);
         Host.MoveTo(Host.Input.PointerPosition + new Vector2(25, 10));
@@ -130,7 +130,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         Host.PressKey(KeyCode.Space);
         Host.AdvanceSeconds(1.5);
         Assert.True(Engine.Run().Room.bPause);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.False(item.bDrag);
         Assert.Equal(errors, Heard("Error"));
     }

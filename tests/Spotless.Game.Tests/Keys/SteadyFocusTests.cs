@@ -93,12 +93,12 @@ public sealed class SteadyFocusTests : GameRunTestBase
         Assert.True(focus.FocusOn(item.Owner));
         Host.PressKey(KeyCode.Enter);
         Host.Step();
-        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.Run().Carrier.IsSteered);
         Warm();
         Assert.Equal(0, AllocatedOver(240, i =>
         {
             if (i % 20 == 0) Host.Input.PressKey(Round[i / 20 % Round.Length]);
         }));
-        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.Run().Carrier.IsSteered);
     }
 }

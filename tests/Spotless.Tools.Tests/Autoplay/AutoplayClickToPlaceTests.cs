@@ -29,8 +29,8 @@ public sealed class AutoplayClickToPlaceTests : GameTestBase
         var ended = Host.RunUntil(() =>
         {
             if (Engine.Input.IsDragging) drags++;
-            if (ClickCarrier.HeldItem is { } item) items.Add(item);
-            if (ClickCarrier.HeldTool is { } tool) tools.Add(tool);
+            if (Engine.Run().Carrier.HeldItem is { } item) items.Add(item);
+            if (Engine.Run().Carrier.HeldTool is { } tool) tools.Add(tool);
             return Engine.QuitRequested;
         }, maxSeconds: 285);
 

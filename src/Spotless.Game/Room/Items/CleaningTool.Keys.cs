@@ -16,7 +16,7 @@ public sealed partial class CleaningTool
 
     /// <summary>A drag's start would take it up now (the drag's own conditions, an item held by a click among them).</summary>
     public bool CanBeTakenUp =>
-        !ClickCarrier.HoldsOtherThan(this) && !Engine.Run().Level.bOutOfTime && !Engine.Run().Room.bPause && !(TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1))
+        !Engine.Run().Carrier.HoldsOtherThan(this) && !Engine.Run().Level.bOutOfTime && !Engine.Run().Room.bPause && !(TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1))
         && !bIskoriscen && !bDrag && Engine.Run().Tools.activeToolNo == 0;
 
     /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>

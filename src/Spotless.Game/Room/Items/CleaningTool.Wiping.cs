@@ -57,7 +57,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) return;
+        if (Engine.Run().Carrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) return;
         Engine.Run().Tools.bCleaning = false;
         if (TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || Engine.Run().Tools.activeToolNo != 0) return;

@@ -27,7 +27,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     public void OnPointerClick(PointerEvent eventData)
     {
         // With click-to-place a click lifts what can be carried, and while something is held it is that one's drop.
-        if (ClickCarrier.IsHolding) return;
+        if (Engine.Run().Carrier.IsHolding) return;
         if (Engine.Run().Options.bClickToPlace && IsDraggable)
         {
             LiftByClick(eventData);
@@ -80,7 +80,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || InputRefused(dragStart: true)) return;
+        if (Engine.Run().Carrier.HoldsOtherThan(this) || InputRefused(dragStart: true)) return;
         if (TutorialRunning)
         {
             var asked = Engine.Run().Tutorial.Instance?.F3Start;

@@ -39,7 +39,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
     {
         Host.Tap(Host.ScreenPointOf(_candle.Owner));
         Host.Step();
-        Assert.Same(_candle, ClickCarrier.HeldItem);
+        Assert.Same(_candle, Engine.Run().Carrier.HeldItem);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
 
         Host.Tap(Host.Input.PointerPosition);
         Host.AdvanceSeconds(0.5);
-        Assert.Null(ClickCarrier.HeldItem);
+        Assert.Null(Engine.Run().Carrier.HeldItem);
         Assert.Equal(_e8.Position, _candle.Owner.Position);
         Assert.Single(Messages.Tasks);
         Assert.Equal(0, Errors);
@@ -92,7 +92,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         if (how == "escape") Host.PressKey(KeyCode.Escape);
         else Engine.Run().Room.bPause = true;
         Host.AdvanceSeconds(0.5);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.False(_candle.bDrag);
         Assert.Equal(_candle.StartPosition, _candle.Owner.Position);
         Assert.Equal(("Default", 0), (CandleRenderer.SortingLayerName, CandleRenderer.SortingOrder));
@@ -113,7 +113,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         var duster = Tools[0];
         Host.Tap(Host.ScreenPointOf(duster.Owner));
         Host.Step();
-        Assert.Same(duster, ClickCarrier.HeldTool);
+        Assert.Same(duster, Engine.Run().Carrier.HeldTool);
         Assert.Equal(1, Engine.Run().Tools.activeToolNo);
 
         // Over nothing it only follows; a click there puts it back, with no error.
@@ -131,7 +131,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         var grab = duster.Owner.Position - Engine.MainCamera!.ScreenToWorld(new Vector3(Host.Input.PointerPosition, 0));
         Host.MoveTo(At(CobwebAt - new Vector2(grab.X, grab.Y)));
         Host.Step();
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Equal(0, Engine.Run().Room.ToolActionsLeft[0]);
         Assert.False(_cobweb.Owner.GetComponent<Collider>()!.Enabled);
         Host.AdvanceSeconds(3);
@@ -145,7 +145,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         DragTo(_candle.Owner, E8At);
         Host.AdvanceSeconds(0.5);
         Assert.Single(Messages.Tasks);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
 
         Engine.Run().Options.bClickToPlace = false;
         var other = AddCatalogueItem(1, "PalmTree", new Vector2(-1, -2));
@@ -153,7 +153,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         Host.Tap(Host.ScreenPointOf(other.Owner));
         Host.Step();
         Assert.False(other.bDrag);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Host.Tap(Host.ScreenPointOf(Tools[0].Owner));
         Host.Step();
         Assert.Equal(0, Engine.Run().Tools.activeToolNo);
@@ -165,7 +165,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         var duster = Tools[0];
         Host.Tap(Host.ScreenPointOf(duster.Owner));
         Host.Step();
-        Assert.Same(duster, ClickCarrier.HeldTool);
+        Assert.Same(duster, Engine.Run().Carrier.HeldTool);
         Host.MoveTo(At(new Vector2(4, 2)));
         Host.Step();
 
@@ -174,7 +174,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         for (var i = 0; i < 30; i++) Host.MoveTo(At(new Vector2(4, 2 - i * 0.01f)));
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Same(duster, ClickCarrier.HeldTool);
+        Assert.Same(duster, Engine.Run().Carrier.HeldTool);
         Assert.Equal(0, allocated);
     }
 

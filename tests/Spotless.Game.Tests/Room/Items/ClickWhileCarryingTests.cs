@@ -52,7 +52,7 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
         Host.AdvanceSeconds(1);
 
         Assert.False(candle.bDrag || Duster.bDrag);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(3, Engine.Run().Level.HintsLeft);
         Assert.False(Room.bHintActivated);
@@ -79,7 +79,7 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
 
         Assert.True(IsOpen(Room.PopUpPause));
         Assert.False(candle.bDrag || Duster.bDrag);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 }
