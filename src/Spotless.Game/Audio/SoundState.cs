@@ -6,6 +6,7 @@ public sealed class SoundState
 {
     /// <summary>1 lets the music operations act.</summary>
     public int musicOn = 1;
+
     /// <summary>1 lets the effect operations act.</summary>
     public int soundOn = 1;
     public int Music = SoundVolume.Full;

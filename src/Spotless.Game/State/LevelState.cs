@@ -8,6 +8,7 @@ public sealed class LevelState
     public int LastLevel = 1;
     public int TimeLeft = 285;
     public bool bOutOfTime;
+
     /// <summary>The seconds that a rewarded video adds to a room run out of time.</summary>
     public const int ExtraMinute = 60;
 

@@ -7,8 +7,10 @@ public sealed class ItemState
 {
     /// <summary>An item's completion routine is under way.</summary>
     public bool bCleaning;
+
     /// <summary>Highest world y a dragged item may reach.</summary>
     public float TopBorder;
+
     /// <summary>Lowest world x a dragged item may reach.</summary>
     public float LeftBorder;
     public readonly List<Item> Walking = new();

@@ -7,6 +7,7 @@ public sealed class ToolState
 {
     /// <summary>Tool position (1 to 3) of the tool in hand, 0 when none: a tool let go is on its own from then on.</summary>
     public int activeToolNo;
+
     /// <summary>A tool's wipe routine is under way.</summary>
     public bool bCleaning;
 
