@@ -2,6 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Raylib.Hosting;
+using Spotless.Game.Room.Items;
 using Spotless.Game;
 using Spotless.Game.Boot;
 using Spotless.Game.Room;

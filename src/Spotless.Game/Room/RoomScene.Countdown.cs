@@ -1,5 +1,6 @@
 using Spotless.Engine.Routines;
 using Spotless.Game.Ads;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
 

@@ -1,4 +1,5 @@
 using Spotless.Engine.Routines;
+using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Room;
 

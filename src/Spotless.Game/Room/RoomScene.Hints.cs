@@ -3,6 +3,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
 

@@ -4,6 +4,7 @@ using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Audio;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
 

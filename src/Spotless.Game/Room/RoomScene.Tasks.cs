@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Routines;
 using Spotless.Game.Ads;
 using Spotless.Game.Audio;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Room;

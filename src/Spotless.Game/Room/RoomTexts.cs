@@ -6,7 +6,7 @@ namespace Spotless.Game.Room;
 /// <summary>
 /// The room screen's words, from the language's table: the message of a missing video, the hint offer, the pop-ups
 /// (pause, completed, the last room's, time's up, the extra minute), the questions before done tasks are lost, relaxed
-/// play's "Show what's left", the tutorial's captions and the line over a holder tapped too early.
+/// play's "Show what's left" and the tutorial's captions.
 /// </summary>
 public static class RoomTexts
 {
@@ -101,7 +101,4 @@ public static class RoomTexts
             if (name == item) return GameText.Get(key);
         return otherwise;
     }
-
-    /// <summary>A holder tapped before everything that belongs in it is in.</summary>
-    public static string PutInFirst => GameText.Get("room.put-in-first");
 }

@@ -4,6 +4,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Room.Items;
 using Spotless.Game;
 using Spotless.Game.Room;
 

@@ -4,6 +4,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
 using Spotless.Game.Map;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Ui;

@@ -1,6 +1,7 @@
 using Spotless.Engine.Input;
 using Spotless.Game.Ads;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Room;

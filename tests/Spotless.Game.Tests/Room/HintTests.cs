@@ -2,6 +2,7 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Room;

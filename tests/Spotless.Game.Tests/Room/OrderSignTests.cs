@@ -26,7 +26,7 @@ public sealed class OrderSignTests : RoomRulesFixture
 
         Assert.Equal(errors + 1, Heard("Error"));
         Assert.True(Sign.IsShown);
-        Assert.Equal(RoomTexts.PutInFirst, Sign.Text);
+        Assert.Equal(ItemTexts.PutInFirst, Sign.Text);
         Assert.All(contents, i => Assert.True(Sign.Pulses(i), i.Owner.Name + " does not pulse"));
         Assert.Contains(contents, i => i.Owner.LocalScale.X > sizes[contents.IndexOf(i)].X * 1.05f);
 

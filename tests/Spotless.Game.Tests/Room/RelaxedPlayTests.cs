@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Spotless.Game.Boot;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Tools.Autoplay;

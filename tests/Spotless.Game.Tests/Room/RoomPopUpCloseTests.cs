@@ -1,6 +1,7 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Room;

@@ -6,6 +6,7 @@ using Spotless.Game.Ads;
 using Spotless.Game.Audio;
 using Spotless.Game.Boot;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 

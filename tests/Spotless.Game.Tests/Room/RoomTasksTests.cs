@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
 

@@ -1,6 +1,7 @@
 using Spotless.Engine.Hosting;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Support;

@@ -8,8 +8,8 @@ using Spotless.Game.Content;
 using Spotless.Game.Home;
 using Spotless.Game.Languages;
 using Spotless.Game.Map;
-using Spotless.Game.Room.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Tutorials;
@@ -166,7 +166,7 @@ public sealed class WindowShapeTests : GameRunTestBase
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(2.5);
-        Engine.FindScript<OrderSign>()!.Show(Engine.FindObject("Drawer")!, RoomTexts.PutInFirst, []);
+        Engine.FindScript<OrderSign>()!.Show(Engine.FindObject("Drawer")!, ItemTexts.PutInFirst, []);
         Host.AdvanceSeconds(0.5);
         Check("the line over a holder tapped too early", Find(OrderSign.Name));
         var room = Engine.FindScript<RoomScene>()!;

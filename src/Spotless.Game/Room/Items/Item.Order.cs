@@ -45,7 +45,7 @@ public sealed partial class Item
         }
         PlayError();
         var sign = _orderSign ??= FindObject(OrderSign.Name)?.GetComponent<OrderSign>();
-        sign?.Show(Owner, RoomTexts.PutInFirst, _missing);
+        sign?.Show(Owner, ItemTexts.PutInFirst, _missing);
     }
 
     /// <summary>Something has landed in this holder: a tap that waited for it acts now (and waits on if more is coming).</summary>

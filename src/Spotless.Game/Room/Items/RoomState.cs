@@ -1,6 +1,6 @@
 using Spotless.Game.State;
 
-namespace Spotless.Game.Room;
+namespace Spotless.Game.Room.Items;
 
 /// <summary>The room in play: its pause, its animations under way, its tools' wipes left and its options menu.</summary>
 public sealed class RoomState(LevelState level)

@@ -1,6 +1,6 @@
 using Spotless.Game.State;
 
-namespace Spotless.Game.Room;
+namespace Spotless.Game.Room.Items;
 
 /// <summary>Where the run keeps the room's pause, animations, tools' wipes and options menu: <c>Engine.Run().Room</c>.</summary>
 public static class RoomRunPart

@@ -1,4 +1,4 @@
-namespace Spotless.Game.Room;
+namespace Spotless.Game.Room.Items;
 
 /// <summary>How the hint's pointer shows a task: by what the player does to it.</summary>
 public enum HintKind
