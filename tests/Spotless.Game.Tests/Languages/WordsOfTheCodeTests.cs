@@ -6,6 +6,7 @@ using Spotless.Game.Home;
 using Spotless.Game.Languages;
 using Spotless.Game.Map;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Ui;
 
@@ -16,7 +17,7 @@ namespace Spotless.Game.Tests.Languages;
 [Collection(ProcessWideMeasures.Name)]
 public sealed class WordsOfTheCodeTests : GameTestBase
 {
-    private static readonly Type[] WordClasses = [typeof(RoomTexts), typeof(HomeTexts), typeof(CommonTexts), typeof(MapTexts), typeof(AdTexts), typeof(Spotless.Game.Keys.ControlTexts)];
+    private static readonly Type[] WordClasses = [typeof(RoomTexts), typeof(ItemTexts), typeof(HomeTexts), typeof(CommonTexts), typeof(MapTexts), typeof(AdTexts), typeof(Spotless.Game.Keys.ControlTexts)];
 
     [Fact]
     public void EveryKeyTheGameAsksForIsEnglishsAndEveryEnglishKeyIsAskedFor()
