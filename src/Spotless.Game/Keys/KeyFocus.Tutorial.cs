@@ -3,7 +3,6 @@ using Spotless.Engine.Scenes;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Keys;
 
@@ -15,10 +14,10 @@ public sealed partial class KeyFocus
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (!engine.Run().Tutorial.bTutorial || engine.Run().Level.TutorialShown != 0 || engine.Run().Tutorial.Instance is not { } tutorial) return null;
-        if (Tutorial.Shows(engine.Run(), 2)) return engine.FindObject(RoomHud.ToolMaskName(1))?.Parent;
-        if (Tutorial.Shows(engine.Run(), 4)) return FirstChild(tutorial.F2Start);
-        if (Tutorial.Shows(engine.Run(), 7)) return FirstChild(tutorial.F3Start);
-        if (Tutorial.Shows(engine.Run(), 9)) return tutorial.btnHints?.Owner;
+        if (engine.Run().Tutorial.Shows(2)) return engine.FindObject(RoomHud.ToolMaskName(1))?.Parent;
+        if (engine.Run().Tutorial.Shows(4)) return FirstChild(tutorial.F2Start);
+        if (engine.Run().Tutorial.Shows(7)) return FirstChild(tutorial.F3Start);
+        if (engine.Run().Tutorial.Shows(9)) return tutorial.HintButton;
         return null;
     }
 

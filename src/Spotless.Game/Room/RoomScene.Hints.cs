@@ -25,7 +25,7 @@ public sealed partial class RoomScene
         if (Engine.Run().Level.HintsLeft >= 1 && !bHintActivated)
         {
             if (!Engine.Run().Tutorial.bTutorial) Engine.Run().Level.HintsLeft -= 1;
-            else if (Tutorial.Shows(Engine.Run(), 9))
+            else if (Engine.Run().Tutorial.Shows(9))
             {
                 // Also while the hand still moves to the button: the player need not wait for it.
                 Engine.Run().Tutorial.Instance?.PlayerStarts(9);

@@ -1,5 +1,4 @@
 using Spotless.Engine.Hosting;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.State;
 

@@ -3,6 +3,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Room.Items;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Tutorials;
 

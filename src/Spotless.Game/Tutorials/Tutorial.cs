@@ -7,7 +7,7 @@ using Spotless.Game.State;
 namespace Spotless.Game.Tutorials;
 
 /// <summary>The guided first play: a hand pointer shows four things in turn and waits for the player to repeat each.</summary>
-public sealed partial class Tutorial : SceneScript
+public sealed partial class Tutorial : SceneScript, ITutorialInPlay
 {
     /// <summary>The hand pointer; its parent is the tutorial overlay.</summary>
     public AnimationStateMachine? animPointer;
@@ -33,6 +33,12 @@ public sealed partial class Tutorial : SceneScript
     public SceneObject? F4Start;
 
     public CleaningTool? ct1;
+
+    SceneObject? ITutorialInPlay.F2Start => F2Start;
+
+    SceneObject? ITutorialInPlay.F3Start => F3Start;
+
+    SceneObject? ITutorialInPlay.HintButton => btnHints?.Owner;
 
     /// <summary>Enabled by the room set-up only when the tutorial is to run.</summary>
     protected override void OnStarted()

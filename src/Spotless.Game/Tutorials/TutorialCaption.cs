@@ -1,6 +1,7 @@
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Tutorials;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Keys;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Tutorials;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Tutorials;
 

@@ -19,12 +19,12 @@ public sealed partial class Autoplayer
     private int _tutorialPhaseSeen = -1;
     private double _tutorialPhaseSince;
 
-    private bool TutorialWaiting => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0 && Engine.Run().Tutorial.Instance is not null;
+    private bool TutorialWaiting => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0 && Engine.Run().Tutorial.Instance is Tutorial;
 
     /// <summary>Repeats the step the tutorial waits for, once it has been shown; while the hand is still showing it, nothing.</summary>
     private IEnumerable<RoutineWait> FollowTutorial()
     {
-        var tutorial = Engine.Run().Tutorial.Instance!;
+        var tutorial = (Tutorial)Engine.Run().Tutorial.Instance!;
         var phase = Engine.Run().Tutorial.TutorialPhase;
         if (phase != _tutorialPhaseSeen)
         {

@@ -14,14 +14,11 @@ public sealed partial class NamespaceCycleTests
     [
         "Audio <-> Audio.Synth",      // the clip loader makes the synthesised sounds, which read the sound settings
         "Home <-> Prompts",           // the home screen holds the daily reward, whose panel is wired to the home screen
-        "Keys <-> Tutorials",         // the focus reads the tutorial's step; the tutorial shows the key pictures
         "Prompts <-> State",          // the store's repair and merge rules know the rate prompt's key
         "Prompts <-> Ui",             // the menu manager opens the rate and reward prompts, which are menus
         "Room <-> Room.Items",        // items read the room's pause and hint state
         "Room <-> Tutorials",         // the room sets up the tutorial, which reads the room's state
-        "Room.Items <-> Tutorials",   // items report to the tutorial's phase
         "Room.Items <-> Ui",          // the hover cursor and the back key read the held item
-        "State <-> Tutorials",        // the game data resets the tutorial's flags
     ];
 
     [Fact]

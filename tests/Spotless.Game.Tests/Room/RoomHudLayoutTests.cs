@@ -3,6 +3,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room;
+using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
 using Spotless.Game.Tutorials;
 

@@ -30,7 +30,7 @@ public sealed class GameDataTests : GameTestBase
         Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
         Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal((0, false, 0f, 0f), (Engine.Run().Tools.activeToolNo, Engine.Run().Items.bCleaning, Engine.Run().Items.TopBorder, Engine.Run().Items.LeftBorder));
-        Assert.Equal((false, 0, (Tutorial?)null), (Engine.Run().Tutorial.bTutorial, Engine.Run().Tutorial.TutorialPhase, Engine.Run().Tutorial.Instance));
+        Assert.Equal((false, 0, (ITutorialInPlay?)null), (Engine.Run().Tutorial.bTutorial, Engine.Run().Tutorial.TutorialPhase, Engine.Run().Tutorial.Instance));
         Assert.Equal((0, 0), (Engine.Run().Prompts.appStartedNumber, Engine.Run().Prompts.alreadyRated));
     }
 

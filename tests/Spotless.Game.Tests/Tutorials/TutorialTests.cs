@@ -12,7 +12,7 @@ namespace Spotless.Game.Tests.Tutorials;
 
 public sealed class TutorialTests : RoomRulesFixture
 {
-    private Tutorial Tut => Engine.Run().Tutorial.Instance!;
+    private Tutorial Tut => (Tutorial)Engine.Run().Tutorial.Instance!;
 
     private SceneObject Pointer => Tut.animPointer!.Owner;
 

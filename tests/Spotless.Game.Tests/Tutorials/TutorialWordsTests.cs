@@ -28,7 +28,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         var hiddenFromTheHint = true;
         var over = Host.RunUntil(() =>
         {
-            if (Engine.Scenes.ActiveSceneName != "Room" || Engine.Run().Tutorial.Instance is not { IsDestroyed: false }) return false;
+            if (Engine.Scenes.ActiveSceneName != "Room" || Engine.Run().Tutorial.Instance is not Tutorial { IsDestroyed: false }) return false;
             if (Engine.Run().Tutorial.TutorialPhase == 100) return true;
             var visible = Panel.ActiveInHierarchy;
             var text = Caption.txtCaption!.Text;
@@ -66,7 +66,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
     {
         EnterRoom(1, tutorialDone: false);
         Host.Step();
-        var tutorial = Engine.Run().Tutorial.Instance!;
+        var tutorial = (Tutorial)Engine.Run().Tutorial.Instance!;
         var duster = Engine.FindObject("Tool01Mask")!.GetChild(0).GetComponent<CleaningTool>()!;
         var item = tutorial.F3Start!.GetChild(0).GetComponent<Item>()!;
         var itemStart = item.Owner.Position;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room.Items;
 
@@ -16,7 +15,7 @@ public sealed partial class CleaningTool
 
     /// <summary>A drag's start would take it up now (the drag's own conditions, an item held by a click among them).</summary>
     public bool CanBeTakenUp =>
-        !Engine.Run().Carrier.HoldsOtherThan(this) && !Engine.Run().Level.bOutOfTime && !Engine.Run().Room.bPause && !(TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1))
+        !Engine.Run().Carrier.HoldsOtherThan(this) && !Engine.Run().Level.bOutOfTime && !Engine.Run().Room.bPause && !(TutorialRunning && !(Engine.Run().Tutorial.Shows(2) && ToolNo == 1))
         && !bIskoriscen && !bDrag && Engine.Run().Tools.activeToolNo == 0;
 
     /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>

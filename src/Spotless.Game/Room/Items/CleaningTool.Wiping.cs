@@ -6,7 +6,6 @@ using Spotless.Engine.Routines;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room.Items;
 
@@ -59,7 +58,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (Engine.Run().Carrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) return;
         Engine.Run().Tools.bCleaning = false;
-        if (TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1)) return;
+        if (TutorialRunning && !(Engine.Run().Tutorial.Shows(2) && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || Engine.Run().Tools.activeToolNo != 0) return;
 
         // Pressed on the tool itself it is held where it was pressed (not where the drag's threshold was crossed);
@@ -174,7 +173,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
         PlayScrub();
         StartRoutine(nameof(CleanAndMoveBack), CleanAndMoveBack(last));
-        if (Tutorial.Shows(Engine.Run(), 2)) Engine.Run().Tutorial.TutorialPhase = 3;
+        if (Engine.Run().Tutorial.Shows(2)) Engine.Run().Tutorial.TutorialPhase = 3;
     }
 
     /// <summary>Sends the tool back to its slot (the tutorial does this after its demonstration).</summary>

@@ -5,7 +5,6 @@ using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
 using Spotless.Game.Content;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room.Items;
 
@@ -64,7 +63,7 @@ public sealed partial class CleaningTool : SceneScript
             ? new[] { ToolType.duster, ToolType.brush, ToolType.sponge }
             : new[] { ToolType.none, ToolType.none, ToolType.none };
 
-    private bool TutorialRunning => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
+    private bool TutorialRunning => Engine.Run().Tutorial.Running;
 
     private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
 

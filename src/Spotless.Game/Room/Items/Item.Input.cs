@@ -4,7 +4,6 @@ using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room.Items;
@@ -37,7 +36,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (TutorialRunning)
         {
             var asked = Engine.Run().Tutorial.Instance?.F2Start;
-            if (Tutorial.Shows(Engine.Run(), 4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
+            if (Engine.Run().Tutorial.Shows(4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
             {
                 // Also while the hand still shows it: the player need not wait for the demonstration.
                 Engine.Run().Tutorial.Instance?.PlayerStarts(4);
@@ -84,7 +83,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (TutorialRunning)
         {
             var asked = Engine.Run().Tutorial.Instance?.F3Start;
-            if (!Tutorial.Shows(Engine.Run(), 7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+            if (!Engine.Run().Tutorial.Shows(7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
             // Also while the hand still carries it: the player takes it from the hand.
             if (IsDraggable) Engine.Run().Tutorial.Instance?.PlayerStarts(7);
         }
@@ -149,7 +148,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
                 return;
             }
             StartRoutine(nameof(SnapToPosition), SnapToPosition());
-            if (Tutorial.Shows(Engine.Run(), 7)) Engine.Run().Tutorial.TutorialPhase = 8;
+            if (Engine.Run().Tutorial.Shows(7)) Engine.Run().Tutorial.TutorialPhase = 8;
             return;
         }
         if (place is not null)

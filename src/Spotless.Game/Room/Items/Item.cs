@@ -6,7 +6,6 @@ using Spotless.Engine.Scenes;
 using Spotless.Game.Audio;
 using Spotless.Game.Content;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room.Items;
 
@@ -89,7 +88,7 @@ public sealed partial class Item : SceneScript
     private Collider? OwnCollider => _collider ??= Owner.GetComponent<Collider>();
 
     /// <summary>The tutorial decides what may be touched while it runs for the first time.</summary>
-    private bool TutorialRunning => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
+    private bool TutorialRunning => Engine.Run().Tutorial.Running;
 
     /// <summary>The completion about to start is the room's last task.</summary>
     private bool IsLastTask => Engine.Run().Level.CompletedTasks + 1 == Engine.Run().Level.TotalTasks;

@@ -146,8 +146,9 @@ public sealed class ItemActionTests : SmallRoomFixture
     {
         var tutorialObject = new SceneObject("Tutorial");
         tutorialObject.SetActive(false);
-        Engine.Run().Tutorial.Instance = tutorialObject.AddComponent<Tutorial>();
-        Engine.Run().Tutorial.Instance!.F2Start = _blanket.Owner.Parent;
+        var tutorial = tutorialObject.AddComponent<Tutorial>();
+        tutorial.F2Start = _blanket.Owner.Parent;
+        Engine.Run().Tutorial.Instance = tutorial;
         Engine.Run().Tutorial.bTutorial = true;
 
         // Before its step (the wipe is shown), and another item during it, change nothing.

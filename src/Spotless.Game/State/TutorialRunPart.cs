@@ -1,4 +1,4 @@
-namespace Spotless.Game.Tutorials;
+namespace Spotless.Game.State;
 
 /// <summary>Where the run keeps the tutorial's flag, phase and script: <c>Engine.Run().Tutorial</c>.</summary>
 public static class TutorialRunPart
@@ -6,6 +6,6 @@ public static class TutorialRunPart
     extension(GameRun run)
     {
         /// <summary>This run's TutorialState.</summary>
-        public TutorialState Tutorial => run.Part(static _ => new TutorialState());
+        public TutorialState Tutorial => run.Part(static r => new TutorialState(r.Level));
     }
 }
