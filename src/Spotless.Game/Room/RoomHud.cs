@@ -45,7 +45,7 @@ public static class RoomHud
         HintButton(canvas, room, tutorial);
         tutorial.F1Start = ToolBar(canvas, roomNumber);
         UiKit.Stretched(canvas, ActiveToolName);
-        var words = TutorialWords.Build(canvas, tutorial, RectOf(canvas, TopLeftBorderName));
+        var words = TutorialWords.Build(canvas, tutorial, RectOf(canvas, TopLeftBorderName), TopBand);
         tutorial.animPointer = TutorialOverlay(canvas);
         words.Hud = canvas.AddComponent(new RoomHudLayout
         {

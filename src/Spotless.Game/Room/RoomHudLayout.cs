@@ -3,6 +3,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
+using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room;
 
@@ -16,7 +17,7 @@ namespace Spotless.Game.Room;
 /// lets it be largest, up to its full size, and of those the one that covers the least of the picture. The drag
 /// limit at the top follows the controls down; a tool in hand and the tutorial's hand keep the room's proportion.
 /// </summary>
-public sealed class RoomHudLayout : SceneScript
+public sealed class RoomHudLayout : SceneScript, IBottomControls
 {
     /// <summary>Kept free below the controls for the drag limit.</summary>
     public const float Gap = 20;

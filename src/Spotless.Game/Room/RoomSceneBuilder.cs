@@ -57,7 +57,7 @@ public static class RoomSceneBuilder
         UiKit.BlockAll(canvas, ClickCarrier.CatcherName);
 
         room.psController = ParticleTrails.Build(engine);
-        TutorialMarkers.Place(tutorial, room.LevelBg.Owner.Parent!, roomNumber);
+        TutorialMarkers.Place(tutorial, room.LevelBg.Owner.Parent!.FindChild(RoomPictures.RoomContainerName(roomNumber)), roomNumber);
     }
 
     private const int GameDataRooms = State.GameData.RoomCount;

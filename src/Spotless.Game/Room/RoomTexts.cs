@@ -5,8 +5,8 @@ namespace Spotless.Game.Room;
 
 /// <summary>
 /// The room screen's words, from the language's table: the message of a missing video, the hint offer, the pop-ups
-/// (pause, completed, the last room's, time's up, the extra minute), the questions before done tasks are lost, relaxed
-/// play's "Show what's left" and the tutorial's captions.
+/// (pause, completed, the last room's, time's up, the extra minute), the questions before done tasks are lost and
+/// relaxed play's "Show what's left".
 /// </summary>
 public static class RoomTexts
 {
@@ -63,42 +63,4 @@ public static class RoomTexts
     public static string ExtraMinute => GameText.Get("extra.minute");
 
     public static string WhatsLeft => GameText.Get("room.whats-left");
-
-    public static string TutorialSkip => GameText.Get("tutorial.skip");
-    public static string TutorialWipe => GameText.Get("tutorial.wipe");
-    public static string TutorialHint => GameText.Get("tutorial.hint");
-    public static string TutorialTapAny => GameText.Get("tutorial.tap");
-    public static string TutorialDragAny => GameText.Get("tutorial.drag");
-
-    /// <summary>The tutorial's tap step, by the template name of the item it shows (one per room that has the step).</summary>
-    public static readonly (string Item, string Key)[] TutorialTaps =
-    [
-        ("Blanket_A", "tutorial.tap.blanket"),
-        ("Curtain_A", "tutorial.tap.curtain"),
-        ("LampSpring_A", "tutorial.tap.lamp"),
-        ("Poster", "tutorial.tap.poster"),
-        ("Stool_A", "tutorial.tap.stool"),
-        ("Perfume_A", "tutorial.tap.perfume"),
-    ];
-
-    /// <summary>The tutorial's drag step, by the template name of the item it shows.</summary>
-    public static readonly (string Item, string Key)[] TutorialDrags =
-    [
-        ("Candle", "tutorial.drag.candle"),
-        ("ShampooPurple", "tutorial.drag.shampoo"),
-        ("Cactus", "tutorial.drag.cactus"),
-        ("Box", "tutorial.drag.box"),
-        ("LavaLamp", "tutorial.drag.lava-lamp"),
-        ("Shoes1", "tutorial.drag.shoes"),
-        ("CandlePink", "tutorial.drag.candle"),
-    ];
-
-    /// <summary>The caption of <paramref name="item"/> in <paramref name="table"/>, or <paramref name="otherwise"/>.</summary>
-    public static string CaptionOf((string Item, string Key)[] table, string? item, string otherwise)
-    {
-        ArgumentNullException.ThrowIfNull(table);
-        foreach (var (name, key) in table)
-            if (name == item) return GameText.Get(key);
-        return otherwise;
-    }
 }

@@ -1,6 +1,5 @@
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Tutorials;
@@ -30,10 +29,10 @@ public sealed class TutorialCaption : SceneScript
     protected override void OnUpdate()
     {
         // Named on the first frame of play: the room's set-up has put the items on the tutorial's markers by then.
-        _wipe ??= RoomTexts.TutorialWipe;
-        _hint ??= RoomTexts.TutorialHint;
-        _drag ??= Named(tutorial?.F3Start, RoomTexts.TutorialDrags, RoomTexts.TutorialDragAny, out _);
-        _tap ??= Named(tutorial?.F2Start, RoomTexts.TutorialTaps, RoomTexts.TutorialTapAny, out _hasTap);
+        _wipe ??= TutorialTexts.Wipe;
+        _hint ??= TutorialTexts.Hint;
+        _drag ??= Named(tutorial?.F3Start, TutorialTexts.Drags, TutorialTexts.DragAny, out _);
+        _tap ??= Named(tutorial?.F2Start, TutorialTexts.Taps, TutorialTexts.TapAny, out _hasTap);
 
         if (!Engine.Run().Tutorial.bTutorial || tutorial is null || tutorial.IsDestroyed)
         {
@@ -72,6 +71,6 @@ public sealed class TutorialCaption : SceneScript
     private static string Named(SceneObject? marker, (string Item, string Key)[] table, string otherwise, out bool found)
     {
         found = marker is { ChildCount: > 0 };
-        return RoomTexts.CaptionOf(table, found ? marker!.GetChild(0).Name : null, otherwise);
+        return TutorialTexts.CaptionOf(table, found ? marker!.GetChild(0).Name : null, otherwise);
     }
 }

@@ -1,6 +1,5 @@
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 
 namespace Spotless.Game.Tutorials;
 
@@ -12,13 +11,12 @@ namespace Spotless.Game.Tutorials;
 /// </summary>
 public static class TutorialMarkers
 {
-    public static void Place(Tutorial tutorial, SceneObject pictureRoot, int room)
+    /// <summary>Places the markers in <paramref name="container"/>, the picture's object that holds the room's anchors.</summary>
+    public static void Place(Tutorial tutorial, SceneObject? container, int room)
     {
         ArgumentNullException.ThrowIfNull(tutorial);
-        ArgumentNullException.ThrowIfNull(pictureRoot);
         if (room is < 1 or > State.GameData.RoomCount) return;
         ItemsData.Init(room);
-        var container = pictureRoot.FindChild(RoomPictures.RoomContainerName(room));
         if (container is null) return;
         var catalogue = ItemsData.Catalogue(room);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Tutorials;
@@ -31,7 +30,10 @@ public sealed class TutorialWordsLayout : SceneScript
     public RectTransform? TopLimit;
 
     /// <summary>The interface's layout, which moves and scales the tool bar and the hint button (with its coins) at the bottom.</summary>
-    public RoomHudLayout? Hud;
+    public IBottomControls? Hud;
+
+    /// <summary>How far down from the canvas's top the controls there reach, without the drag limit's marker.</summary>
+    public float TopBand;
 
     private float _width = -1, _height = -1, _top = float.NaN, _bottom = float.NaN;
     private TutorialStep _step = TutorialStep.None;
@@ -47,7 +49,7 @@ public sealed class TutorialWordsLayout : SceneScript
         // The words cover the canvas, which is matched to the window's short side: as high as the window's shape gives.
         var (width, height) = (own.Size.X, own.Size.Y);
         if (width <= 0 || height <= 0) return;
-        var top = TopLimit?.AnchoredPosition.Y ?? -RoomHud.TopBand;
+        var top = TopLimit?.AnchoredPosition.Y ?? -TopBand;
         var bottom = Hud?.BottomReach ?? 0;
         var step = TutorialCaption.StepAt(Engine.Run().Tutorial.TutorialPhase, Caption.HasTap);
         if (_laidOut && width == _width && height == _height && top == _top && bottom == _bottom && step == _step) return;

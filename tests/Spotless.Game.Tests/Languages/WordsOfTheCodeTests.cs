@@ -8,6 +8,7 @@ using Spotless.Game.Map;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Support;
+using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Languages;
@@ -17,7 +18,7 @@ namespace Spotless.Game.Tests.Languages;
 [Collection(ProcessWideMeasures.Name)]
 public sealed class WordsOfTheCodeTests : GameTestBase
 {
-    private static readonly Type[] WordClasses = [typeof(RoomTexts), typeof(ItemTexts), typeof(HomeTexts), typeof(CommonTexts), typeof(MapTexts), typeof(AdTexts), typeof(Spotless.Game.Keys.ControlTexts)];
+    private static readonly Type[] WordClasses = [typeof(RoomTexts), typeof(ItemTexts), typeof(TutorialTexts), typeof(HomeTexts), typeof(CommonTexts), typeof(MapTexts), typeof(AdTexts), typeof(Spotless.Game.Keys.ControlTexts)];
 
     [Fact]
     public void EveryKeyTheGameAsksForIsEnglishsAndEveryEnglishKeyIsAskedFor()
@@ -39,8 +40,8 @@ public sealed class WordsOfTheCodeTests : GameTestBase
                     if (parameters.Any(p => p.ParameterType == typeof(int?))) method.Invoke(null, parameters.Select(p => p.ParameterType == typeof(int) ? 1 : (object?)null).ToArray());
                 }
             }
-            foreach (var (item, _) in RoomTexts.TutorialTaps.Concat(RoomTexts.TutorialDrags))
-                RoomTexts.CaptionOf(RoomTexts.TutorialTaps.Concat(RoomTexts.TutorialDrags).ToArray(), item, "");
+            foreach (var (item, _) in TutorialTexts.Taps.Concat(TutorialTexts.Drags))
+                TutorialTexts.CaptionOf(TutorialTexts.Taps.Concat(TutorialTexts.Drags).ToArray(), item, "");
             foreach (var reason in Enum.GetValues<SavingBlockedReason>()) SavingNoticeText.For(new SavingBlocked(reason, "/data", ""));
             foreach (var promo in HousePromo.All) _ = (promo.Title, promo.Pitch);
         }

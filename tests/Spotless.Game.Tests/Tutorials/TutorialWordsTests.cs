@@ -38,7 +38,7 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         }, maxSeconds: 120);
 
         Assert.True(over);
-        Assert.Equal([RoomTexts.TutorialWipe, "Tap the blanket to spread it out", "Drag the candle to its place", RoomTexts.TutorialHint], shown);
+        Assert.Equal([TutorialTexts.Wipe, "Tap the blanket to spread it out", "Drag the candle to its place", TutorialTexts.Hint], shown);
         Assert.True(hiddenFromTheHint);
         var words = Caption.Owner;
         Host.Step();
@@ -53,8 +53,8 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         Host.Step();
         var tutorial = Engine.FindScript<Tutorial>()!;
 
-        Assert.NotEqual(RoomTexts.TutorialDragAny, Caption.TextAt(6));
-        if (tutorial.F2Start is { ChildCount: > 0 }) Assert.NotEqual(RoomTexts.TutorialTapAny, Caption.TextAt(4));
+        Assert.NotEqual(TutorialTexts.DragAny, Caption.TextAt(6));
+        if (tutorial.F2Start is { ChildCount: > 0 }) Assert.NotEqual(TutorialTexts.TapAny, Caption.TextAt(4));
         // Without a tap step the wipe leads straight to the drag.
         else Assert.Equal(Caption.TextAt(6), Caption.TextAt(4));
     }

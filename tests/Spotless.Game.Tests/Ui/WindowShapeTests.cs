@@ -155,8 +155,8 @@ public sealed class WindowShapeTests : GameRunTestBase
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(3);
         var caption = Find("TxtCaption").GetComponent<UiText>()!;
-        var captions = new[] { RoomTexts.TutorialWipe, RoomTexts.TutorialHint, RoomTexts.TutorialTapAny, RoomTexts.TutorialDragAny }
-            .Concat(RoomTexts.TutorialTaps.Concat(RoomTexts.TutorialDrags).Select(t => GameText.Get(t.Key)));
+        var captions = new[] { TutorialTexts.Wipe, TutorialTexts.Hint, TutorialTexts.TapAny, TutorialTexts.DragAny }
+            .Concat(TutorialTexts.Taps.Concat(TutorialTexts.Drags).Select(t => GameText.Get(t.Key)));
         foreach (var text in captions)
         {
             caption.Text = text;
