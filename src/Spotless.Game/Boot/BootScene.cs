@@ -8,6 +8,7 @@ using Spotless.Game.Audio;
 using Spotless.Game.Diagnostics;
 using Spotless.Game.Keys;
 using Spotless.Game.Prompts;
+using Spotless.Game.Room.Items;
 using Spotless.Game.Splash;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
@@ -51,7 +52,7 @@ public static class BootScene
 
         AdCardsBuilder.Build(network);
 
-        new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
+        new SceneObject("EscapeButtonManager").AddComponent(new EscapeButtonManager { BackKeyTaken = static run => run.Carrier.IsSteered });
         new SceneObject("GameKeys").AddComponent<GameKeys>();
         FocusOverlayBuilder.Build();
         new SceneObject("KeyFocus").AddComponent<KeyFocus>();

@@ -2,7 +2,6 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Messages;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Ui;
@@ -14,6 +13,9 @@ namespace Spotless.Game.Ui;
 public sealed class EscapeButtonManager : SceneScript
 {
     public bool bDisableEsc;
+
+    /// <summary>The key is another's in this run (the keys hold an item or a tool, which the key gives back); the boot sets it.</summary>
+    public Func<GameRun, bool>? BackKeyTaken;
 
     /// <summary>Pushes onto <paramref name="run"/>'s stack <paramref name="functionName"/>, followed by "*" and the parameter when there is one.</summary>
     public static void AddEscapeButonFunction(GameRun run, string functionName, string functionParam)
@@ -52,7 +54,7 @@ public sealed class EscapeButtonManager : SceneScript
             return;
         }
         // What the keys hold is given back by the key, and that is all the key does.
-        if (bDisableEsc || Engine.Run().Carrier.IsSteered) return;
+        if (bDisableEsc || BackKeyTaken?.Invoke(Engine.Run()) == true) return;
         var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "    " + stack.Peek());
         if (stack.Count == 0)

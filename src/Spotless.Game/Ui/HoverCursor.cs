@@ -1,7 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Ui;
 
@@ -34,9 +33,7 @@ public sealed class HoverCursor : SceneScript
                 {
                     case UiButton button: return button.Interactable;
                     case UiSlider slider: return slider.Interactable;
-                    case Item item: return item.CanBeTouched;
-                    case CleaningTool tool: return tool.CanBeTakenUp;
-                    case ToolSlot slot: return slot.Tool?.CanBeTakenUp == true;
+                    case ITouchable touchable: return touchable.CanBeTouchedNow;
                     case ITapHandler or IDragBeginHandler: return false;
                 }
             }

@@ -17,7 +17,6 @@ public sealed partial class NamespaceCycleTests
         "Prompts <-> State",          // the store's repair and merge rules know the rate prompt's key
         "Prompts <-> Ui",             // the menu manager opens the rate and reward prompts, which are menus
         "Room <-> Room.Items",        // items read the room's pause and hint state
-        "Room.Items <-> Ui",          // the hover cursor and the back key read the held item
     ];
 
     [Fact]

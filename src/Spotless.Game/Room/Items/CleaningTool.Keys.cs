@@ -1,11 +1,12 @@
 using System.Numerics;
 using Spotless.Game.State;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room.Items;
 
 // Taken up by its key: the tool follows the pointer with no button held, until a click drops it there (as a drag's
 // release would) or its key puts it back.
-public sealed partial class CleaningTool
+public sealed partial class CleaningTool : ITouchable
 {
     /// <summary>No wipes left: its slot is greyed and it cannot be taken up again in this room.</summary>
     public bool IsUsedUp => bIskoriscen;
@@ -17,6 +18,8 @@ public sealed partial class CleaningTool
     public bool CanBeTakenUp =>
         !Engine.Run().Carrier.HoldsOtherThan(this) && !Engine.Run().Level.bOutOfTime && !Engine.Run().Room.bPause && !(TutorialRunning && !(Engine.Run().Tutorial.Shows(2) && ToolNo == 1))
         && !bIskoriscen && !bDrag && Engine.Run().Tools.activeToolNo == 0;
+
+    bool ITouchable.CanBeTouchedNow => CanBeTakenUp;
 
     /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>
     public bool TakeUpByKey()

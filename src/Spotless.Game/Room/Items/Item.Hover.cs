@@ -1,15 +1,18 @@
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.State;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room.Items;
 
-public sealed partial class Item
+public sealed partial class Item : ITouchable
 {
     /// <summary>A player could take or press it now: its task is open and nothing holds the room's touches.</summary>
     public bool CanBeTouched =>
         !InputRefused(dragStart: false) && !Engine.Run().Level.bOutOfTime
         && itemActionType is not (ItemActionType.clean or ItemActionType.hide or ItemActionType.none);
+
+    bool ITouchable.CanBeTouchedNow => CanBeTouched;
 
     /// <summary>A player does its task by a tap or a carry: not dirt (its tool's), nor what only waits to be hidden.</summary>
     public bool IsTouchedByTasks => itemActionType is not (ItemActionType.clean or ItemActionType.hide or ItemActionType.none);
