@@ -5,22 +5,22 @@ namespace Spotless.Game.Tests.Architecture;
 /// <summary>
 /// No two of the game's namespaces use each other, but for the pairs listed here, which only go down. A namespace uses
 /// another when one of its files has a using line for it, names one of its types fully, or names a type of an
-/// enclosing namespace (which C# lets it do without a using).
+/// enclosing namespace (which C# lets it do without a using). It checks pairs only: a longer loop (A uses B, B uses C,
+/// C uses A) is not looked for.
 /// </summary>
 public sealed partial class NamespaceCycleTests
 {
     // The pairs left, each with why. Break one and delete its line; the test fails on a new pair and on a stale line.
     private static readonly string[] KnownPairs =
     [
-        "Audio <-> Audio.Synth",      // the clip loader makes the synthesised sounds, which read the sound settings
         "Home <-> Prompts",           // the home screen holds the daily reward, whose panel is wired to the home screen
         "Keys <-> Tutorials",         // the focus reads the tutorial's static step; the tutorial shows the key pictures
         "Prompts <-> State",          // the store's repair and merge rules know the rate prompt's key
         "Prompts <-> Ui",             // the menu manager opens the rate and reward prompts, which are menus
-        "Room <-> Room.Items",        // items read the room's static pause and hint state
-        "Room <-> Tutorials",         // the room sets up the tutorial, which reads the room's static state
+        "Room <-> Room.Items",        // items read the room's static pause and hint state, its texts and HintKind
+        "Room <-> Tutorials",         // the room sets up the tutorial, which shows RoomTexts, finds RoomPictures' container and keeps clear of RoomHud
         "Room.Items <-> Tutorials",   // items report to the tutorial's static phase
-        "Room.Items <-> Ui",          // the hover cursor and the back key read the static held item
+        "Room.Items <-> Ui",          // the hover cursor asks Item, CleaningTool and ToolSlot whether they can be touched; the back key asks ClickCarrier
         "State <-> Tutorials",        // the game data resets the tutorial's static flags
     ];
 
@@ -38,18 +38,15 @@ public sealed partial class NamespaceCycleTests
     }
 
     [Fact]
-    public void AUseThroughAnEnclosingNamespaceOrAFullNameCounts()
+    public void AUseThroughAnEnclosingNamespaceOrAFullNameCountsAndAFilesOwnNamespaceLineDoesNot()
     {
-        SourceFile File(string ns, string code) => new()
-        {
-            Path = ns, Namespace = ns, Usings = [], DeclaredTypes = TypeName().Matches(code).Select(m => m.Groups[1].Value).ToList(),
-            Code = SourceFile.CodeOnly(code),
-        };
         var files = new[]
         {
-            File("Spotless.Game.Room", "public class RoomScene { Spotless.Game.Room.Items.Item? held; }"),
-            File("Spotless.Game.Room.Items", "public class Item { bool Paused => RoomScene.bPause; /* Glow */ string s = \"Glow\"; }"),
-            File("Spotless.Game.Ui", "public class Glow { }"),
+            SourceFile.Parse("RoomScene.cs", "namespace Spotless.Game.Room;\npublic class RoomScene { Spotless.Game.Room.Items.Item? held; }"),
+            SourceFile.Parse("Item.cs", "namespace Spotless.Game.Room.Items;\npublic class Item { bool Paused => RoomScene.bPause; /* Glow */ string s = \"Glow\"; }"),
+            SourceFile.Parse("Glow.cs", "namespace Spotless.Game.Ui;\npublic class Glow { }"),
+            SourceFile.Parse("ClipLoader.cs", "namespace Spotless.Game.Audio;\nusing Spotless.Game.Audio.Synth;\npublic class ClipLoader { Tone? tone; }"),
+            SourceFile.Parse("Tone.cs", "namespace Spotless.Game.Audio.Synth;\npublic class Tone { }"),
         };
         Assert.Equal(["Spotless.Game.Room <-> Spotless.Game.Room.Items"], MutualPairs(files));
     }
@@ -92,6 +89,4 @@ public sealed partial class NamespaceCycleTests
     [GeneratedRegex(@"(?<![\w.])[A-Z]\w*")]
     private static partial Regex Identifier();
 
-    [GeneratedRegex(@"class\s+(\w+)")]
-    private static partial Regex TypeName();
 }
