@@ -21,7 +21,7 @@ public static class AssetCommands
                 output.WriteLine(fault);
                 faults++;
             }
-            entries += Game.Content.ItemsData.Catalogue(room).Count;
+            entries += Game.Content.ItemsData.Filled(room).Count;
         }
         // The interface and the tools are drawn in every room.
         foreach (var fault in ArtFrameCheck.CheckInterface(assetsDirectory, SvgDrawnBounds.Measure))

@@ -142,8 +142,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Sets the room to play, as the map does; a following load of "Room" builds it.</summary>
     public static void ChooseRoom(int room)
     {
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
+        GameRun.Current.Level.CurrentLevel = room;
     }
 
     /// <summary>Goes into a room as the map does and waits until its start pause is over and it sits still.</summary>
@@ -151,7 +150,7 @@ internal sealed class GameSession : IDisposable
     {
         ChooseRoom(room);
         Load("Room");
-        RunUntil(() => !RoomScene.bPause, 60 * 10, "The room's start pause ending");
+        RunUntil(() => !Engine.Run().Room.bPause, 60 * 10, "The room's start pause ending");
         Frames(60);
     }
 

@@ -42,12 +42,12 @@ internal sealed class MemoryProbe : IBenchmark
             if (frames % 10 == 0 && Rss() is var rss && rss > peakRss)
             {
                 peakRss = rss;
-                peakAt = engine.Scenes.ActiveSceneName + (engine.Scenes.ActiveSceneName == "Room" ? GameData.CurrentLevel.ToString(CultureInfo.InvariantCulture) : "");
+                peakAt = engine.Scenes.ActiveSceneName + (engine.Scenes.ActiveSceneName == "Room" ? engine.Run().Level.CurrentLevel.ToString(CultureInfo.InvariantCulture) : "");
             }
             // A minute of a room's own time in: its art is made and it is being played.
-            if (engine.Scenes.ActiveSceneName == "Room" && GameData.CurrentLevel != room && engine.Scenes.PendingLoad is null)
+            if (engine.Scenes.ActiveSceneName == "Room" && engine.Run().Level.CurrentLevel != room && engine.Scenes.PendingLoad is null)
             {
-                room = GameData.CurrentLevel;
+                room = engine.Run().Level.CurrentLevel;
                 session.Frames(120);
                 Report(session, "room" + room.ToString(CultureInfo.InvariantCulture));
             }

@@ -1,3 +1,4 @@
+using Spotless.Game.State;
 using System.Diagnostics;
 using System.Globalization;
 using Spotless.Bench.Harness;
@@ -133,7 +134,7 @@ internal sealed class ScenesProbe : IBenchmark
             if (bytes > 0) allocating++;
         }
         sampler?.Stop();
-        var completed = MenuManager.activeMenu == "PopUpLevelCompleted" && Spotless.Game.State.GameData.CompletedTasks == Spotless.Game.State.GameData.TotalTasks;
+        var completed = session.Engine.Run().Menus.activeMenu == "PopUpLevelCompleted" && session.Engine.Run().Level.CompletedTasks == session.Engine.Run().Level.TotalTasks;
         Console.WriteLine(ScenePrefix + string.Create(CultureInfo.InvariantCulture,
             $" name={name} frames={frames} fps={1000 / times.Mean:0.0} median-ms={times.Median:0.000} bytes-per-frame={total / (double)frames:0.0} texture-frames={making} collected-frames={collected} collected-bytes={collectedBytes} other-bytes-per-frame={others / (double)Math.Max(1, frames - making - collected):0.0} other-allocating-frames={otherAllocating} allocating-frames={allocating} largest-frame-bytes={largest} gen0={GC.CollectionCount(0) - gcs} completed={completed}"));
         if (sampler is not null) PrintTypes(sampler, name);

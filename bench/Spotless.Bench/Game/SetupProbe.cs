@@ -78,11 +78,11 @@ internal sealed class SetupProbe : IBenchmark
             session.Frame();
             var firstAt = Stopwatch.GetTimestamp();
             var items = FindItems(engine);
-            if (GameData.TotalTasks == 0 || items < GameData.TotalTasks)
-                throw new InvalidOperationException($"Room {room}'s first frame has {items} items for {GameData.TotalTasks} tasks.");
+            if (engine.Run().Level.TotalTasks == 0 || items < engine.Run().Level.TotalTasks)
+                throw new InvalidOperationException($"Room {room}'s first frame has {items} items for {engine.Run().Level.TotalTasks} tasks.");
             var drawAt = timed?.BeganAt ?? firstAt;
             Console.WriteLine(Prefix + string.Create(CultureInfo.InvariantCulture,
-                $" room={room} visit={visit} total-ms={Ms(firstAt - requestAt):0.00} old-frame-ms={Ms(oldFrameEnd - requestAt):0.00} build-ms={Ms(builtAt - oldFrameEnd):0.00} setup-ms={Ms(drawAt - frameStart):0.00} draw-ms={Ms(firstAt - drawAt):0.00} tasks={GameData.TotalTasks} rasterised={(host?.Renderer.Textures.RasterisedCount ?? 0) - rasterised}"));
+                $" room={room} visit={visit} total-ms={Ms(firstAt - requestAt):0.00} old-frame-ms={Ms(oldFrameEnd - requestAt):0.00} build-ms={Ms(builtAt - oldFrameEnd):0.00} setup-ms={Ms(drawAt - frameStart):0.00} draw-ms={Ms(firstAt - drawAt):0.00} tasks={engine.Run().Level.TotalTasks} rasterised={(host?.Renderer.Textures.RasterisedCount ?? 0) - rasterised}"));
         }
         finally
         {

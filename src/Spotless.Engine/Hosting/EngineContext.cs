@@ -9,7 +9,8 @@ namespace Spotless.Engine.Hosting;
 
 /// <summary>
 /// One running engine: its clock, scenes, scripts, routines, store and log. The game has one per process;
-/// tests make a fresh one each. Objects created without an explicit engine belong to <see cref="Current"/>.
+/// tests make a fresh one each, in parallel. Objects created without an explicit engine belong to <see cref="Current"/>,
+/// which is the one made last on this flow of control, so that engines made by parallel tests never meet.
 /// </summary>
 public sealed partial class EngineContext : IDisposable
 {
@@ -47,19 +48,30 @@ public sealed partial class EngineContext : IDisposable
         InitializeSystems();
     }
 
-    /// <summary>The engine that objects created without an explicit one belong to: the last one made.</summary>
+    /// <summary>
+    /// The engine that objects created without an explicit one belong to: the last one made on this thread, or
+    /// on the thread or task that started this one.
+    /// </summary>
     public static EngineContext Current
     {
-        get => _current ?? throw new InvalidOperationException("No engine is running.");
-        private set => _current = value;
+        get => CurrentOnThisFlow.Value ?? throw new InvalidOperationException("No engine is running.");
+        private set => CurrentOnThisFlow.Value = value;
     }
 
-    private static EngineContext? _current;
+    // Per flow of control rather than per process: two engines (two parallel tests, two headless games) each see
+    // their own. Reading it allocates nothing.
+    private static readonly AsyncLocal<EngineContext?> CurrentOnThisFlow = new();
 
     /// <summary>
     /// Whether an engine is running, for code that may run before any is made or after the last is disposed.
     /// </summary>
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentOnThisFlow.Value is not null;
+
+    /// <summary>
+    /// The game's own state for this run, which the game sets once at boot and its scripts reach through their
+    /// engine. The engine never reads it, so it knows none of the game's types.
+    /// </summary>
+    public object? Game { get; set; }
 
     /// <summary>The options the engine was made with.</summary>
     public EngineOptions Options { get; }
@@ -272,6 +284,6 @@ public sealed partial class EngineContext : IDisposable
     public void Dispose()
     {
         _fileLog?.Dispose();
-        if (_current == this) _current = null;
+        if (CurrentOnThisFlow.Value == this) CurrentOnThisFlow.Value = null;
     }
 }

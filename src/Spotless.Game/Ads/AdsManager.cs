@@ -11,7 +11,7 @@ namespace Spotless.Game.Ads;
 /// </summary>
 public sealed class AdsManager : SceneScript
 {
-    private static AdsManager? instance;
+    private static AdsManager? instance { get => GameRun.Current.Ads.Instance; set => GameRun.Current.Ads.Instance = value; }
 
     public string adMobAppID = "";
     public string interstitalAdMobId = "";
@@ -108,14 +108,14 @@ public sealed class AdsManager : SceneScript
     {
         if (rewardBasedAdMobVideo is not null && rewardBasedAdMobVideo.IsLoaded())
         {
-            GameData.bWatchVideoReady = true;
-            if (GameData.bWatchVideoStart) ShowVideoReward(videoAdMobId);
+            Engine.Run().Level.bWatchVideoReady = true;
+            if (Engine.Run().Level.bWatchVideoStart) ShowVideoReward(videoAdMobId);
         }
         else
         {
-            GameData.bWatchVideoReady = false;
+            Engine.Run().Level.bWatchVideoReady = false;
             // A video on screen is the request being served: its end brings the reward, and no "not available" goes over it.
-            if (GameData.bWatchVideoStart && !IsAdShowing) SendToMainCamera("FinishWatchingVideoError");
+            if (Engine.Run().Level.bWatchVideoStart && !IsAdShowing) SendToMainCamera("FinishWatchingVideoError");
         }
     }
 
@@ -180,13 +180,11 @@ public sealed class AdsManager : SceneScript
     {
         Log.Info("HandleRewardBasedVideoClosed event received");
         // A close ends the player's request whether or not it was rewarded: only a new press asks again.
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         rewardBasedAdMobVideo = Ads.RewardedVideo;
         AdMobVideoRequest = Ads.BuildRequest();
         rewardBasedAdMobVideo.LoadAd(AdMobVideoRequest, videoAdMobId);
     }
 
     public void HandleRewardBasedVideoLeftApplicationAdMob(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoLeftApplication event received");
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -12,13 +12,7 @@ namespace Spotless.Game.Audio;
 /// </summary>
 public sealed class SoundManager : SceneScript
 {
-    /// <summary>1 lets the music operations act.</summary>
-    public static int musicOn = 1;
-
-    /// <summary>1 lets the effect operations act.</summary>
-    public static int soundOn = 1;
-
-    private static SoundManager? instance;
+    private static SoundManager? instance { get => GameRun.Current.Sound.Instance; set => GameRun.Current.Sound.Instance = value; }
 
     public AudioSource? buttonClick;
     public AudioSource? menuMusic;
@@ -58,7 +52,7 @@ public sealed class SoundManager : SceneScript
 
     // Before any clip is handed over (the clip loader starts the music as soon as its loop is there), so that
     // music switched off in an earlier run never starts.
-    protected override void OnCreated() => musicOn = Store.GetInt(MusicOnKey, 1);
+    protected override void OnCreated() => Engine.Run().Sound.musicOn = Store.GetInt(MusicOnKey, 1);
 
     protected override void OnStarted()
     {
@@ -69,8 +63,8 @@ public sealed class SoundManager : SceneScript
         }
         else
         {
-            soundOn = Store.GetInt(SoundOnKey, 0);
-            if (soundOn == 0) MuteAllSounds();
+            Engine.Run().Sound.soundOn = Store.GetInt(SoundOnKey, 0);
+            if (Engine.Run().Sound.soundOn == 0) MuteAllSounds();
             else UnmuteAllSounds();
         }
         if (bStartMuted) MuteAllSounds();
@@ -89,15 +83,15 @@ public sealed class SoundManager : SceneScript
         Store.SetInt(SoundOnKey, bEnabled ? 1 : 0);
         if (bEnabled) UnmuteAllSounds();
         else MuteAllSounds();
-        soundOn = Store.GetInt(SoundOnKey, 0);
+        Engine.Run().Sound.soundOn = Store.GetInt(SoundOnKey, 0);
     }
 
     /// <summary>Stores the music switch and applies it at once: off stops the music, on starts the gameplay music.</summary>
     public void SetMusic(bool bEnabled)
     {
         Store.SetInt(MusicOnKey, bEnabled ? 1 : 0);
-        musicOn = Store.GetInt(MusicOnKey, 0);
-        if (musicOn == 1)
+        Engine.Run().Sound.musicOn = Store.GetInt(MusicOnKey, 0);
+        if (Engine.Run().Sound.musicOn == 1)
         {
             Play_GameplayMusic();
             return;
@@ -108,47 +102,47 @@ public sealed class SoundManager : SceneScript
 
     public void Play_ButtonClick()
     {
-        if (HasClip(buttonClick) && soundOn == 1) buttonClick!.Play();
+        if (HasClip(buttonClick) && Engine.Run().Sound.soundOn == 1) buttonClick!.Play();
     }
 
     public void Play_MenuMusic()
     {
-        if (HasClip(menuMusic) && musicOn == 1) menuMusic!.Play();
+        if (HasClip(menuMusic) && Engine.Run().Sound.musicOn == 1) menuMusic!.Play();
     }
 
     public void Stop_MenuMusic()
     {
-        if (HasClip(menuMusic) && musicOn == 1) menuMusic!.Stop();
+        if (HasClip(menuMusic) && Engine.Run().Sound.musicOn == 1) menuMusic!.Stop();
     }
 
     public void Play_GameplayMusic()
     {
-        if (HasClip(gameplayMusic) && musicOn == 1 && !gameplayMusic!.IsPlaying) gameplayMusic.Play();
+        if (HasClip(gameplayMusic) && Engine.Run().Sound.musicOn == 1 && !gameplayMusic!.IsPlaying) gameplayMusic.Play();
     }
 
     public void Stop_GameplayMusic()
     {
-        if (HasClip(gameplayMusic) && musicOn == 1) StartRoutine(nameof(FadeOut), FadeOut(gameplayMusic!, 0.005f));
+        if (HasClip(gameplayMusic) && Engine.Run().Sound.musicOn == 1) StartRoutine(nameof(FadeOut), FadeOut(gameplayMusic!, 0.005f));
     }
 
     public void Play_ToolClick()
     {
-        if (HasClip(toolClick) && !toolClick!.IsPlaying && soundOn == 1) toolClick.Play();
+        if (HasClip(toolClick) && !toolClick!.IsPlaying && Engine.Run().Sound.soundOn == 1) toolClick.Play();
     }
 
     public void Play_Error()
     {
-        if (HasClip(error) && soundOn == 1) error!.Play();
+        if (HasClip(error) && Engine.Run().Sound.soundOn == 1) error!.Play();
     }
 
     public void Play_TaskCompleted()
     {
-        if (HasClip(taskCompleted) && soundOn == 1) taskCompleted!.Play();
+        if (HasClip(taskCompleted) && Engine.Run().Sound.soundOn == 1) taskCompleted!.Play();
     }
 
     public void Play_TimeCountdown()
     {
-        if (HasClip(timeCountdown) && soundOn == 1) timeCountdown!.Play();
+        if (HasClip(timeCountdown) && Engine.Run().Sound.soundOn == 1) timeCountdown!.Play();
     }
 
     public void Stop_TimeCountdown() => timeCountdown?.Stop();
@@ -156,7 +150,7 @@ public sealed class SoundManager : SceneScript
     /// <summary>An item or a tool is taken in hand.</summary>
     public void Play_PickUp()
     {
-        if (HasClip(pickUp) && soundOn == 1) pickUp!.Play();
+        if (HasClip(pickUp) && Engine.Run().Sound.soundOn == 1) pickUp!.Play();
     }
 
     /// <summary>An item lands in its place, with the sound of what it is made of.</summary>
@@ -171,13 +165,13 @@ public sealed class SoundManager : SceneScript
             ItemMaterial.paper => putDownPaper,
             _ => putDownPlastic,
         };
-        if (HasClip(source) && soundOn == 1) source!.Play();
+        if (HasClip(source) && Engine.Run().Sound.soundOn == 1) source!.Play();
     }
 
     /// <summary>A tool starts to wipe: the scrubbing goes on until <see cref="Stop_Scrub"/>.</summary>
     public void Play_Scrub()
     {
-        if (HasClip(scrub) && soundOn == 1) scrub!.Play();
+        if (HasClip(scrub) && Engine.Run().Sound.soundOn == 1) scrub!.Play();
     }
 
     /// <summary>The wipe is over; stops even with sound switched off, as the countdown does.</summary>
@@ -186,13 +180,13 @@ public sealed class SoundManager : SceneScript
     /// <summary>Rubbish drops into the bin.</summary>
     public void Play_Bin()
     {
-        if (HasClip(bin) && soundOn == 1) bin!.Play();
+        if (HasClip(bin) && Engine.Run().Sound.soundOn == 1) bin!.Play();
     }
 
     /// <summary>Plays the pop-up sound after <paramref name="time"/> seconds.</summary>
     public void Play_PopUp(float time)
     {
-        if (HasClip(popup) && soundOn == 1) StartRoutine(nameof(PlayClip), PlayClip(popup!, time));
+        if (HasClip(popup) && Engine.Run().Sound.soundOn == 1) StartRoutine(nameof(PlayClip), PlayClip(popup!, time));
     }
 
     /// <summary>Plays <paramref name="clip"/> <paramref name="time"/> seconds on, with steps kept for the next time.</summary>
@@ -265,11 +259,4 @@ public sealed class SoundManager : SceneScript
     public bool IsMusic(AudioSource source) => source == gameplayMusic || source == menuMusic;
 
     private static bool HasClip(AudioSource? source) => source is not null && source.Clip is not null;
-
-    internal static void ResetStatics()
-    {
-        musicOn = 1;
-        soundOn = 1;
-        instance = null;
-    }
 }

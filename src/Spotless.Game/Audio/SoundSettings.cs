@@ -19,24 +19,24 @@ public sealed class SoundSettings : SceneScript
     {
         if (!Store.HasKey(SoundManager.SoundOnKey)) return;
         // The music switch is stored only once it has been toggled; until then it is on, as it starts.
-        SoundManager.musicOn = Store.GetInt(SoundManager.MusicOnKey, 1);
-        SoundManager.soundOn = Store.GetInt(SoundManager.SoundOnKey, 0);
-        if (SoundManager.soundOn == 0) ShowPicture(SoundPicture, true);
-        if (SoundManager.musicOn == 0) ShowPicture(MusicPicture, true);
+        Engine.Run().Sound.musicOn = Store.GetInt(SoundManager.MusicOnKey, 1);
+        Engine.Run().Sound.soundOn = Store.GetInt(SoundManager.SoundOnKey, 0);
+        if (Engine.Run().Sound.soundOn == 0) ShowPicture(SoundPicture, true);
+        if (Engine.Run().Sound.musicOn == 0) ShowPicture(MusicPicture, true);
     }
 
     public void SoundOnOff()
     {
-        SoundManager.soundOn = Toggle(SoundManager.soundOn, SoundPicture);
+        Engine.Run().Sound.soundOn = Toggle(Engine.Run().Sound.soundOn, SoundPicture);
         Save();
     }
 
     public void MusicOnOff()
     {
-        SoundManager.musicOn = Toggle(SoundManager.musicOn, MusicPicture);
+        Engine.Run().Sound.musicOn = Toggle(Engine.Run().Sound.musicOn, MusicPicture);
         Save();
         // A music switch that waited for the next loop to start would sound broken.
-        SoundManager.Instance?.SetMusic(SoundManager.musicOn == 1);
+        SoundManager.Instance?.SetMusic(Engine.Run().Sound.musicOn == 1);
     }
 
     private int Toggle(int value, string picture)
@@ -48,8 +48,8 @@ public sealed class SoundSettings : SceneScript
 
     private void Save()
     {
-        Store.SetInt(SoundManager.SoundOnKey, SoundManager.soundOn);
-        Store.SetInt(SoundManager.MusicOnKey, SoundManager.musicOn);
+        Store.SetInt(SoundManager.SoundOnKey, Engine.Run().Sound.soundOn);
+        Store.SetInt(SoundManager.MusicOnKey, Engine.Run().Sound.musicOn);
         Store.Flush();
     }
 

@@ -6,7 +6,7 @@ namespace Spotless.Game.Audio;
 /// <summary>
 /// The player's volumes of the music and of the effects, 0 to 100 %, stored under "MusicVolume" and
 /// "EffectsVolume". They set the sources' volumes; the on/off switches mute on top of them, so a volume
-/// outlives a switch turned off and on.
+/// outlives a switch turned off and on. The run keeps them (<see cref="SoundState.Music"/>, <see cref="SoundState.Effects"/>).
 /// </summary>
 public static class SoundVolume
 {
@@ -14,33 +14,30 @@ public static class SoundVolume
     public const string EffectsVolumeKey = "EffectsVolume";
     public const int Full = 100;
 
-    /// <summary>The music's volume in percent.</summary>
-    public static int Music = Full;
-
-    /// <summary>Every other sound's volume in percent.</summary>
-    public static int Effects = Full;
-
     /// <summary>Reads both volumes; a stored value outside 0 to 100 is brought into it.</summary>
-    public static void Restore(PersistentStore store)
+    public static void Restore(SoundState sound, PersistentStore store)
     {
+        ArgumentNullException.ThrowIfNull(sound);
         ArgumentNullException.ThrowIfNull(store);
-        Music = Math.Clamp(store.GetInt(MusicVolumeKey, Full), 0, Full);
-        Effects = Math.Clamp(store.GetInt(EffectsVolumeKey, Full), 0, Full);
+        sound.Music = Math.Clamp(store.GetInt(MusicVolumeKey, Full), 0, Full);
+        sound.Effects = Math.Clamp(store.GetInt(EffectsVolumeKey, Full), 0, Full);
     }
 
     /// <summary>Sets the music's volume and applies it at once; <paramref name="store"/> keeps it when given.</summary>
-    public static void SetMusic(int percent, SoundManager? manager, PersistentStore? store)
+    public static void SetMusic(SoundState sound, int percent, SoundManager? manager, PersistentStore? store)
     {
-        Music = Math.Clamp(percent, 0, Full);
-        store?.SetInt(MusicVolumeKey, Music);
+        ArgumentNullException.ThrowIfNull(sound);
+        sound.Music = Math.Clamp(percent, 0, Full);
+        store?.SetInt(MusicVolumeKey, sound.Music);
         if (manager is not null) Apply(manager);
     }
 
     /// <summary>Sets the effects' volume and applies it at once; <paramref name="store"/> keeps it when given.</summary>
-    public static void SetEffects(int percent, SoundManager? manager, PersistentStore? store)
+    public static void SetEffects(SoundState sound, int percent, SoundManager? manager, PersistentStore? store)
     {
-        Effects = Math.Clamp(percent, 0, Full);
-        store?.SetInt(EffectsVolumeKey, Effects);
+        ArgumentNullException.ThrowIfNull(sound);
+        sound.Effects = Math.Clamp(percent, 0, Full);
+        store?.SetInt(EffectsVolumeKey, sound.Effects);
         if (manager is not null) Apply(manager);
     }
 
@@ -48,18 +45,13 @@ public static class SoundVolume
     public static void Apply(SoundManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
+        var sound = manager.Owner.Engine.Run().Sound;
         var children = manager.Owner.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var source = children[i].GetComponent<AudioSource>();
             if (source is null) continue;
-            source.Volume = (manager.IsMusic(source) ? Music : Effects) / (float)Full;
+            source.Volume = (manager.IsMusic(source) ? sound.Music : sound.Effects) / (float)Full;
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        Music = Full;
-        Effects = Full;
     }
 }

@@ -36,31 +36,31 @@ public sealed class VolumeSliders : SceneScript
     /// <summary>Puts both sliders and their texts at the volumes in force.</summary>
     public void ShowVolumes()
     {
-        if (MusicSlider is not null) MusicSlider.Value = SoundVolume.Music / (float)SoundVolume.Full;
-        if (EffectsSlider is not null) EffectsSlider.Value = SoundVolume.Effects / (float)SoundVolume.Full;
-        ShowText(MusicText, SoundVolume.Music);
-        ShowText(EffectsText, SoundVolume.Effects);
+        if (MusicSlider is not null) MusicSlider.Value = Engine.Run().Sound.Music / (float)SoundVolume.Full;
+        if (EffectsSlider is not null) EffectsSlider.Value = Engine.Run().Sound.Effects / (float)SoundVolume.Full;
+        ShowText(MusicText, Engine.Run().Sound.Music);
+        ShowText(EffectsText, Engine.Run().Sound.Effects);
     }
 
     public static string PercentText(int percent) => PercentTexts.Get(Math.Clamp(percent, 0, SoundVolume.Full));
 
     private void MusicMoved(float value)
     {
-        SoundVolume.SetMusic(Percent(value), SoundManager.Instance, null);
-        ShowText(MusicText, SoundVolume.Music);
+        SoundVolume.SetMusic(Engine.Run().Sound, Percent(value), SoundManager.Instance, null);
+        ShowText(MusicText, Engine.Run().Sound.Music);
     }
 
     private void EffectsMoved(float value)
     {
-        SoundVolume.SetEffects(Percent(value), SoundManager.Instance, null);
-        ShowText(EffectsText, SoundVolume.Effects);
+        SoundVolume.SetEffects(Engine.Run().Sound, Percent(value), SoundManager.Instance, null);
+        ShowText(EffectsText, Engine.Run().Sound.Effects);
     }
 
-    private void MusicReleased(float value) => SoundVolume.SetMusic(Percent(value), SoundManager.Instance, Store);
+    private void MusicReleased(float value) => SoundVolume.SetMusic(Engine.Run().Sound, Percent(value), SoundManager.Instance, Store);
 
     private void EffectsReleased(float value)
     {
-        SoundVolume.SetEffects(Percent(value), SoundManager.Instance, Store);
+        SoundVolume.SetEffects(Engine.Run().Sound, Percent(value), SoundManager.Instance, Store);
         SoundManager.Instance?.Play_ButtonClick();
     }
 

@@ -95,7 +95,7 @@ public static class BootScene
         manager.scrub = Source("Scrub");
         manager.bin = Source("Bin");
         manager.bStartMuted = settings.Mute;
-        SoundVolume.Restore(o.Engine.Store);
+        SoundVolume.Restore(o.Engine.Run().Sound, o.Engine.Store);
         SoundVolume.Apply(manager);
         o.AddComponent(new SoundClipLoader { Manager = manager });
     }

@@ -19,6 +19,8 @@ public static class GameBootstrap
     public static void Configure(EngineContext engine, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // The run starts with the engine; what a test set on it before the boot stays.
+        GameRun.Of(engine);
         ArgumentNullException.ThrowIfNull(settings);
         GameLayers.Apply(engine);
         ItemTemplates.Register(engine);
@@ -27,8 +29,8 @@ public static class GameBootstrap
         ProgressKeys.Register(engine.Store);
         StoredValueRepair.Run(engine.Store);
         ChooseLanguage(engine, settings);
-        GameData.RestoreProgress();
-        PlayOptions.Restore(engine.Store, settings.Relaxed);
+        GameData.RestoreProgress(engine);
+        engine.Run().Options.Restore(engine.Store, settings.Relaxed);
         engine.Scenes.Register(FirstScene, () => BootScene.Build(engine, settings, config));
         engine.Scenes.Register(SplashSceneBuilder.Name, () => SplashSceneBuilder.Build(engine));
         engine.Scenes.Register(HomeSceneBuilder.Name, () => HomeSceneBuilder.Build(engine, settings, config));

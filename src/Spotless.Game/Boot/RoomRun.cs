@@ -78,11 +78,11 @@ public sealed class RoomRun : SceneScript
         {
             _visit = room;
             _visitEnded = false;
-            _played.Add(GameData.CurrentLevel);
+            _played.Add(Engine.Run().Level.CurrentLevel);
         }
         if (_visitEnded) return;
-        var number = GameData.CurrentLevel;
-        switch (MenuManager.activeMenu)
+        var number = Engine.Run().Level.CurrentLevel;
+        switch (Engine.Run().Menus.activeMenu)
         {
             case "PopUpLevelCompleted":
             case "PopUpWIN":
@@ -118,8 +118,7 @@ public sealed class RoomRun : SceneScript
 
     private void EnterRoom(int room)
     {
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
+        Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.Load("Room");
     }
 

@@ -1,19 +1,25 @@
+using Spotless.Engine.Hosting;
+using Spotless.Game.State;
+
 namespace Spotless.Game.Content;
 
 /// <summary>The eight room catalogues and the one in play.</summary>
 public static class ItemsData
 {
-    public static OrderedDictionary<string, ItemData> Room1 = new();
-    public static OrderedDictionary<string, ItemData> Room2 = new();
-    public static OrderedDictionary<string, ItemData> Room3 = new();
-    public static OrderedDictionary<string, ItemData> Room4 = new();
-    public static OrderedDictionary<string, ItemData> Room5 = new();
-    public static OrderedDictionary<string, ItemData> Room6 = new();
-    public static OrderedDictionary<string, ItemData> Room7 = new();
-    public static OrderedDictionary<string, ItemData> Room8 = new();
+    // Outside a running game (the asset checks, a test of the catalogues alone) each look-up fills its own.
+    private static CatalogueState State => EngineContext.HasCurrent ? GameRun.Current.Catalogues : new CatalogueState();
+
+    public static OrderedDictionary<string, ItemData> Room1 => State.Room1;
+    public static OrderedDictionary<string, ItemData> Room2 => State.Room2;
+    public static OrderedDictionary<string, ItemData> Room3 => State.Room3;
+    public static OrderedDictionary<string, ItemData> Room4 => State.Room4;
+    public static OrderedDictionary<string, ItemData> Room5 => State.Room5;
+    public static OrderedDictionary<string, ItemData> Room6 => State.Room6;
+    public static OrderedDictionary<string, ItemData> Room7 => State.Room7;
+    public static OrderedDictionary<string, ItemData> Room8 => State.Room8;
 
     /// <summary>The catalogue of the room being played: the same map as one of Room1 … Room8.</summary>
-    public static OrderedDictionary<string, ItemData> ActiveRoom = new();
+    public static OrderedDictionary<string, ItemData> ActiveRoom { get => State.ActiveRoom; private set => State.ActiveRoom = value; }
 
     /// <summary>Fills the room's catalogue on first use and makes it the active one; other numbers change nothing.</summary>
     public static void Init(int room)
@@ -65,12 +71,5 @@ public static class ItemsData
         ArgumentNullException.ThrowIfNull(key);
         var star = key.IndexOf('*', StringComparison.Ordinal);
         return star < 0 ? key : key[..star];
-    }
-
-    internal static void ResetStatics()
-    {
-        Room1 = new(); Room2 = new(); Room3 = new(); Room4 = new();
-        Room5 = new(); Room6 = new(); Room7 = new(); Room8 = new();
-        ActiveRoom = new();
     }
 }

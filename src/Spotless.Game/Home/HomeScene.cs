@@ -44,11 +44,11 @@ public sealed class HomeScene : SceneScript
         BlockAll = FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
         if (BlockAll is not null) BlockAll.BlocksTouches = false;
         ShowSoundIcon();
-        GameData.Init();
+        GameData.Init(Engine);
         // Built again in the language just picked: the settings it was picked in are open again.
-        if (LanguagePicker.bReopenSettings)
+        if (Engine.Run().Menus.bReopenSettings)
         {
-            LanguagePicker.bReopenSettings = false;
+            Engine.Run().Menus.bReopenSettings = false;
             btnSettingsClick();
         }
     }
@@ -66,7 +66,7 @@ public sealed class HomeScene : SceneScript
         Engine.Scenes.Load(MapScene);
     }
 
-    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+    public void btnSoundClick() => SoundSwitch.Toggle(Engine, BtnSoundIcon, SoundOn, SoundOff);
 
     public void btnMoreGamesClick()
     {
@@ -97,7 +97,7 @@ public sealed class HomeScene : SceneScript
         if (dailyRewards is { IsOnScreen: true } panel)
         {
             panel.Back();
-            EscapeButtonManager.AddEscapeButonFunction(nameof(ExitGame), "");
+            EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), nameof(ExitGame), "");
             return;
         }
         AdsManager.Instance?.ShowAdMob();
@@ -117,8 +117,8 @@ public sealed class HomeScene : SceneScript
         if (PopUpSettings is null) return;
         menuManager?.ShowPopUpMenu(PopUpSettings);
         // The home sound button may have switched sound since the toggles last looked.
-        ShowSwitchPicture(SoundSettings.SoundPicture, SoundManager.soundOn == 0);
-        ShowSwitchPicture(SoundSettings.MusicPicture, SoundManager.musicOn == 0);
+        ShowSwitchPicture(SoundSettings.SoundPicture, Engine.Run().Sound.soundOn == 0);
+        ShowSwitchPicture(SoundSettings.MusicPicture, Engine.Run().Sound.musicOn == 0);
     }
 
     public void btnCloseSettingsClick()
@@ -150,7 +150,7 @@ public sealed class HomeScene : SceneScript
         dailyRewards?.Collect();
     }
 
-    private void ShowSoundIcon() => SetSoundIcon(SoundManager.soundOn != 0 ? SoundOn : SoundOff);
+    private void ShowSoundIcon() => SetSoundIcon(Engine.Run().Sound.soundOn != 0 ? SoundOn : SoundOff);
 
     private void SetSoundIcon(Sprite? sprite)
     {

@@ -1,6 +1,8 @@
 using Spotless.Engine.Scenes;
 using Spotless.Game.Audio;
 using Spotless.Game.Languages;
+using Spotless.Game.State;
+using Spotless.Game.Ui;
 
 namespace Spotless.Game.Home;
 
@@ -10,9 +12,6 @@ namespace Spotless.Game.Home;
 /// </summary>
 public sealed class LanguagePicker : SceneScript
 {
-    /// <summary>The home screen built again after a pick opens its settings at once.</summary>
-    public static bool bReopenSettings;
-
     public HomeScene? home;
 
     public SceneObject? popUp;
@@ -45,7 +44,7 @@ public sealed class LanguagePicker : SceneScript
         Store.Flush();
         GameText.Use(StringTables.Load(Engine.AssetsDirectory, language, Log));
         Log.Info($"Language: {language.Code} (picked in the settings)");
-        bReopenSettings = true;
+        Engine.Run().Menus.bReopenSettings = true;
         home?.menuManager?.BlockForSceneExit();
         Engine.Scenes.Load(HomeSceneBuilder.Name);
     }
@@ -54,6 +53,4 @@ public sealed class LanguagePicker : SceneScript
     {
         if (popUp is not null) home?.menuManager?.ClosePopUpMenu(popUp);
     }
-
-    internal static void ResetStatics() => bReopenSettings = false;
 }

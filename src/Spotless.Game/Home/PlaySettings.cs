@@ -18,19 +18,19 @@ public sealed class PlaySettings : SceneScript
     /// <summary>Shows each switch as the option stands now.</summary>
     public void ShowSwitches()
     {
-        Show(RelaxedSwitch, PlayOptions.Relaxed);
-        Show(ClickToPlaceSwitch, PlayOptions.bClickToPlace);
+        Show(RelaxedSwitch, Engine.Run().Options.Relaxed);
+        Show(ClickToPlaceSwitch, Engine.Run().Options.bClickToPlace);
     }
 
     public void btnRelaxedClick()
     {
-        PlayOptions.SetRelaxed(!PlayOptions.Relaxed, Store);
+        Engine.Run().Options.SetRelaxed(!Engine.Run().Options.Relaxed, Store);
         ShowSwitches();
     }
 
     public void btnClickToPlaceClick()
     {
-        PlayOptions.SetClickToPlace(!PlayOptions.bClickToPlace, Store);
+        Engine.Run().Options.SetClickToPlace(!Engine.Run().Options.bClickToPlace, Store);
         ShowSwitches();
     }
 

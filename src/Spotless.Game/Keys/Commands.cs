@@ -54,8 +54,8 @@ public static class Commands
     public static bool SpacePauses(Spotless.Engine.Hosting.EngineContext engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Scenes.ActiveSceneName == "Room" && !ClickCarrier.IsSteered
-            && MenuManager.activeMenu is "" or PauseMenu;
+        return engine.Scenes.ActiveSceneName == "Room" && !engine.Run().Carrier.IsSteered
+            && engine.Run().Menus.activeMenu is "" or PauseMenu;
     }
 
     private const string PauseMenu = "PopUpPause";

@@ -1,3 +1,4 @@
+using Spotless.Game.Tutorials;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Physics;
@@ -104,7 +105,7 @@ public sealed class FocusCandidates
 
     // While the tutorial runs, the room's part of the focus is the step the hand shows.
     private static bool TutorialAllows(EngineContext engine, SceneObject o) =>
-        KeyFocus.TutorialTarget(engine) is not { } shown || shown == o || !Tutorials.Tutorial.bTutorial;
+        KeyFocus.TutorialTarget(engine) is not { } shown || shown == o || !engine.Run().Tutorial.bTutorial;
 
     /// <summary>An item under the interface (a blocker, a hint's picture, the tool bar) cannot be reached.</summary>
     private static bool UnderInterface(EngineContext engine, SceneObject item)

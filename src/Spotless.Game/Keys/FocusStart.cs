@@ -20,7 +20,7 @@ public static class FocusStart
         for (var i = 0; i < found.Count; i++)
             if (IsFirst(found[i].Object)) return i;
 
-        var inRoom = engine.Scenes.ActiveSceneName == "Room" && MenuManager.activeMenu.Length == 0;
+        var inRoom = engine.Scenes.ActiveSceneName == "Room" && engine.Run().Menus.activeMenu.Length == 0;
         var shown = KeyFocus.TutorialTarget(engine);
         var middle = new Vector2(engine.Screen.Width / 2f, engine.Screen.Height / 2f);
         var best = -1;

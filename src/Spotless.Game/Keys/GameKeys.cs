@@ -116,7 +116,7 @@ public sealed class GameKeys : SceneScript
     }
 
     /// <summary>Something is in hand: dragged, held by a click-to-place click or taken up by its key.</summary>
-    private bool Carries(InputSystem input) => input.IsDragging || ClickCarrier.IsHolding || _inHand is not null;
+    private bool Carries(InputSystem input) => input.IsDragging || Engine.Run().Carrier.IsHolding || _inHand is not null;
 
     // A tool in hand follows the pointer; a click lets it go there; a pause or a pop-up puts it back.
     private void KeepToolInHand(InputSystem input)
@@ -127,7 +127,7 @@ public sealed class GameKeys : SceneScript
             _inHand = null;
             return;
         }
-        if (RoomScene.bPause || MenuManager.activeMenu.Length != 0)
+        if (Engine.Run().Room.bPause || Engine.Run().Menus.activeMenu.Length != 0)
         {
             _inHand.PutBackByKey();
             _inHand = null;

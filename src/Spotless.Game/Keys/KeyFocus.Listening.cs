@@ -84,7 +84,7 @@ public sealed partial class KeyFocus
                 o.GetComponent<Item>()?.PressByKeys();
                 break;
             case FocusKind.Tool:
-                if (o.GetComponent<ToolSlot>()?.Tool is { } tool) ClickCarrier.HoldSteered(tool, Time.FrameCount);
+                if (o.GetComponent<ToolSlot>()?.Tool is { } tool) Engine.Run().Carrier.HoldSteered(tool, Time.FrameCount);
                 break;
         }
     }

@@ -27,7 +27,7 @@ public sealed partial class KeyFocus
         // The back key gives it back (the carrier's); Space drops as Enter does.
         if (Commands.Pressed(input, Command.Press) || input.WasPressed(KeyCode.Space))
         {
-            ClickCarrier.DropSteered();
+            Engine.Run().Carrier.DropSteered();
             return;
         }
         for (var i = 1; i < FocusCommands.Length; i++)
@@ -40,9 +40,9 @@ public sealed partial class KeyFocus
 
     private void SteerBy(Command command)
     {
-        if (ClickCarrier.HeldObject is not { } held || HeldPoint(held) is not { } from) return;
+        if (Engine.Run().Carrier.HeldObject is not { } held || HeldPoint(held) is not { } from) return;
         var to = SteerTarget(held, from, command);
-        if (to is { } target) ClickCarrier.SteerTo(target);
+        if (to is { } target) Engine.Run().Carrier.SteerTo(target);
     }
 
     /// <summary>The place a command puts what is held onto, from where it is now; null when there is none that way.</summary>

@@ -15,17 +15,17 @@ public sealed partial class KeyFocus
     /// </summary>
     public bool TakeTool(int position)
     {
-        var held = ClickCarrier.HeldTool;
-        if (ClickCarrier.HeldItem is not null || Engine.Input.IsDragging) return false;
+        var held = Engine.Run().Carrier.HeldTool;
+        if (Engine.Run().Carrier.HeldItem is not null || Engine.Input.IsDragging) return false;
         if (held is not null)
         {
-            ClickCarrier.GiveBack();
+            Engine.Run().Carrier.GiveBack();
             if (held.ToolNo == position) return true;
         }
         if (Slot(position) is not { } slot || slot.GetComponent<ToolSlot>()?.Tool is not { } tool) return false;
         // One tool for another: the slots were in reach a moment ago (the catcher of what was held lies over them still).
         if (held is null && FocusCandidates.StateOf(Engine, slot, FocusKind.Tool) != FocusState.Available) return false;
-        if (MenuManager.activeMenu.Length != 0 || !ClickCarrier.HoldSteered(tool, Time.FrameCount)) return false;
+        if (Engine.Run().Menus.activeMenu.Length != 0 || !Engine.Run().Carrier.HoldSteered(tool, Time.FrameCount)) return false;
         Set(slot, FocusKind.Tool);
         return true;
     }
@@ -33,8 +33,8 @@ public sealed partial class KeyFocus
     /// <summary>The next tool that can be taken up after the one in hand (or before it), and past the last none: the hand goes empty.</summary>
     private void CycleTools(int step)
     {
-        if (Engine.Scenes.ActiveSceneName != "Room" || ClickCarrier.HeldItem is not null || Engine.Input.IsDragging) return;
-        var held = ClickCarrier.HeldTool;
+        if (Engine.Scenes.ActiveSceneName != "Room" || Engine.Run().Carrier.HeldItem is not null || Engine.Input.IsDragging) return;
+        var held = Engine.Run().Carrier.HeldTool;
         var from = held?.ToolNo ?? (step > 0 ? 0 : 4);
         for (var position = from + step; position is >= 1 and <= 3; position += step)
         {
@@ -43,7 +43,7 @@ public sealed partial class KeyFocus
             if (TakeTool(position)) return;
         }
         // Past the last one the hand goes empty.
-        if (ClickCarrier.HeldTool is { } left && left == held) ClickCarrier.GiveBack();
+        if (Engine.Run().Carrier.HeldTool is { } left && left == held) Engine.Run().Carrier.GiveBack();
     }
 
     private SceneObject? Slot(int position) => FindObject(RoomHud.ToolMaskName(position))?.Parent;

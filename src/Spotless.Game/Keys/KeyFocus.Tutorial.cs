@@ -14,11 +14,11 @@ public sealed partial class KeyFocus
     public static SceneObject? TutorialTarget(EngineContext engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (!Tutorial.bTutorial || GameData.TutorialShown != 0 || Tutorial.Instance is not { } tutorial) return null;
-        if (Tutorial.Shows(2)) return engine.FindObject(RoomHud.ToolMaskName(1))?.Parent;
-        if (Tutorial.Shows(4)) return FirstChild(tutorial.F2Start);
-        if (Tutorial.Shows(7)) return FirstChild(tutorial.F3Start);
-        if (Tutorial.Shows(9)) return tutorial.btnHints?.Owner;
+        if (!engine.Run().Tutorial.bTutorial || engine.Run().Level.TutorialShown != 0 || engine.Run().Tutorial.Instance is not { } tutorial) return null;
+        if (Tutorial.Shows(engine.Run(), 2)) return engine.FindObject(RoomHud.ToolMaskName(1))?.Parent;
+        if (Tutorial.Shows(engine.Run(), 4)) return FirstChild(tutorial.F2Start);
+        if (Tutorial.Shows(engine.Run(), 7)) return FirstChild(tutorial.F3Start);
+        if (Tutorial.Shows(engine.Run(), 9)) return tutorial.btnHints?.Owner;
         return null;
     }
 
@@ -29,10 +29,10 @@ public sealed partial class KeyFocus
     private void FollowTutorial()
     {
         var shown = TutorialTarget(Engine);
-        if (shown is null && _tutorialShown is not null && (!Tutorial.bTutorial || GameData.TutorialShown != 0))
+        if (shown is null && _tutorialShown is not null && (!Engine.Run().Tutorial.bTutorial || Engine.Run().Level.TutorialShown != 0))
         {
             _tutorialShown = null;
-            if (ClickCarrier.IsSteered) return;
+            if (Engine.Run().Carrier.IsSteered) return;
             Array.Clear(_covered, 0, _coveredCount);
             _coveredCount = 0;
             if (_currentKind != FocusKind.Item)
@@ -42,7 +42,7 @@ public sealed partial class KeyFocus
             }
             return;
         }
-        if (ClickCarrier.IsSteered || shown is null || shown == _tutorialShown) return;
+        if (Engine.Run().Carrier.IsSteered || shown is null || shown == _tutorialShown) return;
         if (!FocusOn(shown)) return;
         _tutorialShown = shown;
     }

@@ -88,9 +88,9 @@ public sealed partial class KeyFocus : SceneScript
         // The keys used while the pointer carries something: it is theirs again, or they could neither drop nor move it.
         // Not by a Space that pauses the room (as it does while a click carries): the pause gives it back, a drop too
         // would act twice.
-        if (_shown && ClickCarrier.IsHolding && !input.PointerHeld && !(input.WasPressed(KeyCode.Space) && Commands.SpacePauses(Engine)))
-            ClickCarrier.SteerAgain();
-        if (ClickCarrier.IsSteered)
+        if (_shown && Engine.Run().Carrier.IsHolding && !input.PointerHeld && !(input.WasPressed(KeyCode.Space) && Commands.SpacePauses(Engine)))
+            Engine.Run().Carrier.SteerAgain();
+        if (Engine.Run().Carrier.IsSteered)
         {
             // What is held is the focus now, and the carrier's catcher lies over everything: the focus stays where it was
             // taken from until the drop.
@@ -236,7 +236,7 @@ public sealed partial class KeyFocus : SceneScript
             _ring.Hide();
             return;
         }
-        if (ClickCarrier.IsSteered && ClickCarrier.HeldObject is { } held && HeldRect(held) is { } box)
+        if (Engine.Run().Carrier.IsSteered && Engine.Run().Carrier.HeldObject is { } held && HeldRect(held) is { } box)
         {
             _ring.Show(box, holding: true);
             return;

@@ -1,3 +1,6 @@
+using Spotless.Engine.Hosting;
+using Spotless.Game.State;
+
 namespace Spotless.Game.Languages;
 
 /// <summary>
@@ -6,21 +9,23 @@ namespace Spotless.Game.Languages;
 /// </summary>
 public static class GameText
 {
-    private static StringTable? current;
-
     /// <summary>The table in use: English's until the game has chosen.</summary>
-    public static StringTable Current => current ??= StringTables.Load(Path.Combine(AppContext.BaseDirectory, "assets"), GameLanguages.English);
+    public static StringTable Current =>
+        EngineContext.HasCurrent ? GameRun.Current.Text.Table ??= English : English;
+
+    private static StringTable English => StringTables.Load(Path.Combine(AppContext.BaseDirectory, "assets"), GameLanguages.English);
 
     public static GameLanguage Language => Current.Language;
 
     /// <summary>Goes up with each change of language, so that what keeps a text across scenes can tell it is out of date.</summary>
-    public static int Version { get; private set; }
+    public static int Version => EngineContext.HasCurrent ? GameRun.Current.Text.Version : 0;
 
     public static void Use(StringTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        current = table;
-        Version++;
+        var text = GameRun.Current.Text;
+        text.Table = table;
+        text.Version++;
     }
 
     public static string Get(string key) => Current.Text(key);
@@ -31,10 +36,4 @@ public static class GameText
     public static string Number(long n) => Current.Numbers.Format(n);
 
     public static string Time(long seconds) => Current.Time(seconds);
-
-    internal static void ResetStatics()
-    {
-        current = null;
-        Version++;
-    }
 }

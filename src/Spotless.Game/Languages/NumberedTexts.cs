@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Spotless.Game.Languages;
 
 /// <summary>
@@ -7,8 +9,9 @@ namespace Spotless.Game.Languages;
 public sealed class NumberedTexts
 {
     private readonly Func<StringTable, int, string> _make;
-    private StringTable? _madeFor;
-    private string[] _texts = [];
+
+    // By table, so that two games in one process (parallel tests) in two languages each keep theirs.
+    private readonly ConditionalWeakTable<StringTable, string[]> _made = new();
 
     public NumberedTexts(int count, Func<StringTable, int, string> make)
     {
@@ -23,13 +26,12 @@ public sealed class NumberedTexts
     public string Get(int n)
     {
         var table = GameText.Current;
-        if (!ReferenceEquals(table, _madeFor))
+        if (!_made.TryGetValue(table, out var texts))
         {
-            var texts = new string[Count];
+            texts = new string[Count];
             for (var i = 0; i < texts.Length; i++) texts[i] = _make(table, i);
-            _texts = texts;
-            _madeFor = table;
+            _made.AddOrUpdate(table, texts);
         }
-        return (uint)n < (uint)_texts.Length ? _texts[n] : _make(table, n);
+        return (uint)n < (uint)texts.Length ? texts[n] : _make(table, n);
     }
 }

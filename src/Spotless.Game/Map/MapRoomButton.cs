@@ -27,8 +27,8 @@ public sealed class MapRoomButton : SceneScript
 
     /// <summary>How this room shows now: done when a later room is open, or, for the last room, once it has been completed.</summary>
     public MapRoomState State =>
-        roomNo > GameData.LastLevel ? MapRoomState.Locked
-        : roomNo < GameData.LastLevel || (roomNo == GameData.RoomCount && RoomRecords.IsHouseCompleted(Store)) ? MapRoomState.Completed
+        roomNo > Engine.Run().Level.LastLevel ? MapRoomState.Locked
+        : roomNo < Engine.Run().Level.LastLevel || (roomNo == GameData.RoomCount && RoomRecords.IsHouseCompleted(Store)) ? MapRoomState.Completed
         : MapRoomState.Open;
 
     protected override void OnStarted()

@@ -29,21 +29,20 @@ public sealed class MapScene : SceneScript
     {
         BlockAll = FindPath("Canvas/BlockAll")?.GetComponent<CanvasGroup>();
         SetBlocker(false);
-        SetSoundIcon(SoundManager.soundOn != 0 ? SoundOn : SoundOff);
+        SetSoundIcon(Engine.Run().Sound.soundOn != 0 ? SoundOn : SoundOff);
         for (var i = 1; i <= GameData.RoomCount; i++)
         {
             var button = FindObject(RoomButtonPrefix + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UiButton>();
-            if (button is not null) button.Interactable = i <= GameData.LastLevel;
+            if (button is not null) button.Interactable = i <= Engine.Run().Level.LastLevel;
             // The keys start on the newest room open.
-            if (button is not null && i == GameData.LastLevel) button.Owner.AddComponent<Keys.FocusFirst>();
+            if (button is not null && i == Engine.Run().Level.LastLevel) button.Owner.AddComponent<Keys.FocusFirst>();
         }
     }
 
     public void btnPlayClick(int roomNo)
     {
         ClickSound();
-        GameData.CurrentLevel = roomNo;
-        Spotless.Game.Room.RoomScene.selectedRoom = roomNo;
+        Engine.Run().Level.CurrentLevel = roomNo;
         // The room opens in 0.3 s: time enough to make its picture and read its items' art.
         Spotless.Game.Room.RoomArtAhead.Preload(Engine, roomNo);
         StartRoutine(nameof(PlayRoom), PlayRoom());
@@ -57,7 +56,7 @@ public sealed class MapScene : SceneScript
         Engine.Scenes.Load(RoomScene);
     }
 
-    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+    public void btnSoundClick() => SoundSwitch.Toggle(Engine, BtnSoundIcon, SoundOn, SoundOff);
 
     public void btnMoreGamesClick()
     {
@@ -82,7 +81,7 @@ public sealed class MapScene : SceneScript
     {
         ClickSound();
         // The rooms reached stay open: back to what is saved, not to room 1.
-        GameData.RestoreProgress();
+        GameData.RestoreProgress(Engine);
         SetBlocker(true);
         if (PopUpAreYouSure is not null) menuManager?.ClosePopUpMenu(PopUpAreYouSure);
         menuManager?.BlockForSceneExit();

@@ -79,7 +79,7 @@ public static class DailyRewardPanelBuilder
         var coin = day == 6 ? 104f : 84f;
         UiKit.Image(card, "Image", "UI/Coin", UiAnchor.Top, new Vector2(-2, -122), new Vector2(coin, coin), DayNotReached);
         UiKit.Image(card, TickName, "UI/DayTick", UiAnchor.Top, new Vector2(38, -150), new Vector2(64, 64)).Enabled = false;
-        var amount = Languages.GameText.Number(DailyRewards.DailyRewardAmount[day]);
+        var amount = Languages.GameText.Number(card.Engine.Run().Prompts.DailyRewardAmount[day]);
         UiKit.Text(card, "Amount", amount, 34, UiAnchor.Top, new Vector2(-3, -187), new Vector2(160, 40));
     }
 

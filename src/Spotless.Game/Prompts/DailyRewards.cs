@@ -18,18 +18,10 @@ namespace Spotless.Game.Prompts;
 /// </summary>
 public sealed class DailyRewards : SceneScript
 {
-    public static int[] DailyRewardAmount = { 0, 100, 200, 300, 400, 500, 1000 };
-
-    /// <summary>The reward day last granted, 1 to 6; 0 before the first.</summary>
-    public static int LevelReward;
-
     public const string PanelName = "DailyReward";
     public const string CoinTextPath = "AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
     public const string LevelRewardKey = "LevelReward";
     public const string QuitTimeKey = "VremeQuit";
-
-    /// <summary>True once a panel has read the stored visit and decided on the day's reward in this run.</summary>
-    internal static bool DecidedThisRun { get; private set; }
 
     private bool rewardCompleted;
 
@@ -64,8 +56,8 @@ public sealed class DailyRewards : SceneScript
         enterMonth = Decimal(today.Month);
         enterYear = Decimal(today.Year);
         // A reward day outside 0 to 6 is damage: it is repaired to 0 (no day granted yet) and written back.
-        LevelReward = Store.GetIntInRange(LevelRewardKey, 0, 0, 6);
-        DecidedThisRun = true;
+        Engine.Run().Prompts.LevelReward = Store.GetIntInRange(LevelRewardKey, 0, 0, 6);
+        Engine.Run().Prompts.DecidedThisRun = true;
 
         if (!Store.HasKey(QuitTimeKey))
         {
@@ -83,19 +75,19 @@ public sealed class DailyRewards : SceneScript
         quitMonth = Decimal(quitTime.Month);
         quitYear = Decimal(quitTime.Year);
 
-        switch (DailyRewardCalendar.Decide(quitTime, today, LevelReward))
+        switch (DailyRewardCalendar.Decide(quitTime, today, Engine.Run().Prompts.LevelReward))
         {
             case DailyRewardOutcome.Continue:
                 _rewardDue = true;
                 PlayPanel("DailyRewardArrival");
-                LevelReward += 1;
-                MarkDay(LevelReward);
+                Engine.Run().Prompts.LevelReward += 1;
+                MarkDay(Engine.Run().Prompts.LevelReward);
                 Show();
-                ShowStreak(LevelReward);
+                ShowStreak(Engine.Run().Prompts.LevelReward);
                 break;
             case DailyRewardOutcome.Reset:
                 _rewardDue = true;
-                LevelReward = 1;
+                Engine.Run().Prompts.LevelReward = 1;
                 PlayPanel("DailyRewardArrival");
                 MarkDay(1);
                 Show();
@@ -103,7 +95,7 @@ public sealed class DailyRewards : SceneScript
                 break;
             case DailyRewardOutcome.ResetToDayOne:
                 _rewardDue = true;
-                LevelReward = 1;
+                Engine.Run().Prompts.LevelReward = 1;
                 PlayPanel("DailyRewardArrival");
                 MarkDay(1);
                 PlayOn("DayOne", "DailyRewardDay");
@@ -115,13 +107,13 @@ public sealed class DailyRewards : SceneScript
 
     private void FirstVisit()
     {
-        LevelReward = 0;
+        Engine.Run().Prompts.LevelReward = 0;
         SaveLevelReward();
     }
 
     private void Show()
     {
-        PlayOn("Day" + Decimal(LevelReward), "DailyRewardDay");
+        PlayOn("Day" + Decimal(Engine.Run().Prompts.LevelReward), "DailyRewardDay");
         SaveLevelReward();
     }
 
@@ -145,7 +137,7 @@ public sealed class DailyRewards : SceneScript
 
     private void SaveLevelReward()
     {
-        Store.SetInt(LevelRewardKey, LevelReward);
+        Store.SetInt(LevelRewardKey, Engine.Run().Prompts.LevelReward);
         Store.Flush();
     }
 
@@ -167,7 +159,7 @@ public sealed class DailyRewards : SceneScript
         if (rewardCompleted) return;
         var amount = DayAmount;
         CoinPurse.Add(Store, amount);
-        SetTick(LevelReward, true);
+        SetTick(Engine.Run().Prompts.LevelReward, true);
         StartRoutine(nameof(moneyCounter), moneyCounter(amount));
         rewardCompleted = true;
     }
@@ -193,7 +185,7 @@ public sealed class DailyRewards : SceneScript
         rewardCompleted = true;
     }
 
-    private int DayAmount => LevelReward >= 1 ? DailyRewardAmount[Math.Min(LevelReward, DailyRewardAmount.Length - 1)] : 0;
+    private int DayAmount => Engine.Run().Prompts.LevelReward >= 1 ? Engine.Run().Prompts.DailyRewardAmount[Math.Min(Engine.Run().Prompts.LevelReward, Engine.Run().Prompts.DailyRewardAmount.Length - 1)] : 0;
 
     /// <summary>The panel is on the screen: coming in, shown or on its way out.</summary>
     public bool IsOnScreen => _panelMachine is { } machine && machine.CurrentStateName != "Hidden";
@@ -283,11 +275,4 @@ public sealed class DailyRewards : SceneScript
 
     /// <summary>The day's reward has been taken.</summary>
     internal bool RewardCompleted => rewardCompleted;
-
-    internal static void ResetStatics()
-    {
-        DailyRewardAmount = new[] { 0, 100, 200, 300, 400, 500, 1000 };
-        LevelReward = 0;
-        DecidedThisRun = false;
-    }
 }

@@ -2,6 +2,7 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.State;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Prompts;
@@ -12,12 +13,6 @@ namespace Spotless.Game.Prompts;
 /// </summary>
 public sealed class Rate : SceneScript
 {
-    /// <summary>Runs since the start counter was last reset, as read by the home screen.</summary>
-    public static int appStartedNumber;
-
-    /// <summary>1 once the player has rated the game or declined.</summary>
-    public static int alreadyRated;
-
     public const string AlreadyRatedKey = "alreadyRated";
     public const string PopUpName = "PopUpRate";
     public const string StarsPath = "AnimationHolder/Body/ContentHolder/StarsHolder";
@@ -86,7 +81,7 @@ public sealed class Rate : SceneScript
 
     private void Answered()
     {
-        alreadyRated = 1;
+        Engine.Run().Prompts.alreadyRated = 1;
         Store.SetInt(AlreadyRatedKey, 1);
         Store.Flush();
     }
@@ -103,11 +98,5 @@ public sealed class Rate : SceneScript
     {
         if (StoreLink.IsSafe(rateURL)) Engine.Platform.OpenLink(rateURL);
         else Log.Warning($"The rate link \"{rateURL}\" is not an http or https link; it is not opened");
-    }
-
-    internal static void ResetStatics()
-    {
-        appStartedNumber = 0;
-        alreadyRated = 0;
     }
 }

@@ -14,12 +14,12 @@ public sealed class VisitClock : SceneScript
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && DailyRewards.DecidedThisRun) StoreVisit();
+        if (paused && Engine.Run().Prompts.DecidedThisRun) StoreVisit();
     }
 
     protected override void OnApplicationQuit()
     {
-        if (DailyRewards.DecidedThisRun) StoreVisit();
+        if (Engine.Run().Prompts.DecidedThisRun) StoreVisit();
     }
 
     private void StoreVisit()

@@ -21,8 +21,8 @@ public sealed partial class GameTimer : SceneScript
     protected override void OnStarted()
     {
         _room = GetComponent<RoomScene>();
-        RoomRecords.SecondsPlayed = 0;
-        if (PlayOptions.Relaxed)
+        Engine.Run().Records.SecondsPlayed = 0;
+        if (Engine.Run().Options.Relaxed)
         {
             // Relaxed play has no countdown at all: nothing ticks, so nothing blinks, warns or runs out.
             txtTimeLeft?.Owner.Parent?.SetActive(false);
@@ -38,30 +38,30 @@ public sealed partial class GameTimer : SceneScript
     /// </summary>
     public void TimerTick()
     {
-        if (!RoomScene.bPause && _room?.TakesInput != false)
+        if (!Engine.Run().Room.bPause && _room?.TakesInput != false)
         {
-            if (!Tutorial.bTutorial)
+            if (!Engine.Run().Tutorial.bTutorial)
             {
-                GameData.TimeLeft -= 1;
-                RoomRecords.SecondsPlayed += 1;
+                Engine.Run().Level.TimeLeft -= 1;
+                Engine.Run().Records.SecondsPlayed += 1;
             }
-            if (GameData.TimeLeft <= 0)
+            if (Engine.Run().Level.TimeLeft <= 0)
             {
-                GameData.TimeLeft = 0;
+                Engine.Run().Level.TimeLeft = 0;
                 // A completion under way is always counted: the time-out waits for a later tick.
-                if (!CleaningTool.bCleaning && !Item.bCleaning)
+                if (!Engine.Run().Tools.bCleaning && !Engine.Run().Items.bCleaning)
                 {
                     Owner.SendMessage("OutOfTime");
-                    GameData.bOutOfTime = true;
+                    Engine.Run().Level.bOutOfTime = true;
                 }
             }
         }
 
         ShowTime();
-        var warning = GameData.TimeLeft is >= 1 and <= 10;
+        var warning = Engine.Run().Level.TimeLeft is >= 1 and <= 10;
         animTimeLeft?.SetBool("bTimerBlink", warning);
 
-        if (!bTestWatchVideo3Sec && GameData.TimeLeft <= 3)
+        if (!bTestWatchVideo3Sec && Engine.Run().Level.TimeLeft <= 3)
         {
             // Ask now, so that whether a video is ready is fresh when the time runs out.
             Log.Info("test10s");
@@ -84,6 +84,6 @@ public sealed partial class GameTimer : SceneScript
 
     private void ShowTime()
     {
-        if (txtTimeLeft is not null) txtTimeLeft.Text = TimeText(GameData.TimeLeft);
+        if (txtTimeLeft is not null) txtTimeLeft.Text = TimeText(Engine.Run().Level.TimeLeft);
     }
 }

@@ -11,8 +11,8 @@ public sealed partial class RoomScene
     /// <summary>Run by the countdown when the time is up.</summary>
     public void OutOfTime()
     {
-        bPause = true;
-        if (GameData.bWatchVideoReady && videoBonusTime == 0)
+        Engine.Run().Room.bPause = true;
+        if (Engine.Run().Level.bWatchVideoReady && videoBonusTime == 0)
         {
             ShowPopUp(PopUpWatchVideoForTime);
             videoBonusTime += 1;
@@ -29,7 +29,7 @@ public sealed partial class RoomScene
         ClickSound();
         BlockTouches(true);
         menuWatchVideoName = "Time";
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         AdsManager.Instance?.IsVideoRewardAvailable();
         StartRoutine(nameof(ErrorWatchVideoUnblock));
     }
@@ -46,12 +46,12 @@ public sealed partial class RoomScene
     {
         Log.Info("GOTOV VIDEO");
         // The request is served: the countdown's check at 3 seconds must not show another video.
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         if (menuWatchVideoName == "Time")
         {
             StartRoutine(nameof(DelayPause));
-            GameData.TimeLeft = GameData.VideoBonusTime;
-            GameData.bOutOfTime = false;
+            Engine.Run().Level.TimeLeft = Engine.Run().Level.VideoBonusTime;
+            Engine.Run().Level.bOutOfTime = false;
             ClosePopUp(PopUpWatchVideoForTime);
         }
         else if (menuWatchVideoName == "HintsButton")
@@ -64,9 +64,9 @@ public sealed partial class RoomScene
     /// <summary>Run by the ads service when a video was asked for and none is loaded.</summary>
     public void FinishWatchingVideoError()
     {
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         // Without a pending request no pop-up would be there to release a pause.
-        if (menuWatchVideoName.Length > 0) bPause = true;
+        if (menuWatchVideoName.Length > 0) Engine.Run().Room.bPause = true;
         Log.Info("ERROR " + menuWatchVideoName);
         if (menuWatchVideoName == "Time")
         {
@@ -90,7 +90,7 @@ public sealed partial class RoomScene
     private void ShowVideoNotAvailable()
     {
         menuManager?.ShowPopUpMessage(RoomTexts.VideoNotAvailableTitle, RoomTexts.VideoNotAvailable);
-        EscapeButtonManager.AddEscapeButonFunction(nameof(btnClosePopUpVideoNotAvailable), "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), nameof(btnClosePopUpVideoNotAvailable), "");
     }
 
     /// <summary>The close button of the "no video" message, and the back key while it is open.</summary>
@@ -98,7 +98,7 @@ public sealed partial class RoomScene
     {
         // Closed already, or closing: a second press (or the back key after the button) has nothing to do.
         if (PopUpVideoNotAvailable?.GetComponent<Menu>() is not { IsShown: true }) return;
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == nameof(btnClosePopUpVideoNotAvailable)) stack.Pop();
         ClickSound();
         if (menuWatchVideoName != "Time") ReleaseWhenClosed(PopUpVideoNotAvailable);

@@ -25,24 +25,24 @@ public sealed partial class RoomScene
                     // The countdown beside the room, told directly: a message goes through reflection, which
                     // allocates its first times.
                     room.Owner.GetComponent<GameTimer>()?.StopTimer();
-                    _result = RoomRecords.Complete(room.Store, GameData.CurrentLevel, PlayOptions.Relaxed);
-                    _best = RoomRecords.BestTime(room.Store, GameData.CurrentLevel);
+                    _result = RoomRecords.Complete(room.Engine.Run().Records, room.Store, room.Engine.Run().Level.CurrentLevel, room.Engine.Run().Options.Relaxed);
+                    _best = RoomRecords.BestTime(room.Store, room.Engine.Run().Level.CurrentLevel);
                     return Wait(RoutineWait.ForSeconds(1), 1);
                 case 1:
-                    (GameData.CurrentLevel <= 7 ? room.PopUpLevelCompleted : room.PopUpWIN)?.GetComponent<CompletedRecord>()?.Show(_result, _best);
-                    if (GameData.CurrentLevel > 7)
+                    (room.Engine.Run().Level.CurrentLevel <= 7 ? room.PopUpLevelCompleted : room.PopUpWIN)?.GetComponent<CompletedRecord>()?.Show(_result, _best);
+                    if (room.Engine.Run().Level.CurrentLevel > 7)
                     {
                         room.menuManager!.ShowPopUpMenu(room.PopUpWIN!);
                         return false;
                     }
                     room.menuManager!.ShowPopUpMenu(room.PopUpLevelCompleted!);
-                    GameData.UnlockLevel();
+                    GameData.UnlockLevel(room.Engine);
                     // Once the pop-up has grown in: under a software renderer the workers would slow its animation.
                     return Wait(RoutineWait.ForSeconds(0.3f), 2);
                 default:
                     // The room may be played again: what it drew lately stays, and the next room's files are only read
                     // when they have no room beside it.
-                    RoomArtAhead.Preload(room.Engine, GameData.CurrentLevel + 1, keepScene: true);
+                    RoomArtAhead.Preload(room.Engine, room.Engine.Run().Level.CurrentLevel + 1, keepScene: true);
                     return false;
             }
         }

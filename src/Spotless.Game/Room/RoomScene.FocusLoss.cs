@@ -21,7 +21,7 @@ public sealed partial class RoomScene
         while (true)
         {
             // Under an ad the room stands still already, and the pause pop-up would open beneath the card.
-            if (!bPause && Ads.AdsManager.Instance?.IsAdShowing != true) btnPauseClick();
+            if (!Engine.Run().Room.bPause && Ads.AdsManager.Instance?.IsAdShowing != true) btnPauseClick();
             yield return RoutineWait.NextFrame;
         }
     }

@@ -18,31 +18,31 @@ public sealed partial class RoomScene
     /// <summary>The hint button; nothing while the room is paused (its start pause among them), as for every other touch.</summary>
     public void ShowHint()
     {
-        if (GameData.TimeLeft < 3 || bPause) return;
+        if (Engine.Run().Level.TimeLeft < 3 || Engine.Run().Room.bPause) return;
         ClickSound();
 
-        if (GameData.HintsLeft >= 1 && !bHintActivated)
+        if (Engine.Run().Level.HintsLeft >= 1 && !bHintActivated)
         {
-            if (!Tutorial.bTutorial) GameData.HintsLeft -= 1;
-            else if (Tutorial.Shows(9))
+            if (!Engine.Run().Tutorial.bTutorial) Engine.Run().Level.HintsLeft -= 1;
+            else if (Tutorial.Shows(Engine.Run(), 9))
             {
                 // Also while the hand still moves to the button: the player need not wait for it.
-                Tutorial.Instance?.PlayerStarts(9);
-                Tutorial.TutorialPhase = 10;
+                Engine.Run().Tutorial.Instance?.PlayerStarts(9);
+                Engine.Run().Tutorial.TutorialPhase = 10;
             }
 
-            if (GameData.HintsLeft == 0)
+            if (Engine.Run().Level.HintsLeft == 0)
             {
                 ShowPaidHintLook();
             }
             else
             {
-                if (txtHintsLeft is not null) txtHintsLeft.Text = GameData.HintsLeft.ToString(CultureInfo.InvariantCulture);
-                if (imgHintsLeft is not null && GameData.HintsLeft < hintsLeft.Length) imgHintsLeft.Sprite = hintsLeft[GameData.HintsLeft];
+                if (txtHintsLeft is not null) txtHintsLeft.Text = Engine.Run().Level.HintsLeft.ToString(CultureInfo.InvariantCulture);
+                if (imgHintsLeft is not null && Engine.Run().Level.HintsLeft < hintsLeft.Length) imgHintsLeft.Sprite = hintsLeft[Engine.Run().Level.HintsLeft];
             }
             RestartHint();
         }
-        else if (GameData.HintsLeft == 0 && !bHintActivated)
+        else if (Engine.Run().Level.HintsLeft == 0 && !bHintActivated)
         {
             AskForPaidHint();
         }
@@ -72,7 +72,7 @@ public sealed partial class RoomScene
     public IEnumerator<RoutineWait> FadeOutHint()
     {
         yield return RoutineWait.ForSeconds(2);
-        if (Tutorial.TutorialPhase == 10) yield return RoutineWait.ForSeconds(2);
+        if (Engine.Run().Tutorial.TutorialPhase == 10) yield return RoutineWait.ForSeconds(2);
         if (bVideoBonusHintActivated)
         {
             yield return RoutineWait.ForSeconds(3);
@@ -84,12 +84,12 @@ public sealed partial class RoomScene
         HintBg?.Owner.SetActive(false);
         bHintActivated = false;
         BlockTouches(false);
-        if (Tutorial.TutorialPhase == 10)
+        if (Engine.Run().Tutorial.TutorialPhase == 10)
         {
             // The tutorial's own hint has been seen: the tutorial is over for good.
-            Tutorial.bTutorial = false;
-            GameData.TuturialOver();
-            Tutorial.TutorialPhase = 100;
+            Engine.Run().Tutorial.bTutorial = false;
+            GameData.TuturialOver(Engine);
+            Engine.Run().Tutorial.TutorialPhase = 100;
         }
         hintPointer?.Show();
     }

@@ -26,7 +26,7 @@ public sealed partial class RoomScene
     private void AskBeforeLeaving(string scene, string title, string question)
     {
         if (_leaveTo.Length != 0) return;
-        if (GameData.CompletedTasks < 1 || PopUpAreYouSure is null)
+        if (Engine.Run().Level.CompletedTasks < 1 || PopUpAreYouSure is null)
         {
             Leave(scene);
             return;
@@ -37,7 +37,7 @@ public sealed partial class RoomScene
         if (txtAreYouSureMessage is not null) txtAreYouSureMessage.Text = question;
         ShowPopUp(PopUpAreYouSure);
         // The back key answers "No", as the question's own button does.
-        EscapeButtonManager.AddEscapeButonFunction(LeaveNoOperation, "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), LeaveNoOperation, "");
     }
 
     public void btnLeaveYes()
@@ -53,7 +53,7 @@ public sealed partial class RoomScene
         ClickSound();
         CloseLeaveQuestion();
         // The pause pop-up under the question is the open one again.
-        if (PopUpPause is { ActiveInHierarchy: true }) MenuManager.activeMenu = PopUpPause.Name;
+        if (PopUpPause is { ActiveInHierarchy: true }) Engine.Run().Menus.activeMenu = PopUpPause.Name;
     }
 
     /// <summary>Takes the question away unanswered, with its back-key entry; nothing when none is asked.</summary>
@@ -62,7 +62,7 @@ public sealed partial class RoomScene
         if (_leaveTo.Length == 0) return;
         _leaveTo = "";
         ClosePopUp(PopUpAreYouSure);
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == LeaveNoOperation) stack.Pop();
     }
 }

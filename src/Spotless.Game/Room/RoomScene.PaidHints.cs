@@ -31,7 +31,7 @@ public sealed partial class RoomScene
 
     private const string CloseHintOfferEntry = nameof(btnCloseHintOfferClick);
 
-    private bool VideoHintsLeft => videoBonusHints < GameData.VideoHints;
+    private bool VideoHintsLeft => videoBonusHints < Engine.Run().Level.VideoHints;
 
     // The free hints are used up and none is showing: coins to pay open the offer, else the video is asked for.
     private void AskForPaidHint()
@@ -43,21 +43,21 @@ public sealed partial class RoomScene
     private void AskForHintVideo()
     {
         menuWatchVideoName = "HintsButton";
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         AdsManager.Instance?.IsVideoRewardAvailable();
     }
 
     private void OfferHint()
     {
         if (PopUpHintOffer is null) return;
-        bPause = true;
+        Engine.Run().Room.bPause = true;
         var videos = VideoHintsLeft;
         btnHintOfferVideo?.Owner.SetActive(videos);
         if (btnHintOfferCoins?.Owner.GetComponent<RectTransform>() is { } coins) coins.AnchoredPosition = videos ? hintOfferCoinsAt : hintOfferCoinsAt with { X = 0 };
         if (btnHintOfferCoins is not null) btnHintOfferCoins.Interactable = true;
         if (txtHintOfferCoins is not null) txtHintOfferCoins.Text = RoomTexts.CoinsHeld(CoinPurse.Coins(Store));
         ShowPopUp(PopUpHintOffer);
-        EscapeButtonManager.AddEscapeButonFunction(CloseHintOfferEntry, "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), CloseHintOfferEntry, "");
     }
 
     /// <summary>The offer's video button: the offer goes and the video is asked for, as the hint button does without coins.</summary>
@@ -103,7 +103,7 @@ public sealed partial class RoomScene
     private void CloseHintOffer()
     {
         ClosePopUp(PopUpHintOffer);
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == CloseHintOfferEntry) stack.Pop();
     }
 

@@ -27,15 +27,15 @@ public sealed partial class RoomScene
     /// </summary>
     public void btnPauseClick()
     {
-        if (Tutorial.bTutorial || GameData.CompletedTasks == GameData.TotalTasks) return;
+        if (Engine.Run().Tutorial.bTutorial || Engine.Run().Level.CompletedTasks == Engine.Run().Level.TotalTasks) return;
         if (_resumeOnClose)
         {
             _pauseWanted = true;
             return;
         }
-        if (bPause) return;
-        bPause = true;
-        if (bMoreOptionsMenu) btnMenuClick();
+        if (Engine.Run().Room.bPause) return;
+        Engine.Run().Room.bPause = true;
+        if (Engine.Run().Room.bMoreOptionsMenu) btnMenuClick();
         // The pop-up blocks the screen while it opens, and takes input as soon as it is open.
         ShowPopUp(PopUpPause);
     }
@@ -57,7 +57,7 @@ public sealed partial class RoomScene
     private CanvasGroup? _popUpBlocker;
 
     /// <summary>The room takes the player's input: not paused, and neither its own blocker nor the pop-ups' is on.</summary>
-    public bool TakesInput => !bPause && BlockAll is not { BlocksTouches: true } && _popUpBlocker is not { BlocksTouches: true };
+    public bool TakesInput => !Engine.Run().Room.bPause && BlockAll is not { BlocksTouches: true } && _popUpBlocker is not { BlocksTouches: true };
 
     protected override void OnUpdate()
     {
@@ -103,14 +103,14 @@ public sealed partial class RoomScene
     private void ReleaseUnlessPaused()
     {
         if (PopUpPause?.GetComponent<Menu>() is { IsShown: true }) return;
-        bPause = false;
+        Engine.Run().Room.bPause = false;
     }
 
     private void PauseClosed()
     {
         if (!_resumeOnClose) return;
         _resumeOnClose = false;
-        bPause = false;
+        Engine.Run().Room.bPause = false;
     }
 
     /// <summary>A press of pause waits for the pause pop-up's close to end.</summary>
@@ -142,20 +142,20 @@ public sealed partial class RoomScene
     public IEnumerator<RoutineWait> DelayPause()
     {
         yield return RoutineWait.ForSeconds(0.7f);
-        bPause = false;
+        Engine.Run().Room.bPause = false;
     }
 
     /// <summary>The options toggle.</summary>
     public void btnMenuClick()
     {
         ClickSound();
-        bMoreOptionsMenu = !bMoreOptionsMenu;
+        Engine.Run().Room.bMoreOptionsMenu = !Engine.Run().Room.bMoreOptionsMenu;
         if (BtnMenuBG is not null)
         {
             var bg = BtnMenuBG.Owner;
             bg.LocalScale = new Vector3(-bg.LocalScale.X, 1, 1);
         }
-        if (bMoreOptionsMenu)
+        if (Engine.Run().Room.bMoreOptionsMenu)
         {
             animMoreOptionsMenu?.ResetTrigger("tHide");
             animMoreOptionsMenu?.SetTrigger("tShow");
@@ -176,32 +176,32 @@ public sealed partial class RoomScene
         var w = 0f;
         do
         {
-            if (!bPause) w += 0.5f;
+            if (!Engine.Run().Room.bPause) w += 0.5f;
             yield return RoutineWait.ForSeconds(0.5f);
         }
         while (w < 5);
         Log.Info("HIDE MORE OPTIONS");
         animMoreOptionsMenu?.ResetTrigger("tShow");
         animMoreOptionsMenu?.SetTrigger("tHide");
-        bMoreOptionsMenu = false;
+        Engine.Run().Room.bMoreOptionsMenu = false;
         if (BtnMenuBG is not null) BtnMenuBG.Owner.LocalScale = Vector3.One;
     }
 
-    public void btnSoundClick() => SoundSwitch.Toggle(BtnSoundIcon, SoundOn, SoundOff);
+    public void btnSoundClick() => SoundSwitch.Toggle(Engine, BtnSoundIcon, SoundOn, SoundOff);
 
     /// <summary>Works over the pause pop-up too; refused in the tutorial, during a task animation and after the last task.</summary>
     public void btnMoreAppsClick()
     {
-        if (Tutorial.bTutorial || bTaskAnim || GameData.CompletedTasks == GameData.TotalTasks) return;
-        bPause = true;
+        if (Engine.Run().Tutorial.bTutorial || Engine.Run().Room.bTaskAnim || Engine.Run().Level.CompletedTasks == Engine.Run().Level.TotalTasks) return;
+        Engine.Run().Room.bPause = true;
         ClickSound();
         ShowPopUp(PopUpCrossPromotion);
-        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "btnCloseMoreAppsClick", "");
     }
 
     public void btnCloseMoreAppsClick()
     {
-        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Peek());
         ReleaseWhenClosed(PopUpCrossPromotion);
         ClickSound();

@@ -21,7 +21,7 @@ public sealed partial class RoomScene
     protected override void OnCreated()
     {
         _end = new EndRoutine(this);
-        bTaskAnim = false;
+        Engine.Run().Room.bTaskAnim = false;
         var s = ScreenFit(Engine.Screen.Width, Engine.Screen.Height);
         var scale = new Vector3(s, s, s);
         LevelBg!.Owner.Parent!.LocalScale = scale;
@@ -30,42 +30,41 @@ public sealed partial class RoomScene
 
     protected override void OnStarted()
     {
-        GameData.bWatchVideoReady = false;
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoReady = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         Engine.Input.MultiTouchEnabled = false;
-        BtnSoundIcon!.Sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
-        bMoreOptionsMenu = false;
+        BtnSoundIcon!.Sprite = Engine.Run().Sound.soundOn != 0 ? SoundOn : SoundOff;
+        Engine.Run().Room.bMoreOptionsMenu = false;
         WatchInputLocks();
-        GameData.Init();
+        GameData.Init(Engine);
 
         var tutorial = Owner.GetComponent<Tutorial>();
-        if (GameData.TutorialShown == 0)
+        if (Engine.Run().Level.TutorialShown == 0)
         {
             if (tutorial is not null) tutorial.Enabled = true;
-            Tutorial.bTutorial = true;
+            Engine.Run().Tutorial.bTutorial = true;
         }
         else
         {
             tutorial?.DestroyTut();
-            Tutorial.bTutorial = false;
+            Engine.Run().Tutorial.bTutorial = false;
         }
 
         HintBg!.Owner.SetActive(true);
-        ToolActionsLeft = new int[3];
-        GameData.CurrentLevel = selectedRoom;
+        Engine.Run().Room.ToolActionsLeft = new int[3];
         // The record's lines are made with the room, the extra minute and more included, so that its end allocates nothing.
-        if (!PlayOptions.Relaxed)
-            (GameData.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<CompletedRecord>()
-                ?.Prepare(RoomRecords.BestTime(Store, GameData.CurrentLevel), RoomRecords.RoomSeconds(GameData.CurrentLevel) + 120);
-        GameData.TotalTasks = 0;
-        GameData.CompletedTasks = 0;
-        bPause = true;
+        if (!Engine.Run().Options.Relaxed)
+            (Engine.Run().Level.CurrentLevel <= 7 ? PopUpLevelCompleted : PopUpWIN)?.GetComponent<CompletedRecord>()
+                ?.Prepare(RoomRecords.BestTime(Store, Engine.Run().Level.CurrentLevel), RoomRecords.RoomSeconds(Engine.Run().Level.CurrentLevel) + 120);
+        Engine.Run().Level.TotalTasks = 0;
+        Engine.Run().Level.CompletedTasks = 0;
+        Engine.Run().Room.bPause = true;
         StartRoutine(nameof(WaitStart));
-        GameData.SetNewLevel();
+        GameData.SetNewLevel(Engine);
         txtCompletedTasks!.Text = "0";
-        imgHintsLeft!.Sprite = hintsLeft[GameData.HintsLeft];
+        imgHintsLeft!.Sprite = hintsLeft[Engine.Run().Level.HintsLeft];
 
-        var room = RoomNumber(selectedRoom);
+        var room = RoomNumber(Engine.Run().Room.selectedRoom);
         var picture = Engine.Sprites.Load("BGCompressed/Room" + room);
         var hintPicture = HintBg.Owner.FindChild("BG")!.GetComponent<UiImage>()!;
         hintPicture.Sprite = picture;
@@ -75,7 +74,7 @@ public sealed partial class RoomScene
         KeepOnlyRoom(HintBg.Owner, "Room" + room);
         KeepOnlyRoom(LevelBg.Owner.Parent!, "Room" + room);
 
-        if (PictureY(selectedRoom) is { } y)
+        if (PictureY(Engine.Run().Room.selectedRoom) is { } y)
         {
             LevelBg.Rect.AnchoredPosition = new Vector2(0, y);
             hintPicture.Rect.AnchoredPosition = new Vector2(0, y);
@@ -110,12 +109,12 @@ public sealed partial class RoomScene
     private IEnumerator<RoutineWait> WaitStart()
     {
         yield return RoutineWait.ForSeconds(2);
-        bPause = false;
+        Engine.Run().Room.bPause = false;
     }
 
     public void CreateTools()
     {
-        tools = CleaningTool.ReturnRoomTools(selectedRoom);
+        tools = CleaningTool.ReturnRoomTools(Engine.Run().Room.selectedRoom);
         string[] templates = ["Prefabs/Tools/Duster", "Prefabs/Tools/Brush", "Prefabs/Tools/Sponge"];
         string[] holders = ["Tool01Mask", "Tool02Mask", "Tool03Mask"];
         for (var p = 1; p <= 3; p++)
@@ -135,8 +134,8 @@ public sealed partial class RoomScene
     {
         if (dragBorder is null) return;
         var border = dragBorder.Position;
-        Item.TopBorder = border.Y;
-        Item.LeftBorder = border.X;
+        Engine.Run().Items.TopBorder = border.Y;
+        Engine.Run().Items.LeftBorder = border.X;
     }
 
     public void CreateItems()
@@ -144,8 +143,8 @@ public sealed partial class RoomScene
         HintSprites.Clear();
         dragBorder = FindObject("TopLeftBorder");
         FollowDragBorder();
-        ItemsData.Init(selectedRoom);
-        var room = RoomNumber(selectedRoom);
+        ItemsData.Init(Engine.Run().Room.selectedRoom);
+        var room = RoomNumber(Engine.Run().Room.selectedRoom);
         var templates = "Items/Room" + room + "/";
         var anchors = "ImageBG/Room" + room + "/";
         var hintAnchors = "HelpImageBG/Room" + room + "/";
@@ -153,7 +152,7 @@ public sealed partial class RoomScene
         var made = new List<Item>();
         foreach (var (key, data) in ItemsData.ActiveRoom)
         {
-            GameData.TotalTasks += 1;
+            Engine.Run().Level.TotalTasks += 1;
             var name = ItemsData.TemplateName(key);
             Log.Info(name);
             var o = Instantiate(templates + name);
@@ -199,7 +198,7 @@ public sealed partial class RoomScene
                 {
                     if (tools[p - 1] != data.TOOL) continue;
                     o.Layer = Engine.PhysicsLayers.IndexOf("Tool" + p.ToString(CultureInfo.InvariantCulture) + "Interact");
-                    ToolActionsLeft[p - 1] += 1;
+                    Engine.Run().Room.ToolActionsLeft[p - 1] += 1;
                 }
                 start.Position += new Vector3(0, 0, 0.1f);
             }
@@ -212,7 +211,7 @@ public sealed partial class RoomScene
         // After every item and hint, so that the room is laid out as before.
         foreach (var item in made) item.PrepareFinishedLooks();
         FadeOutHint2();
-        txtAllTasks!.Text = GameData.TotalTasks.ToString(CultureInfo.InvariantCulture);
+        txtAllTasks!.Text = Engine.Run().Level.TotalTasks.ToString(CultureInfo.InvariantCulture);
         txtCompletedTasks!.Text = "0";
     }
 

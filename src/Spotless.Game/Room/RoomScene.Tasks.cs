@@ -27,21 +27,21 @@ public sealed partial class RoomScene
     {
         SoundManager.Instance?.Play_TaskCompleted();
         psController?.ShootPS(itemPos, animTasks!.Owner.Position);
-        GameData.CompletedTasks += 1;
-        if (GameData.CompletedTasks < GameData.TotalTasks)
+        Engine.Run().Level.CompletedTasks += 1;
+        if (Engine.Run().Level.CompletedTasks < Engine.Run().Level.TotalTasks)
         {
             animTasks!.SetTrigger("tTaskCompleted");
         }
         else
         {
-            GameData.CompletedTasks = GameData.TotalTasks;
-            bPause = true;
+            Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks;
+            Engine.Run().Room.bPause = true;
             EndThePause();
             animTasks!.SetTrigger("tAllTasksCompleted");
             // Handed over, not looked up by name: a call through reflection allocates its first times.
             StartRoutine(nameof(End), End());
         }
-        txtCompletedTasks!.Text = CountText(GameData.CompletedTasks);
+        txtCompletedTasks!.Text = CountText(Engine.Run().Level.CompletedTasks);
     }
 
     // Kept from the room's making: the end starts once, by name, in the frame of the last task.
@@ -51,8 +51,7 @@ public sealed partial class RoomScene
     {
         AdsManager.Instance?.ShowInterstitial();
         SoundManager.Instance?.Play_ButtonClick();
-        GameData.CurrentLevel += 1;
-        selectedRoom = GameData.CurrentLevel;
+        Engine.Run().Level.CurrentLevel += 1;
         BlockAll!.BlocksTouches = true;
         Engine.Scenes.Load("Room");
     }

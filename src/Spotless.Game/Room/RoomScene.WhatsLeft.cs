@@ -9,7 +9,7 @@ public sealed partial class RoomScene
 
     public void btnWhatsLeftClick()
     {
-        if (!PlayOptions.Relaxed) return;
+        if (!Engine.Run().Options.Relaxed) return;
         ClickSound();
         whatsLeft?.Show();
     }

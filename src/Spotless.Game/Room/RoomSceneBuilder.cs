@@ -13,7 +13,7 @@ namespace Spotless.Game.Room;
 /// picture with every room's anchors, bins and holders' openings; the hint overlay; the glow marker, the place
 /// outline and the order sign; the interface canvas with
 /// its counter, countdown, options, hint button, tool bar, tutorial overlay and pop-ups; the task trails.
-/// It is built for the room about to be set up (<see cref="RoomScene.selectedRoom"/>), which only matters for
+/// It is built for the room about to be set up (<see cref="RoomState.selectedRoom"/>), which only matters for
 /// the tutorial's markers and the texts that name the room.
 /// </summary>
 public static class RoomSceneBuilder
@@ -23,7 +23,7 @@ public static class RoomSceneBuilder
     public static void Build(EngineContext engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var roomNumber = RoomScene.selectedRoom;
+        var roomNumber = engine.Run().Room.selectedRoom;
         var layouts = new RoomLayout[GameDataRooms];
         for (var n = 1; n <= GameDataRooms; n++) layouts[n - 1] = RoomLayout.Load(engine.AssetsDirectory, n);
 

@@ -34,14 +34,14 @@ public sealed class WhatsLeft : SceneScript
 
     protected override void OnStarted()
     {
-        Button?.SetActive(PlayOptions.Relaxed);
+        Button?.SetActive(Engine.Run().Options.Relaxed);
         HideAll();
     }
 
     /// <summary>Outlines every open task; in timed play, nothing.</summary>
     public void Show()
     {
-        if (!PlayOptions.Relaxed || Room is null) return;
+        if (!Engine.Run().Options.Relaxed || Room is null) return;
         if (!_gathered)
         {
             _gathered = true;

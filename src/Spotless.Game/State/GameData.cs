@@ -3,82 +3,65 @@ using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.State;
 
-/// <summary>The state of the running game: the room in play, the rooms unlocked, the countdown, task and hint counters.</summary>
+/// <summary>
+/// What is done to the room in play and its counters (<see cref="LevelState"/>, the run's <see cref="GameRun.Level"/>) at
+/// the start of a screen or a room, at its end and at program start.
+/// </summary>
 public static class GameData
 {
-    public static int CurrentLevel = 1;
-    public static int LastLevel = 1;
-    public static int TimeLeft = 285;
-    public static bool bOutOfTime;
-    public static int VideoBonusTime = 60;
-    public static int CompletedTasks;
-    public static int TotalTasks = 24;
-    public static int HintsLeft = 3;
-    public static int VideoHints = 2;
-    public static bool bWatchVideoReady;
-    public static bool bWatchVideoStart;
-    public static float AnimationInactiveTime = 3.0f;
-    public static int TutorialShown;
 
     public const string LastLevelKey = "LastLevel";
     public const string TutorialKey = "TUTORIAL";
     public const int RoomCount = 8;
 
     /// <summary>Reads the tutorial state at the start of the home screen and of every room.</summary>
-    public static void Init()
+    public static void Init(EngineContext engine)
     {
-        bOutOfTime = false;
-        TutorialShown = EngineContext.Current.Store.GetInt(TutorialKey, 0);
-        Tutorial.bTutorial = TutorialShown < 1;
-        Tutorial.TutorialPhase = 0;
+        ArgumentNullException.ThrowIfNull(engine);
+        var level = engine.Run().Level;
+        level.bOutOfTime = false;
+        level.TutorialShown = engine.Store.GetInt(TutorialKey, 0);
+        engine.Run().Tutorial.bTutorial = level.TutorialShown < 1;
+        engine.Run().Tutorial.TutorialPhase = 0;
     }
 
-    /// <summary>Resets the per-room countdown and counters; <see cref="TotalTasks"/> is counted by the room set-up.</summary>
-    public static void SetNewLevel()
+    /// <summary>Resets the per-room countdown and counters; the tasks' total is counted by the room set-up.</summary>
+    public static void SetNewLevel(EngineContext engine)
     {
-        bOutOfTime = false;
-        TimeLeft = 300 - 15 * CurrentLevel;
-        HintsLeft = 3;
-        VideoHints = 2;
-        CompletedTasks = 0;
+        ArgumentNullException.ThrowIfNull(engine);
+        var level = engine.Run().Level;
+        level.bOutOfTime = false;
+        level.TimeLeft = 300 - 15 * level.CurrentLevel;
+        level.HintsLeft = 3;
+        level.VideoHints = 2;
+        level.CompletedTasks = 0;
     }
 
     /// <summary>After a room is completed: opens the next one if it was the newest, and saves the highest ever reached.</summary>
-    public static void UnlockLevel()
+    public static void UnlockLevel(EngineContext engine)
     {
-        if (CurrentLevel == LastLevel && LastLevel <= 7) LastLevel += 1;
-        var store = EngineContext.Current.Store;
-        if (store.GetInt(LastLevelKey, 1) < LastLevel) store.SetInt(LastLevelKey, LastLevel);
+        ArgumentNullException.ThrowIfNull(engine);
+        var level = engine.Run().Level;
+        if (level.CurrentLevel == level.LastLevel && level.LastLevel <= 7) level.LastLevel += 1;
+        var store = engine.Store;
+        if (store.GetInt(LastLevelKey, 1) < level.LastLevel) store.SetInt(LastLevelKey, level.LastLevel);
     }
 
     /// <summary>Records that the tutorial has been completed.</summary>
-    public static void TuturialOver()
+    public static void TuturialOver(EngineContext engine)
     {
-        TutorialShown = 1;
-        EngineContext.Current.Store.SetInt(TutorialKey, 1);
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Run().Level.TutorialShown = 1;
+        engine.Store.SetInt(TutorialKey, 1);
     }
 
     /// <summary>
     /// At program start: the rooms unlocked in earlier runs stay unlocked. A stored value outside 1 to 8
     /// is repaired to 1 in the store, since a level is only saved when it is higher than the stored one.
     /// </summary>
-    public static void RestoreProgress() =>
-        LastLevel = EngineContext.Current.Store.GetIntInRange(LastLevelKey, 1, 1, RoomCount);
-
-    internal static void ResetStatics()
+    public static void RestoreProgress(EngineContext engine)
     {
-        CurrentLevel = 1;
-        LastLevel = 1;
-        TimeLeft = 285;
-        bOutOfTime = false;
-        VideoBonusTime = 60;
-        CompletedTasks = 0;
-        TotalTasks = 24;
-        HintsLeft = 3;
-        VideoHints = 2;
-        bWatchVideoReady = false;
-        bWatchVideoStart = false;
-        AnimationInactiveTime = 3.0f;
-        TutorialShown = 0;
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Run().Level.LastLevel = engine.Store.GetIntInRange(LastLevelKey, 1, 1, RoomCount);
     }
 }

@@ -5,14 +5,9 @@ namespace Spotless.Game.State;
 /// <summary>Holds one flag of the run on an object that survives scene loads.</summary>
 public sealed class GlobalVariables : SceneScript
 {
-    /// <summary>True once the play button's action has run in this run.</summary>
-    public static bool firstTimeMainScene;
-
     protected override void OnCreated()
     {
-        firstTimeMainScene = false;
+        Engine.Run().Flags.firstTimeMainScene = false;
         Owner.KeepAcrossLoads();
     }
-
-    internal static void ResetStatics() => firstTimeMainScene = false;
 }

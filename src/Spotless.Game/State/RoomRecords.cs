@@ -18,12 +18,6 @@ public static class RoomRecords
     /// <summary>1 once the last room has been completed, in any way of playing: no later room shows that it is done.</summary>
     public const string HouseCompletedKey = "HouseCompleted";
 
-    /// <summary>Seconds the countdown has counted down in the room in play (the extra minute included).</summary>
-    public static int SecondsPlayed;
-
-    /// <summary>The last completion's result, for its pop-up.</summary>
-    public static RoomResult Last;
-
     private static readonly string[] StarsKeys = Keys(StarsKeyPrefix);
     private static readonly string[] BestTimeKeys = Keys(BestTimeKeyPrefix);
 
@@ -34,7 +28,7 @@ public static class RoomRecords
     public static string BestTimeKey(int room) => BestTimeKeys[room];
 
     /// <summary>The longest a completion can take: the room's own time and the extra minute.</summary>
-    public static int LongestSeconds(int room) => RoomSeconds(room) + GameData.VideoBonusTime;
+    public static int LongestSeconds(int room) => RoomSeconds(room) + LevelState.ExtraMinute;
 
     /// <summary>The countdown a room starts with, as the room's set-up gives it.</summary>
     public static int RoomSeconds(int room) => 300 - 15 * room;
@@ -72,18 +66,19 @@ public static class RoomRecords
         return total;
     }
 
-    /// <summary>Records a completion of <paramref name="room"/> now: its stars and time, unless it was played relaxed.</summary>
-    public static RoomResult Complete(PersistentStore store, int room, bool relaxed)
+    /// <summary>Records a completion of <paramref name="room"/> now, after the seconds <paramref name="records"/> counted: its stars and time, unless it was played relaxed.</summary>
+    public static RoomResult Complete(RecordsState records, PersistentStore store, int room, bool relaxed)
     {
+        ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(store);
         if (room == GameData.RoomCount) store.SetInt(HouseCompletedKey, 1);
-        if (relaxed || !IsRoom(room)) return Last = new RoomResult(0, SecondsPlayed, false, true);
-        var stars = StarsFor(SecondsPlayed, RoomSeconds(room));
+        if (relaxed || !IsRoom(room)) return records.Last = new RoomResult(0, records.SecondsPlayed, false, true);
+        var stars = StarsFor(records.SecondsPlayed, RoomSeconds(room));
         if (stars > Stars(store, room)) store.SetInt(StarsKeys[room], stars);
         var best = BestTime(store, room);
-        var newBest = best is null || SecondsPlayed < best;
-        if (newBest) store.SetInt(BestTimeKeys[room], SecondsPlayed);
-        return Last = new RoomResult(stars, SecondsPlayed, newBest, false);
+        var newBest = best is null || records.SecondsPlayed < best;
+        if (newBest) store.SetInt(BestTimeKeys[room], records.SecondsPlayed);
+        return records.Last = new RoomResult(stars, records.SecondsPlayed, newBest, false);
     }
 
     /// <summary>The last room has been completed: so its key says, or the record it earned (kept before the key was).</summary>
@@ -100,11 +95,5 @@ public static class RoomRecords
         var keys = new string[GameData.RoomCount + 1];
         for (var room = 1; room <= GameData.RoomCount; room++) keys[room] = prefix + room.ToString(CultureInfo.InvariantCulture);
         return keys;
-    }
-
-    internal static void ResetStatics()
-    {
-        SecondsPlayed = 0;
-        Last = default;
     }
 }

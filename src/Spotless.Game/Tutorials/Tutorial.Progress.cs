@@ -16,7 +16,7 @@ public sealed partial class Tutorial
 
     public IEnumerator<RoutineWait> TutorialProgress()
     {
-        var phase = TutorialPhase;
+        var phase = Engine.Run().Tutorial.TutorialPhase;
         if (phase >= 10) return Nothing();
         if (phase <= 2) return ToolDemonstration();
         if (phase <= 4) return TapDemonstration();
@@ -65,7 +65,7 @@ public sealed partial class Tutorial
         yield return RoutineWait.ForSeconds(0.5f);
 
         ct1?.StartMoveBack();
-        TutorialPhase = 2;
+        Engine.Run().Tutorial.TutorialPhase = 2;
         StartRoutine(nameof(ToolWait));
     }
 
@@ -81,13 +81,13 @@ public sealed partial class Tutorial
                 showAgainTime1 = 0;
                 yield return RoutineWait.EndOfFrame;
             }
-            if (TutorialPhase == 3 || showAgainTime1 >= ShowAgainSeconds) break;
+            if (Engine.Run().Tutorial.TutorialPhase == 3 || showAgainTime1 >= ShowAgainSeconds) break;
             showAgainTime1 += Time.DeltaTime;
             yield return RoutineWait.EndOfFrame;
         }
 
-        if (TutorialPhase == 2) TutorialPhase = 1;
-        if (TutorialPhase == 3) yield return RoutineWait.ForSeconds(1.5f);
+        if (Engine.Run().Tutorial.TutorialPhase == 2) Engine.Run().Tutorial.TutorialPhase = 1;
+        if (Engine.Run().Tutorial.TutorialPhase == 3) yield return RoutineWait.ForSeconds(1.5f);
         StartRoutine(nameof(TutorialProgress));
     }
 
@@ -96,7 +96,7 @@ public sealed partial class Tutorial
         if (F2Start is not { ChildCount: > 0 })
         {
             // Nothing in this room changes when tapped yet: the tutorial goes on to the drag.
-            TutorialPhase = 6;
+            Engine.Run().Tutorial.TutorialPhase = 6;
             StartRoutine(nameof(TutorialProgress));
             yield break;
         }
@@ -106,14 +106,14 @@ public sealed partial class Tutorial
         yield return RoutineWait.ForSeconds(2);
 
         animPointer!.SetTrigger("tStart");
-        TutorialPhase = 4;
+        Engine.Run().Tutorial.TutorialPhase = 4;
         StartRoutine(nameof(TapWait));
     }
 
     /// <summary>Waits for the player's tap, then lets the hand go.</summary>
     public IEnumerator<RoutineWait> TapWait()
     {
-        while (TutorialPhase == 4) yield return RoutineWait.EndOfFrame;
+        while (Engine.Run().Tutorial.TutorialPhase == 4) yield return RoutineWait.EndOfFrame;
 
         animPointer!.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
@@ -121,7 +121,7 @@ public sealed partial class Tutorial
 
         animPointer.ResetTrigger("tFadeOut");
         StartRoutine(nameof(TutorialProgress));
-        TutorialPhase = 6;
+        Engine.Run().Tutorial.TutorialPhase = 6;
     }
 
     private IEnumerator<RoutineWait> DragDemonstration()
@@ -170,7 +170,7 @@ public sealed partial class Tutorial
 
         animPointer.ResetTrigger("tRelease");
         yield return RoutineWait.ForSeconds(0.5f);
-        TutorialPhase = 7;
+        Engine.Run().Tutorial.TutorialPhase = 7;
         StartRoutine(nameof(DragWait));
     }
 
@@ -188,13 +188,13 @@ public sealed partial class Tutorial
                 showAgainTime2 = 0;
                 yield return RoutineWait.EndOfFrame;
             }
-            if (TutorialPhase == 8 || showAgainTime2 >= ShowAgainSeconds) break;
+            if (Engine.Run().Tutorial.TutorialPhase == 8 || showAgainTime2 >= ShowAgainSeconds) break;
             showAgainTime2 += Time.DeltaTime;
             yield return RoutineWait.EndOfFrame;
         }
 
-        if (TutorialPhase == 7) TutorialPhase = 6;
-        if (TutorialPhase == 8)
+        if (Engine.Run().Tutorial.TutorialPhase == 7) Engine.Run().Tutorial.TutorialPhase = 6;
+        if (Engine.Run().Tutorial.TutorialPhase == 8)
         {
             // The hint is the next step: from now on the button takes the player's press, before the hand shows it too.
             if (btnHints is not null) btnHints.Interactable = true;
@@ -212,18 +212,18 @@ public sealed partial class Tutorial
 
         animPointer!.SetTrigger("tStart");
         if (btnHints is not null) btnHints.Interactable = true;
-        TutorialPhase = 9;
+        Engine.Run().Tutorial.TutorialPhase = 9;
         StartRoutine(nameof(HintWait));
     }
 
     /// <summary>Waits for the hint button, then lets the hand go; the hint's own end finishes the tutorial.</summary>
     public IEnumerator<RoutineWait> HintWait()
     {
-        while (TutorialPhase == 9) yield return RoutineWait.EndOfFrame;
+        while (Engine.Run().Tutorial.TutorialPhase == 9) yield return RoutineWait.EndOfFrame;
 
         animPointer!.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
-        TutorialPhase = 10;
+        Engine.Run().Tutorial.TutorialPhase = 10;
         yield return RoutineWait.ForSeconds(1);
 
         // Not started again: the hint's fade-out finishes the tutorial.

@@ -10,12 +10,12 @@ public sealed partial class Tutorial
 {
     public void SkipTutorial()
     {
-        if (!bTutorial || GameData.TutorialShown != 0) return;
+        if (!Engine.Run().Tutorial.bTutorial || Engine.Run().Level.TutorialShown != 0) return;
         SoundManager.Instance?.Play_ButtonClick();
         PutBackWhatTheHandShows();
-        bTutorial = false;
-        GameData.TuturialOver();
-        TutorialPhase = 100;
+        Engine.Run().Tutorial.bTutorial = false;
+        GameData.TuturialOver(Engine);
+        Engine.Run().Tutorial.TutorialPhase = 100;
         if (btnHints is not null) btnHints.Interactable = true;
         DestroyTut();
     }

@@ -6,18 +6,18 @@ namespace Spotless.Game.Tutorials;
 public sealed partial class Tutorial
 {
     /// <summary>The step whose wait has this phase (2 the wipe, 4 the tap, 7 the drag, 9 the hint) is the one shown now.</summary>
-    internal static bool Shows(int waitingPhase) => TutorialRunning && TutorialPhase switch
+    internal static bool Shows(GameRun run, int waitingPhase) => TutorialRunning(run) && run.Tutorial.TutorialPhase switch
     {
         1 or 2 => waitingPhase == 2,
-        3 or 4 => waitingPhase == (HasTapStep ? 4 : 7),
+        3 or 4 => waitingPhase == (HasTapStep(run) ? 4 : 7),
         5 or 6 or 7 => waitingPhase == 7,
         8 or 9 => waitingPhase == 9,
         _ => false,
     };
 
-    private static bool TutorialRunning => bTutorial && GameData.TutorialShown == 0;
+    private static bool TutorialRunning(GameRun run) => run.Tutorial.bTutorial && run.Level.TutorialShown == 0;
 
-    private static bool HasTapStep => Instance?.F2Start is { ChildCount: > 0 };
+    private static bool HasTapStep(GameRun run) => run.Tutorial.Instance?.F2Start is { ChildCount: > 0 };
 
     /// <summary>
     /// The player starts the shown step (its phase while waiting, as in <see cref="Shows"/>): a demonstration still
@@ -25,7 +25,7 @@ public sealed partial class Tutorial
     /// </summary>
     internal void PlayerStarts(int waitingPhase)
     {
-        if (TutorialPhase == waitingPhase) return;
+        if (Engine.Run().Tutorial.TutorialPhase == waitingPhase) return;
         StopAllRoutines();
         var pointer = animPointer;
         if (pointer is not null)
@@ -35,7 +35,7 @@ public sealed partial class Tutorial
             pointer.ResetTrigger("tRelease");
             pointer.SetTrigger("tFadeOut");
         }
-        TutorialPhase = waitingPhase;
+        Engine.Run().Tutorial.TutorialPhase = waitingPhase;
         StartRoutine(waitingPhase switch
         {
             2 => nameof(ToolWait),

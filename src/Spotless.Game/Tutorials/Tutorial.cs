@@ -9,15 +9,6 @@ namespace Spotless.Game.Tutorials;
 /// <summary>The guided first play: a hand pointer shows four things in turn and waits for the player to repeat each.</summary>
 public sealed partial class Tutorial : SceneScript
 {
-    /// <summary>The tutorial is active in the current room visit.</summary>
-    public static bool bTutorial;
-
-    /// <summary>The shared step number: 0 to 10, 100 when finished.</summary>
-    public static int TutorialPhase;
-
-    /// <summary>The tutorial of the current room visit.</summary>
-    public static Tutorial? Instance;
-
     /// <summary>The hand pointer; its parent is the tutorial overlay.</summary>
     public AnimationStateMachine? animPointer;
 
@@ -46,11 +37,11 @@ public sealed partial class Tutorial : SceneScript
     /// <summary>Enabled by the room set-up only when the tutorial is to run.</summary>
     protected override void OnStarted()
     {
-        Instance = this;
+        Engine.Run().Tutorial.Instance = this;
         animPointer?.Owner.SetActive(true);
-        if (GameData.TutorialShown == 0)
+        if (Engine.Run().Level.TutorialShown == 0)
         {
-            TutorialPhase = 1;
+            Engine.Run().Tutorial.TutorialPhase = 1;
             StartRoutine(nameof(TutorialProgress));
         }
         // The hint is the last step: the button waits for it.
@@ -63,12 +54,5 @@ public sealed partial class Tutorial : SceneScript
         animPointer?.Owner.Parent?.Destroy();
         StopAllRoutines();
         Enabled = false;
-    }
-
-    internal static void ResetStatics()
-    {
-        bTutorial = false;
-        TutorialPhase = 0;
-        Instance = null;
     }
 }

@@ -34,13 +34,13 @@ public sealed class TutorialCaption : SceneScript
         _drag ??= Named(tutorial?.F3Start, RoomTexts.TutorialDrags, RoomTexts.TutorialDragAny, out _);
         _tap ??= Named(tutorial?.F2Start, RoomTexts.TutorialTaps, RoomTexts.TutorialTapAny, out _hasTap);
 
-        if (!Tutorial.bTutorial || tutorial is null || tutorial.IsDestroyed)
+        if (!Engine.Run().Tutorial.bTutorial || tutorial is null || tutorial.IsDestroyed)
         {
             // Over (finished, skipped, or done before this visit): the button goes with the words.
             Owner.SetActive(false);
             return;
         }
-        var text = TextAt(Tutorial.TutorialPhase);
+        var text = TextAt(Engine.Run().Tutorial.TutorialPhase);
         panel?.SetActive(text is not null);
         if (text is not null && txtCaption is not null && !ReferenceEquals(txtCaption.Text, text)) txtCaption.Text = text;
     }

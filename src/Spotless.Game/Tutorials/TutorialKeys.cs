@@ -19,7 +19,7 @@ public sealed class TutorialKeys : SceneScript
     protected override void OnUpdate()
     {
         if (Caption is null || First is null || Second is null) return;
-        var step = TutorialCaption.StepAt(Tutorial.TutorialPhase, Caption.HasTap);
+        var step = TutorialCaption.StepAt(Engine.Run().Tutorial.TutorialPhase, Caption.HasTap);
         var shown = Engine.Input.LastDevice != InputDevice.Pointer && step != TutorialStep.None;
         var (first, second) = step switch
         {

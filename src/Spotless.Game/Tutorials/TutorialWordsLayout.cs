@@ -48,7 +48,7 @@ public sealed class TutorialWordsLayout : SceneScript
         if (width <= 0 || height <= 0) return;
         var top = TopLimit?.AnchoredPosition.Y ?? -RoomHud.TopBand;
         var bottom = Hud?.BottomReach ?? 0;
-        var step = TutorialCaption.StepAt(Tutorial.TutorialPhase, Caption.HasTap);
+        var step = TutorialCaption.StepAt(Engine.Run().Tutorial.TutorialPhase, Caption.HasTap);
         if (_laidOut && width == _width && height == _height && top == _top && bottom == _bottom && step == _step) return;
         (_laidOut, _width, _height, _top, _bottom, _step) = (true, width, height, top, bottom, step);
 

@@ -3,6 +3,7 @@ using Spotless.Engine.Messages;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Room.Items;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Ui;
 
@@ -12,15 +13,13 @@ namespace Spotless.Game.Ui;
 /// </summary>
 public sealed class EscapeButtonManager : SceneScript
 {
-    /// <summary>The operations the back key runs, top last pushed.</summary>
-    public static Stack<string> EscapeButonFunctionStack = new();
-
     public bool bDisableEsc;
 
-    /// <summary>Pushes <paramref name="functionName"/>, followed by "*" and the parameter when there is one.</summary>
-    public static void AddEscapeButonFunction(string functionName, string functionParam)
+    /// <summary>Pushes onto <paramref name="run"/>'s stack <paramref name="functionName"/>, followed by "*" and the parameter when there is one.</summary>
+    public static void AddEscapeButonFunction(GameRun run, string functionName, string functionParam)
     {
-        EscapeButonFunctionStack.Push(string.IsNullOrEmpty(functionParam) ? functionName : functionName + "*" + functionParam);
+        ArgumentNullException.ThrowIfNull(run);
+        run.Menus.EscapeButonFunctionStack.Push(string.IsNullOrEmpty(functionParam) ? functionName : functionName + "*" + functionParam);
     }
 
     protected override void OnCreated()
@@ -33,13 +32,13 @@ public sealed class EscapeButtonManager : SceneScript
 
     private void SceneLoaded(Scene scene)
     {
-        EscapeButonFunctionStack.Clear();
+        Engine.Run().Menus.EscapeButonFunctionStack.Clear();
         bDisableEsc = false;
         switch (scene.Name)
         {
-            case "Home": EscapeButonFunctionStack.Push("ExitGame"); break;
-            case "Map": EscapeButonFunctionStack.Push("btnBackClick"); break;
-            case "Room": EscapeButonFunctionStack.Push("btnPauseClick"); break;
+            case "Home": Engine.Run().Menus.EscapeButonFunctionStack.Push("ExitGame"); break;
+            case "Map": Engine.Run().Menus.EscapeButonFunctionStack.Push("btnBackClick"); break;
+            case "Room": Engine.Run().Menus.EscapeButonFunctionStack.Push("btnPauseClick"); break;
         }
     }
 
@@ -53,8 +52,8 @@ public sealed class EscapeButtonManager : SceneScript
             return;
         }
         // What the keys hold is given back by the key, and that is all the key does.
-        if (bDisableEsc || ClickCarrier.IsSteered) return;
-        var stack = EscapeButonFunctionStack;
+        if (bDisableEsc || Engine.Run().Carrier.IsSteered) return;
+        var stack = Engine.Run().Menus.EscapeButonFunctionStack;
         if (stack.Count > 0) Log.Info(stack.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "    " + stack.Peek());
         if (stack.Count == 0)
         {
@@ -97,6 +96,4 @@ public sealed class EscapeButtonManager : SceneScript
         yield return RoutineWait.ForSeconds(2.0f);
         bDisableEsc = false;
     }
-
-    internal static void ResetStatics() => EscapeButonFunctionStack = new Stack<string>();
 }

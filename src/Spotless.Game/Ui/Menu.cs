@@ -58,7 +58,7 @@ public sealed class Menu : SceneScript
         var blocker = Blocker;
         Log.Info("Menu opened");
         bOpened = true;
-        if (blocker is not null && !MenuManager.bSceneExit) blocker.BlocksTouches = false;
+        if (blocker is not null && !Engine.Run().Menus.bSceneExit) blocker.BlocksTouches = false;
     }
 
     /// <summary>Run by the close animation at its end.</summary>
@@ -67,7 +67,7 @@ public sealed class Menu : SceneScript
         var blocker = Blocker;
         Log.Info("Menu closed");
         // A scene being left keeps its blocker: the pop-up closed by the leave ends after the choice was made.
-        if (blocker is not null && !MenuManager.bSceneExit) blocker.BlocksTouches = false;
+        if (blocker is not null && !Engine.Run().Menus.bSceneExit) blocker.BlocksTouches = false;
         bClosing = false;
         bOpened = false;
         ResetObject();

@@ -14,19 +14,10 @@ namespace Spotless.Game.Ui;
 /// </summary>
 public sealed class MenuManager : SceneScript
 {
-    /// <summary>Name of the pop-up last shown; empty when none is open.</summary>
-    public static string activeMenu = "";
-
-    /// <summary>Set by the first menu manager to start in "Home" during this run.</summary>
-    public static bool bStartInterstitalShown;
-
     public const string MessagePopUpPath = "PopUps/PopUpMessage";
     public const string MessageTitlePath = "PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader";
     public const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
     public const string RatePopUpPath = "PopUps/PopUpRate";
-
-    /// <summary>The scene is being left: the input blocker stays on until it is replaced, whatever pop-up ends.</summary>
-    public static bool bSceneExit;
 
     public Menu? currentPopUpMenu;
 
@@ -39,22 +30,22 @@ public sealed class MenuManager : SceneScript
 
     protected override void OnStarted()
     {
-        activeMenu = "";
-        bSceneExit = false;
+        Engine.Run().Menus.activeMenu = "";
+        Engine.Run().Menus.bSceneExit = false;
         var home = Engine.Scenes.ActiveSceneName == "Home";
         if (home) ratePopUp = Owner.Find(RatePopUpPath);
         foreach (var o in disabledObjects) o.SetActive(false);
-        if (home && !bStartInterstitalShown)
+        if (home && !Engine.Run().Menus.bStartInterstitalShown)
         {
-            bStartInterstitalShown = true;
-            Rate.alreadyRated = Store.HasKey("alreadyRated") ? Store.GetInt("alreadyRated") : 0;
-            if (Rate.alreadyRated == 0)
+            Engine.Run().Menus.bStartInterstitalShown = true;
+            Engine.Run().Prompts.alreadyRated = Store.HasKey("alreadyRated") ? Store.GetInt("alreadyRated") : 0;
+            if (Engine.Run().Prompts.alreadyRated == 0)
             {
-                Rate.appStartedNumber = Store.GetInt("appStartedNumber", 0);
-                Log.Info("appStartedNumber " + Rate.appStartedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                if (Rate.appStartedNumber > 5)
+                Engine.Run().Prompts.appStartedNumber = Store.GetInt("appStartedNumber", 0);
+                Log.Info("appStartedNumber " + Engine.Run().Prompts.appStartedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                if (Engine.Run().Prompts.appStartedNumber > 5)
                 {
-                    Rate.appStartedNumber = 0;
+                    Engine.Run().Prompts.appStartedNumber = 0;
                     Store.SetInt("appStartedNumber", 0);
                     Store.Flush();
                     if (ratePopUp is not null) StartRoutine(nameof(ShowRateInTurn), ShowRateInTurn(ratePopUp));
@@ -75,7 +66,7 @@ public sealed class MenuManager : SceneScript
             while (rewards.IsOnScreen) yield return RoutineWait.NextFrame;
             yield return RoutineWait.ForSeconds(LaunchPopUpGap);
         }
-        if (!bSceneExit) ShowPopUpMenu(popUp);
+        if (!Engine.Run().Menus.bSceneExit) ShowPopUpMenu(popUp);
     }
 
     /// <summary>
@@ -84,8 +75,8 @@ public sealed class MenuManager : SceneScript
     /// </summary>
     public void BlockForSceneExit()
     {
-        bSceneExit = true;
-        EscapeButtonManager.EscapeButonFunctionStack.Clear();
+        Engine.Run().Menus.bSceneExit = true;
+        Engine.Run().Menus.EscapeButonFunctionStack.Clear();
         var blocker = Owner.Find("BlockAll")?.GetComponent<CanvasGroup>();
         if (blocker is not null) blocker.BlocksTouches = true;
     }
@@ -97,9 +88,9 @@ public sealed class MenuManager : SceneScript
         menu.SetActive(true);
         currentPopUpMenu = menu.GetComponent<Menu>();
         currentPopUpMenu?.OpenMenu();
-        activeMenu = menu.Name;
+        Engine.Run().Menus.activeMenu = menu.Name;
         SoundManager.Instance?.Play_PopUp(0.05f);
-        if (!InRoom) EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", menu.Name);
+        if (!InRoom) EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "ClosePopUpMenuEsc", menu.Name);
     }
 
     /// <summary>Takes a pop-up out.</summary>
@@ -111,9 +102,9 @@ public sealed class MenuManager : SceneScript
         // block, and would pop the back-key entry of whatever lies below.
         if (popUp is null ? !menu.ActiveInHierarchy : !popUp.IsShown) return;
         popUp?.CloseMenu();
-        if (activeMenu == menu.Name) activeMenu = "";
+        if (Engine.Run().Menus.activeMenu == menu.Name) Engine.Run().Menus.activeMenu = "";
         SoundManager.Instance?.Play_PopUp(0.4f);
-        if (!InRoom && EscapeButtonManager.EscapeButonFunctionStack.Count > 0) EscapeButtonManager.EscapeButonFunctionStack.Pop();
+        if (!InRoom && Engine.Run().Menus.EscapeButonFunctionStack.Count > 0) Engine.Run().Menus.EscapeButonFunctionStack.Pop();
     }
 
     /// <summary>The back key's close: the pop-up of that name, if there is one.</summary>
@@ -195,7 +186,7 @@ public sealed class MenuManager : SceneScript
 
     public void PlayButtonClicked()
     {
-        if (!GlobalVariables.firstTimeMainScene) GlobalVariables.firstTimeMainScene = true;
+        if (!Engine.Run().Flags.firstTimeMainScene) Engine.Run().Flags.firstTimeMainScene = true;
     }
 
     private void SetText(string path, string text)
@@ -208,12 +199,5 @@ public sealed class MenuManager : SceneScript
     {
         var popUp = Owner.Find(MessagePopUpPath);
         if (popUp is not null) ShowPopUpMenu(popUp);
-    }
-
-    internal static void ResetStatics()
-    {
-        activeMenu = "";
-        bSceneExit = false;
-        bStartInterstitalShown = false;
     }
 }

@@ -33,10 +33,7 @@ public sealed class RoomContent
     {
         ArgumentNullException.ThrowIfNull(sprites);
         var layout = RoomLayout.Load(sprites.AssetsDirectory, room);
-        var active = ItemsData.ActiveRoom;
-        ItemsData.Init(room);
-        ItemsData.ActiveRoom = active;
-        return new RoomContent(room, ItemsData.Catalogue(room), layout, sprites);
+        return new RoomContent(room, ItemsData.Filled(room), layout, sprites);
     }
 
     /// <summary>A sprite library over an assets folder with the game's pixels-per-unit rule.</summary>

@@ -1,3 +1,4 @@
+using Spotless.Game;
 using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Routines;
@@ -149,10 +150,10 @@ public sealed partial class Autoplayer
         {
             foreach (var w in PressOn(carried)) yield return w;
         }
-        if (!ClickCarrier.IsSteered) yield break;
+        if (!Engine.Run().Carrier.IsSteered) yield break;
         foreach (var w in SteerOnto(target)) yield return w;
         if (_pace.Hold > 0) yield return RoutineWait.ForUnscaledSeconds(_pace.Hold);
-        if (ClickCarrier.IsSteered) foreach (var w in Give(Command.Press)) yield return w;
+        if (Engine.Run().Carrier.IsSteered) foreach (var w in Give(Command.Press)) yield return w;
     }
 
     /// <summary>A tool: with a controller by its shoulder buttons, with the keys by the focus on its slot.</summary>
@@ -160,7 +161,7 @@ public sealed partial class Autoplayer
     {
         if (InputKind == AutoplayInputKind.Pad)
         {
-            for (var i = 0; i < 4 && ClickCarrier.HeldTool != tool; i++)
+            for (var i = 0; i < 4 && Engine.Run().Carrier.HeldTool != tool; i++)
                 foreach (var w in Give(Command.NextTool)) yield return w;
             yield break;
         }
@@ -170,9 +171,9 @@ public sealed partial class Autoplayer
 
     private IEnumerable<RoutineWait> SteerOnto(Vector3 target)
     {
-        for (var step = 0; step < MaxSteps && ClickCarrier.IsSteered; step++)
+        for (var step = 0; step < MaxSteps && Engine.Run().Carrier.IsSteered; step++)
         {
-            if (ClickCarrier.HeldObject is not { } held || KeyFocus.HeldPoint(held) is not { } at || Focus is not { } focus) yield break;
+            if (Engine.Run().Carrier.HeldObject is not { } held || KeyFocus.HeldPoint(held) is not { } at || Focus is not { } focus) yield break;
             if (Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(target.X, target.Y)) < 0.05f) yield break;
             var command = FirstSteerTowards(focus, held, at, target);
             if (command is null)

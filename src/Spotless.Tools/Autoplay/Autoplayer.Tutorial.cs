@@ -4,6 +4,7 @@ using Spotless.Engine.Scenes;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
+using Spotless.Game;
 
 namespace Spotless.Tools.Autoplay;
 
@@ -18,13 +19,13 @@ public sealed partial class Autoplayer
     private int _tutorialPhaseSeen = -1;
     private double _tutorialPhaseSince;
 
-    private static bool TutorialWaiting => Tutorial.bTutorial && GameData.TutorialShown == 0 && Tutorial.Instance is not null;
+    private bool TutorialWaiting => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0 && Engine.Run().Tutorial.Instance is not null;
 
     /// <summary>Repeats the step the tutorial waits for, once it has been shown; while the hand is still showing it, nothing.</summary>
     private IEnumerable<RoutineWait> FollowTutorial()
     {
-        var tutorial = Tutorial.Instance!;
-        var phase = Tutorial.TutorialPhase;
+        var tutorial = Engine.Run().Tutorial.Instance!;
+        var phase = Engine.Run().Tutorial.TutorialPhase;
         if (phase != _tutorialPhaseSeen)
         {
             _tutorialPhaseSeen = phase;
@@ -60,7 +61,7 @@ public sealed partial class Autoplayer
                 yield break;
         }
         // The step's answer (a wipe, a snap, the next demonstration) shows before the next look.
-        foreach (var w in Settle(() => Tutorial.TutorialPhase != phase, 4f)) yield return w;
+        foreach (var w in Settle(() => Engine.Run().Tutorial.TutorialPhase != phase, 4f)) yield return w;
     }
 
     private IEnumerable<RoutineWait> WipeTheShownCobweb(Tutorial tutorial)

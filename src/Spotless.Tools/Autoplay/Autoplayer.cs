@@ -176,7 +176,7 @@ public sealed partial class Autoplayer : SceneScript
                 continue;
             }
             // At 0 s the room's answer is on its way (it waits for a completion under way): a player stops there.
-            if (GameData.TimeLeft <= 0 || Choose() is not { } action)
+            if (Engine.Run().Level.TimeLeft <= 0 || Choose() is not { } action)
             {
                 NoticeIdle();
                 continue;
@@ -227,7 +227,7 @@ public sealed partial class Autoplayer : SceneScript
         _stuckReported = true;
         _view.PendingItems(_pending);
         var names = string.Join(", ", _pending.Select(i => i.Owner.Name));
-        Problems.WriteLine($"autoplay: room {RoomView.RoomNumber} has {_pending.Count} task(s) it cannot do: {names}");
+        Problems.WriteLine($"autoplay: room {_view.RoomNumber} has {_pending.Count} task(s) it cannot do: {names}");
         Problems.Flush();
     }
 
@@ -235,13 +235,13 @@ public sealed partial class Autoplayer : SceneScript
 
     private IEnumerable<RoutineWait> Answer(SceneObject popUp)
     {
-        var room = RoomView.RoomNumber;
+        var room = _view.RoomNumber;
         switch (popUp.Name)
         {
             case "PopUpLevelCompleted":
             case "PopUpWIN":
                 ReportOnce(string.Create(CultureInfo.InvariantCulture,
-                    $"room {room} completed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks, {GameData.TimeLeft} s left{RefusedText}"));
+                    $"room {room} completed: {Engine.Run().Level.CompletedTasks}/{Engine.Run().Level.TotalTasks} tasks, {Engine.Run().Level.TimeLeft} s left{RefusedText}"));
                 if (popUp.Name == "PopUpWIN" || (LastRoom is { } last && room >= last))
                 {
                     Stop();
@@ -252,7 +252,7 @@ public sealed partial class Autoplayer : SceneScript
                 break;
             case "PopUpLevelFailed":
                 ReportOnce(string.Create(CultureInfo.InvariantCulture,
-                    $"room {room} failed: {GameData.CompletedTasks}/{GameData.TotalTasks} tasks{RefusedText}"));
+                    $"room {room} failed: {Engine.Run().Level.CompletedTasks}/{Engine.Run().Level.TotalTasks} tasks{RefusedText}"));
                 // In a run of rooms the run goes on to the next; otherwise try again.
                 if (LastRoom is not null)
                 {
@@ -472,7 +472,7 @@ public sealed partial class Autoplayer : SceneScript
         _lastTouched[item] = Time.UnscaledTime;
         if (!waits || !RoomView.IsPending(item)) yield break;
         _tries[item] = _tries.GetValueOrDefault(item) + 1;
-        if (_tries[item] >= MaxTries) Log.Warning($"autoplay: gives up {item.Owner.Name} in room {RoomView.RoomNumber}");
+        if (_tries[item] >= MaxTries) Log.Warning($"autoplay: gives up {item.Owner.Name} in room {_view.RoomNumber}");
     }
 
     /// <summary>The press takes what it was aimed at (an item, a tool): seen in some frame while the action lasts.</summary>
@@ -482,9 +482,9 @@ public sealed partial class Autoplayer : SceneScript
     {
         var end = Time.UnscaledTime + maxSeconds;
         // Out of time the room's answer comes at once: the run may end on it before a return has settled.
-        while (!done() && !GameData.bOutOfTime && Time.UnscaledTime < end) yield return RoutineWait.NextFrame;
+        while (!done() && !Engine.Run().Level.bOutOfTime && Time.UnscaledTime < end) yield return RoutineWait.NextFrame;
         // Whatever else the action set off (a return, a wipe) ends before the next.
-        while (_view.ToolsOnTheirWay() && !GameData.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
+        while (_view.ToolsOnTheirWay() && !Engine.Run().Level.bOutOfTime && Time.UnscaledTime < end + 3) yield return RoutineWait.NextFrame;
     }
 
     /// <summary>Taps an item: at its touch point, or by the keys with the focus on it.</summary>
@@ -503,7 +503,7 @@ public sealed partial class Autoplayer : SceneScript
 
     /// <summary>Carries what lies at <paramref name="press"/> onto <paramref name="target"/>: by clicks when click-to-place is on, else by a drag.</summary>
     private IEnumerable<RoutineWait> Move(Vector2 press, SceneObject carried, Vector3 target) =>
-        ByKeys ? CarryByKeys(carried, target) : PlayOptions.bClickToPlace ? Carry(press, carried, target) : Drag(press, carried, target);
+        ByKeys ? CarryByKeys(carried, target) : Engine.Run().Options.bClickToPlace ? Carry(press, carried, target) : Drag(press, carried, target);
 
     /// <summary>
     /// Click-to-place: a click on what lies at <paramref name="press"/> lifts it, the pointer glides with no button
@@ -514,7 +514,7 @@ public sealed partial class Autoplayer : SceneScript
     {
         foreach (var w in Tap(press)) yield return w;
         var camera = Engine.MainCamera;
-        if (camera is null || !ClickCarrier.IsHolding) yield break;
+        if (camera is null || !Engine.Run().Carrier.IsHolding) yield break;
         // The thing keeps its offset from the pointer as it was at the click.
         var startCentre = carried.Position;
         var pressWorld = RoomView.ToWorld(camera, press);
@@ -522,7 +522,7 @@ public sealed partial class Autoplayer : SceneScript
         foreach (var w in Glide(RoomView.ToScreen(camera, new Vector3(aim, 0)), _pace.Carry)) yield return w;
         yield return RoutineWait.NextFrame;
         if (_pace.Hold > 0) yield return RoutineWait.ForSeconds(_pace.Hold);
-        if (ClickCarrier.IsHolding)
+        if (Engine.Run().Carrier.IsHolding)
             foreach (var w in Tap(_input.PointerPosition)) yield return w;
     }
 

@@ -1,3 +1,4 @@
+using Spotless.Game.State;
 using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Animation;
@@ -31,7 +32,7 @@ internal sealed class RoomView
 
     public RoomView(EngineContext engine) => _engine = engine;
 
-    public static int RoomNumber => Game.State.GameData.CurrentLevel;
+    public int RoomNumber => _engine.Run().Level.CurrentLevel;
 
     /// <summary>Finds, once per visit of a room, the objects looked at every frame.</summary>
     public void Visit()
@@ -50,7 +51,7 @@ internal sealed class RoomView
 
     /// <summary>The room takes no touches now, or is still busy: paused, a tool out, a pop-up named open, or the blocker on.</summary>
     public bool Blocked =>
-        RoomScene.bPause || CleaningTool.activeToolNo != 0 || ToolsOnTheirWay() || MenuManager.activeMenu.Length > 0 ||
+        _engine.Run().Room.bPause || _engine.Run().Tools.activeToolNo != 0 || ToolsOnTheirWay() || _engine.Run().Menus.activeMenu.Length > 0 ||
         _blocker is { BlocksTouches: true } || _roomBlocker is { BlocksTouches: true };
 
     /// <summary>What a player sees and waits for: the room coming in (its start pause) or a hint on screen.</summary>

@@ -1,3 +1,4 @@
+using Spotless.Game;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
@@ -15,9 +16,11 @@ internal sealed class GestureChooser
     private readonly Random _rng;
     private readonly GestureMaker _make;
     private readonly MonkeyTargets _targets;
+    private readonly EngineContext _engine;
 
     public GestureChooser(EngineContext engine, Random rng)
     {
+        _engine = engine;
         _rng = rng;
         _make = new GestureMaker(rng);
         _targets = new MonkeyTargets(engine);
@@ -37,7 +40,7 @@ internal sealed class GestureChooser
         {
             var tasks = Playing ? 0.75 : 0.25;
             // A player answers an open pop-up before playing on.
-            if (Playing && MenuManager.activeMenu.Length > 0 && roll < 0.8) return Button() ?? AnyTap();
+            if (Playing && _engine.Run().Menus.activeMenu.Length > 0 && roll < 0.8) return Button() ?? AnyTap();
             if (roll < tasks) return RoomTask(aimRight: _rng.Next(10) < (Playing ? 9 : 6)) ?? AnyTap();
             roll = (roll - tasks) / (1 - tasks);
             if (roll < (Playing ? 0.4 : 0.1)) return Button() ?? AnyTap();

@@ -171,7 +171,7 @@ public sealed class MonkeyTester : SceneScript
     {
         var scene = Engine.Scenes.ActiveSceneName;
         var inRoom = scene == "Room" && FindScript<RoomScene>() is not null;
-        var label = inRoom ? "Room " + RoomScene.selectedRoom.ToString(CultureInfo.InvariantCulture) : scene;
+        var label = inRoom ? "Room " + Engine.Run().Room.selectedRoom.ToString(CultureInfo.InvariantCulture) : scene;
         if (_eventsPerScene.TryGetValue(label, out var n)) _eventsPerScene[label] = n + 1;
         else
         {

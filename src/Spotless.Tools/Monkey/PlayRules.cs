@@ -1,3 +1,4 @@
+using Spotless.Game;
 using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Hosting;
@@ -85,12 +86,12 @@ internal sealed class PlayRules
         if (watch != _watch) return;
         _visitStarted = true;
         RoomsVisited++;
-        _room = RoomScene.selectedRoom;
+        _room = _engine.Run().Room.selectedRoom;
         var anchors = _engine.FindObject("ImageBG")?.FindChild("Room" + _room.ToString(CultureInfo.InvariantCulture));
         if (anchors is not null) Collect(anchors);
         var catalogue = ItemsData.ActiveRoom.Count;
-        if (_items.Count != catalogue || GameData.TotalTasks != catalogue)
-            Broken($"room {_room} was set up with {_items.Count} items and {GameData.TotalTasks} tasks for {catalogue} catalogue entries");
+        if (_items.Count != catalogue || _engine.Run().Level.TotalTasks != catalogue)
+            Broken($"room {_room} was set up with {_items.Count} items and {_engine.Run().Level.TotalTasks} tasks for {catalogue} catalogue entries");
     }
 
     private void Collect(SceneObject o)
@@ -142,8 +143,8 @@ internal sealed class PlayRules
     /// <summary>Checks the state a frame has left; <paramref name="now"/> is the game's unscaled time.</summary>
     public void Check(double now)
     {
-        var completed = GameData.CompletedTasks;
-        var total = GameData.TotalTasks;
+        var completed = _engine.Run().Level.CompletedTasks;
+        var total = _engine.Run().Level.TotalTasks;
         var inRange = completed >= 0 && completed <= total;
         if (!inRange && !_countersBroken) Broken($"CompletedTasks is {completed}, outside 0 to TotalTasks {total}");
         _countersBroken = !inRange;

@@ -69,8 +69,7 @@ public sealed class SoakRounds : SceneScript
         _completedBefore = RoomReport.Completed;
         _texturesAtMost = TextureCount?.Invoke() ?? -1;
         _clock.Restart();
-        RoomScene.selectedRoom = FirstRoom;
-        GameData.CurrentLevel = FirstRoom;
+        Engine.Run().Level.CurrentLevel = FirstRoom;
         Engine.Scenes.Load("Room");
     }
 

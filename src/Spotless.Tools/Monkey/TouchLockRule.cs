@@ -5,6 +5,7 @@ using Spotless.Game.Ads;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
+using Spotless.Game;
 
 namespace Spotless.Tools.Monkey;
 
@@ -62,8 +63,8 @@ internal sealed class TouchLockRule
         var room = _engine.FindScript<RoomScene>();
         if (room is null) return null;
         if (room.BlockAll is { BlocksTouches: true }) return "the room's own blocker has been on";
-        var playing = GameData.CompletedTasks < GameData.TotalTasks && !GameData.bOutOfTime && !Tutorial.bTutorial;
-        return playing && RoomScene.bPause && now - _sceneSince > StartPause ? "the room has been paused" : null;
+        var playing = _engine.Run().Level.CompletedTasks < _engine.Run().Level.TotalTasks && !_engine.Run().Level.bOutOfTime && !_engine.Run().Tutorial.bTutorial;
+        return playing && _engine.Run().Room.bPause && now - _sceneSince > StartPause ? "the room has been paused" : null;
     }
 
     private bool PopUpShown()

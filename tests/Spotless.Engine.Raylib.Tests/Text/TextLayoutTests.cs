@@ -2,6 +2,7 @@ using Spotless.Engine.Raylib.Text;
 
 namespace Spotless.Engine.Raylib.Tests.Text;
 
+[Collection(RaylibGlobalState.Name)]
 public sealed class TextLayoutTests
 {
     /// <summary>Every character 10 px wide at its loaded size of 20 px.</summary>

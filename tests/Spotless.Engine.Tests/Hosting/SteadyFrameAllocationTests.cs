@@ -11,6 +11,7 @@ using Spotless.Engine.Ui;
 
 namespace Spotless.Engine.Tests.Hosting;
 
+[Collection(Spotless.Engine.Tests.Support.ProcessWideMeasures.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     private sealed class Mover : SceneScript, IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler, IPointerExitHandler

@@ -4,6 +4,7 @@ using Spotless.Engine.Tests.Support;
 
 namespace Spotless.Engine.Tests.Hosting;
 
+[Collection(ProcessWideMeasures.Name)]
 public sealed class SteadyFrameTests
 {
     private sealed class Busy : SceneScript

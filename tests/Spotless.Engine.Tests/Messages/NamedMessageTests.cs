@@ -4,6 +4,7 @@ using Spotless.Engine.Tests.Support;
 
 namespace Spotless.Engine.Tests.Messages;
 
+[Collection(ProcessWideMeasures.Name)]
 public sealed class NamedMessageTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -6,6 +6,7 @@ using Spotless.Engine.Tests.Hosting;
 
 namespace Spotless.Engine.Tests.Physics;
 
+[Collection(Spotless.Engine.Tests.Support.ProcessWideMeasures.Name)]
 public sealed class OverlapQueryTests : IDisposable
 {
     private readonly SystemsFixture _f = new();

@@ -4,6 +4,7 @@ using Spotless.Engine.Tests.Support;
 
 namespace Spotless.Engine.Tests.Routines;
 
+[Collection(ProcessWideMeasures.Name)]
 public sealed class TimedRoutineTests : IDisposable
 {
     private readonly TestEngine _t = new(frameSeconds: 0.01f);

@@ -85,11 +85,11 @@ public sealed class AdsManagerTests : GameTestBase
     {
         Start();
         _ads.IsVideoRewardAvailable();
-        Assert.False(GameData.bWatchVideoReady);
+        Assert.False(Engine.Run().Level.bWatchVideoReady);
         Host.AdvanceSeconds(1);
         _ads.IsVideoRewardAvailable();
         Host.Step();
-        Assert.True(GameData.bWatchVideoReady);
+        Assert.True(Engine.Run().Level.bWatchVideoReady);
         Assert.Null(_network.Showing);
         Assert.Empty(_room.Received);
     }
@@ -101,11 +101,11 @@ public sealed class AdsManagerTests : GameTestBase
         Host.AdvanceSeconds(1);
         Assert.Equal(1, Count("HandleRewardBasedVideoFailedToLoad event received with message: No fill: the house network has no ad to show right now"));
         Assert.Equal(1, Count("HandleFailedToReceiveAd event received with message: No fill: the house network has no ad to show right now"));
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         _ads.IsVideoRewardAvailable();
         _ads.IsVideoRewardAvailable();
         Assert.Equal(new[] { "FinishWatchingVideoError True", "FinishWatchingVideoError True" }, _room.Received);
-        Assert.False(GameData.bWatchVideoReady);
+        Assert.False(Engine.Run().Level.bWatchVideoReady);
     }
 
     /// <summary>Notes, when the reward message arrives, whether the reward's log line was written already.</summary>
@@ -125,7 +125,7 @@ public sealed class AdsManagerTests : GameTestBase
         var rewardLine = "HandleRewardBasedVideoRewarded event received for 1 coins";
         var witness = _room.Owner.AddComponent(new RewardWitness { LineWritten = () => Count(rewardLine) > 0 });
         Host.AdvanceSeconds(1);
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         _ads.IsVideoRewardAvailable();
         // Played to its end at 5 s, the card shows the reward earned for a second; the reward comes as it goes.
         Host.AdvanceSeconds(5.9);
@@ -146,14 +146,14 @@ public sealed class AdsManagerTests : GameTestBase
     {
         Start();
         Host.AdvanceSeconds(1);
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         _ads.IsVideoRewardAvailable();
         var request = _ads.AdMobVideoRequest;
         Host.AdvanceSeconds(2);
         _network.CloseShowing();
         Host.AdvanceSeconds(6);
         Assert.Empty(_room.Received);
-        Assert.False(GameData.bWatchVideoStart, "a closed video ends the request: the countdown's check cannot show another");
+        Assert.False(Engine.Run().Level.bWatchVideoStart, "a closed video ends the request: the countdown's check cannot show another");
         Assert.NotSame(request, _ads.AdMobVideoRequest);
         Assert.True(_ads.rewardBasedAdMobVideo!.IsLoaded());
         Assert.Equal(0, Log.Messages.Count(m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal)));

@@ -43,7 +43,7 @@ public sealed class HouseAdCardsTests : GameRunTestBase
     private (UiImage Bar, UiText Countdown) StartAVideo()
     {
         AtHomeWithAdsLoaded();
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         Ads.IsVideoRewardAvailable();
         Host.Step();
         return (Find("AdCards/Rewarded/ProgressFill").GetComponent<UiImage>()!, Find("AdCards/Rewarded/Countdown").GetComponent<UiText>()!);
@@ -98,7 +98,7 @@ public sealed class HouseAdCardsTests : GameRunTestBase
     public void ClosingAVideoOnceItHasPlayedGrantsItsReward()
     {
         AtHomeWithAdsLoaded();
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         Ads.IsVideoRewardAvailable();
         Host.AdvanceSeconds(5.2);
         Assert.DoesNotContain(Log.Messages, m => m.StartsWith("HandleRewardBasedVideoRewarded", StringComparison.Ordinal));
@@ -111,7 +111,7 @@ public sealed class HouseAdCardsTests : GameRunTestBase
     public void ClosingAVideoEarlyEndsItWithoutAReward()
     {
         AtHomeWithAdsLoaded();
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         Ads.IsVideoRewardAvailable();
         Host.AdvanceSeconds(1);
         Tap("AdCards/Rewarded/ButtonClose");

@@ -14,14 +14,14 @@ public sealed partial class NamespaceCycleTests
     private static readonly string[] KnownPairs =
     [
         "Home <-> Prompts",           // the home screen holds the daily reward, whose panel is wired to the home screen
-        "Keys <-> Tutorials",         // the focus reads the tutorial's static step; the tutorial shows the key pictures
+        "Keys <-> Tutorials",         // the focus reads the tutorial's step; the tutorial shows the key pictures
         "Prompts <-> State",          // the store's repair and merge rules know the rate prompt's key
         "Prompts <-> Ui",             // the menu manager opens the rate and reward prompts, which are menus
-        "Room <-> Room.Items",        // items read the room's static pause and hint state, its texts and HintKind
+        "Room <-> Room.Items",        // items read the room's pause and hint state, its texts and HintKind
         "Room <-> Tutorials",         // the room sets up the tutorial, which shows RoomTexts, finds RoomPictures' container and keeps clear of RoomHud
-        "Room.Items <-> Tutorials",   // items report to the tutorial's static phase
+        "Room.Items <-> Tutorials",   // items report to the tutorial's phase
         "Room.Items <-> Ui",          // the hover cursor asks Item, CleaningTool and ToolSlot whether they can be touched; the back key asks ClickCarrier
-        "State <-> Tutorials",        // the game data resets the tutorial's static flags
+        "State <-> Tutorials",        // the game data resets the tutorial's flags
     ];
 
     [Fact]

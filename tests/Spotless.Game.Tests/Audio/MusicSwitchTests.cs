@@ -37,7 +37,7 @@ public sealed class MusicSwitchTests : GameRunTestBase
         OpenSettings();
         Assert.DoesNotContain("GameplayMusic", Device.Started);
         Assert.Empty(Device.LoopsPlaying);
-        Assert.Equal(0, SoundManager.musicOn);
+        Assert.Equal(0, Engine.Run().Sound.musicOn);
 
         Tap("ToggleMusic");
         Assert.Equal(["GameplayMusic"], Device.LoopsPlaying);

@@ -25,7 +25,7 @@ public sealed class SoundManagerTests : GameTestBase
     {
         var m = Boot();
         Assert.Equal(1, Engine.Store.GetInt(SoundManager.SoundOnKey, -1));
-        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Equal(1, Engine.Run().Sound.soundOn);
         var sources = Sources(m);
         Assert.Equal(sources.Length, m.Owner.ChildCount);
         Assert.All(sources, s =>
@@ -46,7 +46,7 @@ public sealed class SoundManagerTests : GameTestBase
     {
         Engine.Store.SetInt(SoundManager.SoundOnKey, 0);
         var m = Boot();
-        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal(0, Engine.Run().Sound.soundOn);
         Assert.All(Sources(m), s => Assert.True(s.Mute));
         m.Play_ButtonClick();
         Assert.False(m.buttonClick!.IsPlaying);
@@ -57,7 +57,7 @@ public sealed class SoundManagerTests : GameTestBase
     public void TheMuteOptionMutesEverySourceWhateverTheSwitchSays()
     {
         var m = Boot(mute: true);
-        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Equal(1, Engine.Run().Sound.soundOn);
         Assert.All(Sources(m), s => Assert.True(s.Mute));
     }
 
@@ -66,10 +66,10 @@ public sealed class SoundManagerTests : GameTestBase
     {
         var m = Boot();
         m.SetSound(false);
-        Assert.Equal((0, 0), (SoundManager.soundOn, Engine.Store.GetInt(SoundManager.SoundOnKey, -1)));
+        Assert.Equal((0, 0), (Engine.Run().Sound.soundOn, Engine.Store.GetInt(SoundManager.SoundOnKey, -1)));
         Assert.All(Sources(m), s => Assert.True(s.Mute));
         m.SetSound(true);
-        Assert.Equal((1, 1), (SoundManager.soundOn, Engine.Store.GetInt(SoundManager.SoundOnKey, -1)));
+        Assert.Equal((1, 1), (Engine.Run().Sound.soundOn, Engine.Store.GetInt(SoundManager.SoundOnKey, -1)));
         Assert.All(Sources(m), s => Assert.False(s.Mute));
     }
 
@@ -102,7 +102,7 @@ public sealed class SoundManagerTests : GameTestBase
 
         m.Play_TimeCountdown();
         Assert.True(m.timeCountdown!.IsPlaying);
-        SoundManager.soundOn = 0;
+        Engine.Run().Sound.soundOn = 0;
         m.Stop_TimeCountdown();
         Assert.False(m.timeCountdown.IsPlaying);
     }

@@ -33,7 +33,7 @@ public sealed class SoundSettingsTests : GameTestBase
         if (sound is { } s) Engine.Store.SetInt(SoundManager.SoundOnKey, s);
         if (music is { } m) Engine.Store.SetInt(SoundManager.MusicOnKey, m);
         Build();
-        Assert.Equal((soundOn, musicOn), (SoundManager.soundOn, SoundManager.musicOn));
+        Assert.Equal((soundOn, musicOn), (Engine.Run().Sound.soundOn, Engine.Run().Sound.musicOn));
         Assert.Equal((soundOn == 0, musicOn == 0), (_soundOff.Enabled, _musicOff.Enabled));
     }
 
@@ -43,16 +43,16 @@ public sealed class SoundSettingsTests : GameTestBase
         Engine.Store.SetInt(SoundManager.SoundOnKey, 1);
         Build();
         _settings.SoundOnOff();
-        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal(0, Engine.Run().Sound.soundOn);
         Assert.True(_soundOff.Enabled);
         Assert.Equal((0, 1), (Engine.Store.GetInt(SoundManager.SoundOnKey, -1), Engine.Store.GetInt(SoundManager.MusicOnKey, -1)));
         _settings.SoundOnOff();
-        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Equal(1, Engine.Run().Sound.soundOn);
         Assert.False(_soundOff.Enabled);
         Assert.Equal((1, 1), (Engine.Store.GetInt(SoundManager.SoundOnKey, -1), Engine.Store.GetInt(SoundManager.MusicOnKey, -1)));
 
         _settings.MusicOnOff();
-        Assert.Equal((0, true), (SoundManager.musicOn, _musicOff.Enabled));
+        Assert.Equal((0, true), (Engine.Run().Sound.musicOn, _musicOff.Enabled));
         Assert.Equal(0, Engine.Store.GetInt(SoundManager.MusicOnKey, -1));
     }
 }

@@ -92,7 +92,7 @@ public sealed class VolumeSlidersTests : GameRunTestBase
         Assert.False(Find(Settings + "SliderMusic").GetComponent<RectTransform>()!.ContainsWorldPoint(World(press)));
 
         Host.Press(press);
-        Assert.Equal(stored, SoundVolume.Music);
+        Assert.Equal(stored, Engine.Run().Sound.Music);
         var quarter = Along("SliderMusic", 0.25f).X - Along("SliderMusic", 0).X;
         Host.MoveTo(press - new Vector2(outwards * quarter / 2, 0));
         Host.MoveTo(press - new Vector2(outwards * quarter, 0));
@@ -112,7 +112,7 @@ public sealed class VolumeSlidersTests : GameRunTestBase
     public void AStoredVolumeOutsideItsRangeIsBroughtIntoIt(int stored, int used)
     {
         Engine.Store.SetInt(SoundVolume.MusicVolumeKey, stored);
-        SoundVolume.Restore(Engine.Store);
-        Assert.Equal(used, SoundVolume.Music);
+        SoundVolume.Restore(Engine.Run().Sound, Engine.Store);
+        Assert.Equal(used, Engine.Run().Sound.Music);
     }
 }

@@ -23,13 +23,13 @@ public sealed class HomeSceneTests : GameRunTestBase
         Assert.Same(Home.SoundOn, SoundIcon);
 
         Tap("Canvas/Content/ButtonSound");
-        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal(0, Engine.Run().Sound.soundOn);
         Assert.Same(Home.SoundOff, SoundIcon);
         Assert.False(sound.buttonClick!.IsPlaying);
 
         Host.AdvanceSeconds(0.3);
         Tap("Canvas/Content/ButtonSound");
-        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Equal(1, Engine.Run().Sound.soundOn);
         Assert.Same(Home.SoundOn, SoundIcon);
         Assert.True(sound.buttonClick.IsPlaying);
     }
@@ -38,11 +38,11 @@ public sealed class HomeSceneTests : GameRunTestBase
     public void PlayLoadsTheMapAfterAMomentAndTheHomeScreenTakesNoInputMeanwhile()
     {
         RunTo("Home");
-        Assert.False(GlobalVariables.firstTimeMainScene);
+        Assert.False(Engine.Run().Flags.firstTimeMainScene);
         Tap("Canvas/Content/ButtonPlay");
         var tapped = Engine.Clock.UnscaledTime;
         Assert.True(Blocked);
-        Assert.True(GlobalVariables.firstTimeMainScene);
+        Assert.True(Engine.Run().Flags.firstTimeMainScene);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Map", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);
     }
@@ -56,7 +56,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Host.Step();
         Assert.NotNull(Network.Showing);
         Assert.True(Find("AdCards/Interstitial").ActiveSelf);
-        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Empty(Engine.Run().Menus.EscapeButonFunctionStack);
         Assert.False(Engine.QuitRequested);
 
         Tap("AdCards/Interstitial/Card/ButtonClose");
@@ -74,8 +74,8 @@ public sealed class HomeSceneTests : GameRunTestBase
         RunTo("Home");
         Tap("Canvas/Content/ButtonHelp");
         Settle();
-        Assert.Equal("PopUpHelp", MenuManager.activeMenu);
-        Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", EscapeButtonManager.EscapeButonFunctionStack.Peek());
+        Assert.Equal("PopUpHelp", Engine.Run().Menus.activeMenu);
+        Assert.Equal("ClosePopUpMenuEsc*PopUpHelp", Engine.Run().Menus.EscapeButonFunctionStack.Peek());
         var snap = Engine.FindScript<ScrollRectSnapController>()!;
         // The pages, then the About page.
         Assert.Equal(Spotless.Game.Home.HomeTexts.HelpPages.Length + 1, snap.listOfCharacters.Count);
@@ -86,15 +86,15 @@ public sealed class HomeSceneTests : GameRunTestBase
         Host.PressKey(KeyCode.Escape);
         Settle();
         Assert.False(Find("Canvas/PopUps/PopUpHelp").ActiveSelf);
-        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ExitGame"], Engine.Run().Menus.EscapeButonFunctionStack);
 
         Host.AdvanceSeconds(2);
         Tap("Canvas/Content/ButtonHelp");
         Settle();
         Tap("PopUpHelp/AnimationHolder/Body/ContentHolder/ButtonClose");
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
-        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
+        Assert.Equal(["ExitGame"], Engine.Run().Menus.EscapeButonFunctionStack);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class HomeSceneTests : GameRunTestBase
         Tap("ToggleMusic");
         Assert.True(soundOff.Enabled);
         Assert.True(musicOff.Enabled);
-        Assert.Equal((0, 0), (SoundManager.soundOn, SoundManager.musicOn));
+        Assert.Equal((0, 0), (Engine.Run().Sound.soundOn, Engine.Run().Sound.musicOn));
         Tap("ToggleFullscreen");
         Assert.Equal(["toggle"], FullscreenToggles);
 
@@ -135,7 +135,7 @@ public sealed class HomeSceneTests : GameRunTestBase
     {
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         RunTo("Home");
-        Assert.Equal(1, GameData.TutorialShown);
+        Assert.Equal(1, Engine.Run().Level.TutorialShown);
         Assert.False(Engine.Input.MultiTouchEnabled);
     }
 }

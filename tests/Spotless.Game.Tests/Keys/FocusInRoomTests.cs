@@ -1,3 +1,4 @@
+using Spotless.Game.Tutorials;
 using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
@@ -65,8 +66,8 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         else Key(KeyCode.Enter);
         WaitFor(() => Focus.Current is not null, 2, "the focus on the room");
         Host.AdvanceSeconds(1);
-        Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.False(Engine.Run().Carrier.IsHolding);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
     }
 
     [Fact]
@@ -77,8 +78,8 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.Escape);
         Assert.Null(Focus.Current);
         Key(KeyCode.Enter);
-        Assert.True(RoomScene.bPause);
-        WaitFor(() => !RoomScene.bPause, 1.5, "the kept press to resume");
+        Assert.True(Engine.Run().Room.bPause);
+        WaitFor(() => !Engine.Run().Room.bPause, 1.5, "the kept press to resume");
     }
 
     [Fact]
@@ -89,9 +90,9 @@ public sealed class FocusInRoomTests : RoomRulesFixture
             && FocusCandidates.StateOf(Engine, i.Owner, FocusKind.Item) == FocusState.Available);
         Key(KeyCode.DownArrow);
         Assert.True(Focus.FocusOn(turned.Owner));
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 1, "the turn");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 1, "the turn");
         Host.Step();
         Assert.NotNull(Focus.Current);
         Assert.NotSame(turned.Owner, Focus.Current);
@@ -105,7 +106,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.DownArrow);
         TabTo("BtnMenu");
         Key(KeyCode.Enter);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(0.3);
         // The options slide out to the left of their toggle.
         Key(KeyCode.LeftArrow);
@@ -115,10 +116,10 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Assert.Equal("BtnMoreApps", Focused);
         Key(KeyCode.Enter);
         Settle();
-        Assert.Equal("PopUpCrossPromotion", MenuManager.activeMenu);
+        Assert.Equal("PopUpCrossPromotion", Engine.Run().Menus.activeMenu);
         Assert.Equal("ButtonClose", Focused);
         Key(KeyCode.Enter);
-        WaitFor(() => !RoomScene.bPause, 2, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 2, "the room to play again");
         Host.Step();
         Assert.NotNull(Focus.Current);
     }
@@ -127,13 +128,13 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     public void TheLevelsEndIsAnsweredByTheKeysSpacePressingTheFocusedNextRoom()
     {
         PlayRoom(1);
-        for (var i = GameData.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
+        for (var i = Engine.Run().Level.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
         WaitFor(() => Focused == "ButtonNextRoom", 3, "the focus on Next room");
-        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
+        Assert.Equal("PopUpLevelCompleted", Engine.Run().Menus.activeMenu);
         // Space is the room's pause key only while the room or its pause is on screen.
         Key(KeyCode.Space);
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        WaitFor(() => GameData.CurrentLevel == 2, 2, "the next room");
+        WaitFor(() => Engine.Run().Level.CurrentLevel == 2, 2, "the next room");
     }
 
     [Fact]
@@ -141,7 +142,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         PlayRoom(1);
         Key(KeyCode.DownArrow);
-        GameData.TimeLeft = 3;
+        Engine.Run().Level.TimeLeft = 3;
         WaitFor(() => Focused == "ButtonWatchVideo", 6, "the focus on the offer's +1 minute");
         Key(KeyCode.LeftArrow);
         Assert.Equal("ButtonNoThanks", Focused);
@@ -162,13 +163,13 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         for (var i = 0; i < 3; i++)
         {
             Key(KeyCode.H);
-            WaitFor(() => !Room.bHintActivated && !RoomScene.bPause, 8, "a free hint to go");
+            WaitFor(() => !Room.bHintActivated && !Engine.Run().Room.bPause, 8, "a free hint to go");
         }
         // Without coins the hint asks for a video, and none loads: the message says so, and OK is on the focus.
         Key(KeyCode.H);
-        WaitFor(() => Focused == "ButtonClose" && MenuManager.activeMenu == "PopUpMessage", 5, "the focus on the message's OK");
+        WaitFor(() => Focused == "ButtonClose" && Engine.Run().Menus.activeMenu == "PopUpMessage", 5, "the focus on the message's OK");
         Key(KeyCode.Enter);
-        WaitFor(() => !RoomScene.bPause, 2, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 2, "the room to play again");
 
         Engine.Store.SetInt(CoinPurse.CoinsKey, 250);
         Key(KeyCode.H);
@@ -194,16 +195,16 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         Key(KeyCode.DownArrow);
         Key(KeyCode.Enter);
-        Assert.Equal(1, ClickCarrier.HeldTool?.ToolNo);
-        for (var i = 0; i < 40 && Spotless.Game.Tutorials.Tutorial.TutorialPhase < 3; i++)
+        Assert.Equal(1, Engine.Run().Carrier.HeldTool?.ToolNo);
+        for (var i = 0; i < 40 && Engine.Run().Tutorial.TutorialPhase < 3; i++)
         {
             Key(KeyCode.Tab);
-            if (ClickCarrier.HeldObject is not { } held) break;
+            if (Engine.Run().Carrier.HeldObject is not { } held) break;
             var hits = new List<Spotless.Engine.Physics.Collider>();
             if (Engine.Physics.OverlapCircle(new Vector2(held.Position.X, held.Position.Y), 0.05f, Engine.PhysicsLayers.GetMask(GameLayers.ToolInteract(1)), hits) > 0)
                 Key(KeyCode.Enter);
         }
-        Assert.True(Spotless.Game.Tutorials.Tutorial.TutorialPhase >= 3, "the wipe was not taken by the tutorial");
+        Assert.True(Engine.Run().Tutorial.TutorialPhase >= 3, "the wipe was not taken by the tutorial");
         WaitFor(() => Focus.Current is { } c && c != Engine.FindObject("ToolSlot1"), 8, "the focus on the next step");
     }
 
@@ -237,8 +238,8 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         PlayRoom(8);
         Key(KeyCode.DownArrow);
-        for (var i = GameData.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
-        WaitFor(() => Focused == "ButtonMap" && MenuManager.activeMenu == "PopUpWIN", 3, "the focus on the win's Map");
+        for (var i = Engine.Run().Level.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
+        WaitFor(() => Focused == "ButtonMap" && Engine.Run().Menus.activeMenu == "PopUpWIN", 3, "the focus on the win's Map");
         Key(KeyCode.Enter);
         WaitFor(() => Engine.Scenes.ActiveSceneName == "Map", 3, "the map");
     }
@@ -248,7 +249,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
     {
         PlayRoom(1);
         Key(KeyCode.DownArrow);
-        GameData.TimeLeft = 3;
+        Engine.Run().Level.TimeLeft = 3;
         WaitFor(() => Focused == "ButtonWatchVideo", 6, "the focus on +1 minute");
         Key(KeyCode.Enter);
         WaitFor(() => Ads.Showing is not null, 3, "the video");
@@ -275,7 +276,7 @@ public sealed class FocusInRoomTests : RoomRulesFixture
         Key(KeyCode.DownArrow);
         TabTo("ButtonSkip");
         Key(KeyCode.Enter);
-        Assert.False(Spotless.Game.Tutorials.Tutorial.bTutorial);
+        Assert.False(Engine.Run().Tutorial.bTutorial);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
         WaitFor(() => Focus.CurrentKind == FocusKind.Item, 3, "the focus on the room's items");
     }

@@ -96,7 +96,7 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         TabTo("ButtonPlayRoom2");
         Key(KeyCode.Enter);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 2), "Enter on a room did not open it");
-        Assert.Equal(2, GameData.CurrentLevel);
+        Assert.Equal(2, Engine.Run().Level.CurrentLevel);
     }
 
     // Each pop-up of the menus: opened by Enter on its button, it takes the focus to its main button; the back key closes
@@ -118,13 +118,13 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         TabTo(opener);
         Key(KeyCode.Enter);
         Settle();
-        Assert.Equal(popUp, MenuManager.activeMenu);
+        Assert.Equal(popUp, Engine.Run().Menus.activeMenu);
         Assert.Equal(main, Focused);
         Assert.Equal(popUp, Focus.Current!.Parent!.Parent!.Parent!.Parent!.Name);
 
         Key(KeyCode.Escape);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal(opener, Focused);
     }
 
@@ -140,7 +140,7 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         Assert.Equal("UI/KeyArrows", RingPicture);
         Key(KeyCode.LeftArrow);
         Key(KeyCode.LeftArrow);
-        Assert.Equal(80, SoundVolume.Music);
+        Assert.Equal(80, Engine.Run().Sound.Music);
         Assert.Equal(80, Engine.Store.GetInt("MusicVolume", -1));
         Assert.Equal("SliderMusic", Focused);
         Key(KeyCode.DownArrow);
@@ -149,13 +149,13 @@ public sealed class FocusOnScreensTests : GameRunTestBase
         TabTo("SwitchRelaxed");
         Assert.Equal("UI/KeyCap", RingPicture);
         Key(KeyCode.Enter);
-        Assert.True(PlayOptions.bRelaxedStored);
+        Assert.True(Engine.Run().Options.bRelaxedStored);
 
         // Done leaves, by Enter as by the back key.
         TabTo("ButtonClose");
         Key(KeyCode.Enter);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal("ButtonSettings", Focused);
     }
 

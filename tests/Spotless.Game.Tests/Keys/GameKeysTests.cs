@@ -35,17 +35,17 @@ public sealed class GameKeysTests : RoomRulesFixture
     public void HAsksForAHintAsTheButtonDoesButNotWhilePaused()
     {
         PlayRoom(1);
-        var hints = GameData.HintsLeft;
+        var hints = Engine.Run().Level.HintsLeft;
 
         Host.PressKey(KeyCode.H);
-        Assert.Equal(hints - 1, GameData.HintsLeft);
+        Assert.Equal(hints - 1, Engine.Run().Level.HintsLeft);
         Assert.True(Room.bHintActivated);
         WaitFor(() => !Room.bHintActivated, 10, "the hint to end");
 
         Room.btnPauseClick();
         Host.AdvanceSeconds(3.2);
         Host.PressKey(KeyCode.H);
-        Assert.Equal(hints - 1, GameData.HintsLeft);
+        Assert.Equal(hints - 1, Engine.Run().Level.HintsLeft);
         Assert.False(Room.bHintActivated);
     }
 
@@ -58,19 +58,19 @@ public sealed class GameKeysTests : RoomRulesFixture
     public void AControllersButtonsAskForTheHintAndPauseAsTheKeysDo(GamepadButton button)
     {
         PlayRoom(1);
-        var hints = GameData.HintsLeft;
+        var hints = Engine.Run().Level.HintsLeft;
         Host.PressPad(button);
         if (button == GamepadButton.X)
         {
-            Assert.Equal(hints - 1, GameData.HintsLeft);
+            Assert.Equal(hints - 1, Engine.Run().Level.HintsLeft);
             Assert.True(Room.bHintActivated);
             return;
         }
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         WaitFor(() => IsOpen(Room.PopUpPause), 1, "the pause pop-up");
         Host.AdvanceSeconds(0.5);
         Host.PressPad(button == GamepadButton.B ? GamepadButton.A : button);
-        WaitFor(() => !RoomScene.bPause, 1, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the room to play again");
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class GameKeysTests : RoomRulesFixture
     {
         PlayRoom(1);
         Host.PressKey(key);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
 
         // Pressed while the pop-up still opens, the key is kept until it takes touches, as its Resume button does then.
@@ -93,11 +93,11 @@ public sealed class GameKeysTests : RoomRulesFixture
 
         // Pressed again while it closes, the key pauses the room the moment it has gone.
         Host.PressKey(key);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         WaitFor(() => IsOpen(Room.PopUpPause), 0.5, "the pause again");
         Host.AdvanceSeconds(0.4);
         Host.PressKey(key);
-        WaitFor(() => !RoomScene.bPause, 0.5, "the play to come back");
+        WaitFor(() => !Engine.Run().Room.bPause, 0.5, "the play to come back");
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.False(IsOpen(Room.PopUpPause));
 
         Host.AdvanceSeconds(2.1);
-        GameData.CompletedTasks = GameData.TotalTasks;
+        Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks;
         Host.PressKey(KeyCode.P);
         Assert.False(IsOpen(Room.PopUpPause));
     }
@@ -134,7 +134,7 @@ public sealed class GameKeysTests : RoomRulesFixture
 
         Host.PressKey(key);
         Assert.Null(InHand());
-        WaitFor(() => tool.Owner.Position == home && CleaningTool.activeToolNo == 0, 2, "the tool to be back home");
+        WaitFor(() => tool.Owner.Position == home && Engine.Run().Tools.activeToolNo == 0, 2, "the tool to be back home");
         Assert.Equal(errors, Heard("Error"));
     }
 
@@ -147,7 +147,7 @@ public sealed class GameKeysTests : RoomRulesFixture
         Host.PressKey(KeyCode.Alpha3);
 
         Assert.Null(InHand());
-        WaitFor(() => CleaningTool.activeToolNo == 0, 2, "the duster to be back home");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 2, "the duster to be back home");
         Host.PressKey(KeyCode.Alpha3);
         Assert.Same(sponge, InHand());
     }
@@ -161,16 +161,16 @@ public sealed class GameKeysTests : RoomRulesFixture
         Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, clickToPlace ? 1 : 0);
         PlayRoom(1);
         var dirt = Dirt(1);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
 
         Host.PressKey(KeyCode.Alpha1);
         var over = Host.ScreenPointOf(dirt);
         Host.MoveTo(over);
         Host.Tap(over);
 
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 5, "the wipe to count");
-        WaitFor(() => CleaningTool.activeToolNo == 0, 5, "the tool to be back home");
-        Assert.False(ClickCarrier.IsHolding);
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 5, "the wipe to count");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 5, "the tool to be back home");
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Null(InHand());
         Assert.Equal(0, Heard("Error"));
     }
@@ -185,13 +185,13 @@ public sealed class GameKeysTests : RoomRulesFixture
         Assert.Null(InHand());
 
         Tap(Button(Room.PopUpPause!, "ButtonResume"));
-        WaitFor(() => !RoomScene.bPause, 1, "the play to come back");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the play to come back");
         Host.AdvanceSeconds(3);
         Host.PressKey(KeyCode.Alpha2);
         Assert.NotNull(InHand());
         Host.PressKey(KeyCode.Escape);
         Assert.Null(InHand());
-        WaitFor(() => CleaningTool.activeToolNo == 0, 2, "the tool to be back home");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 2, "the tool to be back home");
     }
 
     [Fact]
@@ -199,13 +199,13 @@ public sealed class GameKeysTests : RoomRulesFixture
     {
         PlayRoom(1);
         Host.PressKey(KeyCode.Enter);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
 
         Room.btnPauseClick();
         Host.AdvanceSeconds(3.2);
         Host.PressKey(KeyCode.Enter);
         Assert.False(IsOpen(Room.PopUpPause));
-        WaitFor(() => !RoomScene.bPause, 1, "the play to come back");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the play to come back");
     }
 
     [Fact]

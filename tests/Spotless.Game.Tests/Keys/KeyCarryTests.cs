@@ -47,20 +47,20 @@ public sealed class KeyCarryTests : RoomRulesFixture
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    private Vector2 HeldAt => Flat(KeyFocus.HeldPoint(ClickCarrier.HeldObject!)!.Value);
+    private Vector2 HeldAt => Flat(KeyFocus.HeldPoint(Engine.Run().Carrier.HeldObject!)!.Value);
 
     /// <summary>Tab puts what is held from place to place in reading order: round them all until it is at <paramref name="point"/>.</summary>
     private void TabOnto(Vector3 point)
     {
         for (var i = 0; i < CarryTargets.Capacity && Vector2.Distance(HeldAt, Flat(point)) > 0.01f; i++) Key(KeyCode.Tab);
-        Assert.True(Vector2.Distance(HeldAt, Flat(point)) <= 0.01f, $"Tab never put {ClickCarrier.HeldObject?.Name} on {point}");
+        Assert.True(Vector2.Distance(HeldAt, Flat(point)) <= 0.01f, $"Tab never put {Engine.Run().Carrier.HeldObject?.Name} on {point}");
     }
 
     private void TakeUp(SceneObject focused)
     {
         Assert.True(Focus.FocusOn(focused));
         Key(KeyCode.Enter);
-        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.Run().Carrier.IsSteered);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class KeyCarryTests : RoomRulesFixture
         TakeUp(item.Owner);
         Assert.True(item.bDrag);
         Assert.Equal(lay, item.Owner.Position);
-        Assert.Same(item, ClickCarrier.HeldItem);
+        Assert.Same(item, Engine.Run().Carrier.HeldItem);
 
         // Each arrow puts it onto a free place (any item's) or into a bin, never in between.
         var bins = Engine.PhysicsLayers.IndexOf(GameLayers.Trash);
@@ -88,10 +88,10 @@ public sealed class KeyCarryTests : RoomRulesFixture
         }
 
         TabOnto(anchor.Position);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
-        Assert.False(ClickCarrier.IsHolding);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
+        Assert.False(Engine.Run().Carrier.IsHolding);
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, "the item to be placed");
         Assert.Same(anchor, item.Owner.Parent);
 
         // The player goes on from where the item was taken: the focus is on the open item nearest that spot.
@@ -153,16 +153,16 @@ public sealed class KeyCarryTests : RoomRulesFixture
         if (key == KeyCode.Escape) Key(KeyCode.RightArrow);
         var errors = Heard("Error");
         Key(key);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         WaitFor(() => Vector2.Distance(Flat(item.Owner.Position), Flat(lay)) < 0.001f, 2, "the item to go back");
         Assert.Equal(errors, Heard("Error"));
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(Room.PopUpPause!.ActiveSelf);
 
         // Nothing held now: the back key is the pause again.
         Host.AdvanceSeconds(2.1);
         Key(KeyCode.Escape);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     [Fact]
@@ -172,9 +172,9 @@ public sealed class KeyCarryTests : RoomRulesFixture
         var item = Placed();
         TakeUp(item.Owner);
         TabOnto(RoomView.FreeEndAnchor(item)!.Position);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Space);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, "the item to be placed");
         Assert.False(Room.PopUpPause!.ActiveSelf);
     }
 
@@ -185,7 +185,7 @@ public sealed class KeyCarryTests : RoomRulesFixture
         var cobweb = Dirt(1);
         var stain = Dirt(3);
         TakeUp(Slot(1));
-        var duster = ClickCarrier.HeldTool!;
+        var duster = Engine.Run().Carrier.HeldTool!;
         Assert.Equal(1, duster.ToolNo);
 
         // Onto the sponge's stain: the error, and the duster goes home.
@@ -200,9 +200,9 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Assert.Same(Slot(1), Focus.Current);
         Key(KeyCode.Enter);
         TabOnto(new Vector3(cobweb.Owner.GetComponent<Collider>()!.WorldCenter, 0));
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 3, "the cobweb to be wiped");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 3, "the cobweb to be wiped");
     }
 
     [Fact]
@@ -210,19 +210,19 @@ public sealed class KeyCarryTests : RoomRulesFixture
     {
         PlayByKeys();
         Key(KeyCode.Alpha2);
-        Assert.True(ClickCarrier.IsSteered);
-        Assert.Equal(2, ClickCarrier.HeldTool!.ToolNo);
+        Assert.True(Engine.Run().Carrier.IsSteered);
+        Assert.Equal(2, Engine.Run().Carrier.HeldTool!.ToolNo);
         Key(KeyCode.Alpha3);
-        Assert.Equal(3, ClickCarrier.HeldTool!.ToolNo);
+        Assert.Equal(3, Engine.Run().Carrier.HeldTool!.ToolNo);
         // The same key again puts it back.
         Key(KeyCode.Alpha3);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
 
         var held = new List<int>();
         foreach (var button in new[] { GamepadButton.RightShoulder, GamepadButton.RightShoulder, GamepadButton.RightShoulder, GamepadButton.RightShoulder, GamepadButton.LeftShoulder })
         {
             Host.PressPad(button);
-            held.Add(ClickCarrier.HeldTool?.ToolNo ?? 0);
+            held.Add(Engine.Run().Carrier.HeldTool?.ToolNo ?? 0);
         }
         // Round the three and past the last to none; back from none to the last.
         Assert.Equal([1, 2, 3, 0, 3], held);
@@ -247,7 +247,7 @@ public sealed class KeyCarryTests : RoomRulesFixture
             Host.PressKey(KeyCode.DownArrow);
         }
         Host.PressKey(KeyCode.Alpha2);
-        Assert.Equal(!pointerBefore, ClickCarrier.IsSteered);
+        Assert.Equal(!pointerBefore, Engine.Run().Carrier.IsSteered);
         Assert.True(Engine.FindObject(RoomHud.ToolMaskName(2))!.Parent!.GetComponent<ToolSlot>()!.Tool!.IsInHand);
     }
 
@@ -262,14 +262,14 @@ public sealed class KeyCarryTests : RoomRulesFixture
         var target = Host.WorldToScreen(new Vector2(lay.X + 1.5f, lay.Y + 0.5f));
         Host.MoveTo(target);
         Host.MoveTo(target + new Vector2(4, 0));
-        Assert.False(ClickCarrier.IsSteered);
-        Assert.True(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsSteered);
+        Assert.True(Engine.Run().Carrier.IsHolding);
         Assert.True(Vector2.Distance(Host.WorldToScreen(item.Owner.Position), target + new Vector2(4, 0)) < 2, "the item does not follow the pointer");
         Assert.False(Focus.IsShown);
 
         var errors = Heard("Error");
         Host.Tap(target);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.Equal(errors + 1, Heard("Error"));
     }
 
@@ -285,15 +285,15 @@ public sealed class KeyCarryTests : RoomRulesFixture
         var away = Host.WorldToScreen(new Vector2(lay.X + 1.5f, lay.Y + 0.5f));
         Host.MoveTo(away);
         Host.MoveTo(away + new Vector2(4, 0));
-        Assert.False(ClickCarrier.IsSteered);
+        Assert.False(Engine.Run().Carrier.IsSteered);
 
         TabOnto(RoomView.FreeEndAnchor(item)!.Position);
-        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.Run().Carrier.IsSteered);
         Assert.True(Engine.FindScript<FocusRing>()!.Holding);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Key(KeyCode.Enter);
-        Assert.False(ClickCarrier.IsHolding);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, "the item to be placed");
+        Assert.False(Engine.Run().Carrier.IsHolding);
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, "the item to be placed");
     }
 
     [Fact]
@@ -305,7 +305,7 @@ public sealed class KeyCarryTests : RoomRulesFixture
         Key(KeyCode.Escape);
         Assert.True(Host.RunUntil(() => Focus.Current?.Name == "ButtonResume", 1), "the focus did not come to Resume");
         Key(KeyCode.Enter);
-        WaitFor(() => !RoomScene.bPause, 1, "the room to play again");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the room to play again");
         Host.Step();
         Assert.Same(item.Owner, Focus.Current);
     }

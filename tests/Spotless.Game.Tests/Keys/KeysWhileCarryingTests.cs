@@ -32,7 +32,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
     {
         Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, clickToPlace ? 1 : 0);
         PlayRoom(1);
-        Assert.Equal(clickToPlace, PlayOptions.bClickToPlace);
+        Assert.Equal(clickToPlace, Engine.Run().Options.bClickToPlace);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         var duster = Tool(1);
         Host.Tap(Host.ScreenPointOf(item.Owner));
         Host.Step();
-        Assert.Same(item, ClickCarrier.HeldItem);
+        Assert.Same(item, Engine.Run().Carrier.HeldItem);
 
         // A click on the tool would be the item's drop, not the tool's take: no hand over it, and its key takes nothing.
         Host.MoveTo(Host.ScreenPointOf(duster.Owner));
@@ -51,15 +51,15 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         Assert.Equal(PointerCursor.Arrow, Host.Input.Cursor);
         Host.PressKey(KeyCode.Alpha1);
         Assert.False(duster.IsInHand);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
 
         var place = Host.ScreenPointOf(item.EndPosition!);
         Host.MoveTo(place);
         Host.Tap(place);
         Host.AdvanceSeconds(2);
-        Assert.Equal(1, GameData.CompletedTasks);
+        Assert.Equal(1, Engine.Run().Level.CompletedTasks);
         Assert.Equal(0, Heard("Error"));
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     /// <summary>Takes up the room's first movable item (or the duster by its key) and carries it half-way to its place.</summary>
@@ -79,7 +79,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
             case Carry.Click:
                 Host.Tap(from);
                 Host.MoveTo(half);
-                Assert.Same(item, ClickCarrier.HeldItem);
+                Assert.Same(item, Engine.Run().Carrier.HeldItem);
                 return item;
             default:
                 var duster = Tool(1);
@@ -109,8 +109,8 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         else Host.PressPad(pad!.Value);
         Host.Step();
 
-        Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.False(Engine.Run().Carrier.IsHolding);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         var before = OnScreen(item);
         Host.MoveTo(Host.Input.PointerPosition + new Vector2(25, 10));
         Assert.True(item.bDrag);
@@ -129,8 +129,8 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         var errors = Heard("Error");
         Host.PressKey(KeyCode.Space);
         Host.AdvanceSeconds(1.5);
-        Assert.True(RoomScene.bPause);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.False(item.bDrag);
         Assert.Equal(errors, Heard("Error"));
     }
@@ -142,14 +142,14 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
     public void HAsksForNoHintWhileThePointerCarriesSomethingSoNoVideoComesOverIt(Carry how)
     {
         PlayRoom1(clickToPlace: how == Carry.Click);
-        GameData.HintsLeft = 0;
+        Engine.Run().Level.HintsLeft = 0;
         var sponge = Tool(3);
         var item = TakeUp(how);
         var at = item?.Owner.Position;
 
         Host.PressKey(KeyCode.H);
         Assert.Null(Ads.Showing);
-        Assert.False(GameData.bWatchVideoStart);
+        Assert.False(Engine.Run().Level.bWatchVideoStart);
         // Nor does a tool key take up a second thing beside it.
         if (how == Carry.Drag)
         {
@@ -162,7 +162,7 @@ public sealed class KeysWhileCarryingTests : RoomRulesFixture
         // Let go: what was carried is put down as ever, and the hint key works again.
         if (how == Carry.Drag) Host.Release();
         else Host.Tap(Host.Input.PointerPosition);
-        WaitFor(() => CleaningTool.activeToolNo == 0 && item?.bDrag != true, 3, "the hand to be empty");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0 && item?.bDrag != true, 3, "the hand to be empty");
         Host.AdvanceSeconds(0.5);
         Host.PressKey(KeyCode.H);
         Assert.NotNull(Ads.Showing);

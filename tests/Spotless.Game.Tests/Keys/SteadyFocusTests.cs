@@ -10,6 +10,7 @@ using Spotless.Game.Tests.Support;
 namespace Spotless.Game.Tests.Keys;
 
 // The focus drawn and moved, a controller read every frame, something steered from place to place: no allocation.
+[Collection(ProcessWideMeasures.Name)]
 public sealed class SteadyFocusTests : GameRunTestBase
 {
     private long AllocatedOver(int frames, Action<int>? each = null)
@@ -76,7 +77,7 @@ public sealed class SteadyFocusTests : GameRunTestBase
         Engine.Renderer = new RecordingRenderer();
         Boot(new GameSettings { Mute = true, StartRoom = 6, Relaxed = true });
         Engine.Store.SetInt(GameData.TutorialKey, 1);
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Host.AdvanceSeconds(1);
         Host.PressKey(KeyCode.DownArrow);
         Host.Step();
@@ -92,12 +93,12 @@ public sealed class SteadyFocusTests : GameRunTestBase
         Assert.True(focus.FocusOn(item.Owner));
         Host.PressKey(KeyCode.Enter);
         Host.Step();
-        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.Run().Carrier.IsSteered);
         Warm();
         Assert.Equal(0, AllocatedOver(240, i =>
         {
             if (i % 20 == 0) Host.Input.PressKey(Round[i / 20 % Round.Length]);
         }));
-        Assert.True(ClickCarrier.IsSteered);
+        Assert.True(Engine.Run().Carrier.IsSteered);
     }
 }

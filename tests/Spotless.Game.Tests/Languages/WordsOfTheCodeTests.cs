@@ -12,6 +12,8 @@ using Spotless.Game.Ui;
 namespace Spotless.Game.Tests.Languages;
 
 /// <summary>The keys the game's word classes ask for are exactly English's: none missing from the table, none left over in it.</summary>
+// It watches the English table that every run in the process shares: another test's asks would reach its record.
+[Collection(ProcessWideMeasures.Name)]
 public sealed class WordsOfTheCodeTests : GameTestBase
 {
     private static readonly Type[] WordClasses = [typeof(RoomTexts), typeof(HomeTexts), typeof(CommonTexts), typeof(MapTexts), typeof(AdTexts), typeof(Spotless.Game.Keys.ControlTexts)];

@@ -54,7 +54,7 @@ public sealed class MapSceneTests : GameRunTestBase
         RunTo("Room");
         Host.AdvanceSeconds(2.5);
         var room = Engine.FindScript<RoomScene>()!;
-        for (var i = 0; i < GameData.TotalTasks; i++) room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        for (var i = 0; i < Engine.Run().Level.TotalTasks; i++) room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
         Assert.True(Host.RunUntil(() => room.PopUpWIN!.ActiveSelf, 2));
         Settle();
         Tap("PopUpWIN/AnimationHolder/Body/ContentHolder/Buttons/ButtonMap");
@@ -77,10 +77,12 @@ public sealed class MapSceneTests : GameRunTestBase
 
         Host.TapObject(RoomButton(5).Owner);
         var tapped = Engine.Clock.UnscaledTime;
-        Assert.Equal((5, 5), (GameData.CurrentLevel, RoomScene.selectedRoom));
+        Assert.Equal((5, 5), (Engine.Run().Level.CurrentLevel, Engine.Run().Room.selectedRoom));
         Assert.True(Blocked);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 1));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.3, 0.34);
+        Host.Step();
+        Support.RoomInPlay.IsSetUpAs(Engine, 5);
     }
 
     [Fact]
@@ -102,9 +104,9 @@ public sealed class MapSceneTests : GameRunTestBase
     public void LeavingTheMapAsksFirstAndKeepsTheRoomsAlreadyOpen()
     {
         OpenMap(3);
-        GameData.CurrentLevel = 3;
-        GameData.UnlockLevel();
-        Assert.Equal(4, GameData.LastLevel);
+        Engine.Run().Level.CurrentLevel = 3;
+        GameData.UnlockLevel(Engine);
+        Assert.Equal(4, Engine.Run().Level.LastLevel);
 
         Tap("Canvas/Map/ButtonBack");
         Settle();
@@ -118,9 +120,9 @@ public sealed class MapSceneTests : GameRunTestBase
         Settle();
         Tap("ButtonYes");
         var tapped = Engine.Clock.UnscaledTime;
-        Assert.Equal(4, GameData.LastLevel);
+        Assert.Equal(4, Engine.Run().Level.LastLevel);
         // The map is being left: the back key has nothing more to run on it.
-        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Empty(Engine.Run().Menus.EscapeButonFunctionStack);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Home", 2));
         Assert.InRange(Engine.Clock.UnscaledTime - tapped, 0.8, 0.84);
 
@@ -137,17 +139,17 @@ public sealed class MapSceneTests : GameRunTestBase
         OpenMap();
         Host.PressKey(KeyCode.Escape);
         Settle();
-        Assert.Equal("PopUpAreYouSure", MenuManager.activeMenu);
-        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal("PopUpAreYouSure", Engine.Run().Menus.activeMenu);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpAreYouSure"], Engine.Run().Menus.EscapeButonFunctionStack);
         Host.AdvanceSeconds(2);
         Host.PressKey(KeyCode.Escape);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
-        Assert.Empty(EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
+        Assert.Empty(Engine.Run().Menus.EscapeButonFunctionStack);
         Host.AdvanceSeconds(2);
         Host.PressKey(KeyCode.Escape);
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Assert.Equal("Map", Engine.Scenes.ActiveSceneName);
     }
 
@@ -157,11 +159,11 @@ public sealed class MapSceneTests : GameRunTestBase
         OpenMap();
         Tap("Canvas/Map/ButtonMoreGames");
         Settle();
-        Assert.Equal("PopUpCrossPromotion", MenuManager.activeMenu);
+        Assert.Equal("PopUpCrossPromotion", Engine.Run().Menus.activeMenu);
         var row = Find("PopUpCrossPromotion/AnimationHolder/Body/ContentHolder/Games");
         Assert.Equal(3 * 420 + 4 * 30, row.GetComponent<RectTransform>()!.Size.X, 2);
         Tap("PopUpCrossPromotion/AnimationHolder/Body/ContentHolder/ButtonClose");
         Settle();
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
     }
 }

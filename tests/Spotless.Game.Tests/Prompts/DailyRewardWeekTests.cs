@@ -71,7 +71,7 @@ public sealed class DailyRewardWeekTests : GameRunTestBase
         {
             StartRunOn(Monday.AddDays(visit + 1));
             var day = days[visit];
-            Assert.Equal(day, DailyRewards.LevelReward);
+            Assert.Equal(day, Engine.Run().Prompts.LevelReward);
             Assert.Equal(total, CoinsShown);
             Host.AdvanceSeconds(1);
             AssertCalendar(day, todayCollected: false);

@@ -41,7 +41,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
     public void TheNextCalendarDayBringsThePanelWithTheNextDay(string last, string today, int stored, int day)
     {
         Visit(last, today, stored);
-        Assert.Equal(day, DailyRewards.LevelReward);
+        Assert.Equal(day, Engine.Run().Prompts.LevelReward);
         Assert.Equal(day, Engine.Store.GetInt(DailyRewards.LevelRewardKey, -1));
         Assert.Equal("DailyRewardArrival", PanelState);
         Assert.Equal("DailyRewardDay", DayState(day == 1 ? "DayOne/Day1" : "Day" + day));
@@ -58,7 +58,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
     public void AStoredRewardDayOutOfRangeIsRepairedToNoDayBeforeTheNextDayIsGiven(int stored)
     {
         Visit("2024-06-10 09:00", "2024-06-11 09:00", stored);
-        Assert.Equal(1, DailyRewards.LevelReward);
+        Assert.Equal(1, Engine.Run().Prompts.LevelReward);
         Assert.Equal(1, Engine.Store.GetInt(DailyRewards.LevelRewardKey, -1));
         Assert.Equal(Color.White, DayColor(1));
         Host.AdvanceSeconds(1);
@@ -136,7 +136,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
     [InlineData(0, new int[0])]
     public void TheCounterReachesItsTargetForAnyAmountWithoutPassingIt(int amount, int[] figures)
     {
-        DailyRewards.DailyRewardAmount[2] = amount;
+        Engine.Run().Prompts.DailyRewardAmount[2] = amount;
         Visit("2024-06-10 09:00", "2024-06-11 09:00", 1);
         Host.AdvanceSeconds(1);
         Tap("ButtonCollect");
@@ -156,7 +156,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
     public void OnTheSixthDayCollectingCountsItsThousandCoins()
     {
         Visit("2024-06-10 09:00", "2024-06-11 09:00", 5);
-        Assert.Equal(6, DailyRewards.LevelReward);
+        Assert.Equal(6, Engine.Run().Prompts.LevelReward);
         Host.AdvanceSeconds(1);
         Tap("ButtonCollect");
         Assert.True(Rewards.RewardCompleted);
@@ -186,7 +186,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
         BackHomeThroughTheMap();
         Host.AdvanceSeconds(1);
         Assert.Equal("Hidden", PanelState);
-        Assert.Equal(day, DailyRewards.LevelReward);
+        Assert.Equal(day, Engine.Run().Prompts.LevelReward);
         Assert.Equal(day, Engine.Store.GetInt(DailyRewards.LevelRewardKey, -1));
     }
 

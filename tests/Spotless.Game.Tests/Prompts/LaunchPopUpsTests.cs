@@ -37,12 +37,12 @@ public sealed class LaunchPopUpsTests : GameRunTestBase
             Host.Step();
         }
         Assert.True(PanelOnScreen);
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
 
         Tap("DailyReward/AnimationHolder/Body/" + button);
         Assert.True(Host.RunUntil(() => PromptShown, 5), "the rate prompt did not follow");
         Assert.False(PanelOnScreen);
-        Assert.Equal(Rate.PopUpName, MenuManager.activeMenu);
+        Assert.Equal(Rate.PopUpName, Engine.Run().Menus.activeMenu);
         Settle();
         // Answered like any prompt: the back key closes it.
         Host.PressKey(KeyCode.Escape);

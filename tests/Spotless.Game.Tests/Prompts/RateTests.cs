@@ -14,7 +14,7 @@ public sealed class RateTests : GameRunTestBase
         Engine.Store.SetInt("appStartedNumber", 5);
         RunTo("Home");
         Settle();
-        Assert.Equal(Rate.PopUpName, MenuManager.activeMenu);
+        Assert.Equal(Rate.PopUpName, Engine.Run().Menus.activeMenu);
     }
 
     private bool[] Lit()
@@ -38,9 +38,9 @@ public sealed class RateTests : GameRunTestBase
         Assert.Equal([true, true, true, false, false], Lit());
         Assert.Equal(1, Engine.Store.GetInt(Rate.AlreadyRatedKey, -1));
         Host.AdvanceSeconds(0.45);
-        Assert.Equal(Rate.PopUpName, MenuManager.activeMenu);
+        Assert.Equal(Rate.PopUpName, Engine.Run().Menus.activeMenu);
         Host.AdvanceSeconds(0.1);
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
         Host.AdvanceSeconds(0.5);
         Assert.False(PromptShown);
         Assert.Empty(Platform.OpenedLinks);
@@ -57,7 +57,7 @@ public sealed class RateTests : GameRunTestBase
         Assert.Single(Platform.OpenedLinks);
         Host.AdvanceSeconds(1.5);
         Assert.False(PromptShown);
-        Assert.Equal(1, Rate.alreadyRated);
+        Assert.Equal(1, Engine.Run().Prompts.alreadyRated);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class RateTests : GameRunTestBase
         Assert.Empty(Platform.OpenedLinks);
         Assert.True(Log.Contains($"The rate link \"{url}\" is not an http or https link; it is not opened"));
         Assert.False(Find("Canvas/PopUps/" + Rate.PopUpName).ActiveSelf);
-        Assert.Equal(1, Rate.alreadyRated);
+        Assert.Equal(1, Engine.Run().Prompts.alreadyRated);
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public sealed class RateTests : GameRunTestBase
         Host.PressKey(KeyCode.Escape);
         Host.AdvanceSeconds(1.5);
         Assert.False(PromptShown);
-        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ExitGame"], Engine.Run().Menus.EscapeButonFunctionStack);
 
         Host.AdvanceSeconds(1);
         Host.PressKey(KeyCode.Escape);

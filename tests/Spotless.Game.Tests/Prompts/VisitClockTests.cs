@@ -39,7 +39,7 @@ public sealed class VisitClockTests : GameRunTestBase
         Engine.Store.SetString(DailyRewards.QuitTimeKey, DailyRewardCalendar.Format(At("2024-06-10 21:00")));
         Platform.FixedLocalNow = At("2024-06-11 08:00");
         RunTo("Home");
-        Assert.Equal(1, DailyRewards.LevelReward);
+        Assert.Equal(1, Engine.Run().Prompts.LevelReward);
         Engine.Scenes.Load("Map");
         RunTo("Map");
         Platform.FixedLocalNow = At("2024-06-11 08:30");
@@ -60,7 +60,7 @@ public sealed class VisitClockTests : GameRunTestBase
         Assert.Equal(DailyRewardCalendar.Format(At("2024-06-10 21:00")), StoredVisit);
 
         RunTo("Home");
-        Assert.Equal(1, DailyRewards.LevelReward);
+        Assert.Equal(1, Engine.Run().Prompts.LevelReward);
         Engine.Scenes.Load("Map");
         RunTo("Map");
         Platform.FixedLocalNow = At("2024-06-11 08:05");

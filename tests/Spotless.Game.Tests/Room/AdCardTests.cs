@@ -21,20 +21,20 @@ public sealed class AdCardTests : RoomRulesFixture
         switch (card)
         {
             case Card.InterstitialBetweenRooms:
-                for (var i = 0; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+                for (var i = 0; i < Engine.Run().Level.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
                 WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level-completed pop-up");
                 Host.AdvanceSeconds(0.5);
                 Tap(Button(Room.PopUpLevelCompleted!, "ButtonNextRoom"));
                 Assert.IsType<HouseInterstitial>(Ads.Showing);
-                Assert.Equal(2, RoomScene.selectedRoom);
+                Assert.Equal(2, Engine.Run().Room.selectedRoom);
                 break;
             case Card.HintVideo:
-                GameData.HintsLeft = 0;
+                Engine.Run().Level.HintsLeft = 0;
                 Tap(Room.btnHintsLeft!);
                 Assert.IsType<HouseRewardedVideo>(Ads.Showing);
                 break;
             case Card.ExtraTimeVideo:
-                GameData.TimeLeft = 4;
+                Engine.Run().Level.TimeLeft = 4;
                 WaitFor(() => IsOpen(Room.PopUpWatchVideoForTime), 6, "the offer of extra time");
                 Host.AdvanceSeconds(0.5);
                 Tap(Button(Room.PopUpWatchVideoForTime!, "ButtonWatchVideo"));
@@ -51,21 +51,21 @@ public sealed class AdCardTests : RoomRulesFixture
     {
         ShowCard(card);
         Host.Step();
-        var timeLeft = GameData.TimeLeft;
-        var paused = RoomScene.bPause;
+        var timeLeft = Engine.Run().Level.TimeLeft;
+        var paused = Engine.Run().Room.bPause;
         var gameTime = Engine.Clock.Time;
 
         Host.AdvanceSeconds(2.5);
         // A tap on the hint button goes to the card, which covers it.
         var clicks = Clicks;
-        var hints = GameData.HintsLeft;
+        var hints = Engine.Run().Level.HintsLeft;
         Tap(Room.btnHintsLeft!);
         Host.AdvanceSeconds(0.5);
 
         Assert.NotNull(Ads.Showing);
-        Assert.Equal(timeLeft, GameData.TimeLeft);
-        Assert.Equal(paused, RoomScene.bPause);
-        Assert.Equal((clicks, hints), (Clicks, GameData.HintsLeft));
+        Assert.Equal(timeLeft, Engine.Run().Level.TimeLeft);
+        Assert.Equal(paused, Engine.Run().Room.bPause);
+        Assert.Equal((clicks, hints), (Clicks, Engine.Run().Level.HintsLeft));
         Assert.False(Room.bHintActivated);
         Assert.Equal(gameTime, Engine.Clock.Time);
 
@@ -81,8 +81,8 @@ public sealed class AdCardTests : RoomRulesFixture
         // With the card gone the room goes on as before: the new room's start pause, then its countdown.
         if (card != Card.ExtraTimeVideo)
         {
-            WaitFor(() => GameData.TimeLeft < timeLeft, 3.5, "the countdown going on");
-            Assert.False(RoomScene.bPause);
+            WaitFor(() => Engine.Run().Level.TimeLeft < timeLeft, 3.5, "the countdown going on");
+            Assert.False(Engine.Run().Room.bPause);
         }
     }
 
@@ -90,8 +90,8 @@ public sealed class AdCardTests : RoomRulesFixture
     public void AVideoHintAskedWithFourSecondsLeftIsShownAtTheVideosEnd()
     {
         PlayRoom(1);
-        GameData.HintsLeft = 0;
-        GameData.TimeLeft = 4;
+        Engine.Run().Level.HintsLeft = 0;
+        Engine.Run().Level.TimeLeft = 4;
         Tap(Room.btnHintsLeft!);
         Assert.IsType<HouseRewardedVideo>(Ads.Showing);
 
@@ -106,16 +106,16 @@ public sealed class AdCardTests : RoomRulesFixture
         Assert.True(Room.bHintActivated);
         Assert.True(Room.HintBg!.Owner.ActiveInHierarchy);
         Assert.Equal(1, Room.videoBonusHints);
-        Assert.Equal(4, GameData.TimeLeft);
+        Assert.Equal(4, Engine.Run().Level.TimeLeft);
     }
 
     [Fact]
     public void TheThreeSecondCheckDuringAVideoSendsNoError()
     {
         PlayRoom(1);
-        GameData.HintsLeft = 0;
+        Engine.Run().Level.HintsLeft = 0;
         Tap(Room.btnHintsLeft!);
-        Assert.True(GameData.bWatchVideoStart);
+        Assert.True(Engine.Run().Level.bWatchVideoStart);
 
         AdsManager.Instance!.IsVideoRewardAvailable();
         WaitFor(() => Ads.Showing is null, 6, "the video's end");

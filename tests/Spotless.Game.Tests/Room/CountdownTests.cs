@@ -5,6 +5,7 @@ using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Room;
 
+[Collection(Spotless.Game.Tests.Support.ProcessWideMeasures.Name)]
 public sealed class CountdownTests : RoomRulesFixture
 {
     private bool Blinking => Timer.animTimeLeft!.GetBool("bTimerBlink");
@@ -17,10 +18,10 @@ public sealed class CountdownTests : RoomRulesFixture
         EnterRoom(1);
         Assert.Equal("4:45", Shown);
         Host.AdvanceSeconds(1.9);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         // The tick at 2 s comes just before the pause is released in that frame; the one at 3 s counts.
         Host.AdvanceSeconds(1.2);
-        Assert.Equal(284, GameData.TimeLeft);
+        Assert.Equal(284, Engine.Run().Level.TimeLeft);
         Assert.Equal("4:44", Shown);
     }
 
@@ -29,32 +30,32 @@ public sealed class CountdownTests : RoomRulesFixture
     public void NoSecondIsTakenOffWhileTheRoomTakesNoInput()
     {
         PlayRoom(1);
-        WaitFor(() => GameData.TimeLeft == 284, 1.1, "the first second");
+        WaitFor(() => Engine.Run().Level.TimeLeft == 284, 1.1, "the first second");
         Room.ShowHint();
         Assert.True(Blocker.BlocksTouches);
         WaitFor(() => !Blocker.BlocksTouches, 3, "the hint's end");
-        Assert.Equal(284, GameData.TimeLeft);
+        Assert.Equal(284, Engine.Run().Level.TimeLeft);
         Host.AdvanceSeconds(1.05);
-        Assert.Equal(283, GameData.TimeLeft);
+        Assert.Equal(283, Engine.Run().Level.TimeLeft);
     }
 
     [Fact]
     public void TheLastTenSecondsBlinkWithTheCountdownSoundAndBothStopAtZero()
     {
         PlayRoom(1, adsFill: 0);
-        GameData.TimeLeft = 12;
-        WaitFor(() => GameData.TimeLeft == 11, 1.1, "11 s");
+        Engine.Run().Level.TimeLeft = 12;
+        WaitFor(() => Engine.Run().Level.TimeLeft == 11, 1.1, "11 s");
         Host.Step();
         Assert.False(Blinking);
         Assert.Equal(0, Heard("TimeCountdown"));
 
-        WaitFor(() => GameData.TimeLeft == 10, 1.1, "10 s");
+        WaitFor(() => Engine.Run().Level.TimeLeft == 10, 1.1, "10 s");
         Host.Step();
         Assert.Equal("0:10", Shown);
         Assert.True(Blinking);
         Assert.Equal(1, Heard("TimeCountdown"));
 
-        WaitFor(() => GameData.bOutOfTime, 11, "the time-out");
+        WaitFor(() => Engine.Run().Level.bOutOfTime, 11, "the time-out");
         Host.Step();
         Assert.Equal("0:00", Shown);
         Assert.False(Blinking);
@@ -66,27 +67,27 @@ public sealed class CountdownTests : RoomRulesFixture
     public void TheTimeOutWaitsForACompletionUnderWay()
     {
         PlayRoom(1, adsFill: 0);
-        GameData.TimeLeft = 1;
-        Item.bCleaning = true;
+        Engine.Run().Level.TimeLeft = 1;
+        Engine.Run().Items.bCleaning = true;
         Host.AdvanceSeconds(2.1);
-        Assert.Equal(0, GameData.TimeLeft);
-        Assert.False(GameData.bOutOfTime);
+        Assert.Equal(0, Engine.Run().Level.TimeLeft);
+        Assert.False(Engine.Run().Level.bOutOfTime);
         Assert.False(Room.PopUpLevelFailed!.ActiveSelf);
 
-        Item.bCleaning = false;
-        WaitFor(() => GameData.bOutOfTime, 1.1, "the time-out");
+        Engine.Run().Items.bCleaning = false;
+        WaitFor(() => Engine.Run().Level.bOutOfTime, 1.1, "the time-out");
         Assert.True(IsOpen(Room.PopUpLevelFailed));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     [Fact]
     public void WithNoVideoAtTheThreeSecondCheckTheTimeOutGoesStraightToLevelFailed()
     {
         PlayRoom(1, adsFill: 0);
-        GameData.TimeLeft = 5;
-        WaitFor(() => GameData.bOutOfTime, 6, "the time-out");
+        Engine.Run().Level.TimeLeft = 5;
+        WaitFor(() => Engine.Run().Level.bOutOfTime, 6, "the time-out");
         Assert.Equal(1, Log.Count("test10s"));
-        Assert.False(GameData.bWatchVideoReady);
+        Assert.False(Engine.Run().Level.bWatchVideoReady);
         Assert.True(IsOpen(Room.PopUpLevelFailed));
         Assert.False(Room.PopUpWatchVideoForTime!.ActiveSelf);
     }
@@ -94,9 +95,9 @@ public sealed class CountdownTests : RoomRulesFixture
     private void RunOutOfTimeWithAnOffer()
     {
         PlayRoom(1);
-        GameData.TimeLeft = 5;
-        WaitFor(() => GameData.bOutOfTime, 6, "the time-out");
-        Assert.True(GameData.bWatchVideoReady);
+        Engine.Run().Level.TimeLeft = 5;
+        WaitFor(() => Engine.Run().Level.bOutOfTime, 6, "the time-out");
+        Assert.True(Engine.Run().Level.bWatchVideoReady);
         Assert.True(IsOpen(Room.PopUpWatchVideoForTime));
         Assert.Equal(1, Room.videoBonusTime);
         Host.AdvanceSeconds(0.5);
@@ -114,23 +115,23 @@ public sealed class CountdownTests : RoomRulesFixture
 
         WaitFor(() => Ads.Showing is null, 6, "the video's end");
         Assert.Equal(1, Log.Count("GOTOV VIDEO"));
-        Assert.Equal(60, GameData.TimeLeft);
-        Assert.False(GameData.bOutOfTime);
-        Assert.False(GameData.bWatchVideoStart);
+        Assert.Equal(60, Engine.Run().Level.TimeLeft);
+        Assert.False(Engine.Run().Level.bOutOfTime);
+        Assert.False(Engine.Run().Level.bWatchVideoStart);
         Assert.Equal("", Room.menuWatchVideoName);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Host.AdvanceSeconds(0.75);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(IsOpen(Room.PopUpWatchVideoForTime));
         // The room stood still under the video: its second of blocked touches ends after it.
         Host.AdvanceSeconds(0.3);
         Assert.False(Blocker.BlocksTouches);
 
-        WaitFor(() => GameData.TimeLeft == 58, 2.1, "the count going on from a minute");
+        WaitFor(() => Engine.Run().Level.TimeLeft == 58, 2.1, "the count going on from a minute");
         Assert.Equal("0:58", Shown);
 
-        GameData.TimeLeft = 2;
-        WaitFor(() => GameData.bOutOfTime, 3, "the second time-out");
+        Engine.Run().Level.TimeLeft = 2;
+        WaitFor(() => Engine.Run().Level.bOutOfTime, 3, "the second time-out");
         Host.AdvanceSeconds(0.4);
         Assert.True(IsOpen(Room.PopUpLevelFailed));
         Assert.False(Room.PopUpWatchVideoForTime!.ActiveSelf);
@@ -159,15 +160,15 @@ public sealed class CountdownTests : RoomRulesFixture
         // The room stood still under the video: its second of blocked touches runs from the close.
         Host.AdvanceSeconds(1.05);
         Assert.Equal(0, Log.Count("GOTOV VIDEO"));
-        Assert.False(GameData.bWatchVideoStart);
+        Assert.False(Engine.Run().Level.bWatchVideoStart);
         Assert.False(Blocker.BlocksTouches);
         Assert.True(IsOpen(Room.PopUpWatchVideoForTime));
-        Assert.Equal(0, GameData.TimeLeft);
+        Assert.Equal(0, Engine.Run().Level.TimeLeft);
 
         // The next video has loaded meanwhile.
         WatchTheVideo();
         WaitFor(() => Log.Count("GOTOV VIDEO") == 1, 6, "the reward of the second try");
-        Assert.Equal(60, GameData.TimeLeft);
+        Assert.Equal(60, Engine.Run().Level.TimeLeft);
     }
 
     [Fact]
@@ -177,8 +178,8 @@ public sealed class CountdownTests : RoomRulesFixture
         Ads.Video.State = HouseAdState.Idle;
         WatchTheVideo();
         Assert.Equal(1, Log.Count("ERROR Time"));
-        Assert.True(RoomScene.bPause);
-        Assert.False(GameData.bWatchVideoStart);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.False(Engine.Run().Level.bWatchVideoStart);
         Assert.False(IsOpen(Room.PopUpWatchVideoForTime));
 
         Host.AdvanceSeconds(0.4);
@@ -213,7 +214,7 @@ public sealed class CountdownTests : RoomRulesFixture
     public void AServedVideoRequestIsNotShownAgainByTheThreeSecondCheck(Served served)
     {
         PlayRoom(1);
-        GameData.HintsLeft = 0;
+        Engine.Run().Level.HintsLeft = 0;
         if (served == Served.NotAvailable) Ads.Video.State = HouseAdState.Idle;
         Room.ShowHint();
         switch (served)
@@ -234,10 +235,10 @@ public sealed class CountdownTests : RoomRulesFixture
                 Host.Step();
                 break;
         }
-        Assert.False(GameData.bWatchVideoStart);
-        WaitFor(() => Ads.Video.IsLoaded() && !Room.bHintActivated && !RoomScene.bPause, 10, "the room back in play with a video loaded");
+        Assert.False(Engine.Run().Level.bWatchVideoStart);
+        WaitFor(() => Ads.Video.IsLoaded() && !Room.bHintActivated && !Engine.Run().Room.bPause, 10, "the room back in play with a video loaded");
 
-        GameData.TimeLeft = 5;
+        Engine.Run().Level.TimeLeft = 5;
         WaitFor(() => Log.Count("test10s") == 1, 3, "the three-second check");
         Host.Step();
         Assert.Null(Ads.Showing);
@@ -248,13 +249,13 @@ public sealed class CountdownTests : RoomRulesFixture
     public void ATickBuildsNoStringAndAllocatesNothing()
     {
         PlayRoom(1, adsFill: 0);
-        GameData.TimeLeft = 60;
+        Engine.Run().Level.TimeLeft = 60;
         Timer.TimerTick();
         SettleBackgroundWork();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 45; i++) Timer.TimerTick();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(14, GameData.TimeLeft);
+        Assert.Equal(14, Engine.Run().Level.TimeLeft);
         Assert.Equal("0:14", Shown);
         Assert.Equal(0, allocated);
     }

@@ -20,7 +20,7 @@ public sealed class DragAcrossPauseTests : RoomRulesFixture
     {
         if (how == Pause.BackKey) Host.PressKey(KeyCode.Escape);
         else Host.LoseFocus();
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     /// <summary>Picks up at <paramref name="from"/>, carries half-way, pauses, carries on to <paramref name="to"/> and drops there.</summary>
@@ -58,7 +58,7 @@ public sealed class DragAcrossPauseTests : RoomRulesFixture
         DragAcrossAPause(item.Owner, item.EndPosition!.Position, how);
         Host.AdvanceSeconds(1);
 
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         Assert.True(Vector3.Distance(item.StartPosition, item.Owner.Position) < 1e-4f, $"the item is at {item.Owner.Position}, not back at {item.StartPosition}");
         Assert.Equal(0, Heard("Error"));
         Assert.True(IsOpen(Room.PopUpPause));
@@ -77,9 +77,9 @@ public sealed class DragAcrossPauseTests : RoomRulesFixture
         DragAcrossAPause(duster.Owner, cobweb.Owner.Position, how);
         Host.AdvanceSeconds(1.5);
 
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         Assert.True(cobweb.Owner.ActiveInHierarchy && !cobweb.Owner.IsMarkedForDestruction);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.True(Vector3.Distance(home, duster.Owner.Position) < 1e-3f, $"the duster is at {duster.Owner.Position}, not home at {home}");
         Assert.Equal(0, Heard("Error"));
     }

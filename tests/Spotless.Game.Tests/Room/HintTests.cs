@@ -43,7 +43,7 @@ public sealed class HintTests : RoomRulesFixture
         Assert.False(Room.HintBg!.Owner.ActiveSelf);
 
         ShowAndTime(2.02);
-        Assert.Equal(2, GameData.HintsLeft);
+        Assert.Equal(2, Engine.Run().Level.HintsLeft);
         Assert.Equal("2", Room.txtHintsLeft!.Text);
         Assert.Same(Room.hintsLeft[2], Room.imgHintsLeft!.Sprite);
 
@@ -52,11 +52,11 @@ public sealed class HintTests : RoomRulesFixture
         var clicks = Clicks;
         Room.ShowHint();
         Assert.Equal(clicks + 1, Clicks);
-        Assert.Equal(1, GameData.HintsLeft);
+        Assert.Equal(1, Engine.Run().Level.HintsLeft);
         WaitFor(() => HintGone, 2, "the second hint to go");
 
         ShowAndTime(2.02);
-        Assert.Equal(0, GameData.HintsLeft);
+        Assert.Equal(0, Engine.Run().Level.HintsLeft);
         Assert.False(Room.imgHintsLeft.Enabled);
         Assert.False(Room.txtHintsLeft.Enabled);
         Assert.Same(Room.hintsLeft[0], HintButtonLook.Sprite);
@@ -67,7 +67,7 @@ public sealed class HintTests : RoomRulesFixture
     public void TwoVideoHintsShowLongerAndThenTheButtonIsOff()
     {
         PlayRoom(1);
-        GameData.HintsLeft = 0;
+        Engine.Run().Level.HintsLeft = 0;
 
         for (var video = 1; video <= 2; video++)
         {
@@ -76,7 +76,7 @@ public sealed class HintTests : RoomRulesFixture
             Assert.IsType<HouseRewardedVideo>(Ads.Showing);
             WaitFor(() => Log.Count("VIDEO") == video, 6, "the reward");
             Assert.Equal(video, Room.videoBonusHints);
-            Assert.Equal(0, GameData.HintsLeft);
+            Assert.Equal(0, Engine.Run().Level.HintsLeft);
             Assert.True(HintVisible);
             Host.AdvanceSeconds(4.95);
             Assert.True(HintVisible);
@@ -86,7 +86,7 @@ public sealed class HintTests : RoomRulesFixture
             Assert.True(Room.bHintActivated);
             Host.AdvanceSeconds(0.2);
             Assert.True(HintGone);
-            Assert.False(RoomScene.bPause);
+            Assert.False(Engine.Run().Room.bPause);
             WaitFor(() => Ads.Video.IsLoaded(), 1, "the next video to load");
         }
 
@@ -104,10 +104,10 @@ public sealed class HintTests : RoomRulesFixture
     public void WithoutAVideoTheMessageStaysUntilItsButtonOrTheBackKeyClosesItAndTheRoomResumes(bool backKey)
     {
         PlayRoom(1, adsFill: 0);
-        GameData.HintsLeft = 0;
+        Engine.Run().Level.HintsLeft = 0;
         Tap(HintButton);
         Assert.Equal(1, Log.Count("ERROR HintsButton"));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
         Assert.Equal("", Room.menuWatchVideoName);
 
@@ -119,9 +119,9 @@ public sealed class HintTests : RoomRulesFixture
         Host.Step();
         Assert.False(IsOpen(Room.PopUpVideoNotAvailable));
         // Paused while it closes, and not a moment after it has gone.
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         WaitFor(() => !Room.PopUpVideoNotAvailable!.ActiveSelf, 1, "the message gone");
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.Equal(0, Room.videoBonusHints);
         Assert.False(Room.bHintActivated);
         Host.AdvanceSeconds(2);
@@ -132,12 +132,12 @@ public sealed class HintTests : RoomRulesFixture
     public void WithUnderThreeSecondsLeftTheButtonDoesNothingNotEvenClick()
     {
         PlayRoom(1, adsFill: 0);
-        GameData.TimeLeft = 2;
+        Engine.Run().Level.TimeLeft = 2;
         var clicks = Clicks;
         Room.ShowHint();
         Host.Step();
         Assert.Equal(clicks, Clicks);
-        Assert.Equal(3, GameData.HintsLeft);
+        Assert.Equal(3, Engine.Run().Level.HintsLeft);
         Assert.False(Room.bHintActivated);
     }
 }

@@ -40,11 +40,11 @@ public sealed class HolderOpeningTests : RoomRulesFixture
         var played = new PlayedRoom(Engine, Host);
         var item = played.Item(key, data);
         var anchor = item.EndPosition!;
-        var (tasks, errors, putDowns) = (GameData.CompletedTasks, Heard("Error"), PutDowns());
+        var (tasks, errors, putDowns) = (Engine.Run().Level.CompletedTasks, Heard("Error"), PutDowns());
 
         played.Carry(item, Opening(room, data.ITEM_HOLDER).WorldCenter);
 
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, key + " to be counted");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, key + " to be counted");
         Host.AdvanceSeconds(0.6);
         var placed = Placed(item, data);
         Assert.True(Vector2.Distance(new Vector2(anchor.Position.X, anchor.Position.Y), new Vector2(placed.Position.X, placed.Position.Y)) < 1e-4f,
@@ -67,9 +67,9 @@ public sealed class HolderOpeningTests : RoomRulesFixture
         foreach (var (key, data) in contents)
         {
             var item = played.Item(key, data);
-            var tasks = GameData.CompletedTasks;
+            var tasks = Engine.Run().Level.CompletedTasks;
             played.Carry(item, opening.WorldCenter);
-            WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, key + " to be counted");
+            WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, key + " to be counted");
             Host.AdvanceSeconds(0.6);
             placed.Add(Placed(item, data));
         }
@@ -95,11 +95,11 @@ public sealed class HolderOpeningTests : RoomRulesFixture
         PlayRoom(room);
         var data = ItemsData.Catalogue(room)[key];
         var played = new PlayedRoom(Engine, Host);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
 
         played.CarryPointerTo(played.Item(key, data), new Vector2(x, y));
 
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, key + " to be taken");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, key + " to be taken");
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class HolderOpeningTests : RoomRulesFixture
         Host.AdvanceSeconds(0.6);
 
         Assert.Equal(errors + 1, Heard("Error"));
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         Assert.Equal(item.StartPosition, item.Owner.Position);
     }
 

@@ -16,7 +16,7 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         PlayRoom(1);
         var picture = Engine.FindObject("Picture1")!;
         Tap(picture);
-        WaitFor(() => GameData.CompletedTasks == 1 && !RoomScene.bTaskAnim, 3, "the picture's turn and its stars' flight");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == 1 && !Engine.Run().Room.bTaskAnim, 3, "the picture's turn and its stars' flight");
         Room.btnPauseClick();
         Host.AdvanceSeconds(3.2);
         return picture;
@@ -30,7 +30,7 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         var picture = PauseWithATaskDone();
         var room = Room;
         var turned = picture.Rotation;
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
 
         Tap(Button(Room.PopUpPause!, button));
         Host.AdvanceSeconds(0.5);
@@ -42,10 +42,10 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Assert.False(IsOpen(Question));
         Assert.True(IsOpen(Room.PopUpPause));
-        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal("PopUpPause", Engine.Run().Menus.activeMenu);
         Assert.Same(room, Room);
-        Assert.Equal((1, turned, time), (GameData.CompletedTasks, picture.Rotation, GameData.TimeLeft));
-        Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal((1, turned, time), (Engine.Run().Level.CompletedTasks, picture.Rotation, Engine.Run().Level.TimeLeft));
+        Assert.Equal(["btnPauseClick"], Engine.Run().Menus.EscapeButonFunctionStack);
 
         // Asked again, "Yes" goes: a restart sets the room up afresh.
         Tap(Button(Room.PopUpPause!, button));
@@ -56,7 +56,7 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         if (scene == "Room")
         {
             Assert.NotSame(room, Room);
-            Assert.Equal(0, GameData.CompletedTasks);
+            Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         }
     }
 
@@ -70,11 +70,11 @@ public sealed class LeaveQuestionTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Assert.True(IsOpen(Question));
 
-        while (GameData.CompletedTasks < GameData.TotalTasks) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        while (Engine.Run().Level.CompletedTasks < Engine.Run().Level.TotalTasks) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
         WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level's end");
         Assert.False(Question.ActiveSelf);
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["btnPauseClick"], Engine.Run().Menus.EscapeButonFunctionStack);
         var room = Room;
         Room.btnLeaveYes();
         Host.Step();

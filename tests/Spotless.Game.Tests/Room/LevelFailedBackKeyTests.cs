@@ -21,8 +21,8 @@ public sealed class LevelFailedBackKeyTests : RoomRulesFixture
     public void TheBackKeyOverLevelFailedOpensNothingAndTheRoomStaysFailed(Way way)
     {
         PlayRoom(1, adsFill: way == Way.NoVideoReady ? 0 : 1);
-        GameData.TimeLeft = 4;
-        WaitFor(() => GameData.bOutOfTime, 5, "the time-out");
+        Engine.Run().Level.TimeLeft = 4;
+        WaitFor(() => Engine.Run().Level.bOutOfTime, 5, "the time-out");
         Host.AdvanceSeconds(0.5);
         if (way == Way.OfferRefused)
         {
@@ -44,7 +44,7 @@ public sealed class LevelFailedBackKeyTests : RoomRulesFixture
 
         Assert.False(Room.PopUpPause!.ActiveSelf);
         Assert.True(IsOpen(Room.PopUpLevelFailed));
-        Assert.True(RoomScene.bPause);
-        Assert.Equal(0, GameData.TimeLeft);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.Equal(0, Engine.Run().Level.TimeLeft);
     }
 }

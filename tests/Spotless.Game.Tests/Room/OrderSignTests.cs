@@ -63,13 +63,13 @@ public sealed class OrderSignTests : RoomRulesFixture
         var kept = oneStillOut ? items.Count - 1 : items.Count;
         for (var i = 0; i < kept - 1; i++)
         {
-            var tasks = GameData.CompletedTasks;
+            var tasks = Engine.Run().Level.CompletedTasks;
             played.Carry(items[i], opening.WorldCenter);
-            WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, items[i].Owner.Name);
+            WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, items[i].Owner.Name);
         }
         if (!oneStillOut) flying = items[^1];
         var drawer = Engine.FindObject("Drawer")!.GetComponent<Item>()!;
-        var done = GameData.CompletedTasks;
+        var done = Engine.Run().Level.CompletedTasks;
         var errors = Heard("Error");
 
         played.Carry(flying, opening.WorldCenter);
@@ -85,13 +85,13 @@ public sealed class OrderSignTests : RoomRulesFixture
         {
             Assert.True(Sign.IsShown);
             Assert.True(Sign.Pulses(items[^1]));
-            Assert.Equal(done + 1, GameData.CompletedTasks);
+            Assert.Equal(done + 1, Engine.Run().Level.CompletedTasks);
         }
         else
         {
             Assert.False(Sign.IsShown);
             Assert.Equal(errors, Heard("Error"));
-            WaitFor(() => GameData.CompletedTasks == done + 2, 2, "the drawer to close");
+            WaitFor(() => Engine.Run().Level.CompletedTasks == done + 2, 2, "the drawer to close");
         }
     }
 
@@ -105,9 +105,9 @@ public sealed class OrderSignTests : RoomRulesFixture
         var opening = Engine.FindObject("ImageBG")!.Find("Room1/" + HolderOpening.NameFor("Drawer"))!.GetComponent<Engine.Physics.PolygonCollider>()!;
         for (var i = 0; i < items.Count - 1; i++)
         {
-            var tasks = GameData.CompletedTasks;
+            var tasks = Engine.Run().Level.CompletedTasks;
             played.Carry(items[i], opening.WorldCenter);
-            WaitFor(() => GameData.CompletedTasks == tasks + 1, 2, items[i].Owner.Name);
+            WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 2, items[i].Owner.Name);
             Host.AdvanceSeconds(0.6);
         }
         var drawer = Engine.FindObject("Drawer")!;
@@ -118,9 +118,9 @@ public sealed class OrderSignTests : RoomRulesFixture
         Assert.True(Sign.Pulses(items[^1]));
 
         Host.AdvanceSeconds(OrderSign.Seconds);
-        var last = GameData.CompletedTasks;
+        var last = Engine.Run().Level.CompletedTasks;
         played.Carry(items[^1], opening.WorldCenter);
-        WaitFor(() => GameData.CompletedTasks == last + 1, 2, items[^1].Owner.Name);
+        WaitFor(() => Engine.Run().Level.CompletedTasks == last + 1, 2, items[^1].Owner.Name);
         Host.AdvanceSeconds(0.6);
         var errors = Heard("Error");
 
@@ -128,6 +128,6 @@ public sealed class OrderSignTests : RoomRulesFixture
         Host.Step();
         Assert.False(Sign.IsShown);
         Assert.Equal(errors, Heard("Error"));
-        WaitFor(() => GameData.CompletedTasks == last + 2, 2, "the drawer to close");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == last + 2, 2, "the drawer to close");
     }
 }

@@ -40,7 +40,7 @@ public sealed class PaidHintTests : RoomRulesFixture
             Tap(HintButton);
             WaitFor(() => HintGone, 3, "a free hint to go");
         }
-        Assert.Equal(0, GameData.HintsLeft);
+        Assert.Equal(0, Engine.Run().Level.HintsLeft);
     }
 
     /// <summary>Buys a hint in the open offer and times it: as long as a video's, 5.02 s.</summary>
@@ -53,7 +53,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         Assert.True(HintVisible);
         Host.AdvanceSeconds(0.1);
         Assert.False(HintVisible);
-        WaitFor(() => HintGone && !RoomScene.bPause, 1, "the bought hint to go and the room to go on");
+        WaitFor(() => HintGone && !Engine.Run().Room.bPause, 1, "the bought hint to go and the room to go on");
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         Tap(HintButton);
         Assert.True(IsOpen(Offer));
         Assert.Null(Ads.Showing);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(Button(Offer, "ButtonVideo").ActiveSelf);
         Assert.Equal(RoomTexts.HintOfferCoins, Button(Offer, "ButtonCoins").FindChild("Label")!.GetComponent<UiText>()!.Text);
         Assert.Equal("Use 100 coins", RoomTexts.HintOfferCoins);
@@ -82,7 +82,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         Assert.Equal(150, StoredCoins);
         Assert.Equal("150", CoinsBesideTheButton);
         Assert.Equal(0, Room.videoBonusHints);
-        Assert.Equal(0, GameData.HintsLeft);
+        Assert.Equal(0, Engine.Run().Level.HintsLeft);
         Assert.Equal(1, Log.Count("COINS HINT"));
     }
 
@@ -124,8 +124,8 @@ public sealed class PaidHintTests : RoomRulesFixture
     public void OnceTheVideosAreUsedCoinsAloneBuyHintsUntilTheyRunShortAndTheButtonGoesOff()
     {
         PlayWithCoins(200);
-        GameData.HintsLeft = 0;
-        Room.videoBonusHints = GameData.VideoHints;
+        Engine.Run().Level.HintsLeft = 0;
+        Room.videoBonusHints = Engine.Run().Level.VideoHints;
         Tap(HintButton);
         Assert.True(IsOpen(Offer));
         Assert.False(Button(Offer, "ButtonVideo").ActiveSelf);
@@ -158,7 +158,7 @@ public sealed class PaidHintTests : RoomRulesFixture
         else Tap(Button(Offer, "ButtonClose"));
         Host.Step();
         Assert.False(IsOpen(Offer));
-        WaitFor(() => !RoomScene.bPause, 1, "the room to go on");
+        WaitFor(() => !Engine.Run().Room.bPause, 1, "the room to go on");
         Assert.Equal(300, StoredCoins);
         Assert.False(Room.bHintActivated);
         Assert.Null(Ads.Showing);
@@ -204,11 +204,11 @@ public sealed class PaidHintTests : RoomRulesFixture
             case Video.NotAvailable:
                 Assert.True(IsOpen(Room.PopUpVideoNotAvailable));
                 Host.AdvanceSeconds(5);
-                Assert.True(RoomScene.bPause);
+                Assert.True(Engine.Run().Room.bPause);
                 Tap(Button(Room.PopUpVideoNotAvailable!, "ButtonClose"));
                 break;
         }
-        WaitFor(() => HintGone && !RoomScene.bPause, 7, "the room back in play");
+        WaitFor(() => HintGone && !Engine.Run().Room.bPause, 7, "the room back in play");
         Assert.Equal(300, StoredCoins);
         Assert.Equal(video == Video.Rewarded ? 1 : 0, Room.videoBonusHints);
     }

@@ -18,7 +18,7 @@ public sealed class PauseTests : RoomRulesFixture
     private void OpenOptions()
     {
         Tap(Toggle);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(0.4);
     }
 
@@ -35,15 +35,15 @@ public sealed class PauseTests : RoomRulesFixture
         var clicks = Clicks;
 
         Tap(OptionsButton("BtnPause"));
-        Assert.True(RoomScene.bPause);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(1, Room.BtnMenuBG.Owner.LocalScale.X);
         Assert.Equal(clicks + 1, Clicks);
         Assert.True(IsOpen(Room.PopUpPause));
-        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal("PopUpPause", Engine.Run().Menus.activeMenu);
 
         // Blocked while it opens, and no longer: the room's own blocker is never on.
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         Assert.True(PopUpBlocker.BlocksTouches);
         Assert.False(Blocker.BlocksTouches);
         WaitFor(() => Room.PopUpPause!.GetComponent<Engine.Animation.AnimationStateMachine>()!.CurrentStateName == "Open", 0.5, "the pop-up open");
@@ -51,7 +51,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.False(Blocker.BlocksTouches);
         Tap(Button(Room.PopUpPause!, "ButtonResume"));
         Assert.False(IsOpen(Room.PopUpPause));
-        Assert.Equal(time, GameData.TimeLeft);
+        Assert.Equal(time, Engine.Run().Level.TimeLeft);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class PauseTests : RoomRulesFixture
         Room.btnPauseClick();
         Host.AdvanceSeconds(0.5);
         var clicks = Clicks;
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
 
         Tap(Button(Room.PopUpPause!, "ButtonResume"));
         Assert.Equal(clicks + 1, Clicks);
@@ -69,14 +69,14 @@ public sealed class PauseTests : RoomRulesFixture
         // Every frame of the close: still paused and blocked, and the countdown stands; then both at once.
         while (!Closed(Room.PopUpPause))
         {
-            Assert.True(RoomScene.bPause);
+            Assert.True(Engine.Run().Room.bPause);
             Assert.True(PopUpBlocker.BlocksTouches);
             Host.Step();
         }
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(PopUpBlocker.BlocksTouches);
         Assert.False(Blocker.BlocksTouches);
-        Assert.Equal(time, GameData.TimeLeft);
+        Assert.Equal(time, Engine.Run().Level.TimeLeft);
     }
 
     public enum Press
@@ -97,7 +97,7 @@ public sealed class PauseTests : RoomRulesFixture
     {
         PlayRoom(1);
         OpenOptions();
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         var picture = Engine.FindObject("Picture1")!.GetComponent<Spotless.Game.Room.Items.Item>()!;
         var start = Engine.Clock.UnscaledTime;
 
@@ -121,8 +121,8 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.True(Engine.Clock.UnscaledTime - start < 1, "it took over a second");
         Host.AdvanceSeconds(0.5);
         Assert.False(picture.Enabled);
-        Assert.Equal(1, GameData.CompletedTasks);
-        Assert.InRange(GameData.TimeLeft, time - 1, time);
+        Assert.Equal(1, Engine.Run().Level.CompletedTasks);
+        Assert.InRange(Engine.Run().Level.TimeLeft, time - 1, time);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Assert.True(IsOpen(Room.PopUpPause));
         Assert.Equal(opened, Log.Count("Menu opened"));
-        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+        Assert.Equal(new[] { "btnPauseClick" }, Engine.Run().Menus.EscapeButonFunctionStack.ToArray());
     }
 
     public enum Refusal
@@ -157,9 +157,9 @@ public sealed class PauseTests : RoomRulesFixture
         PlayRoom(1);
         switch (refusal)
         {
-            case Refusal.Paused: RoomScene.bPause = true; break;
-            case Refusal.Tutorial: Tutorial.bTutorial = true; break;
-            case Refusal.RoomFinished: GameData.CompletedTasks = GameData.TotalTasks; break;
+            case Refusal.Paused: Engine.Run().Room.bPause = true; break;
+            case Refusal.Tutorial: Engine.Run().Tutorial.bTutorial = true; break;
+            case Refusal.RoomFinished: Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks; break;
         }
         var clicks = Clicks;
         Room.btnPauseClick();
@@ -171,7 +171,7 @@ public sealed class PauseTests : RoomRulesFixture
         Host.Step();
         Assert.Equal(moreAppsWorks, Room.PopUpCrossPromotion!.ActiveSelf);
         Assert.Equal(moreAppsWorks ? clicks + 1 : clicks, Clicks);
-        Assert.Equal(moreAppsWorks ? 2 : 1, EscapeButtonManager.EscapeButonFunctionStack.Count);
+        Assert.Equal(moreAppsWorks ? 2 : 1, Engine.Run().Menus.EscapeButonFunctionStack.Count);
     }
 
     // The sparkles of a task just done fly on under the pop-up; only more apps waits for them, as before.
@@ -179,9 +179,9 @@ public sealed class PauseTests : RoomRulesFixture
     public void APausePressedDuringATaskAnimationPausesAtOnce()
     {
         PlayRoom(1);
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         Host.PressKey(KeyCode.Escape);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
         Room.btnMoreAppsClick();
         Host.Step();
@@ -193,8 +193,8 @@ public sealed class PauseTests : RoomRulesFixture
     public void TheRoomsLastTaskReportedUnderThePausePopUpEndsTheLevel()
     {
         PlayRoom(1);
-        for (var i = 1; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
-        RoomScene.bTaskAnim = true;
+        for (var i = 1; i < Engine.Run().Level.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        Engine.Run().Room.bTaskAnim = true;
         Room.btnPauseClick();
         Host.AdvanceSeconds(0.5);
         Assert.True(IsOpen(Room.PopUpPause));
@@ -204,7 +204,7 @@ public sealed class PauseTests : RoomRulesFixture
         Assert.False(IsOpen(Room.PopUpPause));
         WaitFor(() => IsOpen(Room.PopUpLevelCompleted), 2, "the level's end");
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
     }
 
     [Fact]
@@ -213,9 +213,9 @@ public sealed class PauseTests : RoomRulesFixture
         PlayRoom(1);
         OpenOptions();
         Host.AdvanceSeconds(4.4);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(0.3);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(1, Log.Count("HIDE MORE OPTIONS"));
         Assert.Equal(1, Room.BtnMenuBG!.Owner.LocalScale.X);
         Host.AdvanceSeconds(0.4);
@@ -224,14 +224,14 @@ public sealed class PauseTests : RoomRulesFixture
         // Opened again, then paused for a while: only the running half-seconds count.
         OpenOptions();
         Host.AdvanceSeconds(1.6);
-        RoomScene.bPause = true;
+        Engine.Run().Room.bPause = true;
         Host.AdvanceSeconds(10);
-        Assert.True(RoomScene.bMoreOptionsMenu);
-        RoomScene.bPause = false;
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
+        Engine.Run().Room.bPause = false;
         Host.AdvanceSeconds(2.6);
-        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.True(Engine.Run().Room.bMoreOptionsMenu);
         Host.AdvanceSeconds(1.2);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(2, Log.Count("HIDE MORE OPTIONS"));
     }
 
@@ -241,7 +241,7 @@ public sealed class PauseTests : RoomRulesFixture
         PlayRoom(1);
         OpenOptions();
         Tap(Toggle);
-        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.False(Engine.Run().Room.bMoreOptionsMenu);
         Assert.Equal(1, Room.BtnMenuBG!.Owner.LocalScale.X);
         Host.AdvanceSeconds(6);
         Assert.Equal(0, Log.Count("HIDE MORE OPTIONS"));
@@ -257,13 +257,13 @@ public sealed class PauseTests : RoomRulesFixture
         var sound = OptionsButton("BtnSound");
 
         Tap(sound);
-        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal(0, Engine.Run().Sound.soundOn);
         Assert.Equal(0, Engine.Store.GetInt("SoundOn", -1));
         Assert.Same(Room.SoundOff, Room.BtnSoundIcon!.Sprite);
         Assert.Equal(clicks, Clicks);
 
         Tap(sound);
-        Assert.Equal(1, SoundManager.soundOn);
+        Assert.Equal(1, Engine.Run().Sound.soundOn);
         Assert.Same(Room.SoundOn, Room.BtnSoundIcon.Sprite);
         Assert.Equal(clicks + 1, Clicks);
     }
@@ -278,25 +278,25 @@ public sealed class PauseTests : RoomRulesFixture
         Room.btnMoreAppsClick();
         Host.Step();
         Assert.True(IsOpen(Room.PopUpCrossPromotion));
-        Assert.Equal("btnCloseMoreAppsClick", EscapeButtonManager.EscapeButonFunctionStack.Peek());
+        Assert.Equal("btnCloseMoreAppsClick", Engine.Run().Menus.EscapeButonFunctionStack.Peek());
         Host.AdvanceSeconds(0.5);
 
         // Its own close button leaves the entry on the stack.
         Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
         Assert.False(IsOpen(Room.PopUpCrossPromotion));
-        Assert.Equal(2, EscapeButtonManager.EscapeButonFunctionStack.Count);
+        Assert.Equal(2, Engine.Run().Menus.EscapeButonFunctionStack.Count);
         Assert.Equal(1, Log.Count("btnCloseMoreAppsClick"));
         Host.AdvanceSeconds(0.8);
         // The pause pop-up is still up under it: the room stays paused.
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
 
         // The back key then takes it once more, and changes nothing else.
         Host.PressKey(KeyCode.Escape);
-        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+        Assert.Equal(new[] { "btnPauseClick" }, Engine.Run().Menus.EscapeButonFunctionStack.ToArray());
         // The entry is taken off before it runs: what lies below it is logged.
         Assert.Equal(1, Log.Count("btnPauseClick"));
         Host.AdvanceSeconds(0.8);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
     }
 
@@ -310,7 +310,7 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
         Host.AdvanceSeconds(1);
-        for (var i = 0; i < GameData.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
+        for (var i = 0; i < Engine.Run().Level.TotalTasks; i++) Room.Owner.SendMessage("TaskCompleted", System.Numerics.Vector3.Zero);
         Host.AdvanceSeconds(1.5);
         Assert.True(IsOpen(Room.PopUpLevelCompleted));
 
@@ -327,12 +327,12 @@ public sealed class PauseTests : RoomRulesFixture
     public void LosingTheWindowPausesTheRoomAsThePauseButtonWould()
     {
         PlayRoom(1);
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         Host.LoseFocus();
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
         Host.AdvanceSeconds(5);
-        Assert.Equal(time, GameData.TimeLeft);
+        Assert.Equal(time, Engine.Run().Level.TimeLeft);
 
         Host.RegainFocus();
         Host.AdvanceSeconds(1);
@@ -343,17 +343,17 @@ public sealed class PauseTests : RoomRulesFixture
     public void LosingTheWindowDuringATaskAnimationPausesAtOnce()
     {
         PlayRoom(1);
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         Host.LoseFocus();
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
-        RoomScene.bTaskAnim = false;
+        Engine.Run().Room.bTaskAnim = false;
 
         // Back with the player, the room leaves the pause to the pop-up's own buttons.
         Host.RegainFocus();
         Room.btnResumeGameClick();
         Host.AdvanceSeconds(1);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(IsOpen(Room.PopUpPause));
     }
 
@@ -364,8 +364,8 @@ public sealed class PauseTests : RoomRulesFixture
         Host.AdvanceSeconds(2.1);
         Host.LoseFocus();
         Host.AdvanceSeconds(1);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
     }
 }

@@ -38,13 +38,13 @@ public sealed class PlaceToleranceTests : RoomRulesFixture
             var places = new[] { data.END_POS_ANCHOR }.Concat(RoomContent.AlternativeEndAnchors(data)).ToHashSet();
             var anchor = item.EndPosition!.Position;
             var offset = (edge - end.Position) * new Vector2(1, -1) * WorldPerPixel;
-            var tasks = GameData.CompletedTasks;
+            var tasks = Engine.Run().Level.CompletedTasks;
 
             played.Carry(item, new Vector2(anchor.X, anchor.Y) + offset);
             Host.AdvanceSeconds(0.7);
 
             var distance = (edge - end.Position).Length();
-            if (GameData.CompletedTasks != tasks + 1 || !places.Contains(item.EndPosition!.Name))
+            if (Engine.Run().Level.CompletedTasks != tasks + 1 || !places.Contains(item.EndPosition!.Name))
                 refused.Add($"{key} dropped {distance:0} px from {data.END_POS_ANCHOR}");
         }
 

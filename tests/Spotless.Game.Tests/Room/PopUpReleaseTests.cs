@@ -61,11 +61,11 @@ public sealed class PopUpReleaseTests : RoomRulesFixture
 
         Tap(Button(popUp, "ButtonClose"));
         WaitFor(() => !popUp.ActiveSelf, 1, "the pop-up gone");
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Host.TapObject(picture.Owner);
         Host.AdvanceSeconds(0.5);
         Assert.False(picture.Enabled);
-        Assert.Equal(1, GameData.CompletedTasks);
+        Assert.Equal(1, Engine.Run().Level.CompletedTasks);
     }
 
     [Fact]
@@ -76,12 +76,12 @@ public sealed class PopUpReleaseTests : RoomRulesFixture
         Host.AdvanceSeconds(0.5);
         Room.btnMoreAppsClick();
         Host.AdvanceSeconds(0.5);
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
 
         Tap(Button(Room.PopUpCrossPromotion!, "ButtonClose"));
         Host.AdvanceSeconds(3);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.True(IsOpen(Room.PopUpPause));
-        Assert.Equal(time, GameData.TimeLeft);
+        Assert.Equal(time, Engine.Run().Level.TimeLeft);
     }
 }

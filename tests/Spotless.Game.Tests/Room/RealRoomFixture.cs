@@ -24,8 +24,8 @@ public abstract class RealRoomFixture : GameTestBase
         if (tutorialDone) Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         Host.Step();
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
+        Engine.Run().Room.selectedRoom = room;
+        Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.LoadNow("Room");
         Host.Step();
     }

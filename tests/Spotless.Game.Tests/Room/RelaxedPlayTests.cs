@@ -31,14 +31,14 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     public void ARelaxedRoomShowsNoTimerAndNeverTimesOutWhileEverythingElsePlaysOn()
     {
         Start(new GameSettings { Mute = true, Relaxed = true, StartRoom = 8 });
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Assert.False(Active("TimerPanel"));
 
         // Far past the room's 3 minutes: no tick has counted, nothing has run out or been offered.
         Host.AdvanceSeconds(400);
-        Assert.Equal(180, GameData.TimeLeft);
-        Assert.False(GameData.bOutOfTime);
-        Assert.False(RoomScene.bPause);
+        Assert.Equal(180, Engine.Run().Level.TimeLeft);
+        Assert.False(Engine.Run().Level.bOutOfTime);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.False(Active("PopUpLevelFailed"));
         Assert.False(Active("PopUpWatchVideoForTime"));
         Assert.False(Log.Contains("test10s"));
@@ -57,7 +57,7 @@ public sealed class RelaxedPlayTests : GameRunTestBase
         var record = Engine.FindObject("PopUpLevelCompleted")!.GetComponent<CompletedRecord>()!;
         Assert.All(record.LitStars, s => Assert.False(s!.Enabled));
         Assert.Equal(RoomTexts.RelaxedNoStars, record.RecordText!.Text);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Assert.False(Engine.Store.HasKey("Stars1"));
         Assert.False(Engine.Store.HasKey("BestTime1"));
         Assert.Equal(2, Engine.Store.GetInt(GameData.LastLevelKey)); // the next room opens as ever
@@ -67,10 +67,10 @@ public sealed class RelaxedPlayTests : GameRunTestBase
     public void TheCountdownIsAsEverWithoutIt()
     {
         Start(new GameSettings { Mute = true, StartRoom = 8 });
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Assert.True(Active("TimerPanel"));
         Assert.True(Host.RunUntil(() => Active("PopUpLevelFailed") || Active("PopUpWatchVideoForTime"), 200));
-        Assert.True(GameData.bOutOfTime);
+        Assert.True(Engine.Run().Level.bOutOfTime);
     }
 
     [Fact]
@@ -83,24 +83,24 @@ public sealed class RelaxedPlayTests : GameRunTestBase
         Settle();
         const string relaxed = "Canvas/PopUps/PopUpSettings/AnimationHolder/Body/ContentHolder/SwitchRelaxed";
         var look = Find(relaxed).GetComponent<Spotless.Engine.Ui.UiImage>()!;
-        Assert.False(PlayOptions.Relaxed);
+        Assert.False(Engine.Run().Options.Relaxed);
         Assert.EndsWith("SwitchOff", look.Sprite!.ResourcePath, StringComparison.Ordinal);
         Tap(relaxed);
-        Assert.True(PlayOptions.Relaxed);
+        Assert.True(Engine.Run().Options.Relaxed);
         Assert.Equal(1, Engine.Store.GetInt(PlayOptions.RelaxedKey));
         Assert.EndsWith("SwitchOn", look.Sprite!.ResourcePath, StringComparison.Ordinal);
         Host.AdvanceSeconds(0.3);
         Tap(relaxed);
-        Assert.False(PlayOptions.Relaxed);
+        Assert.False(Engine.Run().Options.Relaxed);
         Host.AdvanceSeconds(0.3);
         Tap("Canvas/PopUps/PopUpSettings/AnimationHolder/Body/ContentHolder/SwitchClickToPlace");
-        Assert.True(PlayOptions.bClickToPlace);
+        Assert.True(Engine.Run().Options.bClickToPlace);
         Host.Step();
 
         Restart(_dir);
         Start(new GameSettings { Mute = true, Relaxed = true });
-        Assert.True(PlayOptions.Relaxed);
+        Assert.True(Engine.Run().Options.Relaxed);
         Assert.Equal(0, Engine.Store.GetInt(PlayOptions.RelaxedKey));
-        Assert.True(PlayOptions.bClickToPlace);
+        Assert.True(Engine.Run().Options.bClickToPlace);
     }
 }

@@ -1,3 +1,4 @@
+using Spotless.Game.State;
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Game.Content;
@@ -53,7 +54,7 @@ public sealed class RoomArtAheadTests : RealRoomFixture
     // The pop-up opens a second after the last task; the next room is read once it has grown in.
     private void Complete()
     {
-        for (var i = Spotless.Game.State.GameData.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
+        for (var i = Engine.Run().Level.TotalTasks; i > 0; i--) Room.Owner.SendMessage("TaskCompleted", new Vector3(1, 2, 0));
         Host.AdvanceSeconds(1.4);
     }
 }

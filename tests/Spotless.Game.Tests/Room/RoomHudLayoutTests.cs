@@ -104,7 +104,7 @@ public sealed class RoomHudLayoutTests : RoomRulesFixture
         };
         foreach (var (phase, shown) in steps)
         {
-            Tutorial.TutorialPhase = phase;
+            Engine.Run().Tutorial.TutorialPhase = phase;
             Host.Step();
             var caption = OnScreen(canvas.Find("TutorialWords/Caption")!);
             var controls = new List<(string Name, ScreenRect Rect)>();

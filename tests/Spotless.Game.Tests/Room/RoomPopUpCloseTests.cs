@@ -25,10 +25,10 @@ public sealed class RoomPopUpCloseTests : RoomRulesFixture
         Host.AdvanceSeconds(1);
         Assert.False(Room.PopUpCrossPromotion.ActiveSelf);
         Assert.False(Engine.FindPath("Canvas/BlockAll")!.GetComponent<CanvasGroup>()!.BlocksTouches);
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
 
-        var optionsOpen = RoomScene.bMoreOptionsMenu;
+        var optionsOpen = Engine.Run().Room.bMoreOptionsMenu;
         Tap(toggle);
-        Assert.NotEqual(optionsOpen, RoomScene.bMoreOptionsMenu);
+        Assert.NotEqual(optionsOpen, Engine.Run().Room.bMoreOptionsMenu);
     }
 }

@@ -33,8 +33,8 @@ public abstract class RoomRulesFixture : GameTestBase
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         Host.Step();
         Engine.FindScript<SoundClipLoader>()?.AssignAllNow();
-        RoomScene.selectedRoom = room;
-        GameData.CurrentLevel = room;
+        Engine.Run().Room.selectedRoom = room;
+        Engine.Run().Level.CurrentLevel = room;
         Engine.Scenes.LoadNow("Room");
         Host.Step();
     }
@@ -44,7 +44,7 @@ public abstract class RoomRulesFixture : GameTestBase
     {
         EnterRoom(room, true, adsFill);
         Host.AdvanceSeconds(2.1);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
     }
 
     /// <summary>How often a sound has been started since the run began.</summary>

@@ -16,7 +16,7 @@ public sealed class RoomSetUpTests : RealRoomFixture
         EnterRoom(1);
 
         var room = Room;
-        Assert.Equal(24, GameData.TotalTasks);
+        Assert.Equal(24, Engine.Run().Level.TotalTasks);
         Assert.Equal(("24", "0"), (room.txtAllTasks!.Text, room.txtCompletedTasks!.Text));
         var items = All<Item>(Find("ImageBG/Room1"));
         Assert.Equal(24, items.Count);
@@ -27,7 +27,7 @@ public sealed class RoomSetUpTests : RealRoomFixture
         Assert.All(cobwebs, c => Assert.Equal("Items/Room1/Cobweb", c.GetComponent<SpriteRenderer>()!.Sprite!.ResourcePath));
         string LayerOf(string name) => Engine.PhysicsLayers.NameOf(items.First(i => i.Owner.Name == name).Owner.Layer);
         Assert.Equal(("Tool1Interact", "Tool2Interact", "Tool3Interact"), (LayerOf("Cobweb"), LayerOf("Dirt"), LayerOf("Stain")));
-        Assert.Equal(new[] { 2, 2, 2 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 2, 2, 2 }, Engine.Run().Room.ToolActionsLeft);
 
         // Hints: the turned, placed (outside holders) and replaced items, not dirt, the drawer or the drawer's clothes.
         Assert.Equal(12, room.HintSprites.Count);
@@ -59,10 +59,10 @@ public sealed class RoomSetUpTests : RealRoomFixture
         EnterRoom(1);
 
         Host.AdvanceSeconds(1.9);
-        Assert.True(RoomScene.bPause);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Host.AdvanceSeconds(0.2);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
     }
 
     [Theory]
@@ -114,8 +114,8 @@ public sealed class RoomSetUpTests : RealRoomFixture
         EnterRoom(room);
         Host.Step();
 
-        Assert.Equal(ItemsData.Catalogue(room).Count, GameData.TotalTasks);
-        Assert.Equal(GameData.TotalTasks, All<Item>(Find("ImageBG/Room" + room)).Count);
+        Assert.Equal(ItemsData.Catalogue(room).Count, Engine.Run().Level.TotalTasks);
+        Assert.Equal(Engine.Run().Level.TotalTasks, All<Item>(Find("ImageBG/Room" + room)).Count);
         // Only the room's own anchors are left, in both pictures.
         Assert.Equal(new[] { "BG", "Room" + room }, Find("ImageBG").Children.Select(c => c.Name).Order());
         Assert.Equal(new[] { "BG", "Room" + room }, Find("HelpImageBG").Children.Select(c => c.Name).Order());

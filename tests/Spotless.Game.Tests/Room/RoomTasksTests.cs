@@ -26,21 +26,21 @@ public sealed class RoomTasksTests : RealRoomFixture
         Report(23);
         Assert.Equal("23", Room.txtCompletedTasks!.Text);
         Assert.True(Room.animTasks!.IsTriggerSet("tTaskCompleted"));
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         Assert.True(TimerTicks);
 
         Report(1);
         Assert.Equal("24", Room.txtCompletedTasks!.Text);
         Assert.True(Room.animTasks!.IsTriggerSet("tAllTasksCompleted"));
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.False(TimerTicks);
 
         Host.AdvanceSeconds(0.9);
         Assert.False(Room.PopUpLevelCompleted!.ActiveSelf);
         Host.AdvanceSeconds(0.2);
         Assert.True(Room.PopUpLevelCompleted!.ActiveSelf);
-        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
-        Assert.Equal((2, 2), (GameData.LastLevel, Engine.Store.GetInt(GameData.LastLevelKey)));
+        Assert.Equal("PopUpLevelCompleted", Engine.Run().Menus.activeMenu);
+        Assert.Equal((2, 2), (Engine.Run().Level.LastLevel, Engine.Store.GetInt(GameData.LastLevelKey)));
     }
 
     [Fact]
@@ -48,19 +48,19 @@ public sealed class RoomTasksTests : RealRoomFixture
     {
         EnterRoom(1);
         Report(26);
-        Assert.Equal((24, "24"), (GameData.CompletedTasks, Room.txtCompletedTasks!.Text));
+        Assert.Equal((24, "24"), (Engine.Run().Level.CompletedTasks, Room.txtCompletedTasks!.Text));
     }
 
     [Fact]
     public void Room8EndsWithTheWinPopUpAndNoProgress()
     {
         EnterRoom(8);
-        Report(GameData.TotalTasks);
+        Report(Engine.Run().Level.TotalTasks);
         Host.AdvanceSeconds(1.1);
 
         Assert.True(Room.PopUpWIN!.ActiveSelf);
         Assert.False(Room.PopUpLevelCompleted!.ActiveSelf);
-        Assert.Equal(1, GameData.LastLevel);
+        Assert.Equal(1, Engine.Run().Level.LastLevel);
         Assert.False(Engine.Store.HasKey(GameData.LastLevelKey));
         Assert.Null(Room.PopUpWIN.Find("AnimationHolder/Body/ContentHolder/Buttons/ButtonNextRoom"));
     }
@@ -72,7 +72,7 @@ public sealed class RoomTasksTests : RealRoomFixture
     public void EachWayOutOfTheRoomAsksForAnInterstitialFirst(string button, string scene, int room)
     {
         EnterRoom(3);
-        Report(GameData.TotalTasks);
+        Report(Engine.Run().Level.TotalTasks);
         Host.AdvanceSeconds(1.5);
         var network = (HouseAdNetwork)AdsManager.Instance!.Network!;
         Assert.Null(network.Showing);
@@ -86,7 +86,10 @@ public sealed class RoomTasksTests : RealRoomFixture
         if (button != "ButtonNextRoom") Assert.False(TimerTicks);
         Host.Step();
         Assert.Equal(scene, Engine.Scenes.ActiveSceneName);
-        Assert.Equal((room, room), (GameData.CurrentLevel, RoomScene.selectedRoom));
-        if (scene == "Room") Assert.NotSame(before, Room);
+        Assert.Equal((room, room), (Engine.Run().Level.CurrentLevel, Engine.Run().Room.selectedRoom));
+        if (scene != "Room") return;
+        Assert.NotSame(before, Room);
+        Host.Step();
+        Support.RoomInPlay.IsSetUpAs(Engine, room);
     }
 }

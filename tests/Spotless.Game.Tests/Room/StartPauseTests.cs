@@ -34,26 +34,26 @@ public sealed class StartPauseTests : RoomRulesFixture
     {
         EnterRoom(1);
         Host.AdvanceSeconds(0.5);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Do(what);
         Host.AdvanceSeconds(0.5);
 
-        Assert.Equal(3, GameData.HintsLeft);
+        Assert.Equal(3, Engine.Run().Level.HintsLeft);
         Assert.False(Room.bHintActivated);
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         Assert.False(Duster.bDrag);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.False(Room.PopUpPause!.ActiveSelf);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Host.Release();
 
-        WaitFor(() => !RoomScene.bPause, 1.5, "the start pause to end");
+        WaitFor(() => !Engine.Run().Room.bPause, 1.5, "the start pause to end");
         Do(what);
         Host.AdvanceSeconds(0.5);
         var acted = what switch
         {
-            Try.HintButton or Try.HintKey => GameData.HintsLeft == 2,
-            Try.ItemTap => GameData.CompletedTasks == 1,
+            Try.HintButton or Try.HintKey => Engine.Run().Level.HintsLeft == 2,
+            Try.ItemTap => Engine.Run().Level.CompletedTasks == 1,
             Try.ItemDrag => Engine.FindObject("Candle")!.GetComponent<Item>()!.bDrag,
             Try.ToolDrag or Try.ToolKey => Duster.bDrag,
             _ => Room.PopUpPause!.ActiveSelf,

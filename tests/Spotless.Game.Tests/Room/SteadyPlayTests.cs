@@ -1,3 +1,4 @@
+using Spotless.Game.Ui;
 using System.Numerics;
 using Spotless.Engine.Physics;
 using Spotless.Game.Boot;
@@ -10,6 +11,7 @@ using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;
 
+[Collection(ProcessWideMeasures.Name)]
 public sealed class SteadyPlayTests : GameRunTestBase
 {
     private RoomView _view = null!;
@@ -25,7 +27,7 @@ public sealed class SteadyPlayTests : GameRunTestBase
         GameBootstrap.Configure(Engine, new GameSettings { Mute = true, StartRoom = 6, Relaxed = true });
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         Host.AdvanceSeconds(1);
         _view = new RoomView(Engine);
         _view.Visit();
@@ -44,13 +46,13 @@ public sealed class SteadyPlayTests : GameRunTestBase
         var anchor = RoomView.FreeEndAnchor(changed[1])!;
         Assert.Null(Engine.FindObject(look));
         SettleBackgroundWork();
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         var before = GC.GetAllocatedBytesForCurrentThread();
         PlayEach(placed[1], wiped[1], turned[1]);
         Place(changed[1]);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(tasks + 4, GameData.CompletedTasks);
+        Assert.Equal(tasks + 4, Engine.Run().Level.CompletedTasks);
         Assert.All(new[] { placed[1], wiped[1], turned[1] }, i => Assert.False(RoomView.IsPending(i)));
         var shown = Assert.Single(anchor.Children);
         Assert.Equal(look, shown.Name);
@@ -85,20 +87,20 @@ public sealed class SteadyPlayTests : GameRunTestBase
         FinishRoom(room);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal("PopUpLevelCompleted", Spotless.Game.Ui.MenuManager.activeMenu);
+        Assert.Equal("PopUpLevelCompleted", Engine.Run().Menus.activeMenu);
         Assert.Equal(0, allocated);
     }
 
     private RoomScene EnterRoom()
     {
-        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !RoomScene.bPause, 5));
+        Assert.True(Host.RunUntil(() => Engine.FindScript<RoomScene>() is not null && !Engine.Run().Room.bPause, 5));
         return Engine.FindScript<RoomScene>()!;
     }
 
     // Every task but the last counted done, then the last one as an item reports it, and the end run out.
     private void FinishRoom(RoomScene room)
     {
-        GameData.CompletedTasks = GameData.TotalTasks - 1;
+        Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks - 1;
         room.TaskCompleted(Vector3.Zero);
         Host.AdvanceSeconds(3);
     }

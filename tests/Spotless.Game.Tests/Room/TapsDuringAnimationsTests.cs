@@ -19,7 +19,7 @@ public sealed class TapsDuringAnimationsTests : RoomRulesFixture
 
     private CleaningTool Duster => Engine.Scripts.All.OfType<CleaningTool>().Single(t => t.toolType == ToolType.duster);
 
-    private int Done => GameData.CompletedTasks;
+    private int Done => Engine.Run().Level.CompletedTasks;
 
     [Fact]
     public void ATapHalfASecondAfterAWipeTurnsThePicture()
@@ -62,7 +62,7 @@ public sealed class TapsDuringAnimationsTests : RoomRulesFixture
         var candle = ItemNamed("Candle");
         DragTo(candle.Owner, candle.EndPosition!.Position);
         Host.Step();
-        Assert.True(Item.bCleaning);
+        Assert.True(Engine.Run().Items.bCleaning);
 
         Host.TapObject(ItemNamed("Picture2").Owner);
         var rocket = ItemNamed("Rocket");
@@ -93,7 +93,7 @@ public sealed class TapsDuringAnimationsTests : RoomRulesFixture
         Assert.Equal(0, Heard("Error"));
         Assert.False(Duster.IsOnItsWay);
         Assert.Equal(RoomHud.ToolMaskName(1), Duster.Owner.Parent!.Name);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(2, Heard("Scrub"));
     }
 }

@@ -60,9 +60,9 @@ public sealed class ToolWorkTests : RoomRulesFixture
 
         var onFirst = first.Owner.GetComponent<Collider>()!.WorldCenter;
         Carry(pointer, Screen(onFirst));
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
         Host.Release();
-        WaitFor(() => GameData.CompletedTasks == tasks + 1 && CleaningTool.activeToolNo == 0, 4, "the dirt under the pointer to be wiped");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1 && Engine.Run().Tools.activeToolNo == 0, 4, "the dirt under the pointer to be wiped");
 
         Host.AdvanceSeconds(1);
         var second = Dirt(2);
@@ -72,7 +72,7 @@ public sealed class ToolWorkTests : RoomRulesFixture
         // The bristles on the dirt, the pointer on the handle far above it.
         Carry(pointer, Screen(onSecond + bristlesBelow));
         Host.Release();
-        WaitFor(() => GameData.CompletedTasks == tasks + 2, 4, "the dirt under the bristles to be wiped");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 2, 4, "the dirt under the bristles to be wiped");
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class ToolWorkTests : RoomRulesFixture
         Host.AdvanceSeconds(1);
 
         Assert.Equal(errors + 1, Heard("Error"));
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         Assert.True(dirt.Owner.GetComponent<Collider>()!.Enabled);
     }
 
@@ -105,7 +105,7 @@ public sealed class ToolWorkTests : RoomRulesFixture
         Host.Press(grip);
         for (var i = 1; i <= 10; i++) Host.MoveTo(Vector2.Lerp(grip, centre, i / 10f));
         Host.AdvanceSeconds(0.3);
-        var tasks = GameData.CompletedTasks;
+        var tasks = Engine.Run().Level.CompletedTasks;
 
         var alphas = new List<float> { renderer.Color.A };
         // A stroke across the stain and back; the way onto it rubbed less than one.
@@ -116,7 +116,7 @@ public sealed class ToolWorkTests : RoomRulesFixture
             Host.MoveTo(centre);
             alphas.Add(renderer.Color.A);
         }
-        Assert.Equal(0, GameData.CompletedTasks - tasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks - tasks);
         Assert.Equal(Item.StrokesToWipe - 1, stain.Strokes);
         Assert.True(alphas[0] > alphas[1] && alphas[1] > alphas[2] && alphas[2] > 0.3f, string.Join(", ", alphas));
 
@@ -124,8 +124,8 @@ public sealed class ToolWorkTests : RoomRulesFixture
         Host.MoveTo(centre);
         // Wiped while the button is still held: the sponge does its wipe and goes home.
         Assert.False(stain.Owner.GetComponent<Collider>()!.Enabled);
-        WaitFor(() => GameData.CompletedTasks == tasks + 1, 3, "the stain to go");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == tasks + 1, 3, "the stain to go");
         Host.Release();
-        WaitFor(() => CleaningTool.activeToolNo == 0, 3, "the sponge to be home");
+        WaitFor(() => Engine.Run().Tools.activeToolNo == 0, 3, "the sponge to be home");
     }
 }

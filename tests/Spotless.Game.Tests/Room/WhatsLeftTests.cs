@@ -24,14 +24,14 @@ public sealed class WhatsLeftTests : RoomRulesFixture
         Assert.True(ButtonHolder.ActiveInHierarchy);
         var done = Engine.FindObject("Picture1")!;
         Tap(done);
-        WaitFor(() => GameData.CompletedTasks == 1, 2, "the picture's turn");
+        WaitFor(() => Engine.Run().Level.CompletedTasks == 1, 2, "the picture's turn");
 
         Tap(Engine.FindObject(WhatsLeftBuilder.ButtonName)!);
         Host.Step();
 
         var open = Descendants(Engine.FindObject(RoomPictures.PictureRootName)!)
             .Select(o => o.GetComponent<Item>()).Where(i => i is { Enabled: true, TaskOpen: true }).Select(i => i!).ToList();
-        Assert.Equal(GameData.TotalTasks - 1, open.Count);
+        Assert.Equal(Engine.Run().Level.TotalTasks - 1, open.Count);
         var outlines = ShownOutlines;
         Assert.Equal(open.Count, outlines.Count);
         foreach (var item in open)

@@ -22,31 +22,31 @@ public sealed class GameDataTests : GameTestBase
     [Fact]
     public void AtProgramStartTheSharedStateHasItsStartValues()
     {
-        Assert.Equal((1, 1, 285, 24, 3, 2, 60, 0), (GameData.CurrentLevel, GameData.LastLevel, GameData.TimeLeft, GameData.TotalTasks, GameData.HintsLeft, GameData.VideoHints, GameData.VideoBonusTime, GameData.TutorialShown));
-        Assert.Equal(3.0f, GameData.AnimationInactiveTime);
-        Assert.True(RoomScene.bPause);
-        Assert.False(RoomScene.bTaskAnim);
-        Assert.Equal(1, RoomScene.selectedRoom);
-        Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
-        Assert.Equal("", MenuManager.activeMenu);
-        Assert.Equal((0, false, 0f, 0f), (CleaningTool.activeToolNo, Item.bCleaning, Item.TopBorder, Item.LeftBorder));
-        Assert.Equal((false, 0, (Tutorial?)null), (Tutorial.bTutorial, Tutorial.TutorialPhase, Tutorial.Instance));
-        Assert.Equal((0, 0), (Rate.appStartedNumber, Rate.alreadyRated));
+        Assert.Equal((1, 1, 285, 24, 3, 2, 60, 0), (Engine.Run().Level.CurrentLevel, Engine.Run().Level.LastLevel, Engine.Run().Level.TimeLeft, Engine.Run().Level.TotalTasks, Engine.Run().Level.HintsLeft, Engine.Run().Level.VideoHints, Engine.Run().Level.VideoBonusTime, Engine.Run().Level.TutorialShown));
+        Assert.Equal(3.0f, Engine.Run().Level.AnimationInactiveTime);
+        Assert.True(Engine.Run().Room.bPause);
+        Assert.False(Engine.Run().Room.bTaskAnim);
+        Assert.Equal(1, Engine.Run().Room.selectedRoom);
+        Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
+        Assert.Equal((0, false, 0f, 0f), (Engine.Run().Tools.activeToolNo, Engine.Run().Items.bCleaning, Engine.Run().Items.TopBorder, Engine.Run().Items.LeftBorder));
+        Assert.Equal((false, 0, (Tutorial?)null), (Engine.Run().Tutorial.bTutorial, Engine.Run().Tutorial.TutorialPhase, Engine.Run().Tutorial.Instance));
+        Assert.Equal((0, 0), (Engine.Run().Prompts.appStartedNumber, Engine.Run().Prompts.alreadyRated));
     }
 
     [Fact]
     public void TheTutorialRunsUntilItIsOverAndStaysOverAfterARestart()
     {
         Restart(_dir);
-        GameData.bOutOfTime = true;
-        GameData.Init();
-        Assert.Equal((0, true, 0, false), (GameData.TutorialShown, Tutorial.bTutorial, Tutorial.TutorialPhase, GameData.bOutOfTime));
+        Engine.Run().Level.bOutOfTime = true;
+        GameData.Init(Engine);
+        Assert.Equal((0, true, 0, false), (Engine.Run().Level.TutorialShown, Engine.Run().Tutorial.bTutorial, Engine.Run().Tutorial.TutorialPhase, Engine.Run().Level.bOutOfTime));
 
-        GameData.TuturialOver();
+        GameData.TuturialOver(Engine);
         Host.Step();
         Restart(_dir);
-        GameData.Init();
-        Assert.Equal((1, false), (GameData.TutorialShown, Tutorial.bTutorial));
+        GameData.Init(Engine);
+        Assert.Equal((1, false), (Engine.Run().Level.TutorialShown, Engine.Run().Tutorial.bTutorial));
     }
 
     [Theory]
@@ -55,14 +55,14 @@ public sealed class GameDataTests : GameTestBase
     [InlineData(8, 180)]
     public void ANewLevelResetsTheCountdownAndCounters(int room, int seconds)
     {
-        GameData.CurrentLevel = room;
-        GameData.TotalTasks = 39;
-        GameData.HintsLeft = 0;
-        GameData.VideoHints = 0;
-        GameData.CompletedTasks = 12;
-        GameData.bOutOfTime = true;
-        GameData.SetNewLevel();
-        Assert.Equal((seconds, 3, 2, 0, 39, false), (GameData.TimeLeft, GameData.HintsLeft, GameData.VideoHints, GameData.CompletedTasks, GameData.TotalTasks, GameData.bOutOfTime));
+        Engine.Run().Level.CurrentLevel = room;
+        Engine.Run().Level.TotalTasks = 39;
+        Engine.Run().Level.HintsLeft = 0;
+        Engine.Run().Level.VideoHints = 0;
+        Engine.Run().Level.CompletedTasks = 12;
+        Engine.Run().Level.bOutOfTime = true;
+        GameData.SetNewLevel(Engine);
+        Assert.Equal((seconds, 3, 2, 0, 39, false), (Engine.Run().Level.TimeLeft, Engine.Run().Level.HintsLeft, Engine.Run().Level.VideoHints, Engine.Run().Level.CompletedTasks, Engine.Run().Level.TotalTasks, Engine.Run().Level.bOutOfTime));
     }
 
     // current room, last unlocked, stored before → last unlocked and stored after
@@ -75,10 +75,10 @@ public sealed class GameDataTests : GameTestBase
     public void UnlockingOpensTheNextRoomAndTheStoredValueOnlyGrows(int current, int last, int storedBefore, int lastAfter, int storedAfter)
     {
         Engine.Store.SetInt(GameData.LastLevelKey, storedBefore);
-        GameData.CurrentLevel = current;
-        GameData.LastLevel = last;
-        GameData.UnlockLevel();
-        Assert.Equal(lastAfter, GameData.LastLevel);
+        Engine.Run().Level.CurrentLevel = current;
+        Engine.Run().Level.LastLevel = last;
+        GameData.UnlockLevel(Engine);
+        Assert.Equal(lastAfter, Engine.Run().Level.LastLevel);
         Assert.Equal(storedAfter, Engine.Store.GetInt(GameData.LastLevelKey));
     }
 
@@ -92,8 +92,8 @@ public sealed class GameDataTests : GameTestBase
     public void ANewRunStartsWithTheRoomsUnlockedBefore(int? stored, int expected, bool logged)
     {
         if (stored is { } s) Engine.Store.SetInt(GameData.LastLevelKey, s);
-        GameData.RestoreProgress();
-        Assert.Equal(expected, GameData.LastLevel);
+        GameData.RestoreProgress(Engine);
+        Assert.Equal(expected, Engine.Run().Level.LastLevel);
         Assert.Equal(logged, Log.Messages.Any(m => m.Contains("LastLevel", StringComparison.Ordinal)));
         // The repair is in the store, so that the next room completed is saved again.
         if (stored is not null) Assert.Equal(expected, Engine.Store.GetInt(GameData.LastLevelKey));
@@ -103,12 +103,12 @@ public sealed class GameDataTests : GameTestBase
     public void ProgressSavedInOneRunIsThereInTheNext()
     {
         Restart(_dir);
-        GameData.CurrentLevel = 1;
-        GameData.UnlockLevel();
+        Engine.Run().Level.CurrentLevel = 1;
+        GameData.UnlockLevel(Engine);
         Host.Step();
         Restart(_dir);
-        Assert.Equal(1, GameData.LastLevel);
+        Assert.Equal(1, Engine.Run().Level.LastLevel);
         GameBootstrap.Configure(Engine, new GameSettings());
-        Assert.Equal(2, GameData.LastLevel);
+        Assert.Equal(2, Engine.Run().Level.LastLevel);
     }
 }

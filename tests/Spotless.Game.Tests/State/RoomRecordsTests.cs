@@ -34,9 +34,9 @@ public sealed class RoomRecordsTests : GameRunTestBase
     {
         for (var room = 1; room <= GameData.RoomCount; room++)
         {
-            GameData.CurrentLevel = room;
-            GameData.SetNewLevel();
-            Assert.Equal(GameData.TimeLeft, RoomRecords.RoomSeconds(room));
+            Engine.Run().Level.CurrentLevel = room;
+            GameData.SetNewLevel(Engine);
+            Assert.Equal(Engine.Run().Level.TimeLeft, RoomRecords.RoomSeconds(room));
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class RoomRecordsTests : GameRunTestBase
         // Fast: the autoplay clears room 1 from its start.
         Run(new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() });
         Assert.True(Host.RunUntil(() => Opened("PopUpLevelCompleted"), 200));
-        var fast = RoomRecords.SecondsPlayed;
+        var fast = Engine.Run().Records.SecondsPlayed;
         Assert.InRange(fast, 1, 142);
         Assert.Equal(3, PopUp("PopUpLevelCompleted").LitStars);
         Assert.Equal("Time " + GameTimer.TimeText(fast) + "   " + RoomTexts.NewBest, PopUp("PopUpLevelCompleted").Line);
@@ -75,10 +75,10 @@ public sealed class RoomRecordsTests : GameRunTestBase
         // Slow: three minutes go by before the player starts; two stars, and the best time stays.
         Run(new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1 });
         Host.AdvanceSeconds(182);
-        Assert.Equal((285 - GameData.TimeLeft, true), (RoomRecords.SecondsPlayed, RoomRecords.SecondsPlayed > 170));
+        Assert.Equal((285 - Engine.Run().Level.TimeLeft, true), (Engine.Run().Records.SecondsPlayed, Engine.Run().Records.SecondsPlayed > 170));
         Autoplayer.Create(Engine, new GameSettings { LastRoom = 1 });
         Assert.True(Host.RunUntil(() => Opened("PopUpLevelCompleted"), 100));
-        var slow = RoomRecords.SecondsPlayed;
+        var slow = Engine.Run().Records.SecondsPlayed;
         Assert.InRange(slow, 181, 213);
         Assert.Equal(2, PopUp("PopUpLevelCompleted").LitStars);
         Assert.Equal("Time " + GameTimer.TimeText(slow) + "   Best " + GameTimer.TimeText(fast), PopUp("PopUpLevelCompleted").Line);

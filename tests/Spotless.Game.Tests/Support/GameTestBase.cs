@@ -5,12 +5,11 @@ using Spotless.Game.Audio.Synth;
 
 namespace Spotless.Game.Tests.Support;
 
-/// <summary>A fresh engine (in-memory store unless a data folder is given) and the game's statics at their start values.</summary>
+/// <summary>A fresh engine (in-memory store unless a data folder is given), and with it a fresh run of the game.</summary>
 public abstract class GameTestBase : IDisposable
 {
     protected GameTestBase()
     {
-        GameStatics.Reset();
         Engine = NewEngine(null);
     }
 
@@ -20,11 +19,10 @@ public abstract class GameTestBase : IDisposable
 
     protected HeadlessHost Host { get; private set; } = null!;
 
-    /// <summary>Replaces the engine, as a new run of the program would (the game's statics start over too).</summary>
+    /// <summary>Replaces the engine, as a new run of the program would (the game's run starts over with it).</summary>
     protected void Restart(string? dataDirectory, SavingBlocked? savingBlocked = null)
     {
         Engine.Dispose();
-        GameStatics.Reset();
         Engine = NewEngine(dataDirectory, savingBlocked);
     }
 

@@ -19,6 +19,6 @@ internal sealed class MessageLog : SceneScript
     public void TaskCompleted(Vector3 itemPos)
     {
         Received.Add("TaskCompleted");
-        Tasks.Add((itemPos, RoomScene.bPause));
+        Tasks.Add((itemPos, Engine.Run().Room.bPause));
     }
 }

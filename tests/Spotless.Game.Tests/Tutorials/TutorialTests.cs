@@ -12,11 +12,11 @@ namespace Spotless.Game.Tests.Tutorials;
 
 public sealed class TutorialTests : RoomRulesFixture
 {
-    private Tutorial Tut => Tutorial.Instance!;
+    private Tutorial Tut => Engine.Run().Tutorial.Instance!;
 
     private SceneObject Pointer => Tut.animPointer!.Owner;
 
-    private int Phase => Tutorial.TutorialPhase;
+    private int Phase => Engine.Run().Tutorial.TutorialPhase;
 
     private CleaningTool _tool1 = null!;
 
@@ -36,8 +36,8 @@ public sealed class TutorialTests : RoomRulesFixture
     private void StartTutorial()
     {
         EnterRoom(1, tutorialDone: false);
-        Assert.True(Tutorial.bTutorial);
-        Assert.Same(Engine.FindScript<Tutorial>(), Tutorial.Instance);
+        Assert.True(Engine.Run().Tutorial.bTutorial);
+        Assert.Same(Engine.FindScript<Tutorial>(), Engine.Run().Tutorial.Instance);
         Assert.Equal(1, Phase);
         Assert.True(Pointer.ActiveInHierarchy);
         Assert.False(Room.btnHintsLeft!.Interactable);
@@ -105,21 +105,21 @@ public sealed class TutorialTests : RoomRulesFixture
         AssertNear(Tut.F4Start!.Position, Pointer.Position);
         Assert.Equal(-1, Pointer.LocalScale.X);
         Assert.True(Room.btnHintsLeft!.Interactable);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
         Tap(Room.btnHintsLeft);
         Assert.Equal(10, Phase);
-        Assert.Equal(3, GameData.HintsLeft);
+        Assert.Equal(3, Engine.Run().Level.HintsLeft);
 
         // The tutorial's hint stays two seconds longer, and only its end records the tutorial as done.
         Host.AdvanceSeconds(3.9);
         Assert.True(Room.bHintActivated);
         Assert.Equal(0, Engine.Store.GetInt(GameData.TutorialKey, 0));
         WaitForPhase(100, 1);
-        Assert.False(Tutorial.bTutorial);
-        Assert.Equal(1, GameData.TutorialShown);
+        Assert.False(Engine.Run().Tutorial.bTutorial);
+        Assert.Equal(1, Engine.Run().Level.TutorialShown);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
         Host.AdvanceSeconds(2.1);
-        Assert.True(GameData.TimeLeft < 285);
+        Assert.True(Engine.Run().Level.TimeLeft < 285);
     }
 
     // A player who has understood does the step while the hand still shows it: the step counts, the hand goes.
@@ -128,7 +128,7 @@ public sealed class TutorialTests : RoomRulesFixture
     {
         StartTutorial();
         // The hand carries the duster to the cobweb: the player takes it from the hand.
-        WaitFor(() => Tool1.Owner.Parent == Pointer && !RoomScene.bPause, 4, "the hand carrying the duster");
+        WaitFor(() => Tool1.Owner.Parent == Pointer && !Engine.Run().Room.bPause, 4, "the hand carrying the duster");
         Assert.Equal(1, Phase);
         DragTo(Tool1.Owner, Cobweb.Position);
         Assert.Equal(3, Phase);
@@ -152,9 +152,9 @@ public sealed class TutorialTests : RoomRulesFixture
         Assert.Equal(8, Phase);
         Tap(Room.btnHintsLeft!);
         Assert.Equal(10, Phase);
-        Assert.Equal(3, GameData.HintsLeft);
+        Assert.Equal(3, Engine.Run().Level.HintsLeft);
         WaitForPhase(100, 5);
-        Assert.Equal(3, GameData.CompletedTasks);
+        Assert.Equal(3, Engine.Run().Level.CompletedTasks);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
     }
 
@@ -235,7 +235,7 @@ public sealed class TutorialTests : RoomRulesFixture
         var slot = sponge.Position;
         Host.DragObject(sponge, new Vector2(0, 0));
         AssertNear(slot, sponge.Position);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
 
         WipeTheCobweb();
         WaitForPhase(4, 4);
@@ -248,7 +248,7 @@ public sealed class TutorialTests : RoomRulesFixture
         Host.Step();
         Assert.False(Room.PopUpPause!.ActiveSelf);
         Assert.False(Room.PopUpCrossPromotion!.ActiveSelf);
-        Assert.Equal(285, GameData.TimeLeft);
+        Assert.Equal(285, Engine.Run().Level.TimeLeft);
     }
 
     // An item that a tap would complete outside the tutorial, other than the one the tutorial asks for.
@@ -295,7 +295,7 @@ public sealed class TutorialTests : RoomRulesFixture
 
         Engine.Scenes.LoadNow("Room");
         Host.Step();
-        Assert.True(Tutorial.bTutorial);
+        Assert.True(Engine.Run().Tutorial.bTutorial);
         Assert.Equal(1, Phase);
         Assert.Equal(0, Engine.Store.GetInt(GameData.TutorialKey, 0));
     }
@@ -305,12 +305,12 @@ public sealed class TutorialTests : RoomRulesFixture
     {
         EnterRoom(1, tutorialDone: true);
         Host.Step();
-        Assert.False(Tutorial.bTutorial);
+        Assert.False(Engine.Run().Tutorial.bTutorial);
         Assert.Null(Engine.FindObject("HandPointer"));
         Assert.False(Engine.FindScript<Tutorial>() is { Enabled: true });
         Assert.True(Room.btnHintsLeft!.Interactable);
         Host.AdvanceSeconds(3.1);
-        Assert.Equal(284, GameData.TimeLeft);
+        Assert.Equal(284, Engine.Run().Level.TimeLeft);
     }
 
     // Rooms 2 and 3 hold nothing that a tap changes before other tasks are done (their doors and lids wait for what
@@ -338,12 +338,12 @@ public sealed class TutorialTests : RoomRulesFixture
         var tapped = Tut.F2Start!.GetChild(0);
         var item = tapped.GetComponent<Item>()!;
         Assert.Equal(kind, item.itemActionType);
-        var done = GameData.CompletedTasks;
+        var done = Engine.Run().Level.CompletedTasks;
         Host.TapObject(tapped);
         Assert.Equal(5, Phase);
         Host.AdvanceSeconds(1);
 
-        Assert.Equal(done + 1, GameData.CompletedTasks);
+        Assert.Equal(done + 1, Engine.Run().Level.CompletedTasks);
         Assert.Equal(0, Heard("Error"));
         WaitForPhase(7, 8);
     }

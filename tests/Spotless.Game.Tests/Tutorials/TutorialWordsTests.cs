@@ -28,12 +28,12 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         var hiddenFromTheHint = true;
         var over = Host.RunUntil(() =>
         {
-            if (Engine.Scenes.ActiveSceneName != "Room" || Tutorial.Instance is not { IsDestroyed: false }) return false;
-            if (Tutorial.TutorialPhase == 100) return true;
+            if (Engine.Scenes.ActiveSceneName != "Room" || Engine.Run().Tutorial.Instance is not { IsDestroyed: false }) return false;
+            if (Engine.Run().Tutorial.TutorialPhase == 100) return true;
             var visible = Panel.ActiveInHierarchy;
             var text = Caption.txtCaption!.Text;
             if (visible && (shown.Count == 0 || shown[^1] != text)) shown.Add(text);
-            if (Tutorial.TutorialPhase >= 10) hiddenFromTheHint &= !visible;
+            if (Engine.Run().Tutorial.TutorialPhase >= 10) hiddenFromTheHint &= !visible;
             return false;
         }, maxSeconds: 120);
 
@@ -66,13 +66,13 @@ public sealed class TutorialWordsTests : RoomRulesFixture
     {
         EnterRoom(1, tutorialDone: false);
         Host.Step();
-        var tutorial = Tutorial.Instance!;
+        var tutorial = Engine.Run().Tutorial.Instance!;
         var duster = Engine.FindObject("Tool01Mask")!.GetChild(0).GetComponent<CleaningTool>()!;
         var item = tutorial.F3Start!.GetChild(0).GetComponent<Item>()!;
         var itemStart = item.Owner.Position;
         if (duringTheDrag)
         {
-            Tutorial.TutorialPhase = 6;
+            Engine.Run().Tutorial.TutorialPhase = 6;
             tutorial.StopAllRoutines();
             tutorial.StartRoutine(nameof(Tutorial.TutorialProgress));
             Host.AdvanceSeconds(4.5);
@@ -87,21 +87,21 @@ public sealed class TutorialWordsTests : RoomRulesFixture
         var words = Caption.Owner;
         Tap(Engine.FindObject("ButtonSkip")!);
 
-        Assert.False(Tutorial.bTutorial);
-        Assert.Equal(100, Tutorial.TutorialPhase);
+        Assert.False(Engine.Run().Tutorial.bTutorial);
+        Assert.Equal(100, Engine.Run().Tutorial.TutorialPhase);
         Assert.Equal(1, Engine.Store.GetInt(GameData.TutorialKey, 0));
         Assert.True(Room.btnHintsLeft!.Interactable);
         Host.AdvanceSeconds(1.5);
         Assert.False(words.ActiveInHierarchy);
         Assert.False(duster.IsDestroyed);
-        Assert.Equal(("Tool01Mask", 0), (duster.Owner.Parent!.Name, CleaningTool.activeToolNo));
+        Assert.Equal(("Tool01Mask", 0), (duster.Owner.Parent!.Name, Engine.Run().Tools.activeToolNo));
         Assert.True(Vector3.Distance(itemStart, item.Owner.Position) < 1e-3f);
         Assert.Equal(GameLayers.Default, item.Owner.GetComponent<SpriteRenderer>()!.SortingLayerName);
 
         // The room plays on as after a finished tutorial: the countdown runs and the pause opens.
-        var time = GameData.TimeLeft;
+        var time = Engine.Run().Level.TimeLeft;
         Host.AdvanceSeconds(2.1);
-        Assert.True(GameData.TimeLeft < time);
+        Assert.True(Engine.Run().Level.TimeLeft < time);
         Room.btnPauseClick();
         Host.Step();
         Assert.True(IsOpen(Room.PopUpPause));

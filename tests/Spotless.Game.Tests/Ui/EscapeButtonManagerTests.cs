@@ -5,7 +5,7 @@ namespace Spotless.Game.Tests.Ui;
 
 public sealed class EscapeButtonManagerTests : PopUpScenesTestBase
 {
-    private static Stack<string> Stack => EscapeButtonManager.EscapeButonFunctionStack;
+    private Stack<string> Stack => Engine.Run().Menus.EscapeButonFunctionStack;
 
     private void Back() => Host.PressKey(KeyCode.Escape);
 
@@ -27,7 +27,7 @@ public sealed class EscapeButtonManagerTests : PopUpScenesTestBase
     public void APressIsFollowedByTwoSecondsOfRestThatASceneLoadEnds()
     {
         Load("Map");
-        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "btnCloseMoreAppsClick", "");
         Back();
         Back();
         Assert.Equal(["btnCloseMoreAppsClick"], Camera.Calls);
@@ -50,7 +50,7 @@ public sealed class EscapeButtonManagerTests : PopUpScenesTestBase
         Load("Room");
         Back();
         Assert.Equal(["btnPauseClick"], Stack);
-        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "btnCloseMoreAppsClick", "");
         Host.AdvanceSeconds(2.05);
         Back();
         Assert.Equal(["btnPauseClick"], Stack);
@@ -76,7 +76,7 @@ public sealed class EscapeButtonManagerTests : PopUpScenesTestBase
     public void ACloseEntryWhosePopUpIsMissingStaysOnTheStack()
     {
         Load("Map");
-        EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", "PopUpNowhere");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "ClosePopUpMenuEsc", "PopUpNowhere");
         Back();
         Assert.Equal(["ClosePopUpMenuEsc*PopUpNowhere", "btnBackClick"], Stack);
     }
@@ -84,8 +84,8 @@ public sealed class EscapeButtonManagerTests : PopUpScenesTestBase
     [Fact]
     public void EntriesAreTheOperationAloneOrWithItsArgumentAfterAStar()
     {
-        EscapeButtonManager.AddEscapeButonFunction("btnBackClick", "");
-        EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", "PopUpHelp");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "btnBackClick", "");
+        EscapeButtonManager.AddEscapeButonFunction(Engine.Run(), "ClosePopUpMenuEsc", "PopUpHelp");
         Assert.Equal(["ClosePopUpMenuEsc*PopUpHelp", "btnBackClick"], Stack);
     }
 }

@@ -38,11 +38,11 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Load("Home");
         Menus.ShowPopUpMenu(PopUp("PopUpA"));
         Menus.ShowPopUpMenu(PopUp("PopUpB"));
-        Assert.Equal("PopUpB", MenuManager.activeMenu);
+        Assert.Equal("PopUpB", Engine.Run().Menus.activeMenu);
         Menus.ClosePopUpMenu(PopUp("PopUpA"));
-        Assert.Equal("PopUpB", MenuManager.activeMenu);
+        Assert.Equal("PopUpB", Engine.Run().Menus.activeMenu);
         Menus.ClosePopUpMenu(PopUp("PopUpB"));
-        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal("", Engine.Run().Menus.activeMenu);
     }
 
     [Theory]
@@ -54,9 +54,9 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Load(scene);
         string[] defaults = sceneDefault is null ? [] : [sceneDefault];
         Menus.ShowPopUpMenu(PopUp("PopUpA"));
-        Assert.Equal(["ClosePopUpMenuEsc*PopUpA", .. defaults], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpA", .. defaults], Engine.Run().Menus.EscapeButonFunctionStack);
         Menus.ClosePopUpMenu(PopUp("PopUpA"));
-        Assert.Equal(defaults, EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(defaults, Engine.Run().Menus.EscapeButonFunctionStack);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Load("Room");
         Menus.ShowPopUpMenu(PopUp("PopUpA"));
         Menus.ClosePopUpMenu(PopUp("PopUpA"));
-        Assert.Equal(["btnPauseClick"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(["btnPauseClick"], Engine.Run().Menus.EscapeButonFunctionStack);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Menus.ShowPopUpMessageCustomMessageText("Video not available at the moment");
         Assert.True(popUp.ActiveSelf);
         Assert.Equal(("Oops", "Video not available at the moment"), (title.Text, text.Text));
-        Assert.Equal("PopUpMessage", MenuManager.activeMenu);
+        Assert.Equal("PopUpMessage", Engine.Run().Menus.activeMenu);
 
         Menus.ShowPopUpDialog("", "Try again");
         Assert.Equal(("", "Try again"), (title.Text, text.Text));
@@ -114,7 +114,7 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Assert.Equal(opens, PopUp("PopUpRate").ActiveSelf);
         Assert.Equal(storedAfter, Engine.Store.GetInt("appStartedNumber", -1));
         Assert.True(Log.Contains("appStartedNumber " + started));
-        Assert.Equal(opens ? "PopUpRate" : "", MenuManager.activeMenu);
+        Assert.Equal(opens ? "PopUpRate" : "", Engine.Run().Menus.activeMenu);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class MenuManagerTests : PopUpScenesTestBase
         Engine.Store.SetInt("alreadyRated", 1);
         Engine.Store.SetInt("appStartedNumber", 6);
         Load("Home");
-        Assert.Equal((1, 0), (Rate.alreadyRated, Rate.appStartedNumber));
+        Assert.Equal((1, 0), (Engine.Run().Prompts.alreadyRated, Engine.Run().Prompts.appStartedNumber));
         Assert.DoesNotContain(Log.Messages, m => m.StartsWith("appStartedNumber", StringComparison.Ordinal));
 
         Engine.Store.SetInt("alreadyRated", 0);

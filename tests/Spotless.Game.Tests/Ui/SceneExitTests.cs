@@ -52,11 +52,11 @@ public sealed class SceneExitTests : GameRunTestBase
         Host.PressKey(KeyCode.Escape);
         TapRoom(3);
         Assert.False(Find(AreYouSure).ActiveSelf);
-        Assert.Equal((1, 1), (GameData.CurrentLevel, RoomScene.selectedRoom));
+        Assert.Equal((1, 1), (Engine.Run().Level.CurrentLevel, Engine.Run().Room.selectedRoom));
 
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 0.4));
-        Assert.Equal(1, RoomScene.selectedRoom);
-        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
+        Assert.Equal(1, Engine.Run().Room.selectedRoom);
+        Assert.Equal(new[] { "btnPauseClick" }, Engine.Run().Menus.EscapeButonFunctionStack.ToArray());
     }
 
     [Fact]

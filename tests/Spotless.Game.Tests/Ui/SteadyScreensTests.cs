@@ -5,6 +5,7 @@ using Spotless.Game.Tests.Support;
 
 namespace Spotless.Game.Tests.Ui;
 
+[Collection(ProcessWideMeasures.Name)]
 public sealed class SteadyScreensTests : GameRunTestBase
 {
     private long AllocatedOver(int frames)
@@ -35,7 +36,7 @@ public sealed class SteadyScreensTests : GameRunTestBase
         Host.AdvanceSeconds(1);
         Assert.Equal(0, AllocatedOver(240));
 
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         Spotless.Game.Ads.AdsManager.Instance!.IsVideoRewardAvailable();
         Host.Step();
         Assert.Equal(0, AllocatedOver(120));

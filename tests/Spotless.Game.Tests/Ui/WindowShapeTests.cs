@@ -105,8 +105,8 @@ public sealed class WindowShapeTests : GameRunTestBase
         Open(width, height, language);
         RunTo("Home");
         Engine.Store.SetInt(GameData.TutorialKey, 1);
-        RoomScene.selectedRoom = 1;
-        GameData.CurrentLevel = 1;
+        Engine.Run().Room.selectedRoom = 1;
+        Engine.Run().Level.CurrentLevel = 1;
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(2.5);
         var room = Engine.FindScript<RoomScene>()!;
@@ -150,8 +150,8 @@ public sealed class WindowShapeTests : GameRunTestBase
             Check("the notice that the progress cannot be saved (" + reason + ")", notice);
         }
 
-        RoomScene.selectedRoom = 1;
-        GameData.CurrentLevel = 1;
+        Engine.Run().Room.selectedRoom = 1;
+        Engine.Run().Level.CurrentLevel = 1;
         Engine.Scenes.LoadNow("Room");
         Host.AdvanceSeconds(3);
         var caption = Find("TxtCaption").GetComponent<UiText>()!;
@@ -222,12 +222,12 @@ public sealed class WindowShapeTests : GameRunTestBase
         Check("the interstitial", Find("AdCards/Interstitial"));
         AdsManager.Instance.CloseShowingAd();
         Host.AdvanceSeconds(1);
-        GameData.bWatchVideoStart = true;
+        Engine.Run().Level.bWatchVideoStart = true;
         AdsManager.Instance.IsVideoRewardAvailable();
         Host.AdvanceSeconds(0.5);
         Check("the rewarded video", Find("AdCards/Rewarded"));
         AdsManager.Instance.CloseShowingAd();
-        GameData.bWatchVideoStart = false;
+        Engine.Run().Level.bWatchVideoStart = false;
         Host.AdvanceSeconds(0.5);
     }
 

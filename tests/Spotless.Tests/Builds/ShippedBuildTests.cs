@@ -7,6 +7,7 @@ namespace Spotless.Tests.Builds;
 /// The published builds as they ship: each plays room 1 and shows it in a window, the Windows one under Wine. They
 /// are skipped where build/publish.sh has not been run into SPOTLESS_BUILDS (CI runs it).
 /// </summary>
+[Collection(Spotless.Tests.Launching.SharedDisplay.Name)]
 public sealed class ShippedBuildTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);

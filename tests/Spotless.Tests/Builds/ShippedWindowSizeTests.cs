@@ -7,6 +7,7 @@ namespace Spotless.Tests.Builds;
 /// The Windows build under Wine in a window as large as its screen: Wine fits the new window to the screen (its client
 /// area comes out 15 pixels short) before raylib can hear of it, and the game must draw for the size it got.
 /// </summary>
+[Collection(Spotless.Tests.Launching.SharedDisplay.Name)]
 public sealed class ShippedWindowSizeTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("spotless-shipped-size-").FullName;

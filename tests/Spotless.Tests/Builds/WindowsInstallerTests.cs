@@ -12,6 +12,7 @@ namespace Spotless.Tests.Builds;
 /// it went, a second copy's refusal in a message box, and the uninstaller. Skipped where build/publish.sh has not made
 /// the installer into SPOTLESS_BUILDS, or where no Wine prefix of the tests' own is named (CI makes one).
 /// </summary>
+[Collection(Spotless.Tests.Launching.SharedDisplay.Name)]
 public sealed class WindowsInstallerTests : IDisposable
 {
     private const string UninstallKey = @"HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\Spotless";

@@ -10,6 +10,7 @@ using Xunit.Abstractions;
 namespace Spotless.Tests.Endurance;
 
 /// <summary>A soak in a real window under the display: the textures the backend holds stay level round after round.</summary>
+[Collection(Spotless.Tests.Launching.SharedDisplay.Name)]
 public sealed class WindowSoakTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "spotless-soak-" + Guid.NewGuid().ToString("N"));

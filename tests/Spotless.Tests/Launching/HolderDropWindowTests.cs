@@ -17,6 +17,7 @@ namespace Spotless.Tests.Launching;
 /// Room 2 in a real 1280 × 720 window, played through the X server with xdotool: the hair rollers dragged to the
 /// open cabinet's bottom shelf, where a player saw them refused, go in.
 /// </summary>
+[Collection(SharedDisplay.Name)]
 public sealed class HolderDropWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "spotless-holder-" + Guid.NewGuid().ToString("N"));
@@ -60,7 +61,7 @@ public sealed class HolderDropWindowTests(ITestOutputHelper output) : IDisposabl
         protected override void OnUpdate()
         {
             _frames++;
-            if (Engine.Scenes.ActiveSceneName != "Room" || RoomScene.bPause || Engine.MainCamera is not { } camera)
+            if (Engine.Scenes.ActiveSceneName != "Room" || Engine.Run().Room.bPause || Engine.MainCamera is not { } camera)
             {
                 _frames = 0;
                 return;
@@ -85,7 +86,7 @@ public sealed class HolderDropWindowTests(ITestOutputHelper output) : IDisposabl
                 _frames = 0;
                 return;
             }
-            if (_rollers is { } rollers && rollers.Owner.Parent?.Name == "Door" && GameData.CompletedTasks == 1)
+            if (_rollers is { } rollers && rollers.Owner.Parent?.Name == "Door" && Engine.Run().Level.CompletedTasks == 1)
             {
                 InCabinet = true;
                 Steps.Add($"in the cabinet after {_frames} frames");

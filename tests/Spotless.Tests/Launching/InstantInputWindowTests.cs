@@ -20,6 +20,7 @@ namespace Spotless.Tests.Launching;
 /// The game in a real window, played through the X server with xdotool's instant clicks and key presses (press and
 /// release sent at once, as a touchpad tap or an automation tool sends them): each one acts.
 /// </summary>
+[Collection(SharedDisplay.Name)]
 public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "spotless-instant-" + Guid.NewGuid().ToString("N"));
@@ -88,14 +89,14 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             if (!Sent)
             {
                 // Some frames after the start pause, so that the room has settled.
-                if (RoomScene.bPause || ++Frames < 30) return;
+                if (Engine.Run().Room.bPause || ++Frames < 30) return;
                 Xdotool.Start("key p sleep 0.5 key p sleep 0.5 key p");
                 Sent = true;
                 return;
             }
             // Ten seconds of the display's frames for a busy machine's xdotool, then a moment for the last pop-up to open.
             if (Shown.Count >= 4 ? ++_after < 60 : ++_after < 600) return;
-            PausedAtEnd = RoomScene.bPause && shown;
+            PausedAtEnd = Engine.Run().Room.bPause && shown;
             Engine.RaiseApplicationQuit();
         }
     }
@@ -144,9 +145,9 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 case 3: Key("Enter opens the map", "Return", () => true, () => Engine.Scenes.ActiveSceneName == "Map"); break;
                 case 4: Key("Enter opens room 1", "Return", () => Focused == "ButtonPlayRoom1", () => Engine.Scenes.ActiveSceneName == "Room"); break;
                 case 5: ToThePicture(); break;
-                case 6: Key("Enter turns it", "Return", () => true, () => GameData.CompletedTasks == _tasks + 1); break;
-                case 7: Key("Escape pauses", "Escape", () => !RoomScene.bPause, () => RoomScene.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
-                case 8: Key("Enter resumes", "Return", () => Focused == "ButtonResume", () => !RoomScene.bPause); break;
+                case 6: Key("Enter turns it", "Return", () => true, () => Engine.Run().Level.CompletedTasks == _tasks + 1); break;
+                case 7: Key("Escape pauses", "Escape", () => !Engine.Run().Room.bPause, () => Engine.Run().Room.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
+                case 8: Key("Enter resumes", "Return", () => Focused == "ButtonResume", () => !Engine.Run().Room.bPause); break;
                 default: Engine.RaiseApplicationQuit(); break;
             }
         }
@@ -156,7 +157,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
         {
             const string what = "the arrows bring the focus to a picture";
             var focus = Focus;
-            if (Engine.Scenes.ActiveSceneName != "Room" || RoomScene.bPause || focus?.Current is null) return;
+            if (Engine.Scenes.ActiveSceneName != "Room" || Engine.Run().Room.bPause || focus?.Current is null) return;
             _picture ??= Engine.Scripts.All.OfType<Item>().FirstOrDefault(i => i.itemActionType == ItemActionType.rotate
                 && FocusCandidates.StateOf(Engine, i.Owner, FocusKind.Item) == FocusState.Available)?.Owner;
             if (_picture is null) return;
@@ -164,7 +165,7 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
             {
                 Done.Add(what);
                 Steps.Add($"{what}: on {_picture.Name}");
-                _tasks = GameData.CompletedTasks;
+                _tasks = Engine.Run().Level.CompletedTasks;
                 Advance();
                 return;
             }
@@ -233,13 +234,13 @@ public sealed class InstantInputWindowTests(ITestOutputHelper output) : IDisposa
                 case 1: Click("a room button opens the room", "Map", RoomButton(1), () => Engine.Scenes.ActiveSceneName == "Room"); break;
                 case 2: Key("F11 toggles full screen", "F11", () => RoomReady, () => host.IsFullscreen != _fullscreenBefore); break;
                 // The window has grown: a click where it was not before reaches the game too.
-                case 3: Click("a click in the grown window acts", "Room", FindObject("BtnMenu"), () => RoomScene.bMoreOptionsMenu); break;
-                case 4: Key("Escape pauses the room", "Escape", () => RoomReady, () => RoomScene.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
+                case 3: Click("a click in the grown window acts", "Room", FindObject("BtnMenu"), () => Engine.Run().Room.bMoreOptionsMenu); break;
+                case 4: Key("Escape pauses the room", "Escape", () => RoomReady, () => Engine.Run().Room.bPause && FindScript<RoomScene>()?.PopUpPause is { ActiveInHierarchy: true }); break;
                 default: Engine.RaiseApplicationQuit(); break;
             }
         }
 
-        private bool RoomReady => Engine.Scenes.ActiveSceneName == "Room" && !RoomScene.bPause && Frames > FramesToSettle;
+        private bool RoomReady => Engine.Scenes.ActiveSceneName == "Room" && !Engine.Run().Room.bPause && Frames > FramesToSettle;
 
         private SceneObject? RoomButton(int room) => FindObject(MapScene.RoomButtonPrefix + room.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

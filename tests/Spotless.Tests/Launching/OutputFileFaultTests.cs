@@ -4,6 +4,7 @@ using Spotless.Tests.Endurance;
 namespace Spotless.Tests.Launching;
 
 /// <summary>Pictures and sounds written whole or not at all, never through a link: the real program on real file systems.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class OutputFileFaultTests : IDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromMinutes(2);

@@ -4,6 +4,7 @@ using Spotless.Tests.Endurance;
 namespace Spotless.Tests.Launching;
 
 /// <summary>Every way a game can be ended from outside saves as its close button does: the store, the visit, the log's last line.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class QuitSignalsTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("spotless-signal-").FullName;

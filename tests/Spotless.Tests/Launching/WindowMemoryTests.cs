@@ -5,6 +5,7 @@ using Spotless.Tests.Endurance;
 namespace Spotless.Tests.Launching;
 
 /// <summary>The real program in a window, started again and again on one data folder: the window opens as it was left.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class WindowMemoryTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "spotless-window-" + Guid.NewGuid().ToString("N"));

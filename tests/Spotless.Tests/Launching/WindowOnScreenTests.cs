@@ -10,6 +10,7 @@ namespace Spotless.Tests.Launching;
 /// The real program on a screen of its own, with the window's size and place as a store may hold them: the window
 /// opens wholly on the screen, and what the store holds afterwards is a size and a place.
 /// </summary>
+[Collection(SharedDisplay.Name)]
 public sealed class WindowOnScreenTests : IDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromMinutes(1);

@@ -5,6 +5,7 @@ using Spotless.Tests.Endurance;
 namespace Spotless.Tests.Launching;
 
 /// <summary>The window made another size from outside after its first frame, as a window manager or a player does: the game draws for the new size.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class WindowResizeTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("spotless-resize-").FullName;

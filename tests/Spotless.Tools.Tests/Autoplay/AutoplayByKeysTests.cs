@@ -43,7 +43,7 @@ public sealed class AutoplayByKeysTests : GameTestBase
         Assert.False(pointerUsed, "the pointer was used");
         Assert.Equal(0, settings.Outcome.ExitCode);
         Assert.Matches(new Regex($@"^room {room} completed: (\d+)/\1 tasks, \d+ s left\r?\n$"), report.ToString());
-        Assert.Equal(GameData.TotalTasks, GameData.CompletedTasks);
+        Assert.Equal(Engine.Run().Level.TotalTasks, Engine.Run().Level.CompletedTasks);
         if (input == AutoplayInputKind.Pad)
         {
             Assert.True(padPresses > 20);

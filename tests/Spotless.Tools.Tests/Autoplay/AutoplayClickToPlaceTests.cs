@@ -29,8 +29,8 @@ public sealed class AutoplayClickToPlaceTests : GameTestBase
         var ended = Host.RunUntil(() =>
         {
             if (Engine.Input.IsDragging) drags++;
-            if (ClickCarrier.HeldItem is { } item) items.Add(item);
-            if (ClickCarrier.HeldTool is { } tool) tools.Add(tool);
+            if (Engine.Run().Carrier.HeldItem is { } item) items.Add(item);
+            if (Engine.Run().Carrier.HeldTool is { } tool) tools.Add(tool);
             return Engine.QuitRequested;
         }, maxSeconds: 285);
 
@@ -41,6 +41,6 @@ public sealed class AutoplayClickToPlaceTests : GameTestBase
         // Each of the twelve items carried to its place was lifted by a click, and each of the three tools was taken up.
         Assert.Equal(12, items.Count);
         Assert.Equal(3, tools.Count);
-        Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
     }
 }

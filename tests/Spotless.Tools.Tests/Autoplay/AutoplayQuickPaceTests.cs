@@ -57,7 +57,7 @@ public sealed class AutoplayQuickPaceTests : GameTestBase
         Assert.True(Host.RunUntil(() =>
         {
             // A pop-up named open with none on screen: the items refuse, and a player could not tell why.
-            MenuManager.activeMenu = Engine.Clock.UnscaledTime < refusing ? "PopUpNowhere" : MenuManager.activeMenu == "PopUpNowhere" ? "" : MenuManager.activeMenu;
+            Engine.Run().Menus.activeMenu = Engine.Clock.UnscaledTime < refusing ? "PopUpNowhere" : Engine.Run().Menus.activeMenu == "PopUpNowhere" ? "" : Engine.Run().Menus.activeMenu;
             return Engine.QuitRequested;
         }, maxSeconds: 300));
 

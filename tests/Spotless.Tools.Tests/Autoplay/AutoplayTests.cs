@@ -35,11 +35,11 @@ public sealed class AutoplayTests : GameTestBase
         Assert.True(ended);
         Assert.Equal(0, settings.Outcome.ExitCode);
         Assert.Matches(new Regex(@"^room 1 completed: 24/24 tasks, \d+ s left\r?\n$"), report.ToString());
-        Assert.Equal((24, 24), (GameData.CompletedTasks, GameData.TotalTasks));
+        Assert.Equal((24, 24), (Engine.Run().Level.CompletedTasks, Engine.Run().Level.TotalTasks));
         // 18 items and 6 dirt, pressed one at a time (the drawer's tap among them).
         Assert.InRange(drags, 24, 40);
-        Assert.Equal(new[] { 0, 0, 0 }, RoomScene.ToolActionsLeft);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(new[] { 0, 0, 0 }, Engine.Run().Room.ToolActionsLeft);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     [Fact]
@@ -51,15 +51,15 @@ public sealed class AutoplayTests : GameTestBase
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
         Host.AdvanceSeconds(2.2);
-        GameData.TimeLeft = 4;
+        Engine.Run().Level.TimeLeft = 4;
 
         // The offer comes, the autoplay watches the video, and the countdown is set to a minute.
-        Assert.True(Host.RunUntil(() => GameData.TimeLeft > 30, maxSeconds: 20));
-        Assert.Equal(60, GameData.TimeLeft);
-        Assert.True(GameData.CompletedTasks < GameData.TotalTasks);
+        Assert.True(Host.RunUntil(() => Engine.Run().Level.TimeLeft > 30, maxSeconds: 20));
+        Assert.Equal(60, Engine.Run().Level.TimeLeft);
+        Assert.True(Engine.Run().Level.CompletedTasks < Engine.Run().Level.TotalTasks);
 
         // The second time-out is the end of the room.
-        GameData.TimeLeft = 2;
+        Engine.Run().Level.TimeLeft = 2;
         Assert.True(Host.RunUntil(() => Engine.QuitRequested, maxSeconds: 20));
         Assert.Equal(1, settings.Outcome.ExitCode);
         Assert.Matches(new Regex(@"^room 1 failed: \d+/24 tasks\r?\n$"), report.ToString());

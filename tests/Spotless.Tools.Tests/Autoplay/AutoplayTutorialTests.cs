@@ -22,7 +22,7 @@ public sealed class AutoplayTutorialTests : GameTestBase
         var phases = new List<int>();
         var ended = Host.RunUntil(() =>
         {
-            if (phases.Count == 0 || phases[^1] != Tutorial.TutorialPhase) phases.Add(Tutorial.TutorialPhase);
+            if (phases.Count == 0 || phases[^1] != Engine.Run().Tutorial.TutorialPhase) phases.Add(Engine.Run().Tutorial.TutorialPhase);
             return Engine.QuitRequested;
         }, maxSeconds: 285);
 

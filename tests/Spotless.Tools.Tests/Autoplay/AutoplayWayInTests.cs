@@ -25,9 +25,10 @@ public sealed class AutoplayWayInTests : GameRunTestBase
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 20));
         Assert.Equal(["Boot", "Splash", "Home", "Map", "Room"], scenes);
         Assert.True(Log.Contains("Menu closed"));
-        Assert.Equal((0, 0), (Rate.alreadyRated, Engine.Store.GetInt("appStartedNumber", -1)));
-        Assert.True(GlobalVariables.firstTimeMainScene);
-        Assert.Equal((room, room), (RoomScene.selectedRoom, GameData.CurrentLevel));
+        Assert.Equal((0, 0), (Engine.Run().Prompts.alreadyRated, Engine.Store.GetInt("appStartedNumber", -1)));
+        Assert.True(Engine.Run().Flags.firstTimeMainScene);
+        Host.Step();
+        RoomInPlay.IsSetUpAs(Engine, room);
         Assert.True(Log.Contains($"autoplay: chooses room {room} on the map"));
     }
 }

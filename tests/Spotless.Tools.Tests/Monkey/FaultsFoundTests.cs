@@ -32,7 +32,7 @@ public sealed class FaultsFoundTests : RealRoomFixture
         Host.AdvanceSeconds(1.5);
 
         Assert.False(Blocker.BlocksTouches);
-        Assert.False(RoomScene.bPause);
+        Assert.False(Engine.Run().Room.bPause);
         var item = All<Item>(Find("ImageBG/Room4")).Find(i => i.Enabled && i.itemActionType == ItemActionType.rotate)!;
         var before = item.Owner.Rotation;
         Host.TapObject(item.Owner);

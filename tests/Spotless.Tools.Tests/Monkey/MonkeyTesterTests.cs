@@ -20,7 +20,6 @@ public sealed class MonkeyTesterTests : IDisposable
     private Run Play(int events, int seed, int? room, Action<EngineContext>? meddle = null)
     {
         _engine?.Dispose();
-        GameStatics.Reset();
         var engine = _engine = new EngineContext(new EngineOptions { Seed = seed });
         var report = new StringWriter();
         var problems = new StringWriter();
@@ -107,7 +106,7 @@ public sealed class MonkeyTesterTests : IDisposable
         {
             if (_done || Time.UnscaledTime < 3) return;
             _done = true;
-            GameData.CompletedTasks = 99;
+            Engine.Run().Level.CompletedTasks = 99;
         }
     }
 }

@@ -137,13 +137,13 @@ public sealed class PlayRulesTests : RealRoomFixture
                 Report(new Vector3(-123, 45, 0));
                 break;
             case "counted beyond the total":
-                GameData.CompletedTasks = GameData.TotalTasks + 1;
+                Engine.Run().Level.CompletedTasks = Engine.Run().Level.TotalTasks + 1;
                 break;
             case "counted below zero":
-                GameData.CompletedTasks = -1;
+                Engine.Run().Level.CompletedTasks = -1;
                 break;
             case "counted without a report":
-                GameData.CompletedTasks = 3;
+                Engine.Run().Level.CompletedTasks = 3;
                 break;
         }
         Run(PlayRules.OutsideGrace + 0.5);
@@ -185,7 +185,7 @@ public sealed class PlayRulesTests : RealRoomFixture
                 Room.BlockAll!.BlocksTouches = true;
                 break;
             case "paused":
-                RoomScene.bPause = true;
+                Engine.Run().Room.bPause = true;
                 break;
         }
         Run(TouchLockRule.Grace * 2);
@@ -201,7 +201,7 @@ public sealed class PlayRulesTests : RealRoomFixture
         Room.btnPauseClick();
         Run(TouchLockRule.Grace * 2);
 
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.Empty(_broken);
     }
 

@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Tools.Tests.Monkey;
 
+[Collection(Support.ProcessWideMeasures.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
     private readonly EngineContext _engine = NewEngine();
@@ -19,7 +20,6 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     private static EngineContext NewEngine()
     {
-        GameStatics.Reset();
         // Errors are logged, not thrown, so that a round counts them; nothing keeps the log's lines.
         return new EngineContext(new EngineOptions { Seed = 5 });
     }

@@ -8,9 +8,9 @@ public sealed partial class CleaningTool : ITapHandler
 {
     public void OnPointerClick(PointerEvent eventData)
     {
-        if (!PlayOptions.bClickToPlace || ClickCarrier.IsHolding) return;
+        if (!Engine.Run().Options.bClickToPlace || Engine.Run().Carrier.IsHolding) return;
         OnBeginDrag(eventData);
-        if (bDrag) ClickCarrier.Hold(this, Time.FrameCount);
+        if (bDrag) Engine.Run().Carrier.Hold(this, Time.FrameCount);
     }
 
     /// <summary>Follows the pointer as a drag does.</summary>

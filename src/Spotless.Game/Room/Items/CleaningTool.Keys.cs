@@ -12,26 +12,26 @@ public sealed partial class CleaningTool
     public bool IsUsedUp => bIskoriscen;
 
     /// <summary>In the hand: taken up by a drag or a key and not yet let go.</summary>
-    public bool IsInHand => bDrag && activeToolNo == ToolNo;
+    public bool IsInHand => bDrag && Engine.Run().Tools.activeToolNo == ToolNo;
 
     /// <summary>A drag's start would take it up now (the drag's own conditions, an item held by a click among them).</summary>
     public bool CanBeTakenUp =>
-        !ClickCarrier.HoldsOtherThan(this) && !GameData.bOutOfTime && !RoomScene.bPause && !(TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1))
-        && !bIskoriscen && !bDrag && activeToolNo == 0;
+        !Engine.Run().Carrier.HoldsOtherThan(this) && !Engine.Run().Level.bOutOfTime && !Engine.Run().Room.bPause && !(TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1))
+        && !bIskoriscen && !bDrag && Engine.Run().Tools.activeToolNo == 0;
 
     /// <summary>Takes the tool up where a drag's start could; false where it could not.</summary>
     public bool TakeUpByKey()
     {
         if (!CanBeTakenUp || ActiveToolParent is null) return false;
         StopOnItsWay();
-        bCleaning = false;
+        Engine.Run().Tools.bCleaning = false;
         PlayToolClick();
         bDrag = true;
         // Held by its working part: it wipes where the pointer is.
         diffPos = HeldOffset();
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
-        activeToolNo = ToolNo;
-        if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
+        Engine.Run().Tools.activeToolNo = ToolNo;
+        if (TutorialRunning) Engine.Run().Tutorial.Instance?.PlayerStarts(2);
         FollowPointer();
         return true;
     }

@@ -1,3 +1,4 @@
+using Spotless.Game.State;
 using System.Numerics;
 using Spotless.Engine.Physics;
 
@@ -14,7 +15,7 @@ public sealed partial class CleaningTool
     public Vector2 WorkingPoint;
 
     /// <summary>What lies under the working part, besides what lies under the pointer: one list for all, sized once.</summary>
-    private static readonly List<Collider> UnderWorkingPart = new(8);
+    private List<Collider> UnderWorkingPart => Engine.Run().Tools.UnderWorkingPart;
 
     private Vector2 _lastPointer;
     private bool _rubbing;

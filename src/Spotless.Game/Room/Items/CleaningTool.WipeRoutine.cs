@@ -41,8 +41,8 @@ public sealed partial class CleaningTool
             switch (Step)
             {
                 case 0:
-                    RoomScene.bTaskAnim = true;
-                    bCleaning = true;
+                    tool.Engine.Run().Room.bTaskAnim = true;
+                    tool.Engine.Run().Tools.bCleaning = true;
                     _t = 0;
                     goto case 1;
                 case 1:
@@ -92,7 +92,7 @@ public sealed partial class CleaningTool
                     if (tool.bIskoriscen && tool.StartParent?.Parent?.FindChild("toolInactive")?.GetComponent<UiImage>() is { } inactive) inactive.Enabled = true;
                     return Wait(RoutineWait.ForSeconds(0.5f), 30);
                 default:
-                    bCleaning = false;
+                    tool.Engine.Run().Tools.bCleaning = false;
                     return false;
             }
         }

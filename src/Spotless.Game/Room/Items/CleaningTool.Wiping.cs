@@ -22,9 +22,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     protected override void OnStarted()
     {
-        bCleaning = false;
+        Engine.Run().Tools.bCleaning = false;
         bDrag = false;
-        activeToolNo = 0;
+        Engine.Run().Tools.activeToolNo = 0;
         recTransform = GetComponent<RectTransform>();
         if (recTransform is not null)
         {
@@ -48,7 +48,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         // A pause (the back key, the window losing focus) takes the tool out of the hand as a time-out does: nothing
         // completes behind the pause pop-up.
-        if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
+        if ((Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             LetGo();
@@ -57,10 +57,10 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || GameData.bOutOfTime || RoomScene.bPause) return;
-        bCleaning = false;
-        if (TutorialRunning && !(Tutorial.Shows(2) && ToolNo == 1)) return;
-        if (bIskoriscen || bDrag || activeToolNo != 0) return;
+        if (Engine.Run().Carrier.HoldsOtherThan(this) || Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) return;
+        Engine.Run().Tools.bCleaning = false;
+        if (TutorialRunning && !(Tutorial.Shows(Engine.Run(), 2) && ToolNo == 1)) return;
+        if (bIskoriscen || bDrag || Engine.Run().Tools.activeToolNo != 0) return;
 
         // Pressed on the tool itself it is held where it was pressed (not where the drag's threshold was crossed);
         // pressed on its slot while it is away, as if it lay there.
@@ -74,9 +74,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         diffPos = from - Engine.MainCamera!.ScreenToWorld(new Vector3(press.X, press.Y, 0));
         diffPos.Z = 0;
         Owner.SetParent(ActiveToolParent, keepWorldPosition: true);
-        activeToolNo = ToolNo;
+        Engine.Run().Tools.activeToolNo = ToolNo;
         // Also while the hand still carries it: the player takes it from the hand.
-        if (TutorialRunning) Tutorial.Instance?.PlayerStarts(2);
+        if (TutorialRunning) Engine.Run().Tutorial.Instance?.PlayerStarts(2);
     }
 
     private bool PressedOnItself(PointerEvent eventData) =>
@@ -87,7 +87,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         bDrag = false;
         bSteered = false;
-        if (activeToolNo == ToolNo) activeToolNo = 0;
+        if (Engine.Run().Tools.activeToolNo == ToolNo) Engine.Run().Tools.activeToolNo = 0;
         // On its way it takes no press: one on an item under it is the item's, and its slot takes it up again.
         SetTouchable(false);
     }
@@ -114,26 +114,26 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StopScrub();
         SetSlotShown(true);
         SetTouchable(true);
-        bCleaning = false;
+        Engine.Run().Tools.bCleaning = false;
         Owner.LocalScale = Vector3.One;
     }
 
     public void OnDrag(PointerEvent eventData)
     {
-        if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
+        if (bIskoriscen || !bDrag || Engine.Run().Tools.activeToolNo != ToolNo) return;
         FollowPointer();
         Rub();
     }
 
     public void OnEndDrag(PointerEvent eventData)
     {
-        if (GameData.bOutOfTime)
+        if (Engine.Run().Level.bOutOfTime)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             if (bDrag) LetGo();
             return;
         }
-        if (bIskoriscen || !bDrag || activeToolNo != ToolNo) return;
+        if (bIskoriscen || !bDrag || Engine.Run().Tools.activeToolNo != ToolNo) return;
 
         FollowPointer();
         Owner.LocalScale = Vector3.One;
@@ -153,7 +153,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
             var dirt = hits[i].Owner;
             last = dirt.Position;
             Send(dirt, "FadeOut_CleaningTool");
-            if (--RoomScene.ToolActionsLeft[ToolNo - 1] <= 0) bIskoriscen = true;
+            if (--Engine.Run().Room.ToolActionsLeft[ToolNo - 1] <= 0) bIskoriscen = true;
         }
         hits.Clear();
 
@@ -174,7 +174,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
         PlayScrub();
         StartRoutine(nameof(CleanAndMoveBack), CleanAndMoveBack(last));
-        if (Tutorial.Shows(2)) Tutorial.TutorialPhase = 3;
+        if (Tutorial.Shows(Engine.Run(), 2)) Engine.Run().Tutorial.TutorialPhase = 3;
     }
 
     /// <summary>Sends the tool back to its slot (the tutorial does this after its demonstration).</summary>

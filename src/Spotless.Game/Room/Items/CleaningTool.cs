@@ -12,12 +12,6 @@ namespace Spotless.Game.Room.Items;
 /// <summary>A cleaning tool in the tool bar: dragged over dirt of its kind, it wipes it and returns to its slot.</summary>
 public sealed partial class CleaningTool : SceneScript
 {
-    /// <summary>Tool position (1 to 3) of the tool in hand, 0 when none: a tool let go is on its own from then on.</summary>
-    public static int activeToolNo;
-
-    /// <summary>A tool's wipe routine is under way.</summary>
-    public static bool bCleaning;
-
     /// <summary>The tool's kind; comes with its template.</summary>
     public ToolType toolType = ToolType.none;
 
@@ -59,7 +53,7 @@ public sealed partial class CleaningTool : SceneScript
     private WipeRoutine? _homeRoutine;
 
     /// <summary>What a wipe finds under the tool: one list for all, sized once (a wipe reads it and clears it at once).</summary>
-    private static readonly List<Collider> Hits = new(8);
+    private List<Collider> Hits => Engine.Run().Tools.Hits;
 
     /// <summary>This tool's wipe is being heard.</summary>
     private bool bScrubbing;
@@ -70,7 +64,7 @@ public sealed partial class CleaningTool : SceneScript
             ? new[] { ToolType.duster, ToolType.brush, ToolType.sponge }
             : new[] { ToolType.none, ToolType.none, ToolType.none };
 
-    private static bool TutorialRunning => Tutorial.bTutorial && GameData.TutorialShown == 0;
+    private bool TutorialRunning => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
 
     private static void PlayToolClick() => SoundManager.Instance?.Play_ToolClick();
 
@@ -93,10 +87,4 @@ public sealed partial class CleaningTool : SceneScript
 
     // The scrubbing outlives the room (the sound manager does): a wipe cut short by leaving stops it here.
     protected override void OnDestroyed() => StopScrub();
-
-    internal static void ResetStatics()
-    {
-        activeToolNo = 0;
-        bCleaning = false;
-    }
 }

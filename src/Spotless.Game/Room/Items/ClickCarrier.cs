@@ -20,110 +20,8 @@ public sealed class ClickCarrier : SceneScript
     public const string CatcherName = "CarryCatcher";
 
     private CanvasGroup? _catcher;
-    private static Item? heldItem;
-    private static CleaningTool? heldTool;
-    private static long liftFrame;
-    private static bool pressDragged;
-    private static bool steered;
-    private static bool steeredAway;
 
-    /// <summary>Something is held by a click.</summary>
-    public static bool IsHolding => heldItem is not null || heldTool is not null;
-
-    /// <summary>The item held by a click, if any.</summary>
-    public static Item? HeldItem => heldItem;
-
-    /// <summary>The tool held by a click, if any.</summary>
-    public static CleaningTool? HeldTool => heldTool;
-
-    /// <summary>Something is held by the keys or a controller, where they put it.</summary>
-    public static bool IsSteered => steered && IsHolding;
-
-    /// <summary>What is held, item or tool.</summary>
-    public static SceneObject? HeldObject => heldItem?.Owner ?? heldTool?.Owner;
-
-    /// <summary>True when something other than <paramref name="script"/> is held: a touch on it is the held thing's drop instead.</summary>
-    public static bool HoldsOtherThan(SceneScript script) => IsHolding && heldItem != script && heldTool != script;
-
-    /// <summary>The click that lifted an item (its drag start having taken it up).</summary>
-    internal static void Hold(Item item, long frame)
-    {
-        heldItem = item;
-        heldTool = null;
-        Lifted(frame);
-    }
-
-    internal static void Hold(CleaningTool tool, long frame)
-    {
-        heldTool = tool;
-        heldItem = null;
-        Lifted(frame);
-    }
-
-    private static void Lifted(long frame)
-    {
-        liftFrame = frame;
-        pressDragged = false;
-        steered = false;
-        steeredAway = false;
-    }
-
-    /// <summary>Takes up the item as a press of the keys would: it stays where it lies until it is steered.</summary>
-    internal static bool HoldSteered(Item item, long frame)
-    {
-        if (IsHolding || !item.TakeUpSteered()) return false;
-        Hold(item, frame);
-        steered = true;
-        return true;
-    }
-
-    /// <summary>Takes up the tool as a press of the keys would: lifted in its slot until it is steered.</summary>
-    internal static bool HoldSteered(CleaningTool tool, long frame)
-    {
-        if (IsHolding || !tool.TakeUpSteered()) return false;
-        Hold(tool, frame);
-        steered = true;
-        return true;
-    }
-
-    /// <summary>Puts what the keys hold at a world point: a place, a bin or a dirt.</summary>
-    internal static void SteerTo(System.Numerics.Vector3 world)
-    {
-        if (!IsSteered) return;
-        steeredAway = true;
-        heldItem?.SteerTo(world);
-        heldTool?.SteerTo(world);
-    }
-
-    /// <summary>The keys take back what the pointer carries: it stays where the pointer left it, to be steered on or dropped there.</summary>
-    internal static void SteerAgain()
-    {
-        if (!IsHolding || steered) return;
-        steered = true;
-        steeredAway = true;
-        heldItem?.SteerFromHere();
-        heldTool?.SteerFromHere();
-    }
-
-    /// <summary>
-    /// Drops what the keys hold where it is, as a release there would (with the error sound where it does not go); not
-    /// yet steered anywhere, it goes back quietly: nothing was tried.
-    /// </summary>
-    internal static void DropSteered()
-    {
-        if (!IsSteered) return;
-        if (!steeredAway)
-        {
-            GiveBack();
-            return;
-        }
-        var item = heldItem;
-        var tool = heldTool;
-        heldItem = null;
-        heldTool = null;
-        item?.CarryDrop();
-        tool?.CarryDrop();
-    }
+    private CarrierState Carrier => Engine.Run().Carrier;
 
     protected override void OnStarted() => _catcher = Engine.FindPath("Canvas/" + CatcherName)?.GetComponent<CanvasGroup>();
 
@@ -131,83 +29,50 @@ public sealed class ClickCarrier : SceneScript
     // a button or an item under it must not act on that click too.
     protected override void OnLateUpdate()
     {
-        if (_catcher is not null) _catcher.BlocksTouches = IsHolding || CleaningTool.activeToolNo != 0 && !Engine.Input.PointerHeld;
+        if (_catcher is not null) _catcher.BlocksTouches = Carrier.IsHolding || Engine.Run().Tools.activeToolNo != 0 && !Engine.Input.PointerHeld;
     }
 
     protected override void OnUpdate()
     {
-        if (!IsHolding) return;
+        if (!Carrier.IsHolding) return;
         // Let go of what is no longer taken up: a drag's release dropped it, a time-out sent it back, its scene went.
-        if (heldItem is { } item && (item.IsDestroyed || !item.bDrag)) heldItem = null;
-        if (heldTool is { } tool && (tool.IsDestroyed || !tool.bDrag)) heldTool = null;
-        if (!IsHolding) return;
+        if (Carrier.heldItem is { } item && (item.IsDestroyed || !item.bDrag)) Carrier.heldItem = null;
+        if (Carrier.heldTool is { } tool && (tool.IsDestroyed || !tool.bDrag)) Carrier.heldTool = null;
+        if (!Carrier.IsHolding) return;
 
         var input = Engine.Input;
-        if (RoomScene.bPause || MenuManager.activeMenu.Length != 0 || input.BackPressed)
+        if (Engine.Run().Room.bPause || Engine.Run().Menus.activeMenu.Length != 0 || input.BackPressed)
         {
-            GiveBack();
+            Carrier.GiveBack();
             return;
         }
-        if (IsSteered)
+        if (Carrier.IsSteered)
         {
             if (input.LastDevice != InputDevice.Pointer) return;
             // The pointer takes over: from now on the thing follows it, and a click drops it.
-            steered = false;
-            heldItem?.StopSteering();
-            heldTool?.StopSteering();
+            Carrier.steered = false;
+            Carrier.heldItem?.StopSteering();
+            Carrier.heldTool?.StopSteering();
         }
-        if (input.PointerWentDown) pressDragged = false;
-        if (input.IsDragging) pressDragged = true;
-        if (input.PointerWentUp && !pressDragged && Time.FrameCount != liftFrame)
+        if (input.PointerWentDown) Carrier.pressDragged = false;
+        if (input.IsDragging) Carrier.pressDragged = true;
+        if (input.PointerWentUp && !Carrier.pressDragged && Time.FrameCount != Carrier.liftFrame)
         {
-            Drop();
+            Carrier.Drop();
             return;
         }
 
-        heldItem?.CarryFollow();
-        if (heldTool is { } carried)
+        Carrier.heldItem?.CarryFollow();
+        if (Carrier.heldTool is { } carried)
         {
             carried.CarryFollow();
-            if (carried.CarryIsOverDirt()) Drop();
+            if (carried.CarryIsOverDirt()) Carrier.Drop();
         }
-    }
-
-    private static void Drop()
-    {
-        var item = heldItem;
-        var tool = heldTool;
-        heldItem = null;
-        heldTool = null;
-        item?.CarryDrop();
-        if (tool is null) return;
-        if (tool.CarryIsOverDirt()) tool.CarryDrop();
-        else tool.CarryGiveBack();
-    }
-
-    /// <summary>Sends what is held back where it came from.</summary>
-    public static void GiveBack()
-    {
-        var item = heldItem;
-        var tool = heldTool;
-        heldItem = null;
-        heldTool = null;
-        item?.CarryGiveBack();
-        tool?.CarryGiveBack();
     }
 
     protected override void OnDestroyed()
     {
-        heldItem = null;
-        heldTool = null;
-    }
-
-    internal static void ResetStatics()
-    {
-        heldItem = null;
-        heldTool = null;
-        liftFrame = 0;
-        pressDragged = false;
-        steered = false;
-        steeredAway = false;
+        Carrier.heldItem = null;
+        Carrier.heldTool = null;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class Item
                 return;
             }
         }
-        if (IsLastTask) RoomScene.bPause = true;
+        if (IsLastTask) Engine.Run().Room.bPause = true;
 
         var replacement = FinishedLook(FinishedName);
         var anchor = EndPosition!;
@@ -44,7 +44,7 @@ public sealed partial class Item
         MakeInert(replacement);
 
         bTaskCompleted = true;
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         ReportTask(Owner.Position);
         PlayToolClick();
         StartRoutine(nameof(CiscenjeJeUToku), CiscenjeJeUToku());
@@ -67,7 +67,7 @@ public sealed partial class Item
         }
         PlayToolClick();
         bTaskCompleted = true;
-        RoomScene.bTaskAnim = true;
+        Engine.Run().Room.bTaskAnim = true;
         SetGlow();
         if (OwnCollider is { } collider) collider.Enabled = false;
         StartRoutine(nameof(FadeOutSprite), FadeOutSprite(0, 1));

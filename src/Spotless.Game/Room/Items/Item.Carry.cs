@@ -8,7 +8,7 @@ public sealed partial class Item
     private void LiftByClick(PointerEvent eventData)
     {
         OnBeginDrag(eventData);
-        if (bDrag) ClickCarrier.Hold(this, Time.FrameCount);
+        if (bDrag) Engine.Run().Carrier.Hold(this, Time.FrameCount);
     }
 
     /// <summary>Follows the pointer as a drag does.</summary>

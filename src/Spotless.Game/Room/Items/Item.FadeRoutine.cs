@@ -26,8 +26,8 @@ public sealed partial class Item
             switch (Step)
             {
                 case 0:
-                    bCleaning = true;
-                    if (IsLastTask) RoomScene.bPause = true;
+                    item.Engine.Run().Items.bCleaning = true;
+                    if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
                     return Wait(RoutineWait.ForSeconds(_waitTime), 1);
                 case 1:
                     _step = 0.05f / _fadeTime;
@@ -46,7 +46,7 @@ public sealed partial class Item
                     item.ReleaseGlow();
                     return Wait(RoutineWait.ForSeconds(0.5f), 4);
                 default:
-                    bCleaning = false;
+                    item.Engine.Run().Items.bCleaning = false;
                     item.Owner.Destroy();
                     return false;
             }

@@ -8,7 +8,7 @@ public sealed partial class Item
 {
     /// <summary>A player could take or press it now: its task is open and nothing holds the room's touches.</summary>
     public bool CanBeTouched =>
-        !InputRefused(dragStart: false) && !GameData.bOutOfTime
+        !InputRefused(dragStart: false) && !Engine.Run().Level.bOutOfTime
         && itemActionType is not (ItemActionType.clean or ItemActionType.hide or ItemActionType.none);
 
     /// <summary>A player does its task by a tap or a carry: not dirt (its tool's), nor what only waits to be hidden.</summary>

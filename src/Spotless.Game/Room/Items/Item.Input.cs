@@ -19,16 +19,16 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     /// <summary>Pause, an open pop-up, a tool in hand or a task done drop the touch silently.</summary>
     private bool InputRefused(bool dragStart) =>
         bTaskCompleted
-        || (dragStart && GameData.bOutOfTime)
-        || RoomScene.bPause
-        || CleaningTool.activeToolNo > 0
-        || MenuManager.activeMenu.Length != 0;
+        || (dragStart && Engine.Run().Level.bOutOfTime)
+        || Engine.Run().Room.bPause
+        || Engine.Run().Tools.activeToolNo > 0
+        || Engine.Run().Menus.activeMenu.Length != 0;
 
     public void OnPointerClick(PointerEvent eventData)
     {
         // With click-to-place a click lifts what can be carried, and while something is held it is that one's drop.
-        if (ClickCarrier.IsHolding) return;
-        if (PlayOptions.bClickToPlace && IsDraggable)
+        if (Engine.Run().Carrier.IsHolding) return;
+        if (Engine.Run().Options.bClickToPlace && IsDraggable)
         {
             LiftByClick(eventData);
             return;
@@ -36,33 +36,33 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         if (InputRefused(dragStart: false)) return;
         if (TutorialRunning)
         {
-            var asked = Tutorial.Instance?.F2Start;
-            if (Tutorial.Shows(4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
+            var asked = Engine.Run().Tutorial.Instance?.F2Start;
+            if (Tutorial.Shows(Engine.Run(), 4) && asked is { ChildCount: > 0 } && asked.GetChild(0).Name == Owner.Name)
             {
                 // Also while the hand still shows it: the player need not wait for the demonstration.
-                Tutorial.Instance?.PlayerStarts(4);
+                Engine.Run().Tutorial.Instance?.PlayerStarts(4);
                 // The item the tutorial points at changes when tapped: it turns, or gives way to its finished look.
                 switch (itemActionType)
                 {
                     case ItemActionType.changeSprite:
-                        Tutorial.TutorialPhase = 5;
+                        Engine.Run().Tutorial.TutorialPhase = 5;
                         ChangeSprite();
                         PlayToolClick();
                         break;
                     case ItemActionType.rotate:
-                        Tutorial.TutorialPhase = 5;
+                        Engine.Run().Tutorial.TutorialPhase = 5;
                         Rotate();
                         PlayToolClick();
                         break;
                     case ItemActionType.eraseSprite:
-                        Tutorial.TutorialPhase = 5;
+                        Engine.Run().Tutorial.TutorialPhase = 5;
                         EraseSprite();
                         break;
                 }
             }
             return;
         }
-        if (GameData.bOutOfTime) return;
+        if (Engine.Run().Level.bOutOfTime) return;
         switch (itemActionType)
         {
             case ItemActionType.rotate:
@@ -80,13 +80,13 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     public void OnBeginDrag(PointerEvent eventData)
     {
-        if (ClickCarrier.HoldsOtherThan(this) || InputRefused(dragStart: true)) return;
+        if (Engine.Run().Carrier.HoldsOtherThan(this) || InputRefused(dragStart: true)) return;
         if (TutorialRunning)
         {
-            var asked = Tutorial.Instance?.F3Start;
-            if (!Tutorial.Shows(7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
+            var asked = Engine.Run().Tutorial.Instance?.F3Start;
+            if (!Tutorial.Shows(Engine.Run(), 7) || asked is not { ChildCount: 1 } || asked.GetChild(0).Name != Owner.Name) return;
             // Also while the hand still carries it: the player takes it from the hand.
-            if (IsDraggable) Tutorial.Instance?.PlayerStarts(7);
+            if (IsDraggable) Engine.Run().Tutorial.Instance?.PlayerStarts(7);
         }
         PlayToolClick();
         if (!IsDraggable) return;
@@ -97,7 +97,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
             bMovingBack = false;
         }
         PlayPickUp();
-        bCleaning = false;
+        Engine.Run().Items.bCleaning = false;
         bDrag = true;
         bSteered = false;
         // Held where it was pressed: the drag starts some pixels later, and the item must not lag behind by them.
@@ -110,14 +110,14 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
 
     public void OnDrag(PointerEvent eventData)
     {
-        if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
+        if (!bDrag || bTaskCompleted || Engine.Run().Level.bOutOfTime) return;
         FollowPointer();
         MarkPlace();
     }
 
     public void OnEndDrag(PointerEvent eventData)
     {
-        if (!bDrag || bTaskCompleted || GameData.bOutOfTime) return;
+        if (!bDrag || bTaskCompleted || Engine.Run().Level.bOutOfTime) return;
         bDrag = false;
 
         if (itemActionType == ItemActionType.dispose)
@@ -149,7 +149,7 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
                 return;
             }
             StartRoutine(nameof(SnapToPosition), SnapToPosition());
-            if (Tutorial.Shows(7)) Tutorial.TutorialPhase = 8;
+            if (Tutorial.Shows(Engine.Run(), 7)) Engine.Run().Tutorial.TutorialPhase = 8;
             return;
         }
         if (place is not null)
@@ -165,10 +165,10 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     }
 
     /// <summary>What a drop finds under the item: one list for all, sized once (a drop reads it and clears it at once).</summary>
-    private static readonly List<Collider> Hits = new(8);
+    private List<Collider> Hits => Engine.Run().Items.DropHits;
 
     /// <summary>Items on their way onto an end anchor.</summary>
-    private static readonly List<Item> Walking = new();
+    private List<Item> Walking => Engine.Run().Items.Walking;
 
     /// <summary>
     /// An end anchor is free while nothing has been placed under it and no item is on its way there: otherwise two
@@ -177,8 +177,9 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
     private static bool IsFree(SceneObject anchor)
     {
         if (anchor.ChildCount != 0) return false;
-        for (var i = 0; i < Walking.Count; i++)
-            if (Walking[i].EndPosition == anchor) return false;
+        var walking = anchor.Engine.Run().Items.Walking;
+        for (var i = 0; i < walking.Count; i++)
+            if (walking[i].EndPosition == anchor) return false;
         return true;
     }
 
@@ -211,8 +212,8 @@ public sealed partial class Item : ITapHandler, IDragBeginHandler, IDragHandler,
         x = pointer.X;
         y = pointer.Y;
         var p = Engine.MainCamera!.ScreenToWorld(new Vector3(x, y, 100)) + diffPos;
-        if (!(p.X > LeftBorder)) p.X = LeftBorder;
-        if (!(p.Y < TopBorder)) p.Y = TopBorder;
+        if (!(p.X > Engine.Run().Items.LeftBorder)) p.X = Engine.Run().Items.LeftBorder;
+        if (!(p.Y < Engine.Run().Items.TopBorder)) p.Y = Engine.Run().Items.TopBorder;
         Owner.Position = new Vector3(p.X, p.Y, 0);
     }
 

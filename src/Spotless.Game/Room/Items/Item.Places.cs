@@ -37,7 +37,7 @@ public sealed partial class Item
     }
 
     private Sprite? LookSprite(string name) =>
-        Engine.Sprites.TryLoad("Items/Room" + Room.RoomScene.selectedRoom.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + name);
+        Engine.Sprites.TryLoad("Items/Room" + Engine.Run().Room.selectedRoom.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + name);
 
     /// <summary>
     /// The place a drop would take now, or null: its own end anchor when the item is on it (within the snap radius

@@ -41,7 +41,7 @@ public sealed partial class Item
             RegisterInHolder(replacement);
 
             Renderer.Enabled = false;
-            bCleaning = false;
+            Engine.Run().Items.bCleaning = false;
             ReleaseGlow();
             Owner.Destroy();
         }

@@ -11,10 +11,10 @@ public sealed partial class Item
         {
             if (Step == 0)
             {
-                bCleaning = true;
+                item.Engine.Run().Items.bCleaning = true;
                 return Wait(RoutineWait.ForSeconds(0.5f), 1);
             }
-            bCleaning = false;
+            item.Engine.Run().Items.bCleaning = false;
             if (!item.Renderer.Enabled) item.Owner.Destroy();
             return false;
         }

@@ -29,10 +29,10 @@ public sealed partial class Item
             {
                 case 0:
                     item.bTaskCompleted = true;
-                    RoomScene.bTaskAnim = true;
-                    bCleaning = true;
+                    item.Engine.Run().Room.bTaskAnim = true;
+                    item.Engine.Run().Items.bCleaning = true;
                     item.SetGlow();
-                    if (IsLastTask) RoomScene.bPause = true;
+                    if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
                     return Wait(RoutineWait.ForSeconds(_waitTime), 1);
                 case 1:
                     _from = Turn(item.startRotation);
@@ -57,7 +57,7 @@ public sealed partial class Item
                     item.ReleaseGlow();
                     return Wait(RoutineWait.ForSeconds(0.5f), 4);
                 default:
-                    bCleaning = false;
+                    item.Engine.Run().Items.bCleaning = false;
                     return false;
             }
         }

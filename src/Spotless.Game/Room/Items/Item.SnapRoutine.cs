@@ -20,11 +20,11 @@ public sealed partial class Item
             switch (Step)
             {
                 case 0:
-                    bCleaning = true;
+                    item.Engine.Run().Items.bCleaning = true;
                     item.bTaskCompleted = true;
-                    RoomScene.bTaskAnim = true;
-                    if (IsLastTask) RoomScene.bPause = true;
-                    Walking.Add(item);
+                    item.Engine.Run().Room.bTaskAnim = true;
+                    if (item.IsLastTask) item.Engine.Run().Room.bPause = true;
+                    item.Walking.Add(item);
                     return Wait(RoutineWait.EndOfFrame, 1);
                 case 1:
                     _anchor = item.EndPosition!;
@@ -40,7 +40,7 @@ public sealed partial class Item
                     _anchor = null!;
                     return Wait(RoutineWait.ForSeconds(0.5f), 4);
                 default:
-                    bCleaning = false;
+                    item.Engine.Run().Items.bCleaning = false;
                     return false;
             }
         }

@@ -28,7 +28,7 @@ public sealed partial class Item
     /// </summary>
     internal bool PressByKeys()
     {
-        if (IsDraggable) return ClickCarrier.HoldSteered(this, Time.FrameCount);
+        if (IsDraggable) return Engine.Run().Carrier.HoldSteered(this, Time.FrameCount);
         OnPointerClick(default);
         return true;
     }

@@ -13,15 +13,6 @@ namespace Spotless.Game.Room.Items;
 /// <summary>The behaviour of a task object: touch, drag, drop, snap, return and its completion action.</summary>
 public sealed partial class Item : SceneScript
 {
-    /// <summary>An item's completion routine is under way.</summary>
-    public static bool bCleaning;
-
-    /// <summary>Highest world y a dragged item may reach.</summary>
-    public static float TopBorder;
-
-    /// <summary>Lowest world x a dragged item may reach.</summary>
-    public static float LeftBorder;
-
     /// <summary>The task is done or its completion is under way: every tap and drag is ignored from then on.</summary>
     private bool bTaskCompleted;
 
@@ -98,14 +89,14 @@ public sealed partial class Item : SceneScript
     private Collider? OwnCollider => _collider ??= Owner.GetComponent<Collider>();
 
     /// <summary>The tutorial decides what may be touched while it runs for the first time.</summary>
-    private static bool TutorialRunning => Tutorial.bTutorial && GameData.TutorialShown == 0;
+    private bool TutorialRunning => Engine.Run().Tutorial.bTutorial && Engine.Run().Level.TutorialShown == 0;
 
     /// <summary>The completion about to start is the room's last task.</summary>
-    private static bool IsLastTask => GameData.CompletedTasks + 1 == GameData.TotalTasks;
+    private bool IsLastTask => Engine.Run().Level.CompletedTasks + 1 == Engine.Run().Level.TotalTasks;
 
     protected override void OnStarted()
     {
-        bCleaning = false;
+        Engine.Run().Items.bCleaning = false;
         sortingOrder = Renderer.SortingOrder;
         _ = DependentNames;
         _ = FinishedName;
@@ -131,7 +122,7 @@ public sealed partial class Item : SceneScript
     {
         // A pause (the back key, the window losing focus) takes the item out of the hand as a time-out does: nothing
         // completes behind the pause pop-up.
-        if ((GameData.bOutOfTime || RoomScene.bPause) && bDrag)
+        if ((Engine.Run().Level.bOutOfTime || Engine.Run().Room.bPause) && bDrag)
         {
             StartRoutine(nameof(MoveBack), MoveBack());
             bDrag = false;
@@ -261,7 +252,7 @@ public sealed partial class Item : SceneScript
     }
 
     private SceneObject InstantiateRoomTemplate(string name) =>
-        Instantiate("Items/Room" + RoomScene.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
+        Instantiate("Items/Room" + Engine.Run().Room.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
 
     /// <summary>Turns off the 2D collider and the Item of a replacement, so that it never reacts to touches.</summary>
     private static void MakeInert(SceneObject o)
@@ -274,12 +265,4 @@ public sealed partial class Item : SceneScript
 
     // An item gone on its way (its scene left) no longer takes its anchor.
     protected override void OnDestroyed() => Walking.Remove(this);
-
-    internal static void ResetStatics()
-    {
-        Walking.Clear();
-        bCleaning = false;
-        TopBorder = 0;
-        LeftBorder = 0;
-    }
 }

@@ -64,8 +64,8 @@ public sealed partial class ParticlesController : SceneScript
     // Apart from Flight: the closure over n is made where the method starts, which would be at every flight.
     private ParticleFlight NewFlight(int n, ParticleSystem ps) =>
         new(ps, Time, active => SetActive(n, active),
-            () => CleaningTool.bCleaning ? 0.7f : 0.3f,
-            () => RoomScene.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || CleaningTool.bCleaning || Item.bCleaning);
+            () => Engine.Run().Tools.bCleaning ? 0.7f : 0.3f,
+            () => Engine.Run().Room.bTaskAnim = bPS1Active || bPS2Active || bPS3Active || Engine.Run().Tools.bCleaning || Engine.Run().Items.bCleaning);
 
     private void SetActive(int n, bool active)
     {

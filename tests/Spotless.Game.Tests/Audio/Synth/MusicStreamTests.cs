@@ -3,6 +3,7 @@ using Spotless.Game.Audio.Synth;
 namespace Spotless.Game.Tests.Audio.Synth;
 
 /// <summary>The pieces as they are streamed: their level, their length without repeating, the seam and the cost of reading.</summary>
+[Collection(Spotless.Game.Tests.Support.ProcessWideMeasures.Name)]
 public sealed class MusicStreamTests
 {
     // each with its beat: a piece that repeated would do so from a beat

@@ -41,17 +41,17 @@ public sealed class CleaningToolTests : SmallRoomFixture
     [Fact]
     public void OneStrokeOverTwoStainsWipesBothGoesToTheLastFoundWipesAndComesHomeUsedUp()
     {
-        Assert.Equal(new[] { 1, 1, 2 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(new[] { 1, 1, 2 }, Engine.Run().Room.ToolActionsLeft);
         var home = Sponge.Owner.Position;
         var slot = Sponge.Owner.Parent!;
 
         DragTo(Sponge.Owner, StainsAt, release: false);
         Assert.Same(FindActiveTool(), Sponge.Owner.Parent);
-        Assert.Equal(3, CleaningTool.activeToolNo);
+        Assert.Equal(3, Engine.Run().Tools.activeToolNo);
         var dropped = Sponge.Owner.Position;
         var path = ReleaseAndTrack(Sponge.Owner, 90);
 
-        Assert.Equal(0, RoomScene.ToolActionsLeft[2]);
+        Assert.Equal(0, Engine.Run().Room.ToolActionsLeft[2]);
         Assert.False(_stain1.Owner.GetComponent<Collider>()!.Enabled);
         Assert.False(_stain2.Owner.GetComponent<Collider>()!.Enabled);
 
@@ -68,7 +68,7 @@ public sealed class CleaningToolTests : SmallRoomFixture
 
         AssertAt(home, Sponge.Owner.Position);
         Assert.Same(slot, Sponge.Owner.Parent);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.True(Inactive(Sponge).Enabled);
         Assert.False(Inactive(Duster).Enabled);
         Host.AdvanceSeconds(1.5);
@@ -76,7 +76,7 @@ public sealed class CleaningToolTests : SmallRoomFixture
 
         DragTo(Sponge.Owner, StainsAt, release: false);
         Assert.False(Sponge.bDrag);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     [Theory]
@@ -93,8 +93,8 @@ public sealed class CleaningToolTests : SmallRoomFixture
         var wiped = dirt == "stain" ? _stain2 : target;
         Assert.Equal(wiped.Owner.Position.X + dx, p.X, 3);
         Assert.Equal(wiped.Owner.Position.Y + dy, p.Y, 3);
-        Assert.True(RoomScene.bTaskAnim);
-        Assert.True(CleaningTool.bCleaning);
+        Assert.True(Engine.Run().Room.bTaskAnim);
+        Assert.True(Engine.Run().Tools.bCleaning);
         Assert.Equal(stroke, Tools[tool].Owner.GetChild(0).GetComponent<AnimationStateMachine>()!.CurrentStateName);
     }
 
@@ -113,8 +113,8 @@ public sealed class CleaningToolTests : SmallRoomFixture
         AssertAt(home, Duster.Owner.Position);
         Assert.True(slot.GetComponent<UiMask>()!.Enabled);
         Assert.True(slot.GetComponent<UiImage>()!.Enabled);
-        Assert.Equal(0, CleaningTool.activeToolNo);
-        Assert.Equal(new[] { 1, 1, 2 }, RoomScene.ToolActionsLeft);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
+        Assert.Equal(new[] { 1, 1, 2 }, Engine.Run().Room.ToolActionsLeft);
         Assert.True(_stain1.Owner.GetComponent<Collider>()!.Enabled);
         Assert.False(Inactive(Duster).Enabled);
     }
@@ -126,11 +126,11 @@ public sealed class CleaningToolTests : SmallRoomFixture
         DragTo(Duster.Owner, new Vector2(-3, 2));
         Host.Step();
         Assert.True(Duster.IsOnItsWay);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
 
         DragTo(Brush.Owner, new Vector2(5, -1), release: false);
         Assert.True(Brush.bDrag);
-        Assert.Equal(2, CleaningTool.activeToolNo);
+        Assert.Equal(2, Engine.Run().Tools.activeToolNo);
         Host.Release();
         DragTo(_candle.Owner, new Vector2(-5, -1), release: false);
         Assert.True(_candle.bDrag);
@@ -146,24 +146,24 @@ public sealed class CleaningToolTests : SmallRoomFixture
     public void DuringTheTutorialsWipeStepOnlyTheDusterMovesAndOnlyAWipeAdvancesIt()
     {
         // Once its step is over (the tap is shown) the duster stays in its slot.
-        Tutorial.bTutorial = true;
-        Tutorial.TutorialPhase = 4;
+        Engine.Run().Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.TutorialPhase = 4;
         DragTo(Duster.Owner, new Vector2(-3, 2), release: false);
         Assert.False(Duster.bDrag);
         Host.Release();
 
         // While the hand shows the wipe (1) as well as once it waits (2).
-        Tutorial.TutorialPhase = 1;
+        Engine.Run().Tutorial.TutorialPhase = 1;
         DragTo(Sponge.Owner, StainsAt, release: false);
         Assert.False(Sponge.bDrag);
         Host.Release();
 
         DragTo(Duster.Owner, new Vector2(4, 3));
-        Assert.Equal(1, Tutorial.TutorialPhase);
+        Assert.Equal(1, Engine.Run().Tutorial.TutorialPhase);
         Host.RunUntil(() => !Duster.IsOnItsWay, 5);
 
         DragTo(Duster.Owner, new Vector2(-3, 2));
-        Assert.Equal(3, Tutorial.TutorialPhase);
+        Assert.Equal(3, Engine.Run().Tutorial.TutorialPhase);
     }
 
     [Fact]
@@ -171,14 +171,14 @@ public sealed class CleaningToolTests : SmallRoomFixture
     {
         var home = Brush.Owner.Position;
         DragTo(Brush.Owner, new Vector2(5, -1), release: false);
-        GameData.bOutOfTime = true;
+        Engine.Run().Level.bOutOfTime = true;
         Host.Step();
         Assert.False(Brush.bDrag);
         Host.Release();
         Host.AdvanceSeconds(0.5);
 
         AssertAt(home, Brush.Owner.Position);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(0, Errors);
         Assert.True(_dirt.Owner.GetComponent<Collider>()!.Enabled);
     }

@@ -9,6 +9,7 @@ using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Room.Items;
 
+[Collection(Spotless.Game.Tests.Support.ProcessWideMeasures.Name)]
 public sealed class ClickToPlaceTests : SmallRoomFixture
 {
     private static readonly Vector2 CandleAt = new(-4, 1);
@@ -22,7 +23,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
     public ClickToPlaceTests()
     {
         new SceneObject("ClickCarrier", Engine).AddComponent<ClickCarrier>();
-        PlayOptions.bClickToPlace = true;
+        Engine.Run().Options.bClickToPlace = true;
         _e8 = Anchor("E8", E8At);
         _candle = AddCatalogueItem(1, "Candle", CandleAt);
         _cobweb = AddCatalogueItem(1, "Cobweb*1", CobwebAt);
@@ -38,7 +39,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
     {
         Host.Tap(Host.ScreenPointOf(_candle.Owner));
         Host.Step();
-        Assert.Same(_candle, ClickCarrier.HeldItem);
+        Assert.Same(_candle, Engine.Run().Carrier.HeldItem);
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
 
         Host.Tap(Host.Input.PointerPosition);
         Host.AdvanceSeconds(0.5);
-        Assert.Null(ClickCarrier.HeldItem);
+        Assert.Null(Engine.Run().Carrier.HeldItem);
         Assert.Equal(_e8.Position, _candle.Owner.Position);
         Assert.Single(Messages.Tasks);
         Assert.Equal(0, Errors);
@@ -89,16 +90,16 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         Host.MoveTo(At(new Vector2(0, -1)));
         Host.Step();
         if (how == "escape") Host.PressKey(KeyCode.Escape);
-        else RoomScene.bPause = true;
+        else Engine.Run().Room.bPause = true;
         Host.AdvanceSeconds(0.5);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Assert.False(_candle.bDrag);
         Assert.Equal(_candle.StartPosition, _candle.Owner.Position);
         Assert.Equal(("Default", 0), (CandleRenderer.SortingLayerName, CandleRenderer.SortingOrder));
         Assert.Equal(0, Errors);
 
         // Nothing is held any more: clicks and moves leave the item alone.
-        RoomScene.bPause = false;
+        Engine.Run().Room.bPause = false;
         Host.MoveTo(At(E8At));
         Host.Tap(At(E8At));
         Host.Step();
@@ -112,17 +113,17 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         var duster = Tools[0];
         Host.Tap(Host.ScreenPointOf(duster.Owner));
         Host.Step();
-        Assert.Same(duster, ClickCarrier.HeldTool);
-        Assert.Equal(1, CleaningTool.activeToolNo);
+        Assert.Same(duster, Engine.Run().Carrier.HeldTool);
+        Assert.Equal(1, Engine.Run().Tools.activeToolNo);
 
         // Over nothing it only follows; a click there puts it back, with no error.
         Host.MoveTo(At(new Vector2(4, 2)));
         Host.Step();
         Host.Tap(Host.Input.PointerPosition);
         Host.AdvanceSeconds(0.6);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Equal(0, Errors);
-        Assert.Equal(1, RoomScene.ToolActionsLeft[0]);
+        Assert.Equal(1, Engine.Run().Room.ToolActionsLeft[0]);
 
         // Taken up again and brought over the cobweb: it wipes without a click.
         Host.Tap(Host.ScreenPointOf(duster.Owner));
@@ -130,11 +131,11 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         var grab = duster.Owner.Position - Engine.MainCamera!.ScreenToWorld(new Vector3(Host.Input.PointerPosition, 0));
         Host.MoveTo(At(CobwebAt - new Vector2(grab.X, grab.Y)));
         Host.Step();
-        Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, RoomScene.ToolActionsLeft[0]);
+        Assert.False(Engine.Run().Carrier.IsHolding);
+        Assert.Equal(0, Engine.Run().Room.ToolActionsLeft[0]);
         Assert.False(_cobweb.Owner.GetComponent<Collider>()!.Enabled);
         Host.AdvanceSeconds(3);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
         Assert.Single(Messages.Tasks);
     }
 
@@ -144,18 +145,18 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         DragTo(_candle.Owner, E8At);
         Host.AdvanceSeconds(0.5);
         Assert.Single(Messages.Tasks);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
 
-        PlayOptions.bClickToPlace = false;
+        Engine.Run().Options.bClickToPlace = false;
         var other = AddCatalogueItem(1, "PalmTree", new Vector2(-1, -2));
         Host.Step();
         Host.Tap(Host.ScreenPointOf(other.Owner));
         Host.Step();
         Assert.False(other.bDrag);
-        Assert.False(ClickCarrier.IsHolding);
+        Assert.False(Engine.Run().Carrier.IsHolding);
         Host.Tap(Host.ScreenPointOf(Tools[0].Owner));
         Host.Step();
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 
     [Fact]
@@ -164,7 +165,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         var duster = Tools[0];
         Host.Tap(Host.ScreenPointOf(duster.Owner));
         Host.Step();
-        Assert.Same(duster, ClickCarrier.HeldTool);
+        Assert.Same(duster, Engine.Run().Carrier.HeldTool);
         Host.MoveTo(At(new Vector2(4, 2)));
         Host.Step();
 
@@ -173,7 +174,7 @@ public sealed class ClickToPlaceTests : SmallRoomFixture
         for (var i = 0; i < 30; i++) Host.MoveTo(At(new Vector2(4, 2 - i * 0.01f)));
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Same(duster, ClickCarrier.HeldTool);
+        Assert.Same(duster, Engine.Run().Carrier.HeldTool);
         Assert.Equal(0, allocated);
     }
 

@@ -52,14 +52,14 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
         Host.AdvanceSeconds(1);
 
         Assert.False(candle.bDrag || Duster.bDrag);
-        Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, CleaningTool.activeToolNo);
-        Assert.Equal(3, GameData.HintsLeft);
+        Assert.False(Engine.Run().Carrier.IsHolding);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
+        Assert.Equal(3, Engine.Run().Level.HintsLeft);
         Assert.False(Room.bHintActivated);
-        Assert.Equal(0, GameData.CompletedTasks);
+        Assert.Equal(0, Engine.Run().Level.CompletedTasks);
         // Once empty-handed, the same button takes its click again.
         Host.Tap(over);
-        Assert.Equal(2, GameData.HintsLeft);
+        Assert.Equal(2, Engine.Run().Level.HintsLeft);
     }
 
     // The catcher that takes the dropping click must not take the pause key too: the pause gives back what is carried.
@@ -79,7 +79,7 @@ public sealed class ClickWhileCarryingTests : RoomRulesFixture
 
         Assert.True(IsOpen(Room.PopUpPause));
         Assert.False(candle.bDrag || Duster.bDrag);
-        Assert.False(ClickCarrier.IsHolding);
-        Assert.Equal(0, CleaningTool.activeToolNo);
+        Assert.False(Engine.Run().Carrier.IsHolding);
+        Assert.Equal(0, Engine.Run().Tools.activeToolNo);
     }
 }

@@ -74,7 +74,7 @@ public sealed class GrabOffsetTests : RoomRulesFixture
         // A click whose release slid a few pixels, as a quick one does.
         Host.Press(press);
         Host.Release(press + new Vector2(5, -4));
-        Assert.True(ClickCarrier.IsHolding);
+        Assert.True(Engine.Run().Carrier.IsHolding);
         var away = press + new Vector2(-90, -70);
         Host.MoveTo(away);
         Host.Step();

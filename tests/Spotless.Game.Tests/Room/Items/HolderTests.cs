@@ -1,3 +1,4 @@
+using Spotless.Game.Room;
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
@@ -94,7 +95,7 @@ public sealed class HolderTests : SmallRoomFixture
 
     private void RestartInRoom3(out Item door, out SceneObject e6, out Item cup, out Item cup2, out Item plate)
     {
-        Spotless.Game.Room.RoomScene.selectedRoom = 3;
+        Engine.Run().Room.selectedRoom = 3;
         e6 = Anchor("E6", new Vector2(5, 1));
         Anchor("E1", new Vector2(-0.5f, 1));
         Anchor("E8", new Vector2(0.5f, 1));

@@ -61,7 +61,7 @@ public sealed class ItemActionTests : SmallRoomFixture
         Assert.False(GlowImage.Enabled);
         Host.AdvanceSeconds(1);
         Assert.Single(Messages.Tasks);
-        Assert.False(Item.bCleaning);
+        Assert.False(Engine.Run().Items.bCleaning);
     }
 
     [Fact]
@@ -79,14 +79,14 @@ public sealed class ItemActionTests : SmallRoomFixture
         Assert.Equal(at, Assert.Single(Messages.Tasks).Position);
         Assert.Equal(1, ToolClicks);
         Assert.False(_blanket.Owner.GetComponent<SpriteRenderer>()!.Enabled);
-        Assert.True(RoomScene.bTaskAnim);
+        Assert.True(Engine.Run().Room.bTaskAnim);
 
         Host.TapObject(_blanket.Owner);
         Host.AdvanceSeconds(0.5);
         Assert.True(_blanket.Owner.IsDestroyed);
         Assert.False(replacement.IsDestroyed);
         Assert.Single(Messages.Tasks);
-        Assert.False(Item.bCleaning);
+        Assert.False(Engine.Run().Items.bCleaning);
     }
 
     [Fact]
@@ -126,10 +126,10 @@ public sealed class ItemActionTests : SmallRoomFixture
     {
         switch (refusal)
         {
-            case TapRefusal.Pause: RoomScene.bPause = true; break;
-            case TapRefusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
-            case TapRefusal.ToolOut: CleaningTool.activeToolNo = 1; break;
-            case TapRefusal.OutOfTime: GameData.bOutOfTime = true; break;
+            case TapRefusal.Pause: Engine.Run().Room.bPause = true; break;
+            case TapRefusal.PopUp: Engine.Run().Menus.activeMenu = "PopUpPause"; break;
+            case TapRefusal.ToolOut: Engine.Run().Tools.activeToolNo = 1; break;
+            case TapRefusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
         }
         Host.TapObject(_picture.Owner);
         Host.TapObject(_blanket.Owner);
@@ -146,21 +146,21 @@ public sealed class ItemActionTests : SmallRoomFixture
     {
         var tutorialObject = new SceneObject("Tutorial");
         tutorialObject.SetActive(false);
-        Tutorial.Instance = tutorialObject.AddComponent<Tutorial>();
-        Tutorial.Instance.F2Start = _blanket.Owner.Parent;
-        Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.Instance = tutorialObject.AddComponent<Tutorial>();
+        Engine.Run().Tutorial.Instance!.F2Start = _blanket.Owner.Parent;
+        Engine.Run().Tutorial.bTutorial = true;
 
         // Before its step (the wipe is shown), and another item during it, change nothing.
-        Tutorial.TutorialPhase = 2;
+        Engine.Run().Tutorial.TutorialPhase = 2;
         Host.TapObject(_blanket.Owner);
-        Tutorial.TutorialPhase = 4;
+        Engine.Run().Tutorial.TutorialPhase = 4;
         Host.TapObject(_picture.Owner);
         Assert.Empty(Messages.Tasks);
 
         // While the hand still shows it (3) as well as once it waits (4).
-        Tutorial.TutorialPhase = 3;
+        Engine.Run().Tutorial.TutorialPhase = 3;
         Host.TapObject(_blanket.Owner);
-        Assert.Equal(5, Tutorial.TutorialPhase);
+        Assert.Equal(5, Engine.Run().Tutorial.TutorialPhase);
         Assert.Equal("Blanket_B", Assert.Single(_e7.Children).Name);
         Assert.Single(Messages.Tasks);
     }
@@ -172,14 +172,14 @@ public sealed class ItemActionTests : SmallRoomFixture
     [InlineData("wipe")]
     public void TheLastTaskPausesTheRoomBeforeItReports(string how)
     {
-        GameData.TotalTasks = 1;
+        Engine.Run().Level.TotalTasks = 1;
         switch (how)
         {
             case "turn": Host.TapObject(_picture.Owner); break;
             case "change": Host.TapObject(_blanket.Owner); break;
             case "wipe": _dirt.Owner.SendMessage("FadeOut_CleaningTool"); break;
         }
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Host.AdvanceSeconds(2);
         Assert.True(Assert.Single(Messages.Tasks).Paused);
     }

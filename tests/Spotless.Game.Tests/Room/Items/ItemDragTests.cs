@@ -38,8 +38,8 @@ public sealed class ItemDragTests : SmallRoomFixture
         var walk = ReleaseAndTrack(_candle.Owner, 30);
         Assert.Equal(new[] { 10 }, MovingRuns(dropped, walk));
         Assert.Equal(_e8.Position, _candle.Owner.Position);
-        Assert.True(Item.bCleaning);
-        Assert.True(RoomScene.bTaskAnim);
+        Assert.True(Engine.Run().Items.bCleaning);
+        Assert.True(Engine.Run().Room.bTaskAnim);
         var report = Assert.Single(Messages.Tasks);
         Assert.Equal(_e8.Position, report.Position);
 
@@ -51,7 +51,7 @@ public sealed class ItemDragTests : SmallRoomFixture
 
         // The flag stands half a second after the report, and nothing more can happen to the item.
         Host.AdvanceSeconds(0.6);
-        Assert.False(Item.bCleaning);
+        Assert.False(Engine.Run().Items.bCleaning);
         DragTo(_candle.Owner, CandleAt);
         Assert.Single(Messages.Tasks);
     }
@@ -131,10 +131,10 @@ public sealed class ItemDragTests : SmallRoomFixture
     {
         switch (refusal)
         {
-            case Refusal.Pause: RoomScene.bPause = true; break;
-            case Refusal.PopUp: MenuManager.activeMenu = "PopUpPause"; break;
-            case Refusal.ToolOut: CleaningTool.activeToolNo = 2; break;
-            case Refusal.OutOfTime: GameData.bOutOfTime = true; break;
+            case Refusal.Pause: Engine.Run().Room.bPause = true; break;
+            case Refusal.PopUp: Engine.Run().Menus.activeMenu = "PopUpPause"; break;
+            case Refusal.ToolOut: Engine.Run().Tools.activeToolNo = 2; break;
+            case Refusal.OutOfTime: Engine.Run().Level.bOutOfTime = true; break;
             case Refusal.Done:
                 DragTo(_candle.Owner, E8At);
                 Host.AdvanceFrames(3);
@@ -175,7 +175,7 @@ public sealed class ItemDragTests : SmallRoomFixture
     public void RunningOutOfTimeDuringADragSendsTheItemBackWithoutASoundAndIgnoresTheDrop()
     {
         DragTo(_candle.Owner, E8At, release: false);
-        GameData.bOutOfTime = true;
+        Engine.Run().Level.bOutOfTime = true;
         Host.Step();
         Assert.False(_candle.bDrag);
         Host.Release();
@@ -189,9 +189,9 @@ public sealed class ItemDragTests : SmallRoomFixture
     [Fact]
     public void TheRoomsLastTaskPausesTheRoomWhenItsSnapStartsBeforeItIsReported()
     {
-        GameData.TotalTasks = 1;
+        Engine.Run().Level.TotalTasks = 1;
         DragTo(_candle.Owner, E8At);
-        Assert.True(RoomScene.bPause);
+        Assert.True(Engine.Run().Room.bPause);
         Assert.Empty(Messages.Tasks);
         Host.AdvanceSeconds(0.5);
         Assert.True(Assert.Single(Messages.Tasks).Paused);
@@ -236,24 +236,24 @@ public sealed class ItemDragTests : SmallRoomFixture
         var other = AddCatalogueItem(1, "PalmTree", new Vector2(-4, -2));
         var tutorial = InactiveTutorial();
         tutorial.F3Start = _candle.Owner.Parent;
-        Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.bTutorial = true;
         Host.Step();
 
         // Before its step (the wipe is shown), and another item during it, move nothing.
-        Tutorial.TutorialPhase = 2;
+        Engine.Run().Tutorial.TutorialPhase = 2;
         DragTo(_candle.Owner, E8At, release: false);
         Assert.False(_candle.bDrag);
         Host.Release();
 
-        Tutorial.TutorialPhase = 7;
+        Engine.Run().Tutorial.TutorialPhase = 7;
         DragTo(other.Owner, E8At, release: false);
         Assert.False(other.bDrag);
         Host.Release();
 
         // While the hand still shows it (6) as well as once it waits (7).
-        Tutorial.TutorialPhase = 6;
+        Engine.Run().Tutorial.TutorialPhase = 6;
         DragTo(_candle.Owner, E8At);
-        Assert.Equal(8, Tutorial.TutorialPhase);
+        Assert.Equal(8, Engine.Run().Tutorial.TutorialPhase);
     }
 
     [Fact]
@@ -263,23 +263,23 @@ public sealed class ItemDragTests : SmallRoomFixture
         _candle.alternativeEndPositions = new[] { alternative };
         _candle.alternativePrefabsName = "Candle";
         InactiveTutorial().F3Start = _candle.Owner.Parent;
-        Tutorial.bTutorial = true;
-        Tutorial.TutorialPhase = 7;
+        Engine.Run().Tutorial.bTutorial = true;
+        Engine.Run().Tutorial.TutorialPhase = 7;
 
         DragTo(_candle.Owner, new Vector2(2, -2));
         Host.AdvanceSeconds(0.5);
 
         Assert.Same(alternative, _candle.Owner.Parent);
-        Assert.Equal(7, Tutorial.TutorialPhase);
+        Assert.Equal(7, Engine.Run().Tutorial.TutorialPhase);
     }
 
     // The tutorial script itself never runs here: only its scene references are read.
-    private static Tutorial InactiveTutorial()
+    private Tutorial InactiveTutorial()
     {
         var o = new SceneObject("Tutorial");
         o.SetActive(false);
         var tutorial = o.AddComponent<Tutorial>();
-        Tutorial.Instance = tutorial;
+        Engine.Run().Tutorial.Instance = tutorial;
         return tutorial;
     }
 }

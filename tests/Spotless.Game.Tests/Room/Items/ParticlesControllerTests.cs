@@ -80,26 +80,26 @@ public sealed class ParticlesControllerTests : GameTestBase
     [InlineData(true, true, 0.7, true)]
     public void TheTaskAnimationFlagIsRecomputedAfterTheArrival(bool toolWipingAtArrival, bool stillWiping, double wait, bool expected)
     {
-        RoomScene.bTaskAnim = true;
-        CleaningTool.bCleaning = toolWipingAtArrival;
+        Engine.Run().Room.bTaskAnim = true;
+        Engine.Run().Tools.bCleaning = toolWipingAtArrival;
         _controller.ShootPS(From, To);
         Host.Step();
         Assert.True(Host.RunUntil(() => !Systems[0].IsEmitting, 2));
 
         Host.AdvanceSeconds(wait - 0.05);
-        Assert.True(RoomScene.bTaskAnim);
-        CleaningTool.bCleaning = stillWiping;
+        Assert.True(Engine.Run().Room.bTaskAnim);
+        Engine.Run().Tools.bCleaning = stillWiping;
         Host.AdvanceSeconds(0.1);
-        Assert.Equal(expected, RoomScene.bTaskAnim);
+        Assert.Equal(expected, Engine.Run().Room.bTaskAnim);
     }
 
     [Fact]
     public void AnItemStillCompletingKeepsTheFlagUp()
     {
-        RoomScene.bTaskAnim = true;
-        Item.bCleaning = true;
+        Engine.Run().Room.bTaskAnim = true;
+        Engine.Run().Items.bCleaning = true;
         _controller.ShootPS(From, To);
         Host.AdvanceSeconds(1.5);
-        Assert.True(RoomScene.bTaskAnim);
+        Assert.True(Engine.Run().Room.bTaskAnim);
     }
 }

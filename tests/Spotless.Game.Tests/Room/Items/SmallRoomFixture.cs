@@ -34,11 +34,11 @@ public abstract class SmallRoomFixture : GameTestBase
         GameLayers.Apply(Engine);
         ItemTemplates.Register(Engine);
         ToolTemplates.Register(Engine);
-        RoomScene.selectedRoom = room;
-        RoomScene.bPause = false;
-        GameData.TotalTasks = 99;
-        Item.TopBorder = 4.5f;
-        Item.LeftBorder = -8.5f;
+        Engine.Run().Room.selectedRoom = room;
+        Engine.Run().Room.bPause = false;
+        Engine.Run().Level.TotalTasks = 99;
+        Engine.Run().Items.TopBorder = 4.5f;
+        Engine.Run().Items.LeftBorder = -8.5f;
 
         var camera = Camera.CreateMain(Engine);
         Messages = camera.Owner.AddComponent<MessageLog>();
@@ -87,7 +87,7 @@ public abstract class SmallRoomFixture : GameTestBase
     {
         var name = ItemsData.TemplateName(key);
         var start = Anchor("A_" + key, at);
-        var o = Engine.Templates.Instantiate("Items/Room" + RoomScene.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
+        var o = Engine.Templates.Instantiate("Items/Room" + Engine.Run().Room.selectedRoom.ToString(CultureInfo.InvariantCulture) + "/" + name);
         o.SetParent(start, keepWorldPosition: true);
         o.LocalPosition = Vector3.Zero;
         o.LocalScale = new Vector3(data.SCALE, 1);
@@ -108,12 +108,12 @@ public abstract class SmallRoomFixture : GameTestBase
         item.alternativePrefabsName = data.PREFAB2;
         if (data.ACTION == ItemActionType.clean)
         {
-            var tools = CleaningTool.ReturnRoomTools(RoomScene.selectedRoom);
+            var tools = CleaningTool.ReturnRoomTools(Engine.Run().Room.selectedRoom);
             for (var p = 1; p <= 3; p++)
             {
                 if (tools[p - 1] != data.TOOL) continue;
                 o.Layer = Engine.PhysicsLayers.IndexOf(GameLayers.ToolInteract(p));
-                RoomScene.ToolActionsLeft[p - 1]++;
+                Engine.Run().Room.ToolActionsLeft[p - 1]++;
             }
         }
         return item;

@@ -3,6 +3,7 @@ using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Tests.Room.Items;
 
+[Collection(Spotless.Game.Tests.Support.ProcessWideMeasures.Name)]
 public sealed class SteadyDragTests : SmallRoomFixture
 {
     // Dragging is the busiest steady state of a room: the item, the glow and every idle item and tool run each frame.
