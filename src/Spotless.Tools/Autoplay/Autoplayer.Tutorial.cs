@@ -49,7 +49,7 @@ public sealed partial class Autoplayer
                 if (FirstChild(tutorial.F3Start) is { } carried && tutorial.F3End is { } place && _view.TouchPoint(carried) is { } grab
                     && carried.GetComponent<Item>() is { } dragged)
                 {
-                    ExpectTaken(() => dragged.bDrag, null);
+                    ExpectTaken(() => dragged.InHand, null);
                     foreach (var w in Move(grab, carried, place.Position)) yield return w;
                 }
                 break;

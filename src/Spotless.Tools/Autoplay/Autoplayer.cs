@@ -454,7 +454,7 @@ public sealed partial class Autoplayer : SceneScript
                 break;
             case Kind.Place:
             case Kind.Throw:
-                ExpectTaken(() => item.bDrag, item);
+                ExpectTaken(() => item.InHand, item);
                 foreach (var w in Move(action.Press, item.Owner, action.Target)) yield return w;
                 // Done, or walked back to where it lay.
                 if (waits) foreach (var w in Settle(() => !RoomView.IsPending(item), 1.5f)) yield return w;

@@ -168,7 +168,7 @@ internal sealed class PlayRules
             }
             var p = o.Position;
             var there = (p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y) || Vector3.Distance(p, t.Start) <= SamePlace;
-            if (there || t.Item.bDrag)
+            if (there || t.Item.InHand)
             {
                 t.OutsideSince = -1;
                 continue;
