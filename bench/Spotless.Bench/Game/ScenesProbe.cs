@@ -60,7 +60,7 @@ internal sealed class ScenesProbe : IBenchmark
         var name = "Room" + heaviest.ToString(CultureInfo.InvariantCulture);
         session.Engine.Random.Reseed(playSeed);
         session.EnterRoomAndSettle(heaviest);
-        var player = Autoplayer.Create(session.Engine, new GameSettings { FirstRoom = heaviest, LastRoom = heaviest });
+        var player = Autoplayer.Create(session.Engine, new GameSettings { LastRoom = heaviest }, new AutoplayDriver { FirstRoom = heaviest });
         var tape = new InputTape();
         MeasurePlay(session, name + "-autoplay", () => player.Done, tape, allocationTypes);
         player.Owner.Destroy();

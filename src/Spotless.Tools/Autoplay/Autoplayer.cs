@@ -65,22 +65,25 @@ public sealed partial class Autoplayer : SceneScript
     /// <summary>True once it has played its last room and let go of the pointer.</summary>
     public bool Done => _done;
 
-    /// <summary>Plays the rooms <paramref name="settings"/> name, at <paramref name="pace"/> (null: by whether it is watched) and with <paramref name="input"/>.</summary>
-    public static Autoplayer Create(EngineContext engine, GameSettings settings, AutoplayPaceKind? pace = null,
-        AutoplayInputKind input = AutoplayInputKind.Pointer)
+    /// <summary>
+    /// Plays the rooms up to the last that <paramref name="settings"/> names, from the first that
+    /// <paramref name="driver"/> names, at its pace (null: by whether the run is watched) and with its input.
+    /// </summary>
+    public static Autoplayer Create(EngineContext engine, GameSettings settings, AutoplayDriver? driver = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
+        driver ??= new AutoplayDriver();
         var o = new SceneObject(ObjectName, engine);
         return o.AddComponent(new Autoplayer
         {
-            FirstRoom = settings.FirstRoom,
+            FirstRoom = driver.FirstRoom,
             LastRoom = settings.LastRoom,
             HumanPace = settings.Watched,
-            Pace = pace,
-            InputKind = input,
-            Report = settings.Report,
-            Problems = settings.Problems,
+            Pace = driver.Pace,
+            InputKind = driver.Input,
+            Report = driver.Report,
+            Problems = driver.Problems,
         });
     }
 

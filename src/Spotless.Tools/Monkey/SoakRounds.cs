@@ -64,7 +64,7 @@ public sealed class SoakRounds : SceneScript
     private void BeginRound()
     {
         _player?.Owner.Destroy();
-        _player = Autoplayer.Create(Engine, new GameSettings { Report = RoomReport });
+        _player = Autoplayer.Create(Engine, new GameSettings(), new AutoplayDriver { Report = RoomReport });
         _errorsBefore = Log.ErrorCount;
         _completedBefore = RoomReport.Completed;
         _texturesAtMost = TextureCount?.Invoke() ?? -1;

@@ -20,7 +20,7 @@ public sealed class AutoplayByKeysTests : GameTestBase
     public void ARoomIsPlayedToItsEndWithoutThePointer(AutoplayInputKind input, int room, bool tutorialDone)
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = room, LastRoom = room, Driver = new AutoplayDriver(Input: input), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = room, LastRoom = room, Driver = new AutoplayDriver(Input: input) { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         if (tutorialDone) Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);

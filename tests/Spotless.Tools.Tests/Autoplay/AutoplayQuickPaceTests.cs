@@ -18,7 +18,7 @@ public sealed class AutoplayQuickPaceTests : GameTestBase
         var report = new StringWriter();
         var settings = new GameSettings
         {
-            Mute = true, StartRoom = first, FirstRoom = first, LastRoom = last, Driver = new AutoplayDriver(AutoplayPaceKind.Quick), Report = report,
+            Mute = true, StartRoom = first, LastRoom = last, Driver = new AutoplayDriver(AutoplayPaceKind.Quick) { FirstRoom = first, Report = report },
         };
         GameBootstrap.Configure(Engine, settings);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);

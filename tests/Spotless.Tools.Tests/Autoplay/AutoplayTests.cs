@@ -15,7 +15,7 @@ public sealed class AutoplayTests : GameTestBase
     public void TheAutoplayCompletesRoom1ThroughThePointerAndEndsTheRun()
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver(), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
@@ -46,7 +46,7 @@ public sealed class AutoplayTests : GameTestBase
     public void OutOfTimeItTakesTheExtraMinuteAndARoomLostAfterThatIsReportedAndEndsTheRunWith1()
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver(), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);

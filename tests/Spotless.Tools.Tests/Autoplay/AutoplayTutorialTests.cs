@@ -14,7 +14,7 @@ public sealed class AutoplayTutorialTests : GameTestBase
     public void OnAFreshStoreTheAutoplayFollowsThePointerThroughTheTutorialAndPlaysTheRoomOn()
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver(), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 
