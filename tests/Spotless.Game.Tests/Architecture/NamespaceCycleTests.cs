@@ -13,9 +13,7 @@ public sealed partial class NamespaceCycleTests
     // The pairs left, each with why. Break one and delete its line; the test fails on a new pair and on a stale line.
     private static readonly string[] KnownPairs =
     [
-        "Home <-> Prompts",           // the home screen holds the daily reward, whose panel is wired to the home screen
         "Keys <-> Tutorials",         // the focus reads the tutorial's step; the tutorial shows the key pictures
-        "Prompts <-> State",          // the store's repair and merge rules know the rate prompt's key
         "Prompts <-> Ui",             // the menu manager opens the rate and reward prompts, which are menus
         "Room <-> Room.Items",        // items read the room's pause and hint state, its texts and HintKind
         "Room <-> Tutorials",         // the room sets up the tutorial, which shows RoomTexts, finds RoomPictures' container and keeps clear of RoomHud

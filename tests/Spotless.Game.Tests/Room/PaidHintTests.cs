@@ -2,6 +2,7 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
+using Spotless.Game.Prompts;
 using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
