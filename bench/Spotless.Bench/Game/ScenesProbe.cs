@@ -1,10 +1,10 @@
-using Spotless.Game.State;
 using System.Diagnostics;
 using System.Globalization;
 using Spotless.Bench.Harness;
 using Spotless.Engine.Rendering;
 using Spotless.Game;
 using Spotless.Game.Audio.Synth;
+using Spotless.Game.State;
 using Spotless.Game.Ui;
 using Spotless.Tools.Autoplay;
 

@@ -1,4 +1,3 @@
-using Spotless.Game.Tutorials;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Physics;
@@ -6,6 +5,7 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room.Items;
+using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Keys;
 

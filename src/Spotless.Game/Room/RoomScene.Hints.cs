@@ -2,7 +2,6 @@ using System.Globalization;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Ui;
-using Spotless.Game.Audio;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
 

@@ -1,9 +1,7 @@
-using Spotless.Engine.Input;
 using Spotless.Engine.Messages;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Room.Items;
-using Spotless.Game.State;
 
 namespace Spotless.Game.Ui;
 

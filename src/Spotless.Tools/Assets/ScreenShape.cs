@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Game.Room.Items;
 using Spotless.Engine.Physics;
 using Spotless.Game.Content;
 

@@ -1,10 +1,10 @@
 using Spotless.Engine.Physics;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
+using Spotless.Game;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
-using Spotless.Game;
 
 namespace Spotless.Tools.Autoplay;
 

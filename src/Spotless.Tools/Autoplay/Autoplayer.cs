@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;

@@ -1,8 +1,8 @@
-using Spotless.Game;
 using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
+using Spotless.Game;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;

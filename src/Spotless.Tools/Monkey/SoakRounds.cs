@@ -4,7 +4,6 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Tools.Autoplay;
 

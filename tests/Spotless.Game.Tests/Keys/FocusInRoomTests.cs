@@ -1,13 +1,12 @@
-using Spotless.Game.Tutorials;
 using System.Numerics;
 using Spotless.Engine.Input;
-using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.Keys;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;
+using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Keys;

@@ -1,11 +1,9 @@
 using Spotless.Engine.Animation;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
-using Spotless.Game.Home;
 using Spotless.Game.Prompts;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
-using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Prompts;
 

@@ -5,7 +5,6 @@ using Spotless.Game.Ads;
 using Spotless.Game.Prompts;
 using Spotless.Game.Room;
 using Spotless.Game.State;
-using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Room;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Ui;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;

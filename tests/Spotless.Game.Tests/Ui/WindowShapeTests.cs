@@ -8,13 +8,12 @@ using Spotless.Game.Content;
 using Spotless.Game.Home;
 using Spotless.Game.Languages;
 using Spotless.Game.Map;
-using Spotless.Game.Room.Items;
 using Spotless.Game.Room;
+using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
-using Spotless.Tools.Assets;
 
 namespace Spotless.Game.Tests.Ui;
 

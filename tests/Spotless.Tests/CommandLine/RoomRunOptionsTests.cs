@@ -1,5 +1,4 @@
 using Spotless.CommandLine;
-using Spotless.Tools.Autoplay;
 
 using static Spotless.Tests.CommandLine.CommandLineRun;
 

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Spotless.Engine.Input;
-using Spotless.Game.Boot;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Tools.Autoplay;

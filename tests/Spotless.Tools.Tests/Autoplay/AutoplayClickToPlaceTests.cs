@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
-using Spotless.Game.Boot;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;

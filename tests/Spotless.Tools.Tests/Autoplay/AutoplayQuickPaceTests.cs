@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
+using Spotless.Game;
 using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Ui;
-using Spotless.Game;
 using Spotless.Tools.Autoplay;
 
 namespace Spotless.Tools.Tests.Autoplay;

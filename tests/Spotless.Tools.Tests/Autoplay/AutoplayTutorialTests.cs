@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
-using Spotless.Game.Boot;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Tutorials;

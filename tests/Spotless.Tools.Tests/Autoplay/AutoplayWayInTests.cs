@@ -1,6 +1,5 @@
 using Spotless.Game;
 using Spotless.Game.Prompts;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Tools.Autoplay;

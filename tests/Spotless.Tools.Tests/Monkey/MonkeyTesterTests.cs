@@ -1,9 +1,8 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Boot;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
-using Spotless.Game.Tests.Support;
 using Spotless.Tools.Monkey;
 
 namespace Spotless.Tools.Tests.Monkey;

@@ -1,7 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.State;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room.Items;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Content;
-using Spotless.Game.Room;
 
 namespace Spotless.Game.Room.Items;
 

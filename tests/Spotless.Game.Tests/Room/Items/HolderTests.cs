@@ -1,7 +1,7 @@
-using Spotless.Game.Room;
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
+using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Tests.Room.Items;
