@@ -23,7 +23,7 @@ public sealed class DragAcrossPauseTests : RoomRulesFixture
         Assert.True(Engine.Run().Room.bPause);
     }
 
-    /// <summary>Picks up at <paramref name="from"/>, carries half-way, pauses, carries on to <paramref name="to"/> and drops there.</summary>
+    /// <summary>Picks up <paramref name="carried"/> where it lies, carries it half-way, pauses, carries on to <paramref name="to"/> and drops there.</summary>
     private void DragAcrossAPause(SceneObject carried, Vector3 to, Pause how)
     {
         var from = Host.ScreenPointOf(carried);
