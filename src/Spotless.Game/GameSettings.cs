@@ -33,9 +33,6 @@ public sealed class GameSettings
     /// <summary>Go straight from the first scene into this room (1 to 8), as the map would; null goes through the menus.</summary>
     public int? StartRoom { get; init; }
 
-    /// <summary>The first room of the range of rooms the run is to play (1 to 8); null when no range was given.</summary>
-    public int? FirstRoom { get; init; }
-
     /// <summary>
     /// Play on room after room up to this one (1 to 8), then end the run: exit code 0 when every room played
     /// was completed, else 1. Null plays on without end.
@@ -49,16 +46,11 @@ public sealed class GameSettings
     public IRunDriver? Driver { get; init; }
 
     /// <summary>
-    /// Someone watches the run in a window: the autoplay moves at a human pace with its pointer drawn, unless its own
-    /// pace says otherwise, and a range's last pop-up stays up long enough to be read; otherwise as fast as frames run.
+    /// Someone watches the run in a window: in a range of rooms, each room's closing pop-up stays up long enough to be
+    /// read before the run goes on to the next room or ends; unwatched it goes on a moment later. A driver may read it
+    /// too (the autoplay plays at a human pace when watched).
     /// </summary>
     public bool Watched { get; init; }
-
-    /// <summary>Where the run reports each room's result (standard output).</summary>
-    public TextWriter Report { get; init; } = TextWriter.Null;
-
-    /// <summary>Where the run tells the user what stands in its way (standard error).</summary>
-    public TextWriter Problems { get; init; } = TextWriter.Null;
 
     /// <summary>How the run ended, for the exit code; filled by the game.</summary>
     public RunOutcome Outcome { get; } = new();

@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Spotless.Bench.Harness;
+using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Raylib.Audio;
 using Spotless.Engine.Raylib.Hosting;
-using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Raylib.Text;
 using RL = Raylib_cs.Raylib;
 

@@ -8,7 +8,7 @@ using RL = Raylib_cs.Raylib;
 namespace Spotless.Bench.Drawing;
 
 /// <summary>
-/// A frame written by <see cref="RawFrame.Export"/>, read back as a bare program would draw it: each texture made
+/// A frame written by <c>RawFrame.Export</c>, read back as a bare program would draw it: each texture made
 /// from its SVG file with Svg.Skia at the size the game made it (or loaded from the PNG the game's texture was
 /// written to), then its quads and rectangles drawn with raylib in a plain loop. Nothing of the game is used for it.
 /// </summary>

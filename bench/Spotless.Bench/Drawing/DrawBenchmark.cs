@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Spotless.Bench.Harness;
 using Spotless.Engine.Diagnostics;
-using Spotless.Engine.Raylib.Rendering;
 using Spotless.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 

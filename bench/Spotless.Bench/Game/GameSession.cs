@@ -5,7 +5,6 @@ using Spotless.Engine.Raylib.Hosting;
 using Spotless.Game.Room.Items;
 using Spotless.Game;
 using Spotless.Game.Boot;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 using Color = Spotless.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;

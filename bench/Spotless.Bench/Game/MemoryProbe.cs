@@ -28,7 +28,7 @@ internal sealed class MemoryProbe : IBenchmark
         var height = options.Int("height", 720);
         options.RejectUnknown();
 
-        var settings = new GameSettings { Mute = true, StartRoom = 1, FirstRoom = 1, LastRoom = 8, Driver = new AutoplayDriver() };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 8, Driver = new AutoplayDriver { FirstRoom = 1 } };
         using var session = GameSession.Start(window, settings, width: width, height: height);
         var engine = session.Engine;
         var room = 0;

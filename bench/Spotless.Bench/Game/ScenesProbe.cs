@@ -1,10 +1,10 @@
-using Spotless.Game.State;
 using System.Diagnostics;
 using System.Globalization;
 using Spotless.Bench.Harness;
 using Spotless.Engine.Rendering;
 using Spotless.Game;
 using Spotless.Game.Audio.Synth;
+using Spotless.Game.State;
 using Spotless.Game.Ui;
 using Spotless.Tools.Autoplay;
 
@@ -60,7 +60,7 @@ internal sealed class ScenesProbe : IBenchmark
         var name = "Room" + heaviest.ToString(CultureInfo.InvariantCulture);
         session.Engine.Random.Reseed(playSeed);
         session.EnterRoomAndSettle(heaviest);
-        var player = Autoplayer.Create(session.Engine, new GameSettings { FirstRoom = heaviest, LastRoom = heaviest });
+        var player = Autoplayer.Create(session.Engine, new GameSettings { LastRoom = heaviest }, new AutoplayDriver { FirstRoom = heaviest });
         var tape = new InputTape();
         MeasurePlay(session, name + "-autoplay", () => player.Done, tape, allocationTypes);
         player.Owner.Destroy();

@@ -7,7 +7,6 @@ using Spotless.Engine.Raylib.Audio;
 using Spotless.Engine.Raylib.Input;
 using Spotless.Engine.Raylib.Rendering;
 using Spotless.Engine.Raylib.Text;
-using Spotless.Engine.Raylib.Textures;
 using Color = Spotless.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;
 

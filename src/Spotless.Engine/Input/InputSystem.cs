@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Hosting;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 
 namespace Spotless.Engine.Input;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Spotless.Engine.Physics;
 
 /// <summary>Point and circle tests against polygons, concave ones included.</summary>
-internal static class ShapeMath
+public static class ShapeMath
 {
     /// <summary>Even-odd rule: true when the point is inside the polygon (its edges included or not, by float luck).</summary>
     public static bool PolygonContains(ReadOnlySpan<Vector2> polygon, Vector2 p)
@@ -31,6 +31,7 @@ internal static class ShapeMath
         return false;
     }
 
+    /// <summary>The squared distance from a point to the nearest point of the segment from a to b.</summary>
     public static float DistanceSquaredToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;

@@ -1,5 +1,3 @@
-using Spotless.Game.State;
-
 namespace Spotless.Game.Ads;
 
 /// <summary>A request for an ad; the game sets no options on it.</summary>

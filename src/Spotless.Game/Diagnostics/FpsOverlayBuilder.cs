@@ -1,7 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Ui;
-using Spotless.Game.Diagnostics;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Diagnostics;

@@ -1,7 +1,6 @@
 using Spotless.Engine.Scenes;
 using Spotless.Game.Audio;
 using Spotless.Game.Languages;
-using Spotless.Game.State;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Home;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Spotless.Engine.Ui;
-using Spotless.Game.Keys;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Keys;

@@ -1,5 +1,4 @@
 using Spotless.Engine.Hosting;
-using Spotless.Game.State;
 
 namespace Spotless.Game.Languages;
 

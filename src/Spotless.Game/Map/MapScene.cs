@@ -4,7 +4,6 @@ using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Ui;
 

@@ -23,6 +23,18 @@ public sealed class DailyRewards : SceneScript
     public const string LevelRewardKey = "LevelReward";
     public const string QuitTimeKey = "VremeQuit";
 
+    /// <summary>How a day's coin looks before the streak reaches it.</summary>
+    public static readonly Color DayNotReached = new(0.62f, 0.6f, 0.6f, 0.55f);
+
+    /// <summary>The opacity of a day card still to come.</summary>
+    public const float DayToComeAlpha = 0.5f;
+
+    /// <summary>The tick laid over a day's coin once it is collected.</summary>
+    public const string TickName = "Tick";
+
+    /// <summary>The glow behind today's card is named after the card with this ending ("Day3Today").</summary>
+    public const string TodaySuffix = "Today";
+
     private bool rewardCompleted;
 
     /// <summary>The panel came with a day's reward in this run: its coins are the player's however the run ends.</summary>
@@ -123,16 +135,16 @@ public sealed class DailyRewards : SceneScript
         for (var day = 1; day <= 6; day++)
         {
             var card = PanelPart("Day" + Decimal(day));
-            if (card?.GetComponent<CanvasGroup>() is { } group) group.Alpha = day > today ? DailyRewardPanelBuilder.DayToComeAlpha : 1;
-            if (card?.Find("Image")?.GetComponent<UiImage>() is { } coin) coin.Color = day > today ? DailyRewardPanelBuilder.DayNotReached : Color.White;
+            if (card?.GetComponent<CanvasGroup>() is { } group) group.Alpha = day > today ? DayToComeAlpha : 1;
+            if (card?.Find("Image")?.GetComponent<UiImage>() is { } coin) coin.Color = day > today ? DayNotReached : Color.White;
             SetTick(day, day < today);
-            if (PanelPart("Day" + Decimal(day) + DailyRewardPanelBuilder.TodaySuffix)?.GetComponent<UiImage>() is { } glow) glow.Enabled = day == today;
+            if (PanelPart("Day" + Decimal(day) + TodaySuffix)?.GetComponent<UiImage>() is { } glow) glow.Enabled = day == today;
         }
     }
 
     private void SetTick(int day, bool collected)
     {
-        if (PanelPart("Day" + Decimal(day))?.Find(DailyRewardPanelBuilder.TickName)?.GetComponent<UiImage>() is { } tick) tick.Enabled = collected;
+        if (PanelPart("Day" + Decimal(day))?.Find(TickName)?.GetComponent<UiImage>() is { } tick) tick.Enabled = collected;
     }
 
     private void SaveLevelReward()

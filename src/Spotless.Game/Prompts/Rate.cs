@@ -2,7 +2,6 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.State;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Prompts;

@@ -5,7 +5,6 @@ using Spotless.Game.Ads;
 using Spotless.Game.Audio;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
-using Spotless.Engine.Ui;
-using Spotless.Game.Room;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Room.Items;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room;

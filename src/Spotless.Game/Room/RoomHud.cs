@@ -4,6 +4,7 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game.Prompts;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;

@@ -97,15 +97,15 @@ public static class RoomPictures
     private static void AddBin(SceneObject container, string name, SpriteOutline bin, int layer)
     {
         var o = new SceneObject(name, container) { Layer = layer };
-        if (bin.Polygon is { } polygon)
-        {
-            o.AddComponent<PolygonCollider>().SetPoints(ToPictureLocal(polygon));
-        }
-        else
+        if (bin.IsCircle)
         {
             var circle = o.AddComponent<CircleCollider>();
             circle.Offset = RoomLayout.ToPictureLocal(bin.Center);
             circle.Radius = bin.Radius;
+        }
+        else
+        {
+            o.AddComponent<PolygonCollider>().SetPoints(ToPictureLocal(bin.Polygon));
         }
     }
 

@@ -2,10 +2,8 @@ using System.Globalization;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Ui;
-using Spotless.Game.Audio;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Room;
 

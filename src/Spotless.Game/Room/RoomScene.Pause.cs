@@ -5,7 +5,6 @@ using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room;

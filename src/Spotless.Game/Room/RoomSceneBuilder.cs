@@ -1,6 +1,5 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Tutorials;

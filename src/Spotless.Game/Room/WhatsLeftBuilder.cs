@@ -3,7 +3,6 @@ using System.Numerics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
-using Spotless.Game.Room.Items;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room;

@@ -3,7 +3,7 @@ using Spotless.Engine.Hosting;
 namespace Spotless.Game.State;
 
 /// <summary>
-/// What is done to the room in play and its counters (<see cref="LevelState"/>, the run's <see cref="GameRun.Level"/>) at
+/// What is done to the room in play and its counters (<see cref="LevelState"/>, the run's <c>Engine.Run().Level</c>) at
 /// the start of a screen or a room, at its end and at program start.
 /// </summary>
 public static class GameData

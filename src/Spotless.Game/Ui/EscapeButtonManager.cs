@@ -1,8 +1,6 @@
-using Spotless.Engine.Input;
 using Spotless.Engine.Messages;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
-using Spotless.Game.State;
 
 namespace Spotless.Game.Ui;
 

@@ -38,7 +38,7 @@ public sealed class MenuManager : SceneScript
         if (home && !Engine.Run().Menus.bStartInterstitalShown)
         {
             Engine.Run().Menus.bStartInterstitalShown = true;
-            Engine.Run().Prompts.alreadyRated = Store.HasKey("alreadyRated") ? Store.GetInt("alreadyRated") : 0;
+            Engine.Run().Prompts.alreadyRated = Store.HasKey(Rate.AlreadyRatedKey) ? Store.GetInt(Rate.AlreadyRatedKey) : 0;
             if (Engine.Run().Prompts.alreadyRated == 0)
             {
                 Engine.Run().Prompts.appStartedNumber = Store.GetInt("appStartedNumber", 0);

@@ -1,5 +1,5 @@
-using Spotless.Engine.Storage;
 using Spotless.Engine.Scenes;
+using Spotless.Engine.Storage;
 using Spotless.Engine.Ui;
 
 namespace Spotless.Game.Ui;

@@ -121,7 +121,7 @@ public static class UiKit
     /// A button of <paramref name="sprite"/> that runs <paramref name="operation"/> on <paramref name="target"/>;
     /// an optional icon sprite and label sit on it. Round buttons swap to their pressed art when one is given.
     /// Unless <paramref name="pressable"/> is false it carries a <see cref="ButtonControll"/> and shrinks a
-    /// little while held (see <see cref="Pressable"/>).
+    /// little while held (see <see cref="Pressable(SceneObject, bool)"/>).
     /// </summary>
     public static UiButton Button(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size,
         SceneScript? target, string? operation, object? argument = null, string? icon = null, string? label = null,

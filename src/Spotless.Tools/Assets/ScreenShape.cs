@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spotless.Game.Room.Items;
+using Spotless.Engine.Physics;
 using Spotless.Game.Content;
 
 namespace Spotless.Tools.Assets;
@@ -36,7 +36,7 @@ public sealed class ScreenShape
     public ScreenBox Bounds { get; }
 
     /// <summary>Even-odd test, so a concave outline works.</summary>
-    public bool Contains(Vector2 p) => Bounds.Contains(p) && PlaceShape.PolygonContains(_points, p);
+    public bool Contains(Vector2 p) => Bounds.Contains(p) && ShapeMath.PolygonContains(_points, p);
 
     /// <summary>The area in square reference pixels that this shape shares with another.</summary>
     public float OverlapArea(ScreenShape other)

@@ -8,5 +8,14 @@ namespace Spotless.Tools.Autoplay;
 /// <param name="Input">What it plays with (<c>--input</c>).</param>
 public sealed record AutoplayDriver(AutoplayPaceKind? Pace = null, AutoplayInputKind Input = AutoplayInputKind.Pointer) : IRunDriver
 {
-    public void Start(EngineContext engine, GameSettings settings) => Autoplayer.Create(engine, settings, Pace, Input);
+    /// <summary>The first room of the range it plays (<c>--rooms</c>), which it opens from the map; null plays on from where the run starts.</summary>
+    public int? FirstRoom { get; init; }
+
+    /// <summary>Where it reports each room's result (standard output).</summary>
+    public TextWriter Report { get; init; } = TextWriter.Null;
+
+    /// <summary>Where it tells the user what stands in its way (standard error).</summary>
+    public TextWriter Problems { get; init; } = TextWriter.Null;
+
+    public void Start(EngineContext engine, GameSettings settings) => Autoplayer.Create(engine, settings, this);
 }

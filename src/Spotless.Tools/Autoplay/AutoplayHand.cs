@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Ui;
-using Spotless.Game.Ui;
 using Spotless.Game;
+using Spotless.Game.Ui;
 
 namespace Spotless.Tools.Autoplay;
 

@@ -1,8 +1,8 @@
-using Spotless.Game;
 using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
+using Spotless.Game;
 using Spotless.Game.Keys;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;

@@ -1,10 +1,10 @@
 using Spotless.Engine.Physics;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
+using Spotless.Game;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;
-using Spotless.Game;
 
 namespace Spotless.Tools.Autoplay;
 
@@ -49,7 +49,7 @@ public sealed partial class Autoplayer
                 if (FirstChild(tutorial.F3Start) is { } carried && tutorial.F3End is { } place && _view.TouchPoint(carried) is { } grab
                     && carried.GetComponent<Item>() is { } dragged)
                 {
-                    ExpectTaken(() => dragged.bDrag, null);
+                    ExpectTaken(() => dragged.InHand, null);
                     foreach (var w in Move(grab, carried, place.Position)) yield return w;
                 }
                 break;

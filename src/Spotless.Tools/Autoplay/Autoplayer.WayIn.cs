@@ -4,8 +4,8 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Map;
 using Spotless.Game;
+using Spotless.Game.Map;
 using Spotless.Game.Prompts;
 
 namespace Spotless.Tools.Autoplay;

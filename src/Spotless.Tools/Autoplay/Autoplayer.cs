@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
@@ -65,22 +64,25 @@ public sealed partial class Autoplayer : SceneScript
     /// <summary>True once it has played its last room and let go of the pointer.</summary>
     public bool Done => _done;
 
-    /// <summary>Plays the rooms <paramref name="settings"/> name, at <paramref name="pace"/> (null: by whether it is watched) and with <paramref name="input"/>.</summary>
-    public static Autoplayer Create(EngineContext engine, GameSettings settings, AutoplayPaceKind? pace = null,
-        AutoplayInputKind input = AutoplayInputKind.Pointer)
+    /// <summary>
+    /// Plays the rooms up to the last that <paramref name="settings"/> names, from the first that
+    /// <paramref name="driver"/> names, at its pace (null: by whether the run is watched) and with its input.
+    /// </summary>
+    public static Autoplayer Create(EngineContext engine, GameSettings settings, AutoplayDriver? driver = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
+        driver ??= new AutoplayDriver();
         var o = new SceneObject(ObjectName, engine);
         return o.AddComponent(new Autoplayer
         {
-            FirstRoom = settings.FirstRoom,
+            FirstRoom = driver.FirstRoom,
             LastRoom = settings.LastRoom,
             HumanPace = settings.Watched,
-            Pace = pace,
-            InputKind = input,
-            Report = settings.Report,
-            Problems = settings.Problems,
+            Pace = driver.Pace,
+            InputKind = driver.Input,
+            Report = driver.Report,
+            Problems = driver.Problems,
         });
     }
 
@@ -454,7 +456,7 @@ public sealed partial class Autoplayer : SceneScript
                 break;
             case Kind.Place:
             case Kind.Throw:
-                ExpectTaken(() => item.bDrag, item);
+                ExpectTaken(() => item.InHand, item);
                 foreach (var w in Move(action.Press, item.Owner, action.Target)) yield return w;
                 // Done, or walked back to where it lay.
                 if (waits) foreach (var w in Settle(() => !RoomView.IsPending(item), 1.5f)) yield return w;

@@ -1,4 +1,3 @@
-using Spotless.Game.State;
 using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Animation;
@@ -11,6 +10,7 @@ using Spotless.Game;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
+using Spotless.Game.State;
 using Spotless.Game.Ui;
 
 namespace Spotless.Tools.Autoplay;

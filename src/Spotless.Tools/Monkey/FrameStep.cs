@@ -1,5 +1,5 @@
-using Spotless.Engine.Input;
 using System.Numerics;
+using Spotless.Engine.Input;
 
 namespace Spotless.Tools.Monkey;
 

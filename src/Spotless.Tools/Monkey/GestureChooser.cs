@@ -1,7 +1,7 @@
-using Spotless.Game;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
+using Spotless.Game;
 using Spotless.Game.Ui;
 
 namespace Spotless.Tools.Monkey;

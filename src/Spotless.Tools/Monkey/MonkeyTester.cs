@@ -76,18 +76,19 @@ public sealed class MonkeyTester : SceneScript
 
     internal PlayRules Rules => _rules;
 
-    /// <summary>Plays <paramref name="events"/> random input events over the run <paramref name="settings"/> set up.</summary>
-    public static MonkeyTester Create(EngineContext engine, GameSettings settings, int events)
+    /// <summary>Plays the random input events <paramref name="driver"/> asks for over the run <paramref name="settings"/> set up.</summary>
+    public static MonkeyTester Create(EngineContext engine, GameSettings settings, MonkeyDriver driver)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(driver);
         var o = new SceneObject(ObjectName, engine);
         return o.AddComponent(new MonkeyTester
         {
-            Events = events,
+            Events = driver.Events,
             Seed = engine.Options.Seed ?? Environment.TickCount,
-            Report = settings.Report,
-            Problems = settings.Problems,
+            Report = driver.Report,
+            Problems = driver.Problems,
             Outcome = settings.Outcome,
         });
     }

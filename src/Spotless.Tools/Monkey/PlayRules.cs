@@ -1,8 +1,8 @@
-using Spotless.Game;
 using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
+using Spotless.Game;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
@@ -168,7 +168,7 @@ internal sealed class PlayRules
             }
             var p = o.Position;
             var there = (p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y) || Vector3.Distance(p, t.Start) <= SamePlace;
-            if (there || t.Item.bDrag)
+            if (there || t.Item.InHand)
             {
                 t.OutsideSince = -1;
                 continue;

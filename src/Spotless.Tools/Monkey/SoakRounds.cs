@@ -4,7 +4,6 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Tools.Autoplay;
 
@@ -64,7 +63,7 @@ public sealed class SoakRounds : SceneScript
     private void BeginRound()
     {
         _player?.Owner.Destroy();
-        _player = Autoplayer.Create(Engine, new GameSettings { Report = RoomReport });
+        _player = Autoplayer.Create(Engine, new GameSettings(), new AutoplayDriver { Report = RoomReport });
         _errorsBefore = Log.ErrorCount;
         _completedBefore = RoomReport.Completed;
         _texturesAtMost = TextureCount?.Invoke() ?? -1;

@@ -1,12 +1,11 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
+using Spotless.Game;
 using Spotless.Game.Ads;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
-using Spotless.Game;
 
 namespace Spotless.Tools.Monkey;
 

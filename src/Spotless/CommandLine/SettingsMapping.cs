@@ -31,7 +31,7 @@ internal static class SettingsMapping
     public static GameSettings ToGameSettings(LaunchOptions options) => ToGameSettings(options, TextWriter.Null, TextWriter.Null);
 
     /// <summary>
-    /// The game's settings, with where it reports each room's result and what stands in its way;
+    /// The game's settings, with where its driver reports each room's result and what stands in its way;
     /// <paramref name="toggleFullscreen"/> is the window's full-screen switch and <paramref name="isFullscreen"/> what it
     /// stands at, if there is a window.
     /// </summary>
@@ -48,19 +48,16 @@ internal static class SettingsMapping
         ToggleFullscreen = toggleFullscreen,
         IsFullscreen = isFullscreen,
         StartRoom = options.Room,
-        FirstRoom = options.Rooms?.First,
         LastRoom = options.Rooms?.Last,
-        Driver = Driver(options),
+        Driver = Driver(options, report, problems),
         // In a window the game is watched: it plays at a pace a person can follow.
         Watched = !options.Headless,
-        Report = report,
-        Problems = problems,
     };
 
     /// <summary>The tool that plays the run in the player's place, if the options ask for one (they allow one at most).</summary>
-    private static IRunDriver? Driver(LaunchOptions options) =>
-        options.Autoplay ? new AutoplayDriver(options.Pace, options.AutoplayInput)
-        : options.Monkey is { } events ? new MonkeyDriver(events)
+    private static IRunDriver? Driver(LaunchOptions options, TextWriter report, TextWriter problems) =>
+        options.Autoplay ? new AutoplayDriver(options.Pace, options.AutoplayInput) { FirstRoom = options.Rooms?.First, Report = report, Problems = problems }
+        : options.Monkey is { } events ? new MonkeyDriver(events) { Report = report, Problems = problems }
         : null;
 
     public static DesktopHostOptions ToHostOptions(LaunchOptions options) => new()

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Spotless.Engine.Audio;
 using Spotless.Engine.Raylib.Audio;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkiaSharp;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;

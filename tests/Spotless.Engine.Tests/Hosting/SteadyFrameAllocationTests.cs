@@ -4,7 +4,6 @@ using Spotless.Engine.Audio;
 using Spotless.Engine.Input;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.Tests.Hosting;
 
 namespace Spotless.Engine.Tests.Rendering;

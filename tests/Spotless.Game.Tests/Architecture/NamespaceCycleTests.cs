@@ -5,18 +5,15 @@ namespace Spotless.Game.Tests.Architecture;
 /// <summary>
 /// No two of the game's namespaces use each other, but for the pairs listed here, which only go down. A namespace uses
 /// another when one of its files has a using line for it, names one of its types fully, or names a type of an
-/// enclosing namespace (which C# lets it do without a using).
+/// enclosing namespace (which C# lets it do without a using). It checks pairs only: a longer loop (A uses B, B uses C,
+/// C uses A) is not looked for.
 /// </summary>
 public sealed partial class NamespaceCycleTests
 {
     // The pairs left, each with why. Break one and delete its line; the test fails on a new pair and on a stale line.
     private static readonly string[] KnownPairs =
     [
-        "Audio <-> Audio.Synth",      // the clip loader makes the synthesised sounds, which read the sound settings
-        "Home <-> Prompts",           // the home screen holds the daily reward, whose panel is wired to the home screen
-        "Prompts <-> State",          // the store's repair and merge rules know the rate prompt's key
         "Prompts <-> Ui",             // the menu manager opens the rate and reward prompts, which are menus
-        "Room <-> Room.Items",        // items read the room's pause and hint state
     ];
 
     [Fact]
@@ -33,18 +30,15 @@ public sealed partial class NamespaceCycleTests
     }
 
     [Fact]
-    public void AUseThroughAnEnclosingNamespaceOrAFullNameCounts()
+    public void AUseThroughAnEnclosingNamespaceOrAFullNameCountsAndAFilesOwnNamespaceLineDoesNot()
     {
-        SourceFile File(string ns, string code) => new()
-        {
-            Path = ns, Namespace = ns, Usings = [], DeclaredTypes = TypeName().Matches(code).Select(m => m.Groups[1].Value).ToList(),
-            Code = SourceFile.CodeOnly(code),
-        };
         var files = new[]
         {
-            File("Spotless.Game.Room", "public class RoomScene { Spotless.Game.Room.Items.Item? held; }"),
-            File("Spotless.Game.Room.Items", "public class Item { bool Paused => RoomScene.bPause; /* Glow */ string s = \"Glow\"; }"),
-            File("Spotless.Game.Ui", "public class Glow { }"),
+            SourceFile.Parse("RoomScene.cs", "namespace Spotless.Game.Room;\npublic class RoomScene { Spotless.Game.Room.Items.Item? held; }"),
+            SourceFile.Parse("Item.cs", "namespace Spotless.Game.Room.Items;\npublic class Item { bool Paused => RoomScene.bPause; /* Glow */ string s = \"Glow\"; }"),
+            SourceFile.Parse("Glow.cs", "namespace Spotless.Game.Ui;\npublic class Glow { }"),
+            SourceFile.Parse("ClipLoader.cs", "namespace Spotless.Game.Audio;\nusing Spotless.Game.Audio.Synth;\npublic class ClipLoader { Tone? tone; }"),
+            SourceFile.Parse("Tone.cs", "namespace Spotless.Game.Audio.Synth;\npublic class Tone { }"),
         };
         Assert.Equal(["Spotless.Game.Room <-> Spotless.Game.Room.Items"], MutualPairs(files));
     }
@@ -87,6 +81,4 @@ public sealed partial class NamespaceCycleTests
     [GeneratedRegex(@"(?<![\w.])[A-Z]\w*")]
     private static partial Regex Identifier();
 
-    [GeneratedRegex(@"class\s+(\w+)")]
-    private static partial Regex TypeName();
 }

@@ -5,8 +5,8 @@ namespace Spotless.Game.Tests.Architecture;
 
 /// <summary>
 /// One C# file of the repository as the architecture tests read it: its namespace, the types it declares, its using
-/// lines and its code with the comments and the strings' text taken out (an interpolated string's holes stay: they
-/// are code).
+/// lines and its code with the namespace and using lines, the comments and the strings' text taken out (an
+/// interpolated string's holes stay: they are code).
 /// </summary>
 public sealed partial class SourceFile
 {
@@ -16,16 +16,19 @@ public sealed partial class SourceFile
     public required IReadOnlyList<string> DeclaredTypes { get; init; }
     public required string Code { get; init; }
 
-    public static SourceFile Read(string path)
+    public static SourceFile Read(string path) => Parse(path, File.ReadAllText(path));
+
+    /// <summary>A file from its text. Its own namespace line is no use of the namespace that encloses it, so it goes with the usings.</summary>
+    public static SourceFile Parse(string path, string text)
     {
-        var code = CodeOnly(File.ReadAllText(path));
+        var code = CodeOnly(text);
         return new SourceFile
         {
             Path = path,
             Namespace = NamespaceLine().Match(code) is { Success: true } m ? m.Groups[1].Value : "",
             Usings = UsingLine().Matches(code).Select(u => u.Groups[1].Value).ToList(),
             DeclaredTypes = TypeDeclaration().Matches(code).Select(t => t.Groups[1].Value).Distinct().ToList(),
-            Code = UsingLine().Replace(code, ""),
+            Code = NamespaceLine().Replace(UsingLine().Replace(code, ""), ""),
         };
     }
 

@@ -1,6 +1,5 @@
 using Spotless.Engine.Audio;
 using Spotless.Engine.Physics;
-using Spotless.Engine.Scenes;
 using Spotless.Game.Audio;
 using Spotless.Game.Content;
 using Spotless.Game.Room.Items;

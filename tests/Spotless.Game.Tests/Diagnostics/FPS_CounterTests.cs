@@ -1,5 +1,4 @@
 using Spotless.Engine.Input;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
 using Spotless.Game.Diagnostics;
 using Spotless.Game.Tests.Support;

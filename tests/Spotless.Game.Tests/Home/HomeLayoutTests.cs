@@ -1,5 +1,4 @@
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Scenes;
 using Spotless.Game.Home;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Tests.Ui;

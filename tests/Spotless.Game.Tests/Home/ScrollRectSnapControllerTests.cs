@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Home;
 using Spotless.Game.Tests.Support;

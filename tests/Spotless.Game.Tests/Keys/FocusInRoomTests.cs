@@ -1,7 +1,5 @@
-using Spotless.Game.Tutorials;
 using System.Numerics;
 using Spotless.Engine.Input;
-using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.Keys;
 using Spotless.Game.Room;

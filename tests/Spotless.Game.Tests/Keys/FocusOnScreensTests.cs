@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Input;
-using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
 using Spotless.Game.Keys;
 using Spotless.Game.Prompts;

@@ -1,11 +1,9 @@
 using Spotless.Engine.Animation;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Ui;
-using Spotless.Game.Home;
 using Spotless.Game.Prompts;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
-using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Prompts;
 
@@ -45,9 +43,9 @@ public sealed class DailyRewardWeekTests : GameRunTestBase
             var card = Day(day);
             var collected = day < today || (day == today && todayCollected);
             Assert.True(collected == card.Tick.Enabled, $"day {day} of {today}: ticked {card.Tick.Enabled}");
-            Assert.Equal(day > today ? DailyRewardPanelBuilder.DayToComeAlpha : 1f, card.Group.Alpha);
-            Assert.Equal(day > today ? DailyRewardPanelBuilder.DayNotReached : Color.White, card.Coin.Color);
-            Assert.Equal(day == today, Find("Day" + day + DailyRewardPanelBuilder.TodaySuffix).GetComponent<UiImage>()!.Enabled);
+            Assert.Equal(day > today ? DailyRewards.DayToComeAlpha : 1f, card.Group.Alpha);
+            Assert.Equal(day > today ? DailyRewards.DayNotReached : Color.White, card.Coin.Color);
+            Assert.Equal(day == today, Find("Day" + day + DailyRewards.TodaySuffix).GetComponent<UiImage>()!.Enabled);
         }
     }
 
@@ -99,7 +97,7 @@ public sealed class DailyRewardWeekTests : GameRunTestBase
 
     private sealed record DayCard(Engine.Scenes.SceneObject Card)
     {
-        public UiImage Tick => Card.Find(DailyRewardPanelBuilder.TickName)!.GetComponent<UiImage>()!;
+        public UiImage Tick => Card.Find(DailyRewards.TickName)!.GetComponent<UiImage>()!;
 
         public UiImage Coin => Card.Find("Image")!.GetComponent<UiImage>()!;
 

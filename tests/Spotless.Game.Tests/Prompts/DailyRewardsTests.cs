@@ -46,7 +46,7 @@ public sealed class DailyRewardsTests : GameRunTestBase
         Assert.Equal("DailyRewardArrival", PanelState);
         Assert.Equal("DailyRewardDay", DayState(day == 1 ? "DayOne/Day1" : "Day" + day));
         Assert.Equal(Color.White, DayColor(day));
-        Assert.Equal(DailyRewardPanelBuilder.DayNotReached, DayColor(day + 1));
+        Assert.Equal(DailyRewards.DayNotReached, DayColor(day + 1));
         Assert.Equal("0", Coins);
         Host.AdvanceSeconds(1);
         Assert.Equal("Shown", PanelState);

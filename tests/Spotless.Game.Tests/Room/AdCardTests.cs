@@ -1,6 +1,5 @@
 using Spotless.Engine.Input;
 using Spotless.Game.Ads;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 
@@ -23,7 +22,7 @@ public sealed class DragAcrossPauseTests : RoomRulesFixture
         Assert.True(Engine.Run().Room.bPause);
     }
 
-    /// <summary>Picks up at <paramref name="from"/>, carries half-way, pauses, carries on to <paramref name="to"/> and drops there.</summary>
+    /// <summary>Picks up <paramref name="carried"/> where it lies, carries it half-way, pauses, carries on to <paramref name="to"/> and drops there.</summary>
     private void DragAcrossAPause(SceneObject carried, Vector3 to, Pause how)
     {
         var from = Host.ScreenPointOf(carried);

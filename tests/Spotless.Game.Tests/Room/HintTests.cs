@@ -1,7 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Ui;
 using Spotless.Game.Ads;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 

@@ -1,6 +1,4 @@
-using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 

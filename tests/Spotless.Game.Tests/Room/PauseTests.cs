@@ -2,10 +2,8 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.Room;

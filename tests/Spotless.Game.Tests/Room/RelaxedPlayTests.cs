@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Spotless.Game.Boot;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;

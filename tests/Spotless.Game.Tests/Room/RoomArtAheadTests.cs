@@ -1,8 +1,8 @@
-using Spotless.Game.State;
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
+using Spotless.Game.State;
 
 namespace Spotless.Game.Tests.Room;
 

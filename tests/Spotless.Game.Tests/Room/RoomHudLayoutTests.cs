@@ -1,10 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
-using Spotless.Engine.Ui;
-using Spotless.Game.Room;
 using Spotless.Game.State;
-using Spotless.Game.Tests.Room;
 using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Tests.Room;

@@ -1,4 +1,3 @@
-using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 
 namespace Spotless.Game.Tests.Room;

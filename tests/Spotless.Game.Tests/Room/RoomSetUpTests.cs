@@ -1,8 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Ui;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 

@@ -1,4 +1,3 @@
-using Spotless.Game.Ui;
 using System.Numerics;
 using Spotless.Engine.Physics;
 using Spotless.Game.Boot;
@@ -7,6 +6,7 @@ using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
+using Spotless.Game.Ui;
 using Spotless.Tools.Autoplay;
 
 namespace Spotless.Game.Tests.Room;

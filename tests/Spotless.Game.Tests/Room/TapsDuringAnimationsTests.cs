@@ -1,4 +1,3 @@
-using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
 using Spotless.Game.Room;
 using Spotless.Game.Room.Items;

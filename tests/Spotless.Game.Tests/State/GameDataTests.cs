@@ -1,10 +1,8 @@
 using Spotless.Game.Boot;
 using Spotless.Game.Prompts;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
-using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Tests.State;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Tests.Support;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spotless.Engine.Input;
 using Spotless.Game.Map;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;

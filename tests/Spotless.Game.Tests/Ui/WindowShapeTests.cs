@@ -14,7 +14,6 @@ using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Tutorials;
 using Spotless.Game.Ui;
-using Spotless.Tools.Assets;
 
 namespace Spotless.Game.Tests.Ui;
 
@@ -232,8 +231,8 @@ public sealed class WindowShapeTests : GameRunTestBase
     }
 
     /// <summary>
-    /// What shows under <paramref name="roots"/> (the first holds the view's own controls; the others are parts of it
-    /// that count as controls too, such as the room's counter and tool bar).
+    /// What shows under <paramref name="root"/>, which holds the view's own controls, and <paramref name="panels"/>, parts
+    /// of it that count as controls too, such as the room's counter and tool bar.
     /// </summary>
     private ScreenInspection Check(string view, SceneObject root, params SceneObject[] panels)
     {

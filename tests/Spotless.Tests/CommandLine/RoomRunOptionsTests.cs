@@ -1,5 +1,4 @@
 using Spotless.CommandLine;
-using Spotless.Tools.Autoplay;
 
 using static Spotless.Tests.CommandLine.CommandLineRun;
 
@@ -64,6 +63,7 @@ public sealed class RoomRunOptionsTests
 
         var game = SettingsMapping.ToGameSettings(options, TextWriter.Null, TextWriter.Null);
 
-        Assert.Equal((2, 2, 5, true, humanPace), (game.StartRoom, game.FirstRoom, game.LastRoom, game.Driver is Spotless.Tools.Autoplay.AutoplayDriver, game.Watched));
+        var driver = Assert.IsType<Spotless.Tools.Autoplay.AutoplayDriver>(game.Driver);
+        Assert.Equal((2, 2, 5, humanPace), (game.StartRoom, driver.FirstRoom, game.LastRoom, game.Watched));
     }
 }

@@ -1,5 +1,4 @@
 using Spotless.Game.Audio.Synth;
-using Spotless.Launching;
 using Spotless.Tests.SoundMeasuring;
 using Spotless.Tools.Sound;
 

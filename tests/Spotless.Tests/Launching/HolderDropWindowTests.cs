@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Spotless.Engine.Hosting;
+using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
 using Spotless.Game;
-using Spotless.Engine.Physics;
 using Spotless.Game.Boot;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Xunit.Abstractions;

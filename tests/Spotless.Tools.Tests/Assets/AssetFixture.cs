@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Spotless.Game;
 using Spotless.Game.Content;
 using Spotless.Tools.Assets;
 

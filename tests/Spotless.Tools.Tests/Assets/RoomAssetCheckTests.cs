@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Game;
 using Spotless.Game.Tests.Support;
 using Spotless.Tools.Assets;
 

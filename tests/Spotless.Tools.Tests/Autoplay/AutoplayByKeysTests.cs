@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Spotless.Engine.Input;
-using Spotless.Game.Boot;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Tools.Autoplay;
@@ -20,7 +20,7 @@ public sealed class AutoplayByKeysTests : GameTestBase
     public void ARoomIsPlayedToItsEndWithoutThePointer(AutoplayInputKind input, int room, bool tutorialDone)
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = room, LastRoom = room, Driver = new AutoplayDriver(Input: input), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = room, LastRoom = room, Driver = new AutoplayDriver(Input: input) { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         if (tutorialDone) Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);

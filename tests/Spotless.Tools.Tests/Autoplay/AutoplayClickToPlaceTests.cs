@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
-using Spotless.Game.Boot;
 using Spotless.Game;
-using Spotless.Game.Room;
+using Spotless.Game.Boot;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
@@ -17,7 +16,7 @@ public sealed class AutoplayClickToPlaceTests : GameTestBase
     public void WithClickToPlaceOnAWholeRoomIsPlayedByClicksAloneAndNeverADrag(bool tutorial)
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver(), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() { Report = report } };
         Engine.Store.SetInt(PlayOptions.ClickToPlaceKey, 1);
         if (!tutorial) Engine.Store.SetInt(GameData.TutorialKey, 1);
         GameBootstrap.Configure(Engine, settings);

@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
+using Spotless.Game;
 using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Game.Ui;
-using Spotless.Game;
 using Spotless.Tools.Autoplay;
 
 namespace Spotless.Tools.Tests.Autoplay;
@@ -18,7 +18,7 @@ public sealed class AutoplayQuickPaceTests : GameTestBase
         var report = new StringWriter();
         var settings = new GameSettings
         {
-            Mute = true, StartRoom = first, FirstRoom = first, LastRoom = last, Driver = new AutoplayDriver(AutoplayPaceKind.Quick), Report = report,
+            Mute = true, StartRoom = first, LastRoom = last, Driver = new AutoplayDriver(AutoplayPaceKind.Quick) { FirstRoom = first, Report = report },
         };
         GameBootstrap.Configure(Engine, settings);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
-using Spotless.Game.Boot;
 using Spotless.Game;
-using Spotless.Game.Room;
+using Spotless.Game.Boot;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
@@ -15,7 +14,7 @@ public sealed class AutoplayTests : GameTestBase
     public void TheAutoplayCompletesRoom1ThroughThePointerAndEndsTheRun()
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver(), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
@@ -46,7 +45,7 @@ public sealed class AutoplayTests : GameTestBase
     public void OutOfTimeItTakesTheExtraMinuteAndARoomLostAfterThatIsReportedAndEndsTheRunWith1()
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver(), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         Engine.Store.SetInt(GameData.TutorialKey, 1);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);

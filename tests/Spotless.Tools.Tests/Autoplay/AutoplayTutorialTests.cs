@@ -1,9 +1,8 @@
 using System.Text.RegularExpressions;
-using Spotless.Game.Boot;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
-using Spotless.Game.Tutorials;
 using Spotless.Tools.Autoplay;
 
 namespace Spotless.Tools.Tests.Autoplay;
@@ -14,7 +13,7 @@ public sealed class AutoplayTutorialTests : GameTestBase
     public void OnAFreshStoreTheAutoplayFollowsThePointerThroughTheTutorialAndPlaysTheRoomOn()
     {
         var report = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver(), Report = report };
+        var settings = new GameSettings { Mute = true, StartRoom = 1, LastRoom = 1, Driver = new AutoplayDriver() { Report = report } };
         GameBootstrap.Configure(Engine, settings);
         Engine.Scenes.LoadNow(GameBootstrap.FirstScene);
 

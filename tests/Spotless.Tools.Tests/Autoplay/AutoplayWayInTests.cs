@@ -1,6 +1,5 @@
 using Spotless.Game;
 using Spotless.Game.Prompts;
-using Spotless.Game.Room;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;
 using Spotless.Tools.Autoplay;
@@ -20,7 +19,7 @@ public sealed class AutoplayWayInTests : GameRunTestBase
         Engine.Store.SetInt("appStartedNumber", 5);
         var scenes = new List<string>();
         Engine.Scenes.Loaded += s => scenes.Add(s.Name);
-        Boot(new GameSettings { Driver = new AutoplayDriver(), FirstRoom = firstRoom, LastRoom = 8 });
+        Boot(new GameSettings { Driver = new AutoplayDriver { FirstRoom = firstRoom }, LastRoom = 8 });
 
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == "Room", 20));
         Assert.Equal(["Boot", "Splash", "Home", "Map", "Room"], scenes);

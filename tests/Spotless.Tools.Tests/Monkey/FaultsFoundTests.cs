@@ -2,7 +2,6 @@ using Spotless.Engine.Input;
 using Spotless.Engine.Ui;
 using Spotless.Game;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Room;
 

@@ -1,9 +1,8 @@
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Boot;
 using Spotless.Game;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
-using Spotless.Game.Tests.Support;
 using Spotless.Tools.Monkey;
 
 namespace Spotless.Tools.Tests.Monkey;
@@ -23,7 +22,7 @@ public sealed class MonkeyTesterTests : IDisposable
         var engine = _engine = new EngineContext(new EngineOptions { Seed = seed });
         var report = new StringWriter();
         var problems = new StringWriter();
-        var settings = new GameSettings { Mute = true, StartRoom = room, Driver = new MonkeyDriver(events), Report = report, Problems = problems };
+        var settings = new GameSettings { Mute = true, StartRoom = room, Driver = new MonkeyDriver(events) { Report = report, Problems = problems } };
         GameBootstrap.Configure(engine, settings);
         engine.Store.SetInt(GameData.TutorialKey, 1);
         engine.Scenes.LoadNow(GameBootstrap.FirstScene);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spotless.Game;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Room;

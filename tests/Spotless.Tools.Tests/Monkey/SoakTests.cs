@@ -5,7 +5,6 @@ using Spotless.Game;
 using Spotless.Game.Audio.Synth;
 using Spotless.Game.Boot;
 using Spotless.Game.State;
-using Spotless.Game.Tests.Support;
 using Spotless.Tools.Monkey;
 using Xunit.Abstractions;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Game;
 using Spotless.Tools.Assets;
 using Spotless.Tools.Review;
 

@@ -1,4 +1,3 @@
-using Spotless.Game;
 using Spotless.Game.Content;
 using Spotless.Tools.Assets;
 using Spotless.Tools.Review;

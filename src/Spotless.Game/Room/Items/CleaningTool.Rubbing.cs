@@ -1,4 +1,3 @@
-using Spotless.Game.State;
 using System.Numerics;
 using Spotless.Engine.Physics;
 

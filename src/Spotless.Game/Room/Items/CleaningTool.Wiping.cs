@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Input;
-using Spotless.Engine.Physics;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;

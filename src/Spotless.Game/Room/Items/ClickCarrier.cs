@@ -1,7 +1,6 @@
 using Spotless.Engine.Input;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.State;
 using Spotless.Game.Ui;
 
 namespace Spotless.Game.Room.Items;
@@ -11,7 +10,7 @@ namespace Spotless.Game.Room.Items;
 /// thing then follows the pointer without a held button, and the next click drops it as a release would (a tool
 /// wipes as soon as it is over dirt of its kind, and a click elsewhere puts it back). The pause, a pop-up or the
 /// back key gives back what is held. A drag still works as ever, also on what is held. The keys and a controller
-/// take things up the same way, steered: the thing stays where they put it (<see cref="SteerTo"/>) until they drop
+/// take things up the same way, steered: the thing stays where they put it (<see cref="CarrierState.SteerTo"/>) until they drop
 /// it, and follows the pointer from the moment the pointer moves, until the keys are used again.
 /// </summary>
 public sealed class ClickCarrier : SceneScript

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.Routines;
 
 namespace Spotless.Game.Room.Items;

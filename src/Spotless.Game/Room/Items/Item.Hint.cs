@@ -17,7 +17,7 @@ public sealed partial class Item
     };
 
     /// <summary>The task is still to do (cheap enough for every frame: nothing is looked up).</summary>
-    internal bool TaskOpen =>
+    public bool TaskOpen =>
         !IsDestroyed && Enabled && Owner.ActiveInHierarchy && !bTaskCompleted && !bRotated && HintKind != HintKind.None
         && (itemActionType != ItemActionType.clean || OwnCollider is { Enabled: true });
 
@@ -71,5 +71,5 @@ public sealed partial class Item
     };
 
     /// <summary>The item is in the player's hand.</summary>
-    internal bool InHand => bDrag;
+    public bool InHand => bDrag;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Routines;
-using Spotless.Game.Content;
 
 namespace Spotless.Game.Room.Items;
 

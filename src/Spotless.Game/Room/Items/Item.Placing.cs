@@ -2,7 +2,6 @@ using System.Numerics;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
-using Spotless.Game.State;
 
 namespace Spotless.Game.Room.Items;
 

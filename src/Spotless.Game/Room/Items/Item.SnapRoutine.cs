@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Content;
 
 namespace Spotless.Game.Room.Items;
 

@@ -51,7 +51,7 @@ public sealed class PlaceShape
     {
         ArgumentNullException.ThrowIfNull(anchor);
         var l = anchor.InverseTransformPoint(new Vector3(world, 0));
-        return PolygonContains(_local, new Vector2(l.X, l.Y));
+        return ShapeMath.PolygonContains(_local, new Vector2(l.X, l.Y));
     }
 
     /// <summary>The outline's point <paramref name="index"/> in world space, at <paramref name="anchor"/>.</summary>
@@ -60,18 +60,5 @@ public sealed class PlaceShape
         ArgumentNullException.ThrowIfNull(anchor);
         var w = anchor.TransformPoint(new Vector3(_local[index], 0));
         return new Vector2(w.X, w.Y);
-    }
-
-    /// <summary>Even-odd test, so a concave outline works.</summary>
-    internal static bool PolygonContains(ReadOnlySpan<Vector2> polygon, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var c = polygon[j];
-            if ((a.Y > p.Y) != (c.Y > p.Y) && p.X < (c.X - a.X) * (p.Y - a.Y) / (c.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
     }
 }

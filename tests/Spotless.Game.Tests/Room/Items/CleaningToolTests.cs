@@ -4,10 +4,8 @@ using Spotless.Engine.Physics;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
-using Spotless.Game.Tutorials;
 
 namespace Spotless.Game.Tests.Room.Items;
 

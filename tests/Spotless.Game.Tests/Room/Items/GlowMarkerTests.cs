@@ -1,5 +1,4 @@
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Support;

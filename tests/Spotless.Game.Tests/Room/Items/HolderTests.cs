@@ -1,4 +1,3 @@
-using Spotless.Game.Room;
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;

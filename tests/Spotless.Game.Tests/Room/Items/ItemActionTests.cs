@@ -2,7 +2,6 @@ using System.Numerics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Content;
 using Spotless.Game.Room.Items;
 
 namespace Spotless.Game.Tests.Room.Items;

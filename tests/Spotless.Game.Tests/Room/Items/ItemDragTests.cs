@@ -3,7 +3,6 @@ using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tutorials;

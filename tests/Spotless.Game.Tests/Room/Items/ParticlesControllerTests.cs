@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Engine.Particles;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.Tests.Support;
 

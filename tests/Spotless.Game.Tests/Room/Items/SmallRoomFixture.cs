@@ -7,7 +7,6 @@ using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
 using Spotless.Game.Content;
-using Spotless.Game.Room;
 using Spotless.Game.Room.Items;
 using Spotless.Game.State;
 using Spotless.Game.Tests.Support;

@@ -1,8 +1,9 @@
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Storage;
+using Spotless.Game.Boot;
 using Spotless.Game.State;
 
-namespace Spotless.Game.Tests.State;
+namespace Spotless.Game.Tests.Boot;
 
 /// <summary>The game's progress keys merged as progress when two copies of the game wrote one store.</summary>
 public sealed class ProgressKeysTests : IDisposable

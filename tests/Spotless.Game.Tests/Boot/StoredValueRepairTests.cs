@@ -2,7 +2,7 @@ using System.Text.Json;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Support;
 
-namespace Spotless.Game.Tests.State;
+namespace Spotless.Game.Tests.Boot;
 
 /// <summary>Values no game could have written are repaired in the store file at the start, and the log says so.</summary>
 public sealed class StoredValueRepairTests : GameRunTestBase

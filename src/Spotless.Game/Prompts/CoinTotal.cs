@@ -1,10 +1,9 @@
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Languages;
-using Spotless.Game.Prompts;
 using Spotless.Game.State;
 
-namespace Spotless.Game.Ui;
+namespace Spotless.Game.Prompts;
 
 /// <summary>
 /// The player's coins, on the home screen beside the stars and in the room beside the hint button. It follows the

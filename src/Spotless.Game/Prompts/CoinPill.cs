@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spotless.Engine.Scenes;
-using Spotless.Game.Prompts;
+using Spotless.Game.Ui;
 
-namespace Spotless.Game.Ui;
+namespace Spotless.Game.Prompts;
 
 /// <summary>The player's coins: a count beside a coin, on a cream pill.</summary>
 public static class CoinPill

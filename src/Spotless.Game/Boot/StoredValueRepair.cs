@@ -1,8 +1,9 @@
 using Spotless.Engine.Storage;
 using Spotless.Game.Audio;
 using Spotless.Game.Prompts;
+using Spotless.Game.State;
 
-namespace Spotless.Game.State;
+namespace Spotless.Game.Boot;
 
 /// <summary>
 /// At program start, every stored number the game reads is checked against what the game itself could have written:

@@ -4,10 +4,10 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
-using Spotless.Game.Home;
+using Spotless.Game.Prompts;
 using Spotless.Game.Ui;
 
-namespace Spotless.Game.Prompts;
+namespace Spotless.Game.Home;
 
 /// <summary>
 /// The daily-reward panel "DailyReward": six day cards, the coin counter and a collect button. It is out of
@@ -18,18 +18,6 @@ public static class DailyRewardPanelBuilder
 {
     public const float ArrivalSeconds = 0.5f;
     public const float DepartingSeconds = 0.35f;
-
-    /// <summary>How a day's coin looks before the streak reaches it.</summary>
-    public static readonly Color DayNotReached = new(0.62f, 0.6f, 0.6f, 0.55f);
-
-    /// <summary>The opacity of a day card still to come.</summary>
-    public const float DayToComeAlpha = 0.5f;
-
-    /// <summary>The tick laid over a day's coin once it is collected.</summary>
-    public const string TickName = "Tick";
-
-    /// <summary>The glow behind today's card is named after the card with this ending ("Day3Today").</summary>
-    public const string TodaySuffix = "Today";
 
     public static DailyRewards Build(SceneObject canvas, HomeScene home)
     {
@@ -71,14 +59,14 @@ public static class DailyRewardPanelBuilder
     {
         var n = day.ToString(CultureInfo.InvariantCulture);
         // Behind the card, so that only its rim of light shows: today's.
-        UiKit.Image(parent, "Day" + n + TodaySuffix, "UI/Glow", UiAnchor.Center, new Vector2(x, 0), new Vector2(300, 340)).Enabled = false;
+        UiKit.Image(parent, "Day" + n + DailyRewards.TodaySuffix, "UI/Glow", UiAnchor.Center, new Vector2(x, 0), new Vector2(300, 340)).Enabled = false;
         var card = UiKit.Image(parent, "Day" + n, "UI/DayCard", UiAnchor.Center, new Vector2(x, 0), new Vector2(180, 220)).Owner;
         card.AddComponent<CanvasGroup>();
         DayMachine(card);
         UiKit.Text(card, "Label", HomeTexts.Day(day), 36, UiAnchor.Top, new Vector2(-3, -33), new Vector2(160, 50), UiKit.Paper, shadow: true);
         var coin = day == 6 ? 104f : 84f;
-        UiKit.Image(card, "Image", "UI/Coin", UiAnchor.Top, new Vector2(-2, -122), new Vector2(coin, coin), DayNotReached);
-        UiKit.Image(card, TickName, "UI/DayTick", UiAnchor.Top, new Vector2(38, -150), new Vector2(64, 64)).Enabled = false;
+        UiKit.Image(card, "Image", "UI/Coin", UiAnchor.Top, new Vector2(-2, -122), new Vector2(coin, coin), DailyRewards.DayNotReached);
+        UiKit.Image(card, DailyRewards.TickName, "UI/DayTick", UiAnchor.Top, new Vector2(38, -150), new Vector2(64, 64)).Enabled = false;
         var amount = Languages.GameText.Number(card.Engine.Run().Prompts.DailyRewardAmount[day]);
         UiKit.Text(card, "Amount", amount, 34, UiAnchor.Top, new Vector2(-3, -187), new Vector2(160, 40));
     }

@@ -1,8 +1,9 @@
 using Spotless.Engine.Storage;
 using Spotless.Game.Prompts;
 using Spotless.Game.Splash;
+using Spotless.Game.State;
 
-namespace Spotless.Game.State;
+namespace Spotless.Game.Boot;
 
 /// <summary>
 /// The stored keys that are progress, and how each is merged when two copies of the game wrote the store (a lock

@@ -1,4 +1,4 @@
-namespace Spotless.Game.Audio.Synth;
+namespace Spotless.Tools.Sound;
 
 /// <summary>The peak and RMS of 16-bit samples in dB below full scale, and whether any sample reaches full scale.</summary>
 public readonly record struct SoundLevel(double PeakDb, double RmsDb, bool Clips)
