@@ -37,7 +37,12 @@ public static class HomeSceneBuilder
         });
 
         var canvas = UiKit.Canvas(SceneRoles.CanvasName, GameLayers.Ui);
-        home.menuManager = canvas.AddComponent<MenuManager>();
+        // The launch's pop-ups come in turn: the day's reward first, the rate prompt once it has gone.
+        home.menuManager = canvas.AddComponent(new MenuManager
+        {
+            RatePromptDue = Rate.DueAtLaunch,
+            LaunchPopUpShowing = static engine => engine.FindScript<DailyRewards>() is { IsOnScreen: true },
+        });
         var layout = Backdrop(canvas);
 
         // Anchored to the window's edges and corners; the emblem, the name and the play button in a column at the top.

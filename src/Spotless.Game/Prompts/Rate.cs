@@ -1,4 +1,5 @@
 using Spotless.Engine.Animation;
+using Spotless.Engine.Hosting;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
@@ -22,6 +23,26 @@ public sealed class Rate : SceneScript
     private bool rateClicked;
 
     protected override void OnStarted() => rateURL = rateUrlAndroid;
+
+    /// <summary>
+    /// At the run's first home screen: whether the rate prompt is due, that is the game is not rated yet and more than
+    /// five starts are counted. A prompt that is due starts the count again.
+    /// </summary>
+    public static bool DueAtLaunch(EngineContext engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var prompts = engine.Run().Prompts;
+        var store = engine.Store;
+        prompts.alreadyRated = store.HasKey(AlreadyRatedKey) ? store.GetInt(AlreadyRatedKey) : 0;
+        if (prompts.alreadyRated != 0) return false;
+        prompts.appStartedNumber = store.GetInt("appStartedNumber", 0);
+        engine.Log.Info("appStartedNumber " + prompts.appStartedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (prompts.appStartedNumber <= 5) return false;
+        prompts.appStartedNumber = 0;
+        store.SetInt("appStartedNumber", 0);
+        store.Flush();
+        return true;
+    }
 
     public void RateClicked(int number)
     {

@@ -1,8 +1,8 @@
+using Spotless.Engine.Hosting;
 using Spotless.Engine.Routines;
 using Spotless.Engine.Scenes;
 using Spotless.Engine.Ui;
 using Spotless.Game.Audio;
-using Spotless.Game.Prompts;
 using Spotless.Game.State;
 
 namespace Spotless.Game.Ui;
@@ -38,21 +38,18 @@ public sealed class MenuManager : SceneScript
         if (home && !Engine.Run().Menus.bStartInterstitalShown)
         {
             Engine.Run().Menus.bStartInterstitalShown = true;
-            Engine.Run().Prompts.alreadyRated = Store.HasKey(Rate.AlreadyRatedKey) ? Store.GetInt(Rate.AlreadyRatedKey) : 0;
-            if (Engine.Run().Prompts.alreadyRated == 0)
-            {
-                Engine.Run().Prompts.appStartedNumber = Store.GetInt("appStartedNumber", 0);
-                Log.Info("appStartedNumber " + Engine.Run().Prompts.appStartedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                if (Engine.Run().Prompts.appStartedNumber > 5)
-                {
-                    Engine.Run().Prompts.appStartedNumber = 0;
-                    Store.SetInt("appStartedNumber", 0);
-                    Store.Flush();
-                    if (ratePopUp is not null) StartRoutine(nameof(ShowRateInTurn), ShowRateInTurn(ratePopUp));
-                }
-            }
+            if (RatePromptDue?.Invoke(Engine) == true && ratePopUp is not null) StartRoutine(nameof(ShowRateInTurn), ShowRateInTurn(ratePopUp));
         }
     }
+
+    /// <summary>
+    /// Asked once a run, at the first home screen: whether the rate prompt is due now. The prompts keep that count, and
+    /// the home screen's builder hands their question in; without it no prompt comes at launch.
+    /// </summary>
+    public Func<EngineContext, bool>? RatePromptDue;
+
+    /// <summary>Whether a pop-up due at launch before the rate prompt (the day's reward) is still on the screen.</summary>
+    public Func<EngineContext, bool>? LaunchPopUpShowing;
 
     /// <summary>Seconds between the daily-reward panel's going and the rate prompt's coming.</summary>
     public const float LaunchPopUpGap = 0.3f;
@@ -60,10 +57,9 @@ public sealed class MenuManager : SceneScript
     /// <summary>Pop-ups due at launch come one at a time: the day's reward first, the rate prompt once it has gone.</summary>
     private IEnumerator<RoutineWait> ShowRateInTurn(SceneObject popUp)
     {
-        var rewards = Engine.FindScript<DailyRewards>();
-        if (rewards is { IsOnScreen: true })
+        if (LaunchPopUpShowing is { } showing && showing(Engine))
         {
-            while (rewards.IsOnScreen) yield return RoutineWait.NextFrame;
+            while (showing(Engine)) yield return RoutineWait.NextFrame;
             yield return RoutineWait.ForSeconds(LaunchPopUpGap);
         }
         if (!Engine.Run().Menus.bSceneExit) ShowPopUpMenu(popUp);

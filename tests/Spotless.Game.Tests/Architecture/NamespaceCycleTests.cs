@@ -13,7 +13,6 @@ public sealed partial class NamespaceCycleTests
     // The pairs left, each with why. Break one and delete its line; the test fails on a new pair and on a stale line.
     private static readonly string[] KnownPairs =
     [
-        "Prompts <-> Ui",             // the menu manager opens the rate and reward prompts, which are menus
     ];
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class RateTests : GameRunTestBase
         {
             Spotless.Engine.Rendering.Camera.CreateMain(Engine, SceneRoles.MainCameraName);
             var canvas = Spotless.Game.Ui.UiKit.Canvas(SceneRoles.CanvasName, GameLayers.Ui);
-            canvas.AddComponent<MenuManager>();
+            canvas.AddComponent(new MenuManager { RatePromptDue = Rate.DueAtLaunch });
             Spotless.Game.Home.HomePopUps.RatePrompt(Spotless.Game.Ui.PopUpBuilder.Container(canvas), new GameConfig { RateUrl = url });
             Spotless.Game.Ui.UiKit.BlockAll(canvas);
         });

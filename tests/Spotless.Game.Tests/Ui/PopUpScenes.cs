@@ -57,7 +57,8 @@ public abstract class PopUpScenesTestBase : GameTestBase
         var cam = Spotless.Engine.Rendering.Camera.CreateMain(Engine, SceneRoles.MainCameraName);
         Camera = cam.Owner.AddComponent<Receiver>();
         var canvas = UiKit.Canvas(SceneRoles.CanvasName, GameLayers.Ui);
-        Menus = canvas.AddComponent<MenuManager>();
+        // As the home screen hands it in: the prompts count the starts.
+        Menus = canvas.AddComponent(new MenuManager { RatePromptDue = Spotless.Game.Prompts.Rate.DueAtLaunch });
         UiKit.WideButton(canvas, "SceneButton", "Go", UiAnchor.Center, new Vector2(0, -360), Camera, "btnSceneButtonClick");
         var popUps = PopUpBuilder.Container(canvas);
         PopUpBuilder.Create(popUps, "PopUpA", new Vector2(800, 500), "A");
