@@ -5,8 +5,9 @@ namespace Spotless.Game.Languages;
 /// <summary>
 /// A language's table as its file holds it (<c>assets/Texts/CODE.txt</c>, UTF-8): one text a line, <c>key = text</c>;
 /// a line starting with # is a comment; <c>@name = value</c> lines set how the language writes numbers and times.
-/// In a text, \n breaks the line, \uXXXX is that character (\u00A0 a no-break space) and \\ a backslash; spaces
-/// round a text are not part of it. A line that cannot be read is named in <see cref="Faults"/> and left out.
+/// In a text, \n breaks the line, \u with four hex digits stands for that character (\u00A0 a no-break space) and
+/// \\ for a backslash; spaces round a text are not part of it. A line that cannot be read is named in
+/// <see cref="Faults"/> and left out.
 /// </summary>
 public sealed class StringTableFile
 {
